@@ -1,0 +1,72 @@
+namespace Brackenreel.Engine;
+
+/// <summary>Plays clips from a scene object. <see cref="mute"/> silences it without stopping it.</summary>
+public class AudioSource : Component
+{
+    private IAudioVoice? _voice;
+    private AudioClip? _voiceClip;
+    private readonly List<IAudioVoice> _oneShots = new();
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mute;
+
+    public AudioClip? clip;
+    public bool loop;
+    public bool playOnAwake;
+
+    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); Apply(); } }
+    public float pitch { get => _pitch; set { _pitch = value; Apply(); } }
+    public bool mute { get => _mute; set { _mute = value; Apply(); } }
+    public bool isPlaying => _voice?.IsPlaying ?? false;
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake && clip != null) Play();
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    public void Play()
+    {
+        if (clip == null) return;
+        if (_voice == null || _voiceClip != clip)
+        {
+            _voice?.Dispose();
+            _voice = Runtime.Audio.CreateVoice(clip);
+            _voiceClip = clip;
+        }
+        Apply();
+        _voice.Play();
+    }
+
+    public void Pause() => _voice?.Pause();
+    public void UnPause() => _voice?.Resume();
+    public void Stop() => _voice?.Stop();
+
+    /// <summary>Plays <paramref name="oneShot"/> once on top of whatever this source is playing.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot == null || _mute) return;
+        _oneShots.RemoveAll(v => { if (v.IsPlaying) return false; v.Dispose(); return true; });
+        var v = Runtime.Audio.CreateVoice(oneShot);
+        v.Volume = _volume * volumeScale;
+        v.Pitch = _pitch;
+        v.Play();
+        _oneShots.Add(v);
+    }
+
+    private void Apply()
+    {
+        if (_voice == null) return;
+        _voice.Volume = _mute ? 0f : _volume;
+        _voice.Pitch = _pitch;
+        _voice.Loop = loop;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _voice?.Dispose();
+        foreach (var v in _oneShots) v.Dispose();
+        _oneShots.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Brackenreel.Engine;
+
+/// <summary>No window, no GPU, no sound: frames are built and thrown away. Input comes only from the test.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public HeadlessBackend(int width = 1280, int height = 720) { ScreenWidth = width; ScreenHeight = height; }
+
+    public bool IsHeadless => true;
+    public bool CloseRequested => false;
+    public bool IsFocused => true;
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public IFontMetrics Fonts { get; } = new ApproximateFontMetrics();
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    /// <summary>The last frame handed over, so tests can look at what would have been drawn.</summary>
+    public RenderFrame? LastFrame { get; private set; }
+    public int FramesRendered { get; private set; }
+
+    public void Open(WindowOptions options) { }
+    public void PollInput(InputState input) { }
+    public void Render(RenderFrame frame) { LastFrame = frame; FramesRendered++; }
+    public bool SaveScreenshot(string path) => false;
+    public void ToggleFullscreen() { }
+    public void Rumble(float strength, float seconds) { }
+    public void Dispose() { }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine;
+
+public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720, bool VSync = true, bool Resizable = true);
+
+/// <summary>
+/// What the engine needs from a window, a GPU, a sound card and input devices. The Raylib backend is one
+/// implementation; <see cref="HeadlessBackend"/> is the other, for tests, benchmarks and --headless runs.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    bool IsHeadless { get; }
+    void Open(WindowOptions options);
+    /// <summary>The player closed the window.</summary>
+    bool CloseRequested { get; }
+    bool IsFocused { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>Copies this frame's mouse, keyboard and gamepad state into <paramref name="input"/> (after its BeginFrame).</summary>
+    void PollInput(InputState input);
+    void Render(RenderFrame frame);
+    IFontMetrics Fonts { get; }
+    IAudioDevice Audio { get; }
+    /// <summary>Writes the last drawn frame as a PNG; false when there is no picture to write.</summary>
+    bool SaveScreenshot(string path);
+    void ToggleFullscreen();
+    /// <summary>Shakes a connected gamepad, when there is one.</summary>
+    void Rumble(float strength, float seconds);
+}
+
+/// <summary>Text measuring, so UI layout agrees with what the window draws.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Size in pixels of one line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
+    Vector2 Measure(string text, float fontSize);
+}
+
+/// <summary>Width per character as a share of the font size, for headless runs.</summary>
+public sealed class ApproximateFontMetrics : IFontMetrics
+{
+    public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.52f, fontSize);
+}

@@ -1,0 +1,310 @@
+namespace Brackenreel.Engine;
+
+/// <summary>
+/// One running game: scenes, time, input, sequences, tweens, UI, physics and the backend that draws it.
+/// Nothing here is static, so tests can run many runtimes side by side.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private readonly List<(GameObject go, double due)> _delayedDestroys = new();
+    private readonly List<GameObject> _endOfFrameDestroys = new();
+    private readonly List<Component> _componentDestroys = new();
+    private double _fixedAccumulator;
+    private bool _quitRaised;
+
+    public GameRuntime(RuntimeOptions options)
+    {
+        Backend = options.Backend;
+        Log = options.Log ?? new MemoryLog();
+        Random = new GameRandom(options.Seed);
+        Device = new Device(this, options.DataDirectory, options.ApplicationIdentifier, options.LinkOpener ?? new DesktopLinkOpener(Log));
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+        Tweens = new TweenManager(this);
+        Ui = new UiSystem(this);
+        Cameras = new CameraSystem(this);
+        Physics = new PhysicsWorld(this);
+        Prefs = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"), Log);
+        PersistentScene = new Scene(this, "DontDestroyOnLoad", -1) { isLive = true, isLoaded = true };
+        Scenes.SceneChanging += () => Prefs.Save();
+    }
+
+    public IBackend Backend { get; }
+    public ILog Log { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public GameRandom Random { get; }
+    public Device Device { get; }
+    public PreferenceStore Prefs { get; }
+    public SceneDirector Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public UiSystem Ui { get; }
+    public CameraSystem Cameras { get; }
+    public PhysicsWorld Physics { get; }
+    public IAudioDevice Audio => Backend.Audio;
+    public IFontMetrics Fonts => Backend.Fonts;
+    /// <summary>Holds the process-wide objects that survive every scene load.</summary>
+    public Scene PersistentScene { get; }
+    public RenderFrame Frame { get; } = new();
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public int ScreenWidth => Backend.ScreenWidth;
+    public int ScreenHeight => Backend.ScreenHeight;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaSeconds"/> real seconds (capped at <see cref="GameTime.MaxFrameSeconds"/>), in this order:
+    /// <list type="number">
+    /// <item>Input: the backend fills the input state; the UI turns pointer and keys into control events (clicks run here).</item>
+    /// <item>Time advances: real time by the frame, game time by the frame times the time scale.</item>
+    /// <item>Start of every component woken since the last frame.</item>
+    /// <item>Fixed steps of 0.02 s game time while the accumulator holds one: FixedUpdate, physics (moves, then trigger and
+    ///   collision callbacks), then sequences waiting for a fixed step. None while the time scale is 0.</item>
+    /// <item>Update.</item>
+    /// <item>Sequences and delayed calls whose wait is over (game-time waits, real-time waits, next frame, conditions).</item>
+    /// <item>Tweens, game-time ones by the scaled frame, real-time ones by the real frame.</item>
+    /// <item>LateUpdate, then the camera system (live virtual camera, blends, shakes).</item>
+    /// <item>Sequences waiting for the end of the frame; delayed destroys that are due; queued scene loads and unloads.</item>
+    /// </list>
+    /// Drawing is separate: <see cref="Render"/>.
+    /// </summary>
+    public void Step(double realDeltaSeconds)
+    {
+        var dt = (float)Math.Clamp(realDeltaSeconds, 0, GameTime.MaxFrameSeconds);
+        Input.BeginFrame();
+        Backend.PollInput(Input);
+        Ui.ProcessInput();
+
+        Time.unscaledDeltaTime = dt;
+        Time.realtimeSinceStartupAsDouble += dt;
+        Time.timeAsDouble += dt * Time.timeScale;
+        Time.frameCount++;
+
+        Lifecycle.RunStarts();
+
+        _fixedAccumulator += dt * Time.timeScale;
+        var step = Time.fixedDeltaTime;
+        while (_fixedAccumulator >= step - 1e-7)
+        {
+            _fixedAccumulator -= step;
+            Time.fixedTimeAsDouble += step;
+            Time.inFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
+            Time.inFixedStep = false;
+            Routines.Resume(RoutineScheduler.Phase.FixedStep);
+        }
+
+        Lifecycle.RunUpdate();
+        Routines.Resume(RoutineScheduler.Phase.Frame);
+        Tweens.Advance(Time.deltaTime, dt);
+        Lifecycle.RunLateUpdate();
+        Cameras.LateUpdate(Time.deltaTime, dt);
+        Audio.Update(dt);
+
+        Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
+        RunDestroys();
+        Scenes.ProcessPending();
+        Lifecycle.SweepHoles();
+    }
+
+    /// <summary>Gathers this frame's picture (3D views and UI) and hands it to the backend.</summary>
+    public void Render()
+    {
+        var f = Frame;
+        f.Clear();
+        f.Width = ScreenWidth;
+        f.Height = ScreenHeight;
+        RenderGather.Collect(this, f);
+        Ui.Draw(f);
+        Backend.Render(f);
+    }
+
+    // ---- Objects ---------------------------------------------------------------------------------------------------
+
+    /// <summary>Copies <paramref name="template"/> (its whole tree) under <paramref name="parent"/>, or into the active scene. The copy wakes at once.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        var scene = parent?.gameObject.scene ?? Scenes.activeScene ?? PersistentScene;
+        var copy = ObjectCloner.Clone(template, scene, out _);
+        if (parent != null) copy.transform.AttachQuiet(parent);
+        else scene.AddRoot(copy);
+        Lifecycle.WakeTree(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T template, Transform? parent = null) where T : Component
+    {
+        var scene = parent?.gameObject.scene ?? Scenes.activeScene ?? PersistentScene;
+        var copy = ObjectCloner.Clone(template.gameObject, scene, out var map);
+        if (parent != null) copy.transform.AttachQuiet(parent);
+        else scene.AddRoot(copy);
+        Lifecycle.WakeTree(copy);
+        return (T)map[template];
+    }
+
+    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(GameObject? go, float delay = 0f)
+    {
+        if (go == null || go.destroyed) return;
+        if (delay > 0) _delayedDestroys.Add((go, Time.timeAsDouble + delay));
+        else if (!_endOfFrameDestroys.Contains(go)) _endOfFrameDestroys.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c != null && !c.destroyed) _componentDestroys.Add(c);
+    }
+
+    /// <summary>Destroys an object and its children now: OnDisable and OnDestroy run before this returns.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.destroyed) return;
+        if (go.activeInHierarchy) Lifecycle.PropagateActive(go, false);
+        DestroyTree(go);
+        if (go.transform.parent != null) { go.transform.parent.DetachChild(go.transform); go.transform.ClearParentQuiet(); }
+        else go.scene?.RemoveRoot(go);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        for (var i = 0; i < go.transform.childCount; i++) DestroyTree(go.transform.GetChild(i).gameObject);
+        foreach (var c in go.components.ToArray()) Lifecycle.DestroyComponent(c);
+        go.destroyed = true;
+    }
+
+    public void DestroyImmediate(Component c)
+    {
+        Lifecycle.DestroyComponent(c);
+        c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Moves a root object into the process-wide scene, where scene loads leave it alone.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go;
+        while (root.transform.parent != null) root = root.transform.parent.gameObject;
+        if (root.scene == PersistentScene) return;
+        root.scene?.RemoveRoot(root);
+        root.SetSceneForTree(PersistentScene);
+        PersistentScene.AddRoot(root);
+    }
+
+    private void RunDestroys()
+    {
+        if (_componentDestroys.Count > 0)
+        {
+            foreach (var c in _componentDestroys.ToArray()) if (!c.destroyed) DestroyImmediate(c);
+            _componentDestroys.Clear();
+        }
+        if (_delayedDestroys.Count > 0)
+        {
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+                if (_delayedDestroys[i].due <= Time.timeAsDouble + 1e-9)
+                {
+                    var go = _delayedDestroys[i].go;
+                    _delayedDestroys.RemoveAt(i);
+                    if (!go.destroyed) DestroyImmediate(go);
+                }
+        }
+        if (_endOfFrameDestroys.Count > 0)
+        {
+            foreach (var go in _endOfFrameDestroys.ToArray()) if (!go.destroyed) DestroyImmediate(go);
+            _endOfFrameDestroys.Clear();
+        }
+    }
+
+    // ---- Finding ---------------------------------------------------------------------------------------------------
+
+    /// <summary>All loaded scenes, the process-wide one first.</summary>
+    public IEnumerable<Scene> AllScenes()
+    {
+        yield return PersistentScene;
+        foreach (var s in Scenes.loadedScenes) yield return s;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.rootObjects)
+            {
+                var c = root.GetComponentInChildren<T>(includeInactive);
+                if (c != null && (includeInactive || (c is Component comp ? comp.isActiveAndEnabled : true))) return c;
+            }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in AllScenes())
+            foreach (var root in s.rootObjects)
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.rootObjects)
+            {
+                GameObject? hit = null;
+                root.ForEachInTree(go => { if (hit == null && go.tag == tag && go.activeInHierarchy) hit = go; });
+                if (hit != null) return hit;
+            }
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var s in AllScenes())
+            foreach (var root in s.rootObjects)
+                root.ForEachInTree(go => { if (go.tag == tag && go.activeInHierarchy) list.Add(go); });
+        return list;
+    }
+
+    /// <summary>Finds an active object by name in any loaded scene.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var s in AllScenes())
+        {
+            var go = s.Find(name);
+            if (go != null) return go;
+        }
+        return null;
+    }
+
+    // ---- Application -----------------------------------------------------------------------------------------------
+
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        if (paused) Prefs.Save();
+    }
+
+    /// <summary>Asks the host loop to end after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component the game is closing and flushes the preferences. Safe to call twice.</summary>
+    public void RaiseQuit()
+    {
+        if (_quitRaised) return;
+        _quitRaised = true;
+        Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Prefs.Save();
+    }
+
+    public void Dispose()
+    {
+        RaiseQuit();
+        Routines.Clear();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+namespace Brackenreel.Engine;
+
+/// <summary>The engine log: diagnostic lines that are never shown to the player.</summary>
+public interface ILog
+{
+    void Info(string message);
+    void Warn(string message);
+    void Error(string message);
+}
+
+/// <summary>A log that keeps its lines in memory; tests read them back.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> _lines = new();
+    private readonly ILog? _next;
+    public MemoryLog(ILog? forwardTo = null) { _next = forwardTo; }
+    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
+    public bool Contains(string fragment) { lock (_lines) return _lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal)); }
+    public void Info(string m) { lock (_lines) _lines.Add(m); _next?.Info(m); }
+    public void Warn(string m) { lock (_lines) _lines.Add("WARN " + m); _next?.Warn(m); }
+    public void Error(string m) { lock (_lines) _lines.Add("ERROR " + m); _next?.Error(m); }
+}
+
+/// <summary>Writes to a file in the data directory and to standard error. A log file that cannot be opened is skipped, never fatal.</summary>
+public sealed class FileLog : ILog, IDisposable
+{
+    private readonly StreamWriter? _file;
+    private readonly bool _echo;
+    private readonly object _gate = new();
+
+    public FileLog(string? path, bool echoToStderr = true)
+    {
+        _echo = echoToStderr;
+        if (path == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[log] cannot open {path}: {e.Message}; logging to standard error only");
+        }
+    }
+
+    public void Info(string m) => Write("INFO", m);
+    public void Warn(string m) => Write("WARN", m);
+    public void Error(string m) => Write("ERROR", m);
+
+    private void Write(string level, string m)
+    {
+        var line = $"{DateTime.Now:HH:mm:ss.fff} {level} {m}";
+        lock (_gate)
+        {
+            if (_echo) Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); } catch (IOException) { /* a full disk must not stop the game */ }
+        }
+    }
+
+    public void Dispose() { lock (_gate) _file?.Dispose(); }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine;
+
+/// <summary>One mesh to draw with its world matrix.</summary>
+public struct MeshDraw
+{
+    public Mesh Mesh;
+    public Matrix4x4 World;
+    public Color Color;
+    public Color Emission;
+    public Picture? Texture;
+    public bool Lit;
+    public bool Transparent;
+}
+
+/// <summary>A polyline in world space, drawn with a width in world units.</summary>
+public struct LineDraw
+{
+    public Vector3[] Points;
+    public int Count;
+    public float Width;
+    public Color StartColor;
+    public Color EndColor;
+}
+
+/// <summary>A camera-facing square (particles, sparkles), size in world units.</summary>
+public struct BillboardDraw
+{
+    public Vector3 Position;
+    public float Size;
+    public Color Color;
+    public Picture? Texture;
+}
+
+public struct CameraView
+{
+    public Vector3 Position;
+    public Vector3 Forward;
+    public Vector3 Up;
+    public float FieldOfView;
+    public float Near;
+    public float Far;
+    public bool Orthographic;
+    public float OrthographicSize;
+}
+
+/// <summary>Everything a 3D view needs: camera, sky colour, sun, fog and the items to draw.</summary>
+public sealed class View3D
+{
+    public CameraView Camera;
+    public Color Background = Color.Black;
+    public bool ClearColor = true;
+    public Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public Color LightColor = Color.White;
+    public Color Ambient = new(0.35f, 0.38f, 0.45f);
+    public bool Fog;
+    public Color FogColor = Color.Gray;
+    public float FogDensity;
+    public readonly List<MeshDraw> Meshes = new();
+    public readonly List<LineDraw> Lines = new();
+    public readonly List<BillboardDraw> Billboards = new();
+    /// <summary>Set for a render-to-texture pass; null for the screen.</summary>
+    public RenderTexture? Target;
+
+    public void Clear()
+    {
+        Meshes.Clear(); Lines.Clear(); Billboards.Clear();
+        Target = null;
+    }
+}
+
+public enum UiDrawKind { Rect, Picture, Text, PushClip, PopClip }
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>A UI rectangle in window pixels, origin top-left.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
+}
+
+/// <summary>One UI draw command, in window pixels.</summary>
+public struct UiDraw
+{
+    public UiDrawKind Kind;
+    public RectF Rect;
+    /// <summary>Rotation in degrees about <see cref="Pivot"/> (a window-pixel point), clockwise on screen.</summary>
+    public float Rotation;
+    public Vector2 Pivot;
+    public Color Color;
+    public Picture? Picture;
+    public FillMethod Fill;
+    public float FillAmount;
+    public int FillOrigin;
+    public bool FillClockwise;
+    public string? Text;
+    public float FontSize;
+    public TextAnchor Alignment;
+    public bool Wrap;
+    public float CornerRadius;
+    public float OutlineWidth;
+}
+
+/// <summary>The whole picture of one frame, rebuilt every frame into the same lists (nothing allocated in steady state).</summary>
+public sealed class RenderFrame
+{
+    public int Width;
+    public int Height;
+    public Color ScreenClear = Color.Black;
+    public readonly View3D Main = new();
+    public bool HasMain;
+    public readonly List<View3D> Offscreen = new();
+    public int OffscreenCount;
+    public readonly List<UiDraw> Ui = new();
+
+    /// <summary>A pooled view for a render-to-texture pass.</summary>
+    public View3D RentOffscreen()
+    {
+        if (OffscreenCount == Offscreen.Count) Offscreen.Add(new View3D());
+        var v = Offscreen[OffscreenCount++];
+        v.Clear();
+        return v;
+    }
+
+    public void Clear()
+    {
+        Main.Clear();
+        HasMain = false;
+        OffscreenCount = 0;
+        Ui.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections;
+
+namespace Brackenreel.Engine;
+
+/// <summary>A handle on a running timed sequence. Yield it from another sequence to wait until it ends.</summary>
+public sealed class Routine : IWait
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object? Current;
+    internal bool IsInvoke;
+    internal string? InvokeMethod;
+    internal float InvokeRate = -1f;
+
+    internal Routine(Component owner, IEnumerator body, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        Stack.Push(body);
+    }
+
+    public Component Owner { get; }
+    public string? Name { get; }
+    public bool IsRunning { get; internal set; } = true;
+
+    public bool KeepWaiting(GameTime t) => IsRunning;
+}
