@@ -55,6 +55,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool isDestroyed => destroyed;
+
     public bool isActiveAndEnabled => _enabled && !destroyed && _gameObject != null && _gameObject.activeInHierarchy;
 
     internal void Bind(GameObject go) => _gameObject = go;
