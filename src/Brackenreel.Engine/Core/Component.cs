@@ -10,13 +10,14 @@ namespace Brackenreel.Engine;
 /// <item><see cref="Awake"/>: once, when the object is first active in a live scene (after the whole scene has been built,
 ///   or at once for a component added to, or an object copied into, a running scene).</item>
 /// <item><see cref="OnEnable"/>: right after Awake and each time the component becomes enabled and its object active in the hierarchy.</item>
-/// <item><see cref="Start"/>: once, at the beginning of the first frame in which the component is enabled, before any of its
-///   FixedUpdate or Update calls.</item>
+/// <item><see cref="Start"/>: once, at the beginning of the first frame after it woke (or, for a component disabled then,
+///   after it was first enabled), before any of its FixedUpdate or Update calls.</item>
 /// <item>Each frame: <see cref="FixedUpdate"/> (zero or more fixed 0.02 s steps of game time, each followed by physics and its
 ///   trigger/collision callbacks), <see cref="Update"/>, timed sequences and delayed calls, tweens, <see cref="LateUpdate"/>.</item>
-/// <item><see cref="OnDisable"/>: when the component is disabled or its object leaves the active hierarchy (running sequences of the
-///   component stop then).</item>
-/// <item><see cref="OnDestroy"/>: once, when the object or component is destroyed, after OnDisable.</item>
+/// <item><see cref="OnDisable"/>: when the component is disabled or its object leaves the active hierarchy. Leaving the
+///   hierarchy (or being destroyed) also stops the component's sequences and delayed calls; disabling the component alone does not.</item>
+/// <item><see cref="OnDestroy"/>: once, when the object or component is destroyed, after OnDisable; never for a component
+///   that never woke.</item>
 /// <item><see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> when the host reports them.</item>
 /// </list>
 /// The whole frame order is written out on <see cref="GameRuntime.Step"/>.

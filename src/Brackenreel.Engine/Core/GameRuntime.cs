@@ -57,46 +57,52 @@ public sealed class GameRuntime : IDisposable
     public int ScreenHeight => Backend.ScreenHeight;
 
     /// <summary>
-    /// Runs one frame of <paramref name="realDeltaSeconds"/> real seconds (capped at <see cref="GameTime.MaxFrameSeconds"/>), in this order:
+    /// Runs one frame of <paramref name="realDeltaSeconds"/> real seconds, in this order:
     /// <list type="number">
     /// <item>Input: the backend fills the input state; the UI turns pointer and keys into control events (clicks run here).</item>
-    /// <item>Time advances: real time by the frame, game time by the frame times the time scale.</item>
-    /// <item>Start of every component woken since the last frame.</item>
+    /// <item>Time advances: real time by the frame, game time by the frame (capped at <see cref="GameTime.MaxFrameSeconds"/>)
+    ///   times the time scale, read after the clicks so a pause button pauses this very frame.</item>
+    /// <item>Start of every component woken since the last frame (and of disabled ones enabled since).</item>
     /// <item>Fixed steps of 0.02 s game time while the accumulator holds one: FixedUpdate, physics (moves, then trigger and
     ///   collision callbacks), then sequences waiting for a fixed step. None while the time scale is 0.</item>
     /// <item>Update.</item>
-    /// <item>Sequences and delayed calls whose wait is over (game-time waits, real-time waits, next frame, conditions).</item>
+    /// <item>Sequences and delayed calls whose wait is over (game-time waits, real-time waits, next frame, conditions,
+    ///   other sequences, scene operations). A sequence never resumes in the frame it yielded in, except after a fixed step or at the end of the frame.</item>
     /// <item>Tweens, game-time ones by the scaled frame, real-time ones by the real frame.</item>
-    /// <item>LateUpdate, then the camera system (live virtual camera, blends, shakes).</item>
-    /// <item>Sequences waiting for the end of the frame; delayed destroys that are due; queued scene loads and unloads.</item>
+    /// <item>LateUpdate, then the camera system (live virtual camera, blends, shakes), then the audio device.</item>
+    /// <item>Sequences waiting for the end of the frame; destroys (components, then delayed objects that are due, then objects);
+    ///   queued scene loads and unloads; destroys requested while those scenes woke, so such objects never start.</item>
     /// </list>
     /// Drawing is separate: <see cref="Render"/>.
     /// </summary>
     public void Step(double realDeltaSeconds)
     {
-        var dt = (float)Math.Clamp(realDeltaSeconds, 0, GameTime.MaxFrameSeconds);
+        if (!(realDeltaSeconds > 0)) realDeltaSeconds = 0; // NaN and negative frames count as empty
+        var frame = Math.Min(realDeltaSeconds, GameTime.MaxFrameSeconds);
+        var dt = (float)frame;
         Input.BeginFrame();
         Backend.PollInput(Input);
         Ui.ProcessInput();
 
+        var scaled = frame * Time.timeScale;
         Time.unscaledDeltaTime = dt;
-        Time.realtimeSinceStartupAsDouble += dt;
-        Time.timeAsDouble += dt * Time.timeScale;
+        Time.realtimeSinceStartupAsDouble += realDeltaSeconds;
+        Time.timeAsDouble += scaled;
         Time.frameCount++;
 
         Lifecycle.RunStarts();
 
-        _fixedAccumulator += dt * Time.timeScale;
-        var step = Time.fixedDeltaTime;
-        while (_fixedAccumulator >= step - 1e-7)
+        _fixedAccumulator += scaled;
+        var step = Time.fixedDeltaTimeAsDouble;
+        while (_fixedAccumulator >= step - 1e-9)
         {
             _fixedAccumulator -= step;
             Time.fixedTimeAsDouble += step;
             Time.inFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            Physics.Step(step);
-            Time.inFixedStep = false;
+            Physics.Step((float)step);
             Routines.Resume(RoutineScheduler.Phase.FixedStep);
+            Time.inFixedStep = false;
         }
 
         Lifecycle.RunUpdate();
@@ -108,7 +114,7 @@ public sealed class GameRuntime : IDisposable
 
         Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
         RunDestroys();
-        Scenes.ProcessPending();
+        if (Scenes.ProcessPending()) FlushDestroys();
         Lifecycle.SweepHoles();
     }
 
@@ -126,25 +132,27 @@ public sealed class GameRuntime : IDisposable
 
     // ---- Objects ---------------------------------------------------------------------------------------------------
 
-    /// <summary>Copies <paramref name="template"/> (its whole tree) under <paramref name="parent"/>, or into the active scene. The copy wakes at once.</summary>
-    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    /// <summary>
+    /// Copies <paramref name="template"/> (its whole tree) under <paramref name="parent"/> keeping its local values, or
+    /// as a root of the scene being built (inside a scene builder), else of the active scene. The copy wakes at once
+    /// when it is active in a live scene.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => CopyInto(template, parent, out _);
+
+    public T Instantiate<T>(T template, Transform? parent = null) where T : Component
     {
-        var scene = parent?.gameObject.scene ?? Scenes.activeScene ?? PersistentScene;
-        var copy = ObjectCloner.Clone(template, scene, out _);
+        CopyInto(template.gameObject, parent, out var map);
+        return (T)map[template];
+    }
+
+    private GameObject CopyInto(GameObject template, Transform? parent, out Dictionary<object, object> map)
+    {
+        var scene = parent != null ? parent.gameObject.scene ?? PersistentScene : Scenes.sceneForNewObjects ?? PersistentScene;
+        var copy = ObjectCloner.Clone(template, scene, out map);
         if (parent != null) copy.transform.AttachQuiet(parent);
         else scene.AddRoot(copy);
         Lifecycle.WakeTree(copy);
         return copy;
-    }
-
-    public T Instantiate<T>(T template, Transform? parent = null) where T : Component
-    {
-        var scene = parent?.gameObject.scene ?? Scenes.activeScene ?? PersistentScene;
-        var copy = ObjectCloner.Clone(template.gameObject, scene, out var map);
-        if (parent != null) copy.transform.AttachQuiet(parent);
-        else scene.AddRoot(copy);
-        Lifecycle.WakeTree(copy);
-        return (T)map[template];
     }
 
     /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -183,15 +191,40 @@ public sealed class GameRuntime : IDisposable
         c.gameObject.RemoveComponent(c);
     }
 
-    /// <summary>Moves a root object into the process-wide scene, where scene loads leave it alone.</summary>
+    /// <summary>
+    /// Moves the root of <paramref name="go"/> (with its whole tree) into the process-wide scene, where scene loads leave
+    /// it alone. Called from a scene builder, the move happens once the scene has woken, so the object wakes with it.
+    /// </summary>
     public void DontDestroyOnLoad(GameObject go)
     {
         var root = go;
         while (root.transform.parent != null) root = root.transform.parent.gameObject;
-        if (root.scene == PersistentScene) return;
+        if (root.scene == PersistentScene || root.destroyed) return;
+        if (root.scene == null) { Log.Warn($"DontDestroyOnLoad: '{root.name}' is a template; copy it first."); return; }
+        if (!root.scene.isLive) { root.scene.KeepAfterWake(root); return; }
+        MoveToPersistent(root);
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
         root.scene?.RemoveRoot(root);
         root.SetSceneForTree(PersistentScene);
         PersistentScene.AddRoot(root);
+    }
+
+    /// <summary>Runs the destroys that wait for the end of the frame, not the delayed ones.</summary>
+    internal void FlushDestroys()
+    {
+        if (_componentDestroys.Count > 0)
+        {
+            foreach (var c in _componentDestroys.ToArray()) if (!c.destroyed) DestroyImmediate(c);
+            _componentDestroys.Clear();
+        }
+        if (_endOfFrameDestroys.Count > 0)
+        {
+            foreach (var go in _endOfFrameDestroys.ToArray()) if (!go.destroyed) DestroyImmediate(go);
+            _endOfFrameDestroys.Clear();
+        }
     }
 
     private void RunDestroys()
@@ -227,35 +260,63 @@ public sealed class GameRuntime : IDisposable
         foreach (var s in Scenes.loadedScenes) yield return s;
     }
 
+    private int SceneSlots => Scenes.sceneCount + 1;
+    private Scene SceneSlot(int i) => i == 0 ? PersistentScene : Scenes.GetSceneAt(i - 1);
+
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on an object active in the hierarchy (enabled or not, as the
+    /// lists of <see cref="FindObjectsOfType{T}"/>), the process-wide scene first; hidden objects too when asked.
+    /// </summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var s in AllScenes())
-            foreach (var root in s.rootObjects)
+        for (var i = 0; i < SceneSlots; i++)
+        {
+            var roots = SceneSlot(i).rootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var c = root.GetComponentInChildren<T>(includeInactive);
-                if (c != null && (includeInactive || (c is Component comp ? comp.isActiveAndEnabled : true))) return c;
+                var c = roots[r].GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
             }
+        }
         return null;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var s in AllScenes())
-            foreach (var root in s.rootObjects)
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        for (var i = 0; i < SceneSlots; i++)
+        {
+            var roots = SceneSlot(i).rootObjects;
+            for (var r = 0; r < roots.Count; r++) list.AddRange(roots[r].GetComponentsInChildren<T>(includeInactive));
+        }
         return list;
     }
 
+    /// <summary>The first active object carrying <paramref name="tag"/>, the process-wide scene first.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var s in AllScenes())
-            foreach (var root in s.rootObjects)
+        for (var i = 0; i < SceneSlots; i++)
+        {
+            var roots = SceneSlot(i).rootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
-                GameObject? hit = null;
-                root.ForEachInTree(go => { if (hit == null && go.tag == tag && go.activeInHierarchy) hit = go; });
+                var hit = FirstActiveWithTag(roots[r], tag);
                 if (hit != null) return hit;
             }
+        }
+        return null;
+    }
+
+    private static GameObject? FirstActiveWithTag(GameObject go, string tag)
+    {
+        if (!go.activeInHierarchy) return null;
+        if (go.tag == tag) return go;
+        var tr = go.transform;
+        for (var i = 0; i < tr.childCount; i++)
+        {
+            var hit = FirstActiveWithTag(tr.GetChild(i).gameObject, tag);
+            if (hit != null) return hit;
+        }
         return null;
     }
 
@@ -268,12 +329,12 @@ public sealed class GameRuntime : IDisposable
         return list;
     }
 
-    /// <summary>Finds an active object by name in any loaded scene.</summary>
+    /// <summary>Finds an active object by name, or by a path "Root/Child" from a root, in any loaded scene.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var s in AllScenes())
+        for (var i = 0; i < SceneSlots; i++)
         {
-            var go = s.Find(name);
+            var go = SceneSlot(i).Find(name);
             if (go != null) return go;
         }
         return null;

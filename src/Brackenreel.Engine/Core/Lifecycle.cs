@@ -51,12 +51,19 @@ internal sealed class Lifecycle
         _pendingStart.Add(c);
     }
 
-    /// <summary>Wakes every component of an object tree that is active, parents first.</summary>
+    /// <summary>
+    /// Wakes every component of an object tree that is active, parents first. An Awake that deactivates its own object
+    /// (or a parent) leaves the rest of that tree asleep until it is activated again.
+    /// </summary>
     public void WakeTree(GameObject root)
     {
         if (!root.activeInHierarchy) return;
         var comps = root.components;
-        for (var i = 0; i < comps.Count; i++) Wake(comps[i]);
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (!root.activeInHierarchy) return;
+            Wake(comps[i]);
+        }
         var tr = root.transform;
         for (var i = 0; i < tr.childCount; i++) WakeTree(tr.GetChild(i).gameObject);
     }
@@ -69,6 +76,7 @@ internal sealed class Lifecycle
             var comps = root.components;
             for (var i = 0; i < comps.Count; i++)
             {
+                if (!root.activeInHierarchy) return; // an Awake or OnEnable switched it off again
                 var c = comps[i];
                 if (!c.awoken) Wake(c);
                 else if (c.enabled && !c.enabledCalled && !c.destroyed)

@@ -4,6 +4,8 @@ namespace Brackenreel.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    /// <summary>Roots the builder asked to keep across loads; they move to the process-wide scene once this scene has woken.</summary>
+    private List<GameObject>? _keepAfterWake;
 
     internal Scene(GameRuntime runtime, string name, int buildIndex)
     {
@@ -36,36 +38,65 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 
-    /// <summary>Finds an active object by name anywhere in the scene; a path "A/B" starts at a root named A.</summary>
+    /// <summary>
+    /// Finds an active object by name anywhere in the scene, parents before children. A path "A/B" (or "/A/B") starts at
+    /// a root named A and walks down one name per level; the object found must be active in the hierarchy.
+    /// </summary>
     public GameObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        var slash = nameOrPath.IndexOf('/');
+        if (slash >= 0)
         {
-            var first = nameOrPath[..nameOrPath.IndexOf('/')];
+            var path = slash == 0 ? nameOrPath[1..] : nameOrPath;
+            slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
             foreach (var r in _roots)
-                if (r.name == first && r.activeInHierarchy)
-                    return r.transform.Find(nameOrPath[(first.Length + 1)..])?.gameObject;
+            {
+                if (r.name != first) continue;
+                var hit = slash < 0 ? r : r.transform.Find(path[(slash + 1)..])?.gameObject;
+                if (hit != null && hit.activeInHierarchy) return hit;
+            }
             return null;
         }
-        GameObject? hit = null;
         foreach (var r in _roots)
         {
-            r.ForEachInTree(go => { if (hit == null && go.name == nameOrPath && go.activeInHierarchy) hit = go; });
-            if (hit != null) break;
+            var hit = FirstNamed(r, nameOrPath, activeOnly: true);
+            if (hit != null) return hit;
         }
-        return hit;
+        return null;
     }
 
     /// <summary>Finds an object by name, hidden ones included.</summary>
     public GameObject? FindIncludingInactive(string name)
     {
-        GameObject? hit = null;
         foreach (var r in _roots)
         {
-            r.ForEachInTree(go => { if (hit == null && go.name == name) hit = go; });
-            if (hit != null) break;
+            var hit = FirstNamed(r, name, activeOnly: false);
+            if (hit != null) return hit;
         }
-        return hit;
+        return null;
+    }
+
+    private static GameObject? FirstNamed(GameObject go, string name, bool activeOnly)
+    {
+        if (activeOnly && !go.activeInHierarchy) return null;
+        if (go.name == name) return go;
+        var tr = go.transform;
+        for (var i = 0; i < tr.childCount; i++)
+        {
+            var hit = FirstNamed(tr.GetChild(i).gameObject, name, activeOnly);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    internal void KeepAfterWake(GameObject root) => (_keepAfterWake ??= new()).Add(root);
+
+    internal List<GameObject>? TakeKept()
+    {
+        var kept = _keepAfterWake;
+        _keepAfterWake = null;
+        return kept;
     }
 
     public override string ToString() => $"Scene '{name}' #{buildIndex}";

@@ -23,6 +23,7 @@ public sealed class SceneDirector
     private readonly List<Scene> _loaded = new();
     private readonly List<(SceneOperation op, int index, bool additive, bool unload, Scene? target)> _pending = new();
     private Scene? _active;
+    private Scene? _building;
 
     internal SceneDirector(GameRuntime rt) { _rt = rt; }
 
@@ -43,6 +44,9 @@ public sealed class SceneDirector
     public int IndexOf(string name) => _buildList.FindIndex(s => s.name == name);
 
     public Scene? activeScene => _active;
+
+    /// <summary>Where an object copied without a parent goes: the scene whose builder is running, else the active scene.</summary>
+    internal Scene? sceneForNewObjects => _building ?? _active;
     public int sceneCount => _loaded.Count;
     public Scene GetSceneAt(int i) => _loaded[i];
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.name == name);
@@ -77,11 +81,15 @@ public sealed class SceneDirector
         return op;
     }
 
-    /// <summary>Loads a scene right now, outside the frame loop: the host's first scene and tests use it.</summary>
+    /// <summary>
+    /// Loads a scene right now, outside the frame loop: the host's first scene and tests use it. Being outside a frame,
+    /// its end is an end of frame: objects that destroyed themselves while the scene woke are gone when it returns.
+    /// </summary>
     public Scene LoadSceneNow(string name, bool additive = false)
     {
         var op = new SceneOperation(name);
         DoLoad(Resolve(name), additive, op);
+        _rt.FlushDestroys();
         return op.scene!;
     }
 
@@ -105,17 +113,18 @@ public sealed class SceneDirector
         return op;
     }
 
-    /// <summary>Runs the queued loads and unloads; called by the runtime at the end of each frame.</summary>
-    internal void ProcessPending()
+    /// <summary>Runs the queued loads and unloads; called by the runtime at the end of each frame. True when there were any.</summary>
+    internal bool ProcessPending()
     {
-        if (_pending.Count == 0) return;
+        if (_pending.Count == 0) return false;
         var batch = _pending.ToArray();
-        _pending.Clear();
+        _pending.Clear(); // loads asked for while these run wait for the next frame
         foreach (var (op, index, additive, unload, target) in batch)
         {
             if (unload) DoUnload(target ?? GetSceneByBuildIndex(index), op);
             else DoLoad(index, additive, op);
         }
+        return true;
     }
 
     private void DoLoad(int index, bool additive, SceneOperation op)
@@ -131,11 +140,18 @@ public sealed class SceneDirector
         var scene = new Scene(_rt, NameOf(index), index);
         _loaded.Add(scene);
         scene.isLoaded = true;
+        // active before its objects wake, so what they copy in Awake lands in this scene
+        if (!additive || _active == null) _active = scene;
+        var outer = _building;
+        _building = scene;
         try { _buildList[index].build(scene); }
         catch (Exception e) { _rt.Log.Error($"Building scene '{scene.name}' failed: {e}"); }
+        finally { _building = outer; }
         scene.isLive = true;
         foreach (var root in scene.rootObjects.ToArray()) _rt.Lifecycle.WakeTree(root);
-        if (!additive || _active == null) _active = scene;
+        if (scene.TakeKept() is { } kept)
+            foreach (var root in kept)
+                if (!root.destroyed && root.scene == scene && root.transform.parent == null) _rt.MoveToPersistent(root);
         op.scene = scene;
         op.isDone = true;
         _rt.Log.Info($"Scene '{scene.name}' loaded{(additive ? " (additive)" : "")}");

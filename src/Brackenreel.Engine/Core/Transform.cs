@@ -94,15 +94,16 @@ public class Transform
         var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
 
-        _parent?._children.Remove(this);
+        if (_parent == null) gameObject.scene?.RemoveRoot(gameObject);
+        else _parent._children.Remove(this);
         _parent = newParent;
         if (newParent != null)
         {
             newParent._children.Add(this);
+            // the tree follows its new parent into that parent's scene (a kept object, an additive scene)
             if (newParent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(newParent.gameObject.scene);
         }
         else gameObject.scene?.AddRoot(gameObject);
-        if (newParent != null) gameObject.scene?.RemoveRoot(gameObject);
 
         if (worldPositionStays)
         {

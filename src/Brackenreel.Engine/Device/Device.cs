@@ -57,12 +57,15 @@ public sealed class Device
     public string operatingSystem => RuntimeInformation.OSDescription;
 
     /// <summary>
-    /// Opens <paramref name="url"/> if it is an absolute http, https or mailto link; anything else is refused with a log line.
+    /// Opens <paramref name="url"/> if it is an absolute http, https or mailto link with a host (a mail link: an address);
+    /// anything else (files, scripts, local paths, shell text) is refused with a log line and never reaches the opener.
     /// Returns whether the link was handed on.
     /// </summary>
     public bool OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(AllowedSchemes, uri.Scheme.ToLowerInvariant()) < 0)
+        // a link needs somewhere to go: "http://" and "mailto:" alone are refused like any other scheme
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            Array.IndexOf(AllowedSchemes, uri.Scheme.ToLowerInvariant()) < 0 || uri.Host.Length == 0)
         {
             _rt.Log.Warn($"Refused to open a link that is not http, https or mailto: '{url}'");
             return false;

@@ -4,7 +4,11 @@ namespace Brackenreel.Engine;
 
 /// <summary>
 /// What the player is doing this frame: pointer (mouse or touch), keyboard and gamepad. The backend fills it
-/// once per frame; tests drive it through the Simulate methods. Pointer positions are window pixels, origin top-left.
+/// once per frame; tests drive it through the Set/Add methods between frames. Pointer positions are window pixels,
+/// origin top-left.
+/// Pressed/released edges compare with the state the previous frame saw (marked by the UI right after the backend
+/// polled), so a key or button set by a test before <see cref="GameRuntime.Step"/> shows as pressed in that frame, and
+/// characters or wheel notches added before the step are read in it.
 /// </summary>
 public sealed class InputState
 {
@@ -15,6 +19,10 @@ public sealed class InputState
     private readonly bool[] _pad = new bool[PadCount], _padPrev = new bool[PadCount];
     private readonly float[] _axes = new float[6];
     private readonly List<char> _typed = new();
+    private readonly bool[] _keysSeen = new bool[KeyCount], _mouseSeen = new bool[3], _padSeen = new bool[PadCount];
+    private bool _marked = true; // the frame before the first one saw nothing held
+    private int _typedSeen;
+    private float _wheelSeen;
 
     public Vector2 mousePosition { get; private set; }
     public Vector2 mouseDelta { get; private set; }
@@ -26,11 +34,42 @@ public sealed class InputState
     /// <summary>Starts a frame: what was held becomes "previous", so pressed/released edges are per frame.</summary>
     public void BeginFrame()
     {
-        Array.Copy(_keys, _keysPrev, KeyCount);
-        Array.Copy(_mouse, _mousePrev, 3);
-        Array.Copy(_pad, _padPrev, PadCount);
-        _typed.Clear();
-        mouseWheel = 0;
+        if (_marked)
+        {
+            // Only what the last frame actually read is dropped; anything added since belongs to the coming frame.
+            Array.Copy(_keysSeen, _keysPrev, KeyCount);
+            Array.Copy(_mouseSeen, _mousePrev, 3);
+            Array.Copy(_padSeen, _padPrev, PadCount);
+            _typed.RemoveRange(0, Math.Min(_typedSeen, _typed.Count));
+            mouseWheel -= _wheelSeen;
+            if (MathF.Abs(mouseWheel) < 1e-6f) mouseWheel = 0;
+        }
+        else
+        {
+            Array.Copy(_keys, _keysPrev, KeyCount);
+            Array.Copy(_mouse, _mousePrev, 3);
+            Array.Copy(_pad, _padPrev, PadCount);
+            _typed.Clear();
+            mouseWheel = 0;
+            mouseDelta = mousePosition - _lastMouse;
+            _lastMouse = mousePosition;
+        }
+        _marked = false;
+    }
+
+    /// <summary>
+    /// Records the state this frame reads, once the backend has polled (the UI calls it at the start of its pass).
+    /// The next <see cref="BeginFrame"/> compares against it, and the pointer movement is measured from it.
+    /// </summary>
+    internal void MarkFrameState()
+    {
+        if (_marked) return;
+        _marked = true;
+        Array.Copy(_keys, _keysSeen, KeyCount);
+        Array.Copy(_mouse, _mouseSeen, 3);
+        Array.Copy(_pad, _padSeen, PadCount);
+        _typedSeen = _typed.Count;
+        _wheelSeen = mouseWheel;
         mouseDelta = mousePosition - _lastMouse;
         _lastMouse = mousePosition;
     }

@@ -5,12 +5,13 @@ namespace Brackenreel.Engine;
 /// <summary>
 /// A shape on a scene object. A trigger volume only reports contacts (enter, stay, exit); a solid one reports
 /// collisions. Contacts are found between colliders of which at least one has a <see cref="Rigidbody"/> on its object
-/// or a parent. There is no solver: bodies pass through each other and the game reacts to the callbacks.
+/// or a parent. There is no solver: bodies pass through each other and the game reacts to the callbacks. Callbacks go to
+/// the components of the collider's object and, when the body sits on a parent, to those of the body's object too.
 /// </summary>
 public abstract class Collider : Component, IRegisteredComponent
 {
-    private static int _nextId;
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    /// <summary>Names this collider in the world's contact pairs; given when it registers, so copies of a template never share one.</summary>
+    internal int Id;
 
     public bool isTrigger;
     public Vector3 center;

@@ -4,7 +4,8 @@ namespace Brackenreel.Engine;
 
 /// <summary>
 /// Moves bodies each fixed step and reports contacts. Enter fires on the first step two shapes overlap, stay on every
-/// later step they still do, exit on the first step they no longer do (or when one of them is disabled or destroyed).
+/// later step they still do, exit on the first step they no longer do, or the first step after one of them is disabled,
+/// deactivated or destroyed (then only the side still there hears it).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -19,7 +20,13 @@ public sealed class PhysicsWorld
 
     public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
 
-    internal void Add(Collider c) => _colliders.Add(c);
+    private int _nextId;
+
+    internal void Add(Collider c)
+    {
+        c.Id = ++_nextId;
+        _colliders.Add(c);
+    }
     internal void Add(Rigidbody b) => _bodies.Add(b);
     internal void Remove(Collider c) => _colliders.Remove(c);
     internal void Remove(Rigidbody b) => _bodies.Remove(b);
@@ -53,10 +60,7 @@ public sealed class PhysicsWorld
         _exits.Clear();
         foreach (var key in _touching) if (!_now.Contains(key)) _exits.Add(key);
         foreach (var key in _exits)
-        {
-            if (_pairs.Remove(key, out var p) && !p.a.destroyed && !p.b.destroyed) Notify(p.a, p.b, 2);
-            else _pairs.Remove(key);
-        }
+            if (_pairs.Remove(key, out var p)) Notify(p.a, p.b, 2); // a side that went away hears nothing, the other does
         (_touching, _now) = (_now, _touching);
     }
 
@@ -69,8 +73,15 @@ public sealed class PhysicsWorld
 
     private static void Send(Collider self, Collider other, int phase, bool trigger)
     {
-        var comps = self.gameObject.components;
         Collision? col = null;
+        SendTo(self.gameObject, self, other, phase, trigger, ref col);
+        var body = self.attachedRigidbody;
+        if (body != null && body.gameObject != self.gameObject) SendTo(body.gameObject, self, other, phase, trigger, ref col);
+    }
+
+    private static void SendTo(GameObject receiver, Collider self, Collider other, int phase, bool trigger, ref Collision? col)
+    {
+        var comps = receiver.components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

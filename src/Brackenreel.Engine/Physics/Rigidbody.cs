@@ -22,9 +22,9 @@ public sealed class Rigidbody : Component, IRegisteredComponent
     /// <summary>Moves to <paramref name="target"/> at the next physics step (kinematic moves).</summary>
     public void MovePosition(Vector3 target) => _moveTarget = target;
 
-    /// <summary>Adds an impulse-like change of velocity: force times one fixed step over mass.</summary>
+    /// <summary>Changes the velocity by force over mass times one fixed step, or by impulse over mass.</summary>
     public void AddForce(Vector3 force, bool impulse = false) =>
-        velocity += force / MathF.Max(mass, 1e-4f) * (impulse ? 1f : 0.02f);
+        velocity += force / MathF.Max(mass, 1e-4f) * (impulse ? 1f : gameObject.runtime?.Time.fixedDeltaTime ?? 0.02f);
 
     internal void Integrate(float dt, Vector3 gravity)
     {

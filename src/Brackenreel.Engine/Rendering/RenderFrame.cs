@@ -20,6 +20,8 @@ public struct LineDraw
     public Vector3[] Points;
     public int Count;
     public float Width;
+    /// <summary>Width at the last point, the line tapering from <see cref="Width"/>; null keeps one width.</summary>
+    public float? EndWidth;
     public Color StartColor;
     public Color EndColor;
 }
@@ -83,25 +85,54 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
 }
 
-/// <summary>One UI draw command, in window pixels.</summary>
+/// <summary>
+/// One UI draw command, in window pixels (origin top-left, y down). Commands come back to front: draw them in list order.
+/// <list type="bullet">
+/// <item>Rect: <see cref="Rect"/> filled with <see cref="Color"/>, corners rounded by <see cref="CornerRadius"/>; when
+///   <see cref="OutlineWidth"/> is above 0 only its border is drawn, that many pixels thick, inside <see cref="Rect"/>.</item>
+/// <item>Picture: <see cref="Picture"/> stretched over <see cref="Rect"/> (nine-sliced when the picture has a border),
+///   each pixel multiplied by <see cref="Color"/>; rounded by <see cref="CornerRadius"/> when above 0.</item>
+/// <item>Text: one line of <see cref="Text"/> at <see cref="FontSize"/> pixels in <see cref="Color"/>, placed inside
+///   <see cref="Rect"/> by <see cref="Alignment"/> (the UI has already broken lines with the backend's font measures and
+///   sends one command per line, with a box one line high).</item>
+/// <item>PushClip: until the matching PopClip, draw only inside <see cref="Rect"/> (never turned; already cut down to any
+///   enclosing clip, so a backend may simply set it as the scissor). PopClip: back to the enclosing clip, or none.</item>
+/// </list>
+/// Rect, Picture and Text are turned by <see cref="Rotation"/> about <see cref="Pivot"/> after placing.
+/// </summary>
 public struct UiDraw
 {
     public UiDrawKind Kind;
+    /// <summary>The box before rotation, window pixels.</summary>
     public RectF Rect;
     /// <summary>Rotation in degrees about <see cref="Pivot"/> (a window-pixel point), clockwise on screen.</summary>
     public float Rotation;
     public Vector2 Pivot;
+    /// <summary>Colour or tint, 0..1; its alpha already holds the opacity of every UI group above the graphic.</summary>
     public Color Color;
     public Picture? Picture;
+    /// <summary>
+    /// For Rect and Picture: None draws the whole box. Horizontal shows the <see cref="FillAmount"/> share of the width
+    /// starting at the origin side (<see cref="FillOrigin"/> 0 left, 1 right); Vertical the share of the height (0 bottom,
+    /// 1 top); the picture is cut, not squeezed. Radial360 shows a pie slice of FillAmount × 360° about the box centre,
+    /// starting at the origin side (0 bottom, 1 right, 2 top, 3 left) and sweeping clockwise on screen when
+    /// <see cref="FillClockwise"/>, counter-clockwise otherwise.
+    /// </summary>
     public FillMethod Fill;
+    /// <summary>0..1.</summary>
     public float FillAmount;
     public int FillOrigin;
     public bool FillClockwise;
     public string? Text;
+    /// <summary>Letter height in window pixels.</summary>
     public float FontSize;
+    /// <summary>Where the text sits in <see cref="Rect"/>: left/centre/right and top/middle/bottom.</summary>
     public TextAnchor Alignment;
+    /// <summary>False from the UI (it breaks lines itself); when true a backend may break a long text to fit the width.</summary>
     public bool Wrap;
+    /// <summary>Window pixels.</summary>
     public float CornerRadius;
+    /// <summary>Rect only: above 0, draw just the border this many window pixels thick.</summary>
     public float OutlineWidth;
 }
 

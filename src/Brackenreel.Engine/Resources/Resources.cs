@@ -16,7 +16,16 @@ public static class Resources
     public static void RegisterLoader(string path, Func<object?> loader) => Loaders[path] = loader;
 
     /// <summary>Loads the object at <paramref name="path"/> through its loader; null when there is none or it fails.</summary>
-    public static object? Load(string path) => Loaders.TryGetValue(path, out var l) ? l() : null;
+    public static object? Load(string path)
+    {
+        if (!Loaders.TryGetValue(path, out var l)) return null;
+        try { return l(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"[resources] loading '{path}' failed: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>Reads the text file for <paramref name="path"/> (trying no extension, .json and .txt); null when absent.</summary>
     public static string? LoadText(string path)

@@ -9,7 +9,10 @@ public sealed class Routine : IWait
     internal object? Current;
     internal bool IsInvoke;
     internal string? InvokeMethod;
-    internal float InvokeRate = -1f;
+    /// <summary>Frame in which the sequence last yielded; frame waits never end in that same frame.</summary>
+    internal int YieldFrame;
+    /// <summary>When the current seconds wait ends, in game or real seconds (kept here so one wait object can serve many sequences).</summary>
+    internal double WaitEnds;
 
     internal Routine(Component owner, IEnumerator body, string? name)
     {

@@ -1,21 +1,34 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Brackenreel.Engine;
 
 /// <summary>
 /// Runs timed sequences. A sequence is an iterator that yields null (next frame), an <see cref="IWait"/>, another
-/// iterator (run it to its end first) or a <see cref="Routine"/> (wait for it). Frame waits are resumed after Update;
-/// <see cref="WaitForFixedUpdate"/> after each fixed step; <see cref="WaitForEndOfFrame"/> after LateUpdate.
+/// iterator (run it to its end first) or a <see cref="Routine"/> (wait for it; resumes in the same pass the other one
+/// ends in). Frame waits are resumed after Update, from the frame after the yield on; <see cref="WaitForFixedUpdate"/>
+/// after each fixed step; <see cref="WaitForEndOfFrame"/> after LateUpdate. Delayed calls (Invoke) are sequences too,
+/// scheduled on exact game times so a repeating call never drifts.
 /// </summary>
 public sealed class RoutineScheduler
 {
+    private const double Slack = 1e-9;
     private readonly GameRuntime _runtime;
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _batch = new();
 
     internal RoutineScheduler(GameRuntime runtime) { _runtime = runtime; }
 
-    public int Count => _running.Count;
+    /// <summary>Sequences and delayed calls still running.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in _running) if (r.IsRunning) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
@@ -32,29 +45,37 @@ public sealed class RoutineScheduler
 
     internal void StartInvoke(Component owner, string method, float delay, float rate)
     {
-        if (!owner.gameObject.activeInHierarchy) return;
-        var r = new Routine(owner, InvokeBody(owner, method, delay, rate), method) { IsInvoke = true, InvokeMethod = method, InvokeRate = rate };
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            _runtime.Log.Warn($"Invoke '{method}' not started: '{owner.gameObject.name}' is inactive.");
+            return;
+        }
+        var m = RoutineMethods.FindVoid(owner.GetType(), method);
+        if (m == null) { _runtime.Log.Warn($"Invoke: no method '{method}' on {owner.GetType().Name}."); return; }
+        var r = new Routine(owner, InvokeBody(owner, m, delay, rate), method) { IsInvoke = true, InvokeMethod = method };
         _running.Add(r);
         Advance(r);
     }
 
-    private IEnumerator InvokeBody(Component owner, string method, float delay, float rate)
+    private IEnumerator InvokeBody(Component owner, MethodInfo m, float delay, float rate)
     {
-        var m = RoutineMethods.FindVoid(owner.GetType(), method);
-        if (m == null) { _runtime.Log.Warn($"Invoke: no method '{method}' on {owner.GetType().Name}."); yield break; }
-        if (delay > 0) yield return new WaitForSeconds(delay); else yield return null;
+        var due = new GameTimeReached(_runtime.Time.timeAsDouble + Math.Max(0, delay));
         do
         {
-            m.Invoke(owner, null);
+            yield return due;
+            try { m.Invoke(owner, null); }
+            catch (TargetInvocationException e)
+            {
+                // logged per call; a repeating call goes on, as a timer should
+                _runtime.Log.Error($"Delayed call '{m.Name}' of {owner.GetType().Name} on '{owner.gameObject.name}' failed: {e.InnerException ?? e}");
+            }
             if (rate < 0) yield break;
-            if (rate > 0) yield return new WaitForSeconds(rate); else yield return null;
+            // the next call is due a whole period after the last due time, not after the frame it ran in
+            due.At = Math.Max(due.At + rate, _runtime.Time.timeAsDouble);
         } while (true);
     }
 
-    public void Stop(Routine r)
-    {
-        r.IsRunning = false;
-    }
+    public void Stop(Routine r) => r.IsRunning = false;
 
     internal void StopByName(Component owner, string name)
     {
@@ -69,7 +90,7 @@ public sealed class RoutineScheduler
     /// <summary>Stops sequences and delayed calls of a component whose object left the active hierarchy or was destroyed.</summary>
     internal void StopEverythingOf(Component owner)
     {
-        foreach (var r in _running) if (r.Owner == owner) r.IsRunning = false;
+        for (var i = 0; i < _running.Count; i++) if (_running[i].Owner == owner) _running[i].IsRunning = false;
     }
 
     internal void CancelInvoke(Component owner, string? method)
@@ -90,8 +111,10 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every sequence whose wait belongs to <paramref name="phase"/> and is over.</summary>
     internal void Resume(Phase phase)
     {
+        if (_running.Count == 0) return;
         _batch.Clear();
         _batch.AddRange(_running); // sequences started while resuming wait for the next pass
+        var time = _runtime.Time;
         for (var i = 0; i < _batch.Count; i++)
         {
             var r = _batch[i];
@@ -101,12 +124,19 @@ public sealed class RoutineScheduler
             {
                 WaitForFixedUpdate => phase == Phase.FixedStep,
                 WaitForEndOfFrame => phase == Phase.EndOfFrame,
-                _ => phase == Phase.Frame,
+                _ => phase == Phase.Frame && r.YieldFrame != time.frameCount,
             };
             if (!belongs) continue;
-            if (wait is IWait w && w.KeepWaiting(_runtime.Time)) continue;
-            Advance(r);
+            var waiting = wait switch
+            {
+                WaitForSeconds => time.timeAsDouble < r.WaitEnds - Slack,
+                WaitForSecondsRealtime => time.realtimeSinceStartupAsDouble < r.WaitEnds - Slack,
+                IWait w => w.KeepWaiting(time),
+                _ => false,
+            };
+            if (!waiting) Advance(r);
         }
+        _batch.Clear();
         _running.RemoveAll(static r => !r.IsRunning);
     }
 
@@ -124,18 +154,41 @@ public sealed class RoutineScheduler
                 }
                 var y = top.Current;
                 if (y is IEnumerator nested) { r.Stack.Push(nested); continue; }
-                if (y is WaitForSeconds ws) ws.Arm(_runtime.Time);
-                else if (y is WaitForSecondsRealtime wr) wr.Arm(_runtime.Time);
+                if (y is WaitForSeconds ws) r.WaitEnds = _runtime.Time.timeAsDouble + ws.Seconds;
+                else if (y is WaitForSecondsRealtime wr) r.WaitEnds = _runtime.Time.realtimeSinceStartupAsDouble + wr.Seconds;
                 r.Current = y;
+                r.YieldFrame = _runtime.Time.frameCount;
                 return;
             }
         }
         catch (Exception e)
         {
-            _runtime.Log.Error($"Sequence '{r.Name ?? "?"}' of {r.Owner.GetType().Name} on '{r.Owner.gameObject.name}' failed: {e}");
+            var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
+            var what = r.IsInvoke ? $"Delayed call '{r.InvokeMethod}'" : $"Sequence '{r.Name ?? "?"}'";
+            _runtime.Log.Error($"{what} of {r.Owner.GetType().Name} on '{r.Owner.gameObject.name}' failed: {inner}");
         }
+        var finished = r.IsRunning; // ended by itself, not stopped from outside
         r.IsRunning = false;
+        r.Current = null;
+        if (finished) ResumeWaitersOf(r);
+    }
+
+    /// <summary>Sequences waiting for <paramref name="done"/> go on at once, in the pass where it ended.</summary>
+    private void ResumeWaitersOf(Routine done)
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var w = _running[i];
+            if (w.IsRunning && ReferenceEquals(w.Current, done)) Advance(w);
+        }
     }
 
     internal void Clear() { foreach (var r in _running) r.IsRunning = false; _running.Clear(); }
+
+    /// <summary>The wait of a delayed call: a fixed game time, moved on by each repetition.</summary>
+    private sealed class GameTimeReached(double at) : IWait
+    {
+        public double At = at;
+        public bool KeepWaiting(GameTime t) => t.timeAsDouble < At - Slack;
+    }
 }

@@ -6,7 +6,11 @@ public interface IWait
     bool KeepWaiting(GameTime time);
 }
 
-/// <summary>Waits until game time has advanced by the given seconds; makes no progress while the time scale is 0.</summary>
+/// <summary>
+/// Waits until game time has advanced by the given seconds, counted from the yield: the sequence resumes on the first
+/// frame whose game time reaches that point. Makes no progress while the time scale is 0. One instance may be kept and
+/// yielded again and again, by many sequences at once.
+/// </summary>
 public sealed class WaitForSeconds : IWait
 {
     private double _until = double.NaN;
@@ -20,7 +24,7 @@ public sealed class WaitForSeconds : IWait
     }
 }
 
-/// <summary>Waits for real (unscaled) seconds; runs on while the game is paused.</summary>
+/// <summary>Waits for real (unscaled) seconds counted from the yield; runs on while the time scale is 0.</summary>
 public sealed class WaitForSecondsRealtime : IWait
 {
     private double _until = double.NaN;
@@ -48,11 +52,13 @@ public sealed class WaitForEndOfFrame : IWait
     public bool KeepWaiting(GameTime t) => false;
 }
 
+/// <summary>Resumes on the first frame, after Update, on which the condition holds (asked once per frame).</summary>
 public sealed class WaitUntil(Func<bool> condition) : IWait
 {
     public bool KeepWaiting(GameTime t) => !condition();
 }
 
+/// <summary>Resumes on the first frame, after Update, on which the condition no longer holds.</summary>
 public sealed class WaitWhile(Func<bool> condition) : IWait
 {
     public bool KeepWaiting(GameTime t) => condition();

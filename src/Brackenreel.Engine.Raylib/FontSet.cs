@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>
+/// The UI font, rasterised at a ladder of pixel sizes; text uses the nearest size at or above the one asked for
+/// and scales it down a little, so glyphs stay sharp. Measuring walks the same glyph advances the drawing uses,
+/// so the UI lays text out exactly as it will appear.
+/// </summary>
+internal sealed unsafe class FontSet : IFontMetrics, IDisposable
+{
+    /// <summary>Distance between the tops of two lines as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private static readonly int[] Sizes = { 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 96 };
+
+    private readonly Font[] _fonts;
+    private readonly float[][] _ascii;
+    private readonly Dictionary<int, float>[] _other;
+    private readonly bool _builtin;
+
+    private FontSet(Font[] fonts, bool builtin)
+    {
+        _fonts = fonts;
+        _builtin = builtin;
+        _ascii = new float[fonts.Length][];
+        _other = new Dictionary<int, float>[fonts.Length];
+        for (var f = 0; f < fonts.Length; f++)
+        {
+            _ascii[f] = new float[256];
+            _other[f] = new Dictionary<int, float>();
+            var font = fonts[f];
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+                var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+                if (g.Value is >= 0 and < 256) _ascii[f][g.Value] = adv;
+                else _other[f][g.Value] = adv;
+            }
+        }
+    }
+
+    public string Description { get; private set; } = "";
+
+    /// <summary>Loads the desktop's bold sans font (asked of fontconfig), or Raylib's built-in one with a log line.</summary>
+    public static FontSet Load(ILog log)
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            var fonts = new Font[Sizes.Length];
+            var ok = true;
+            for (var i = 0; i < Sizes.Length && ok; i++)
+            {
+                fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                ok = fonts[i].Texture.Id != 0 && fonts[i].GlyphCount > 0 && fonts[i].BaseSize == Sizes[i];
+                if (ok) Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            }
+            if (ok) return new FontSet(fonts, false) { Description = path };
+            foreach (var f in fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
+        }
+        log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
+        var builtin = Raylib.GetFontDefault();
+        return new FontSet(new[] { builtin }, true) { Description = "raylib default" };
+    }
+
+    private static string? FindFontFile()
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "sans-serif:bold", "sans-serif" })
+        {
+            try
+            {
+                var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                psi.ArgumentList.Add("-f");
+                psi.ArgumentList.Add("%{file}");
+                psi.ArgumentList.Add(pattern);
+                using var p = Process.Start(psi);
+                if (p == null) continue;
+                var file = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit(3000);
+                if (file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+                    return file;
+            }
+            catch (Exception)
+            {
+                return null; // no fontconfig on this machine
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Latin-1 plus the few symbols the game's texts use (arrows, stars, hearts, dashes, quotes, euro).</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x25B6, 0x25C0, 0x221E, 0x2122 });
+        return list.ToArray();
+    }
+
+    private int Pick(float fontSize)
+    {
+        if (_builtin) return 0;
+        for (var i = 0; i < Sizes.Length; i++) if (Sizes[i] >= fontSize - 0.5f) return i;
+        return Sizes.Length - 1;
+    }
+
+    private float Spacing(float fontSize) => _builtin ? fontSize / 10f : 0f;
+
+    private float Advance(int f, int codepoint)
+    {
+        if (codepoint is >= 0 and < 256)
+        {
+            var a = _ascii[f][codepoint];
+            if (a != 0 || codepoint == 0) return a;
+        }
+        else if (_other[f].TryGetValue(codepoint, out var known)) return known;
+        // Not in the atlas: Raylib draws its fallback glyph, so measure that one.
+        var font = _fonts[f];
+        var idx = Raylib.GetGlyphIndex(font, codepoint);
+        var g = font.Glyphs[idx];
+        var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[idx].Width + g.OffsetX;
+        _other[f][codepoint] = adv;
+        return adv;
+    }
+
+    /// <summary>Width in pixels of one line (no line breaks in it).</summary>
+    public float LineWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty || fontSize <= 0) return 0;
+        var f = Pick(fontSize);
+        var scale = fontSize / _fonts[f].BaseSize;
+        var sum = 0f;
+        var count = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            sum += Advance(f, r.Value);
+            count++;
+        }
+        return sum * scale + Math.Max(0, count - 1) * Spacing(fontSize);
+    }
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, fontSize);
+        var span = text.AsSpan();
+        float width = 0;
+        var lines = 0;
+        while (true)
+        {
+            var nl = span.IndexOf('\n');
+            var line = nl < 0 ? span : span[..nl];
+            width = MathF.Max(width, LineWidth(line, fontSize));
+            lines++;
+            if (nl < 0) break;
+            span = span[(nl + 1)..];
+        }
+        return new Vector2(width, fontSize + (lines - 1) * fontSize * LineSpacing);
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    {
+        if (text.IsEmpty || fontSize <= 0) return;
+        var f = Pick(fontSize);
+        var font = _fonts[f];
+        var scale = fontSize / font.BaseSize;
+        var spacing = Spacing(fontSize);
+        var x = position.X;
+        foreach (var r in text.EnumerateRunes())
+        {
+            var cp = r.Value;
+            if (cp != ' ' && cp != '\t' && cp != '\r') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, position.Y), fontSize, color);
+            x += Advance(f, cp) * scale + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_builtin) return;
+        foreach (var f in _fonts) Raylib.UnloadFont(f);
+    }
+}

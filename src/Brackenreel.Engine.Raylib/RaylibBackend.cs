@@ -1,0 +1,176 @@
+using Raylib_cs;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>
+/// The game's window: a resizable Raylib window (multisampled where the driver allows, vsync by default) that
+/// draws each <see cref="RenderFrame"/>, reads the keyboard, mouse and first gamepad, and plays sound through
+/// <see cref="RaylibAudioDevice"/>. F11 switches between a window and borderless full screen. Escape does not close
+/// the window (the game uses it for pause and back); only the window's close button does.
+/// </summary>
+public sealed unsafe class RaylibBackend : IBackend
+{
+    /// <summary>GPU copies unused for this many frames are freed.</summary>
+    private const int UnusedFrames = 600;
+
+    private readonly ILog _log;
+    private readonly IFontMetrics _approximate = new ApproximateFontMetrics();
+    private readonly RaylibInput _input = new();
+    private WindowOptions _options = new("Brackenreel");
+    private RaylibAudioDevice? _audio;
+    private FontSet? _fonts;
+    private MeshCache? _meshes;
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private RenderFrame? _last;
+    private bool _open;
+    private long _frame;
+
+    public RaylibBackend(ILog? log = null) { _log = log ?? new StderrLog(); }
+
+    public bool IsHeadless => false;
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+    public bool IsFocused => !_open || Raylib.IsWindowFocused();
+    public int ScreenWidth => _open ? Raylib.GetScreenWidth() : _options.Width;
+    public int ScreenHeight => _open ? Raylib.GetScreenHeight() : _options.Height;
+
+    /// <summary>Measures with the window's font once it is open; before that, an estimate.</summary>
+    public IFontMetrics Fonts => _fonts ?? _approximate;
+
+    public IAudioDevice Audio => _audio ??= new RaylibAudioDevice(_log);
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesRendered => _frame;
+
+    public void Open(WindowOptions options)
+    {
+        if (_open) return;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Warn("Window with 4x multisampling refused; trying without");
+            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        }
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        SetIcon();
+        _meshes = new MeshCache();
+        _textures = new TextureCache();
+        _scene = new SceneRenderer(_meshes, _textures);
+        if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
+        _fonts = FontSet.Load(_log);
+        _ui = new UiRenderer(_textures, _fonts);
+    }
+
+    private void SetIcon()
+    {
+        var logo = PictureFactory.Logo(64);
+        fixed (byte* px = logo.Pixels)
+        {
+            var img = new Image { Data = px, Width = logo.Width, Height = logo.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(img);
+        }
+    }
+
+    public void PollInput(InputState input)
+    {
+        if (!_open) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _input.Poll(input);
+    }
+
+    public void Render(RenderFrame frame)
+    {
+        if (!_open) return;
+        _frame++;
+        for (var i = 0; i < frame.OffscreenCount && i < frame.Offscreen.Count; i++)
+        {
+            var view = frame.Offscreen[i];
+            if (view.Target == null) continue;
+            Raylib.BeginTextureMode(_textures!.Target(view.Target, _frame));
+            Raylib.ClearBackground(view.ClearColor ? view.Background.ToRaylib() : new Raylib_cs.Color(0, 0, 0, 0));
+            _scene!.Draw(view, _frame);
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginDrawing();
+        DrawScreen(frame);
+        Raylib.EndDrawing();
+        _last = frame;
+        if (_frame % 300 == 0)
+        {
+            _meshes!.Sweep(_frame - UnusedFrames);
+            _textures!.Sweep(_frame - UnusedFrames);
+        }
+    }
+
+    private void DrawScreen(RenderFrame frame)
+    {
+        var clear = frame.HasMain && frame.Main.ClearColor ? frame.Main.Background : frame.ScreenClear;
+        Raylib.ClearBackground(clear.ToRaylib());
+        if (frame.HasMain) _scene!.Draw(frame.Main, _frame);
+        _ui!.Draw(frame.Ui, _frame);
+    }
+
+    /// <summary>
+    /// Draws the last frame once more into the back buffer (without showing it) and writes that as a PNG, so
+    /// screenshots cost nothing on frames that take none.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_open || _last == null) return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.LoadIdentity();
+            DrawScreen(_last);
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, path);
+            Raylib.UnloadImage(img);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log.Warn($"Screenshot to {path} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (_open) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Rumble(float strength, float seconds)
+    {
+        if (!_open || !Raylib.IsGamepadAvailable(0) || seconds <= 0) return;
+        var s = Math.Clamp(strength, 0f, 1f);
+        Raylib.SetGamepadVibration(0, s, s, seconds);
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _audio = null;
+        if (!_open) return;
+        _ui?.Dispose();
+        _fonts?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _meshes?.Dispose();
+        _fonts = null;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+using RKey = Raylib_cs.KeyboardKey;
+using RPad = Raylib_cs.GamepadButton;
+using RAxis = Raylib_cs.GamepadAxis;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>Copies Raylib's keyboard, mouse and first gamepad into the engine's input state once per frame.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (Key key, RKey raylib)[] Keys = BuildKeys();
+
+    private static readonly (GamepadButton button, RPad raylib)[] Pad =
+    {
+        (GamepadButton.South, RPad.RightFaceDown), (GamepadButton.East, RPad.RightFaceRight),
+        (GamepadButton.West, RPad.RightFaceLeft), (GamepadButton.North, RPad.RightFaceUp),
+        (GamepadButton.LeftShoulder, RPad.LeftTrigger1), (GamepadButton.RightShoulder, RPad.RightTrigger1),
+        (GamepadButton.LeftTrigger, RPad.LeftTrigger2), (GamepadButton.RightTrigger, RPad.RightTrigger2),
+        (GamepadButton.Select, RPad.MiddleLeft), (GamepadButton.Start, RPad.MiddleRight),
+        (GamepadButton.DpadUp, RPad.LeftFaceUp), (GamepadButton.DpadDown, RPad.LeftFaceDown),
+        (GamepadButton.DpadLeft, RPad.LeftFaceLeft), (GamepadButton.DpadRight, RPad.LeftFaceRight),
+        (GamepadButton.LeftStick, RPad.LeftThumb), (GamepadButton.RightStick, RPad.RightThumb),
+    };
+
+    private static (Key, RKey)[] BuildKeys()
+    {
+        var list = new List<(Key, RKey)>();
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, RKey.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Key.D0 + i, RKey.Zero + i));
+        for (var i = 0; i < 12; i++) list.Add((Key.F1 + i, RKey.F1 + i));
+        list.AddRange(new[]
+        {
+            (Key.Space, RKey.Space), (Key.Enter, RKey.Enter), (Key.Escape, RKey.Escape), (Key.Backspace, RKey.Backspace),
+            (Key.Tab, RKey.Tab), (Key.Delete, RKey.Delete), (Key.Home, RKey.Home), (Key.End, RKey.End),
+            (Key.PageUp, RKey.PageUp), (Key.PageDown, RKey.PageDown), (Key.Left, RKey.Left), (Key.Right, RKey.Right),
+            (Key.Up, RKey.Up), (Key.Down, RKey.Down), (Key.LeftShift, RKey.LeftShift), (Key.RightShift, RKey.RightShift),
+            (Key.LeftControl, RKey.LeftControl), (Key.RightControl, RKey.RightControl), (Key.LeftAlt, RKey.LeftAlt),
+            (Key.RightAlt, RKey.RightAlt), (Key.Minus, RKey.Minus), (Key.Equals, RKey.Equal), (Key.Comma, RKey.Comma),
+            (Key.Period, RKey.Period), (Key.Slash, RKey.Slash),
+        });
+        return list.ToArray();
+    }
+
+    private bool _triggersSeen;
+
+    public void Poll(InputState input)
+    {
+        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // The keypad's Enter counts as Enter.
+        if (Raylib.IsKeyDown(RKey.KpEnter)) input.SetKey(Key.Enter, true);
+
+        input.SetMousePosition(Raylib.GetMousePosition());
+        input.SetMouseButton(MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        input.SetMouseButton(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        input.SetMouseButton(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 32) continue;
+            if (c <= 0xFFFF) input.AddTyped((char)c);
+            else foreach (var ch in char.ConvertFromUtf32(c)) input.AddTyped(ch);
+        }
+
+        var pad = Raylib.IsGamepadAvailable(0);
+        input.gamepadConnected = pad;
+        foreach (var (button, rl) in Pad) input.SetButton(button, pad && Raylib.IsGamepadButtonDown(0, rl));
+        input.SetAxis(GamepadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftX) : 0);
+        input.SetAxis(GamepadAxis.LeftY, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftY) : 0);
+        input.SetAxis(GamepadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightX) : 0);
+        input.SetAxis(GamepadAxis.RightY, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightY) : 0);
+        // Raylib reports triggers from -1 (released) to 1 (pressed); the engine wants 0..1. Some pads read 0 until a
+        // trigger is first touched, which would look half pressed, so triggers count only once seen at rest.
+        var lt = pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftTrigger) : 0;
+        var rt = pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightTrigger) : 0;
+        if (lt < -0.5f || rt < -0.5f) _triggersSeen = true;
+        input.SetAxis(GamepadAxis.LeftTrigger, pad && _triggersSeen ? Trigger(lt) : 0);
+        input.SetAxis(GamepadAxis.RightTrigger, pad && _triggersSeen ? Trigger(rt) : 0);
+    }
+
+    private static float Trigger(float v) => Math.Clamp((v + 1) / 2, 0f, 1f);
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws one 3D view: opaque meshes, then lines as camera-facing ribbons, then see-through meshes and billboards
+/// sorted far to near. Meshes go through the lit shader one DrawMesh each; ribbons and billboards share Raylib's
+/// immediate-mode batch, so a thousand particles cost a handful of draw calls.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly Shader _lit;
+    private readonly Shader _unlit;
+    private RMaterial _material;
+    private readonly Texture2D _white;
+    private readonly Picture _dot = PictureFactory.RadialGlow(64, Color.White, 1.3f);
+    private readonly List<(float dist, int index)> _order = new();
+
+    private readonly int _litLightDir, _litLightColor, _litAmbient, _litEmission, _litLit, _litViewPos, _litFogColor, _litFogDensity, _litFlip;
+    private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
+    private Vector3 _lastEmission = new(-1);
+    private float _lastLit = -1, _lastFlip = -1;
+
+    public SceneRenderer(MeshCache meshes, TextureCache textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
+        _litLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
+        _litLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
+        _litAmbient = Raylib.GetShaderLocation(_lit, "ambient");
+        _litEmission = Raylib.GetShaderLocation(_lit, "emission");
+        _litLit = Raylib.GetShaderLocation(_lit, "lit");
+        _litViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
+        _litFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
+        _litFogDensity = Raylib.GetShaderLocation(_lit, "fogDensity");
+        _litFlip = Raylib.GetShaderLocation(_lit, "flipV");
+        _unlitViewPos = Raylib.GetShaderLocation(_unlit, "viewPos");
+        _unlitFogColor = Raylib.GetShaderLocation(_unlit, "fogColor");
+        _unlitFogDensity = Raylib.GetShaderLocation(_unlit, "fogDensity");
+        _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _material.Shader = _lit;
+    }
+
+    public bool ShadersValid => Raylib.IsShaderValid(_lit) && Raylib.IsShaderValid(_unlit);
+
+    public void Draw(View3D view, long frame)
+    {
+        var cam = view.Camera;
+        var forward = cam.Forward.LengthSquared() > 0 ? Vector3.Normalize(cam.Forward) : Vector3.UnitZ;
+        var up = cam.Up.LengthSquared() > 0 ? Vector3.Normalize(cam.Up) : Vector3.UnitY;
+        var camera = new Camera3D
+        {
+            Position = cam.Position,
+            Target = cam.Position + forward,
+            Up = up,
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2 : (cam.FieldOfView > 0 ? cam.FieldOfView : 60f),
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        var near = cam.Near > 0 ? cam.Near : 0.1f;
+        var far = cam.Far > near ? cam.Far : 1000f;
+        Rlgl.SetClipPlanes(near, far);
+
+        Raylib.BeginMode3D(camera);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        SetViewUniforms(view);
+
+        for (var i = 0; i < view.Meshes.Count; i++)
+            if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
+
+        DrawLines(view, forward, up, frame);
+
+        _order.Clear();
+        for (var i = 0; i < view.Meshes.Count; i++)
+        {
+            var d = view.Meshes[i];
+            if (!d.Transparent) continue;
+            _order.Add((Vector3.DistanceSquared(d.World.Translation, cam.Position), i));
+        }
+        if (_order.Count > 0)
+        {
+            _order.Sort(static (a, b) => b.dist.CompareTo(a.dist));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, i) in _order) DrawMesh(view.Meshes[i], frame);
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawBillboards(view, forward, up, frame);
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(Rlgl.CULL_DISTANCE_NEAR, Rlgl.CULL_DISTANCE_FAR);
+    }
+
+    private void SetViewUniforms(View3D view)
+    {
+        var dir = view.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(view.LightDirection) : -Vector3.UnitY;
+        var fogDensity = view.Fog ? MathF.Max(0, view.FogDensity) : 0f;
+        var fog = Rgb(view.FogColor);
+        Raylib.SetShaderValue(_lit, _litLightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litLightColor, Rgb(view.LightColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litAmbient, Rgb(view.Ambient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litViewPos, view.Camera.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litFogColor, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litFogDensity, fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_unlit, _unlitViewPos, view.Camera.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_unlit, _unlitFogColor, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_unlit, _unlitFogDensity, fogDensity, ShaderUniformDataType.Float);
+        _lastEmission = new Vector3(-1);
+        _lastLit = _lastFlip = -1;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private void DrawMesh(in MeshDraw d, long frame)
+    {
+        if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
+        var flipped = false;
+        var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = tex;
+        map->Color = d.Color.ToRaylib();
+        var emission = Rgb(d.Emission);
+        if (emission != _lastEmission) { Raylib.SetShaderValue(_lit, _litEmission, emission, ShaderUniformDataType.Vec3); _lastEmission = emission; }
+        var lit = d.Lit ? 1f : 0f;
+        if (lit != _lastLit) { Raylib.SetShaderValue(_lit, _litLit, lit, ShaderUniformDataType.Float); _lastLit = lit; }
+        var flip = flipped ? 1f : 0f;
+        if (flip != _lastFlip) { Raylib.SetShaderValue(_lit, _litFlip, flip, ShaderUniformDataType.Float); _lastFlip = flip; }
+        // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
+        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(d.World));
+    }
+
+    private void DrawLines(View3D view, Vector3 forward, Vector3 up, long frame)
+    {
+        if (view.Lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_unlit);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var camPos = view.Camera.Position;
+        var ortho = view.Camera.Orthographic;
+        foreach (var line in view.Lines)
+        {
+            var pts = line.Points;
+            var n = Math.Min(line.Count, pts?.Length ?? 0);
+            if (n < 2) continue;
+            var total = 0f;
+            for (var i = 1; i < n; i++) total += Vector3.Distance(pts![i - 1], pts[i]);
+            if (total <= 0) continue;
+            var endWidth = line.EndWidth ?? line.Width;
+            var along = 0f;
+            var prevSide = Side(pts!, n, 0, camPos, forward, ortho) * (line.Width / 2);
+            var prevColor = line.StartColor.ToRaylib();
+            for (var i = 1; i < n; i++)
+            {
+                along += Vector3.Distance(pts[i - 1], pts[i]);
+                var t = along / total;
+                var side = Side(pts, n, i, camPos, forward, ortho) * (Mathf.LerpUnclamped(line.Width, endWidth, t) / 2);
+                var color = Color.Lerp(line.StartColor, line.EndColor, t).ToRaylib();
+                Vertex(pts[i - 1] - prevSide, prevColor, 0, 0);
+                Vertex(pts[i - 1] + prevSide, prevColor, 0, 1);
+                Vertex(pts[i] + side, color, 1, 1);
+                Vertex(pts[i] - side, color, 1, 0);
+                prevSide = side;
+                prevColor = color;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>Unit vector across the ribbon at point <paramref name="i"/>: square to the line and to the eye.</summary>
+    private static Vector3 Side(Vector3[] pts, int n, int i, Vector3 camPos, Vector3 forward, bool ortho)
+    {
+        var a = pts[Math.Max(0, i - 1)];
+        var b = pts[Math.Min(n - 1, i + 1)];
+        var tangent = b - a;
+        var toEye = ortho ? -forward : camPos - pts[i];
+        var s = Vector3.Cross(tangent, toEye);
+        if (s.LengthSquared() < 1e-12f) s = Vector3.Cross(tangent, Vector3.UnitY);
+        if (s.LengthSquared() < 1e-12f) s = Vector3.UnitX;
+        return Vector3.Normalize(s);
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawBillboards(View3D view, Vector3 forward, Vector3 up, long frame)
+    {
+        if (view.Billboards.Count == 0) return;
+        var camPos = view.Camera.Position;
+        var right = Vector3.Cross(forward, up);
+        right = right.LengthSquared() > 0 ? Vector3.Normalize(right) : Vector3.UnitX;
+        var camUp = Vector3.Cross(right, forward);
+        _order.Clear();
+        for (var i = 0; i < view.Billboards.Count; i++)
+            _order.Add((Vector3.DistanceSquared(view.Billboards[i].Position, camPos), i));
+        _order.Sort(static (a, b) => b.dist.CompareTo(a.dist));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_unlit);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, i) in _order)
+        {
+            var b = view.Billboards[i];
+            var tex = _textures.Get(b.Texture ?? _dot, frame, out var flipped);
+            float v0 = flipped ? 1 : 0, v1 = flipped ? 0 : 1;
+            var h = b.Size / 2;
+            var c = b.Color.ToRaylib();
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Vertex(b.Position - right * h + camUp * h, c, 0, v0);
+            Vertex(b.Position - right * h - camUp * h, c, 0, v1);
+            Vertex(b.Position + right * h - camUp * h, c, 1, v1);
+            Vertex(b.Position + right * h + camUp * h, c, 1, v0);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_unlit);
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the frame's UI commands in order, in window pixels. Round corners come from small smooth pictures cut
+/// into nine slices (crisp at any size, with or without multisampling); rotations turn the whole command about
+/// its pivot; clips use the scissor, nested clips narrowing each other.
+/// </summary>
+internal sealed unsafe class UiRenderer : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly FontSet _fonts;
+    private readonly Dictionary<(int radius, int outline), Picture> _corners = new();
+    private readonly List<RectF> _clips = new();
+    private readonly List<(int start, int length)> _lines = new();
+    private readonly Vector2[] _fan = new Vector2[8];
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(List<UiDraw> commands, long frame)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _clips.Clear();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var cmd = commands[i];
+            switch (cmd.Kind)
+            {
+                case UiDrawKind.PushClip: PushClip(cmd.Rect); continue;
+                case UiDrawKind.PopClip: PopClip(); continue;
+            }
+            if (cmd.Color.A <= 0.002f) continue;
+            var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
+            if (rotated)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(cmd.Pivot.X, cmd.Pivot.Y, 0);
+                Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+                Rlgl.Translatef(-cmd.Pivot.X, -cmd.Pivot.Y, 0);
+            }
+            switch (cmd.Kind)
+            {
+                case UiDrawKind.Rect: DrawRect(cmd, frame); break;
+                case UiDrawKind.Picture: DrawPicture(cmd, frame); break;
+                case UiDrawKind.Text: DrawText(cmd, !rotated); break;
+            }
+            if (rotated) Rlgl.PopMatrix();
+        }
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- Clips -----------------------------------------------------------------------------------------------------
+
+    private void PushClip(RectF r)
+    {
+        if (_clips.Count > 0)
+        {
+            var top = _clips[^1];
+            var x0 = MathF.Max(r.X, top.X);
+            var y0 = MathF.Max(r.Y, top.Y);
+            var x1 = MathF.Min(r.Right, top.Right);
+            var y1 = MathF.Min(r.Bottom, top.Bottom);
+            r = new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        _clips.Add(r);
+        Scissor(r);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count == 0) Raylib.EndScissorMode();
+        else Scissor(_clips[^1]);
+    }
+
+    private static void Scissor(RectF r)
+    {
+        var x0 = (int)MathF.Floor(r.X);
+        var y0 = (int)MathF.Floor(r.Y);
+        var x1 = (int)MathF.Ceiling(r.Right);
+        var y1 = (int)MathF.Ceiling(r.Bottom);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // ---- Rectangles ------------------------------------------------------------------------------------------------
+
+    private void DrawRect(in UiDraw cmd, long frame)
+    {
+        var r = cmd.Rect;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        var color = cmd.Color.ToRaylib();
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var radius = MathF.Min(cmd.CornerRadius, MathF.Min(r.Width, r.Height) / 2);
+        if (radius < 0.5f)
+        {
+            if (cmd.OutlineWidth > 0) Raylib.DrawRectangleLinesEx(rect, cmd.OutlineWidth, color);
+            else Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+        var pic = Corner((int)MathF.Round(radius), cmd.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(cmd.OutlineWidth)) : 0);
+        var tex = _textures.Get(pic, frame, out _);
+        var b = pic.Border;
+        var patch = new NPatchInfo { Source = new Rectangle(0, 0, pic.Width, pic.Height), Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+        Raylib.DrawTextureNPatch(tex, patch, rect, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>A white round-cornered tile (filled, or just its edge) to stretch over any rectangle.</summary>
+    private Picture Corner(int radius, int outline)
+    {
+        radius = Math.Clamp(radius, 1, 128);
+        if (_corners.TryGetValue((radius, outline), out var pic)) return pic;
+        var size = radius * 2 + 4;
+        pic = outline > 0
+            ? PictureFactory.RoundedRect(size, size, radius, Color.White.WithAlpha(0), outline, Color.White)
+            : PictureFactory.RoundedRect(size, size, radius, Color.White);
+        pic.Border = (radius + 1, radius + 1, radius + 1, radius + 1);
+        _corners[(radius, outline)] = pic;
+        return pic;
+    }
+
+    // ---- Pictures --------------------------------------------------------------------------------------------------
+
+    private void DrawPicture(in UiDraw cmd, long frame)
+    {
+        var r = cmd.Rect;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        if (cmd.Picture == null) { DrawRect(cmd, frame); return; }
+        var pic = cmd.Picture;
+        var tex = _textures.Get(pic, frame, out var flipped);
+        var tint = cmd.Color.ToRaylib();
+        var src = new Rectangle(0, 0, pic.Width, pic.Height);
+        var dst = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var amount = Math.Clamp(cmd.FillAmount, 0f, 1f);
+        switch (cmd.Fill)
+        {
+            case FillMethod.Horizontal:
+                if (amount <= 0) return;
+                if (cmd.FillOrigin == 1) { src.X += src.Width * (1 - amount); dst.X += dst.Width * (1 - amount); }
+                src.Width *= amount; dst.Width *= amount;
+                break;
+            case FillMethod.Vertical:
+                if (amount <= 0) return;
+                if (cmd.FillOrigin == 0) { src.Y += src.Height * (1 - amount); dst.Y += dst.Height * (1 - amount); }
+                src.Height *= amount; dst.Height *= amount;
+                break;
+            case FillMethod.Radial360:
+                if (amount <= 0) return;
+                if (amount < 1) { DrawRadial(cmd, tex, flipped, tint, amount); return; }
+                break;
+            default:
+                var b = pic.Border;
+                if (!flipped && (b.L | b.T | b.R | b.B) != 0)
+                {
+                    var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+                    Raylib.DrawTextureNPatch(tex, patch, dst, Vector2.Zero, 0, tint);
+                    return;
+                }
+                break;
+        }
+        if (flipped) { src.Y = pic.Height - src.Y - src.Height; src.Height = -src.Height; }
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>
+    /// A clock-wipe: the part of the picture inside the angle swept from the origin side (0 bottom, 1 right, 2 top,
+    /// 3 left) by <paramref name="amount"/> of a turn, drawn as a fan of textured triangles from the centre.
+    /// </summary>
+    private void DrawRadial(in UiDraw cmd, Texture2D tex, bool flipped, RColor tint, float amount)
+    {
+        var r = cmd.Rect;
+        var c = r.Center;
+        var start = cmd.FillOrigin switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * Mathf.Deg2Rad;
+        var sweep = MathF.Tau * amount * (cmd.FillClockwise ? 1 : -1);
+        // The outline of the filled part: where the start ray leaves the rectangle, every corner passed, the end ray.
+        var n = 0;
+        _fan[n++] = Edge(r, start);
+        var hw = r.Width / 2;
+        var hh = r.Height / 2;
+        Span<float> corners = stackalloc float[] { MathF.Atan2(hh, hw), MathF.Atan2(hh, -hw), MathF.Atan2(-hh, -hw), MathF.Atan2(-hh, hw) };
+        Span<float> passed = stackalloc float[4];
+        var count = 0;
+        foreach (var a in corners)
+        {
+            var rel = cmd.FillClockwise ? Wrap(a - start) : Wrap(start - a);
+            if (rel > 0 && rel < MathF.Abs(sweep)) passed[count++] = rel;
+        }
+        passed[..count].Sort();
+        foreach (var rel in passed[..count]) _fan[n++] = Edge(r, start + (cmd.FillClockwise ? rel : -rel));
+        _fan[n++] = Edge(r, start + sweep);
+
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 1 < n; i++)
+        {
+            FanVertex(c, r, flipped, tint);
+            FanVertex(_fan[i], r, flipped, tint);
+            FanVertex(_fan[i + 1], r, flipped, tint);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float Wrap(float a)
+    {
+        a %= MathF.Tau;
+        return a < 0 ? a + MathF.Tau : a;
+    }
+
+    /// <summary>Where a ray from the rectangle's centre at angle <paramref name="a"/> (screen radians, clockwise) leaves it.</summary>
+    private static Vector2 Edge(RectF r, float a)
+    {
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var hw = r.Width / 2;
+        var hh = r.Height / 2;
+        var tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue;
+        var ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue;
+        return r.Center + d * MathF.Min(tx, ty);
+    }
+
+    private static void FanVertex(Vector2 p, RectF r, bool flipped, RColor c)
+    {
+        var u = (p.X - r.X) / r.Width;
+        var v = (p.Y - r.Y) / r.Height;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, flipped ? 1 - v : v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- Text ------------------------------------------------------------------------------------------------------
+
+    private void DrawText(in UiDraw cmd, bool snap)
+    {
+        var text = cmd.Text;
+        if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0) return;
+        var size = cmd.FontSize;
+        var r = cmd.Rect;
+        TextWrapper.Split(text, size, r.Width, cmd.Wrap, _fonts, _lines);
+        var step = size * FontSet.LineSpacing;
+        var block = size + (_lines.Count - 1) * step;
+        var a = (int)cmd.Alignment;
+        var row = a / 3;
+        var col = a % 3;
+        var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - block) / 2, _ => r.Bottom - block };
+        var color = cmd.Color.ToRaylib();
+        foreach (var (start, length) in _lines)
+        {
+            var line = text.AsSpan(start, length);
+            if (col != 0) line = line.TrimEnd(' ');
+            var w = _fonts.LineWidth(line, size);
+            var x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
+            var pos = snap ? new Vector2(MathF.Round(x), MathF.Round(y)) : new Vector2(x, y);
+            _fonts.DrawLine(line, pos, size, color);
+            y += step;
+        }
+    }
+
+    public void Dispose() => _corners.Clear();
+}

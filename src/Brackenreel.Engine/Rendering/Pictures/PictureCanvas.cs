@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine;
+
+/// <summary>
+/// A float RGBA working surface for drawing pictures from signed distances: each shape covers a pixel by how far
+/// the pixel centre lies inside its edge, which gives smooth one-pixel edges without supersampling. Layers are
+/// laid on top of each other (straight alpha, "over").
+/// </summary>
+internal sealed class PictureCanvas
+{
+    private readonly float[] _px;
+
+    public PictureCanvas(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        _px = new float[Width * Height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Share of a pixel inside a shape whose signed distance (pixels, negative inside) is <paramref name="d"/>.</summary>
+    public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
+
+    /// <summary>Lays <paramref name="color"/> wherever <paramref name="distance"/> says the pixel centre is inside.</summary>
+    public void Paint(Func<Vector2, float> distance, Color color) => Paint(distance, _ => color);
+
+    /// <summary>Lays a shape whose colour varies over the picture (gradients, shading).</summary>
+    public void Paint(Func<Vector2, float> distance, Func<Vector2, Color> shade)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var cover = Coverage(distance(p));
+                if (cover <= 0) continue;
+                Blend(x, y, shade(p), cover);
+            }
+    }
+
+    /// <summary>Lays a colour with its own alpha over every pixel (glows, gradients).</summary>
+    public void Fill(Func<Vector2, Color> shade)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                Blend(x, y, shade(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+    }
+
+    private void Blend(int x, int y, Color c, float cover)
+    {
+        var i = (y * Width + x) * 4;
+        var sa = Math.Clamp(c.A * cover, 0f, 1f);
+        var da = _px[i + 3];
+        var oa = sa + da * (1 - sa);
+        if (oa <= 1e-6f)
+        {
+            // Keep the colour under fully clear pixels so smooth scaling does not pull in a dark fringe.
+            _px[i] = c.R; _px[i + 1] = c.G; _px[i + 2] = c.B; _px[i + 3] = 0;
+            return;
+        }
+        var kd = da * (1 - sa) / oa;
+        var ks = sa / oa;
+        _px[i] = c.R * ks + _px[i] * kd;
+        _px[i + 1] = c.G * ks + _px[i + 1] * kd;
+        _px[i + 2] = c.B * ks + _px[i + 2] * kd;
+        _px[i + 3] = oa;
+    }
+
+    public Picture ToPicture(string name)
+    {
+        var pic = new Picture(Width, Height, name);
+        var dst = pic.Pixels;
+        for (var i = 0; i < _px.Length; i++) dst[i] = (byte)(Math.Clamp(_px[i], 0f, 1f) * 255f + 0.5f);
+        pic.MarkChanged();
+        return pic;
+    }
+}

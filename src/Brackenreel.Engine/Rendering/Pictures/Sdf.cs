@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine;
+
+/// <summary>Signed distances in pixels (negative inside) of the simple shapes the picture factory combines.</summary>
+internal static class Sdf
+{
+    public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
+
+    /// <summary>A ring of <paramref name="thickness"/> centred on the circle of <paramref name="radius"/>.</summary>
+    public static float Ring(Vector2 p, Vector2 centre, float radius, float thickness) =>
+        MathF.Abs(Circle(p, centre, radius)) - thickness / 2;
+
+    public static float RoundBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    {
+        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+    }
+
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) - halfWidth;
+    }
+
+    /// <summary>Any simple polygon (convex or not), corners in order.</summary>
+    public static float Polygon(Vector2 p, Vector2[] pts)
+    {
+        var best = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            Vector2 a = pts[j], b = pts[i];
+            var ab = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+            best = MathF.Min(best, Vector2.DistanceSquared(p, a + ab * t));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        var d = MathF.Sqrt(best);
+        return inside ? -d : d;
+    }
+
+    public static float Union(float a, float b) => MathF.Min(a, b);
+    public static float Subtract(float a, float cut) => MathF.Max(a, -cut);
+    public static float Intersect(float a, float b) => MathF.Max(a, b);
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Brackenreel.Engine;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file where a good one was. The new content goes to
+/// "name.tmp" in the same folder and is flushed to the disk; the file it replaces is first copied to "name.bak";
+/// then the temporary file is renamed over the old one, which the file system does in one step. A crash or a full
+/// disk at any moment therefore leaves either the old file or the new one, never a mix.
+/// </summary>
+/// <remarks>Meant for one writer at a time (the game's main thread); the temporary name is fixed on purpose so a
+/// leftover from a crash is simply overwritten by the next write.</remarks>
+public static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>Where the previous content of <paramref name="path"/> is kept.</summary>
+    public static string BackupPathOf(string path) => path + BackupSuffix;
+
+    /// <summary>
+    /// Replaces the content of <paramref name="path"/> by <paramref name="content"/>.
+    /// Throws the file system's exception when the new content could not be written; the old file and its backup are
+    /// then exactly as they were.
+    /// </summary>
+    /// <returns>False when the new content was written but the old content could not be kept as the backup.</returns>
+    public static bool Write(string path, byte[] content, bool keepBackup = true) =>
+        Write(path, s => s.Write(content, 0, content.Length), keepBackup);
+
+    /// <summary>As <see cref="Write(string, byte[], bool)"/>, with the content written by <paramref name="writeContent"/> into the temporary file.</summary>
+    public static bool Write(string path, Action<Stream> writeContent, bool keepBackup = true)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + TempSuffix;
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                writeContent(fs);
+                fs.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        var backupKept = true;
+        if (keepBackup && File.Exists(full))
+        {
+            try { Write(BackupPathOf(full), File.ReadAllBytes(full), keepBackup: false); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { backupKept = false; }
+        }
+
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        return backupKept;
+    }
+
+    /// <summary>
+    /// Renames an unreadable file to "name.&lt;label&gt;-&lt;UTC time&gt;" (with a counter if that exists already) so
+    /// that nothing overwrites it; returns the new path.
+    /// </summary>
+    public static string MoveAside(string path, string label = "broken")
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var target = $"{path}.{label}-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.{label}-{stamp}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { if (File.Exists(file)) File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a stale temp file is harmless */ }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine;
+
+/// <summary>
+/// The root of a screen-space UI tree. Children are laid out in canvas units: the canvas is
+/// <see cref="referenceResolution"/> units big at that window size, and at other sizes it scales by a factor between
+/// the width and the height ratios (<see cref="matchWidthOrHeight"/>, averaged in log space), so a menu built for
+/// 1280×720 stays readable in any window. Canvases with a higher <see cref="sortingOrder"/> draw on top and get the pointer
+/// first. A canvas nested under another canvas's tree is simply part of that tree.
+/// </summary>
+public sealed class Canvas : Component, IRegisteredComponent
+{
+    public Vector2 referenceResolution = new(1280, 720);
+    /// <summary>0 follows the window width only, 1 the height only; 0.5 weighs both alike.</summary>
+    public float matchWidthOrHeight = 0.5f;
+    public int sortingOrder;
+
+    /// <summary>Window pixels per canvas unit, from the last layout pass.</summary>
+    public float scaleFactor { get; internal set; } = 1f;
+
+    /// <summary>Order of registration, to keep canvases of equal sorting order in a fixed order.</summary>
+    internal int registrationIndex;
+
+    public RectTransform? rectTransform => gameObject.rectTransform;
+
+    /// <summary>Pixels per canvas unit for a window of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public float ScaleFor(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;
+        var lw = MathF.Log2(width / referenceResolution.X);
+        var lh = MathF.Log2(height / referenceResolution.Y);
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+    }
+
+    void IRegisteredComponent.OnRegister(GameRuntime runtime)
+    {
+        if (gameObject.rectTransform == null)
+        {
+            runtime.Log.Warn($"Canvas on '{gameObject.name}' needs a UI object (create it with ui: true); it is ignored.");
+            return;
+        }
+        runtime.Ui.Register(this);
+    }
+
+    void IRegisteredComponent.OnUnregister(GameRuntime runtime) => runtime.Ui.Unregister(this);
+}

@@ -1,0 +1,138 @@
+namespace Brackenreel.Engine;
+
+/// <summary>
+/// A text on a canvas. <see cref="fontSize"/> is in canvas units, so text grows and shrinks with the window like the rest
+/// of the canvas. Lines are broken here with the backend's font measures and drawn one command per line.
+/// </summary>
+public sealed class UIText : UIGraphic
+{
+    private string _text = "";
+    private readonly List<string> _lines = new();
+    private string? _cacheText;
+    private float _cachePx, _cacheW, _cacheH, _cacheMin, _cacheSpacing;
+    private bool _cacheWrap, _cacheBest, _cacheValid;
+    private float _fitPx, _lineHeight;
+
+    public string text { get => _text; set => _text = value ?? ""; }
+    /// <summary>Letter height in canvas units.</summary>
+    public float fontSize = 24f;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    /// <summary>Breaks long lines between words to fit the width; otherwise lines only break at '\n' and may run over.</summary>
+    public bool wrap = true;
+    /// <summary>Shrinks the text (down to <see cref="minFontSize"/>) until it fits its rectangle.</summary>
+    public bool bestFit;
+    public float minFontSize = 10f;
+    /// <summary>Line height as a multiple of the font's own line height.</summary>
+    public float lineSpacing = 1f;
+
+    /// <summary>The size actually used at the last draw, canvas units (smaller than <see cref="fontSize"/> after a best fit).</summary>
+    public float fittedFontSize { get; private set; }
+
+    /// <summary>Set by a focused input field: caret before this character index, or -1 for none.</summary>
+    internal int caretIndex = -1;
+    internal Color caretColor = Color.Black;
+
+    /// <summary>Width of the widest line at <see cref="fontSize"/> without wrapping, in canvas units.</summary>
+    public float PreferredWidth(IFontMetrics fonts)
+    {
+        var w = 0f;
+        foreach (var line in _text.Split('\n')) w = MathF.Max(w, fonts.Measure(line, fontSize).X);
+        return w;
+    }
+
+    /// <summary>Lines and sizes for the current rectangle; recomputed only when something they depend on changed.</summary>
+    private void Fit(RectTransform r, IFontMetrics fonts)
+    {
+        var pxPerUnit = r.uiCanvasScale * MathF.Abs(r.screenScale.Y);
+        var px = fontSize * pxPerUnit;
+        var w = r.screenRect.Width;
+        var h = r.screenRect.Height;
+        if (_cacheValid && _cacheText == _text && _cachePx == px && _cacheW == w && _cacheH == h && _cacheWrap == wrap &&
+            _cacheBest == bestFit && _cacheMin == minFontSize && _cacheSpacing == lineSpacing) return;
+        _cacheValid = true; _cacheText = _text; _cachePx = px; _cacheW = w; _cacheH = h; _cacheWrap = wrap;
+        _cacheBest = bestFit; _cacheMin = minFontSize; _cacheSpacing = lineSpacing;
+
+        var size = fontSize;
+        while (true)
+        {
+            var p = size * pxPerUnit;
+            TextLayout.Break(_text, p, w, wrap, fonts, _lines);
+            _fitPx = p;
+            _lineHeight = TextLayout.LineHeight(p, lineSpacing, fonts);
+            if (!bestFit || size <= minFontSize) break;
+            var fits = _lines.Count * _lineHeight <= h + 0.01f && TextLayout.Widest(_lines, p, fonts) <= w + 0.01f;
+            if (fits) break;
+            size = MathF.Max(minFontSize, size - 1f);
+        }
+        fittedFontSize = pxPerUnit > 0 ? _fitPx / pxPerUnit : size;
+    }
+
+    internal override void Emit(List<UiDraw> into, GameRuntime rt)
+    {
+        var r = rectTransform;
+        var fonts = rt.Fonts;
+        Fit(r, fonts);
+        var c = drawColor;
+        var rect = r.screenRect;
+        var vertical = (int)alignment / 3;
+        var blockH = _lines.Count * _lineHeight;
+        var y0 = vertical switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockH) / 2,
+            _ => rect.Bottom - blockH,
+        };
+
+        var outline = Outline();
+        if (outline != null && c.A > 0)
+        {
+            var oc = outline.effectColor * tintColor;
+            oc = oc with { A = oc.A * r.uiAlpha };
+            var d = outline.effectDistance * r.uiCanvasScale;
+            if (oc.A > 0)
+                for (var k = 0; k < 4; k++)
+                {
+                    var ox = k % 2 == 0 ? d.X : -d.X;
+                    var oy = k < 2 ? d.Y : -d.Y;
+                    EmitLines(into, r, rect, y0, oc, ox, oy);
+                }
+        }
+        if (c.A > 0) EmitLines(into, r, rect, y0, c, 0, 0);
+        if (caretIndex >= 0) EmitCaret(into, r, rect, y0, fonts);
+    }
+
+    private void EmitLines(List<UiDraw> into, RectTransform r, RectF rect, float y0, Color c, float ox, float oy)
+    {
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (_lines[i].Length == 0) continue;
+            var d = Base(UiDrawKind.Text, r, new RectF(rect.X + ox, y0 + i * _lineHeight + oy, rect.Width, _lineHeight), c);
+            d.Text = _lines[i];
+            d.FontSize = _fitPx;
+            d.Alignment = alignment;
+            into.Add(d);
+        }
+    }
+
+    private void EmitCaret(List<UiDraw> into, RectTransform r, RectF rect, float y0, IFontMetrics fonts)
+    {
+        // Find the line holding the caret: every break used up one character (the '\n' or the space between words).
+        int line = 0, start = 0;
+        while (line < _lines.Count - 1 && caretIndex > start + _lines[line].Length)
+        {
+            start += _lines[line].Length + 1;
+            line++;
+        }
+        var text = _lines.Count == 0 ? "" : _lines[line];
+        var k = Math.Clamp(caretIndex - start, 0, text.Length);
+        var lineW = fonts.Measure(text, _fitPx).X;
+        var x = ((int)alignment % 3) switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - lineW) / 2,
+            _ => rect.Right - lineW,
+        } + fonts.Measure(text[..k], _fitPx).X;
+        var cc = caretColor with { A = caretColor.A * r.uiAlpha };
+        into.Add(Base(UiDrawKind.Rect, r, new RectF(x, y0 + line * _lineHeight, MathF.Max(1f, _fitPx * 0.08f), _lineHeight), cc));
+    }
+}

@@ -1,0 +1,84 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// Holder of the live player record <see cref="data"/>, which every fishing-game screen reads and changes, and base of
+/// the data-aware screens: each of them reloads the live record from the save file when it wakes, so screens save
+/// with <see cref="SaveLoad"/> right after every change.
+/// </summary>
+/// <remarks>
+/// The live record is never swapped for nothing: when the save cannot be read (its files are kept aside) or has gone
+/// missing, the live record stays and is written back; with no live record yet, the game starts from the new player's
+/// record. When a save did not reach the disk, the change stays in the live record and the next reload writes it first.
+/// </remarks>
+public class DataLoadSaveManager : Component
+{
+    public static PlayerData? data;
+
+    /// <summary>The scene loader of the running scenes, found when this screen wakes.</summary>
+    public Component? sceneManagerScript;
+
+    protected override void Awake()
+    {
+        if (DataManager.Instance == null) Log.Warn($"{GetType().Name} woke before the save owner; the live record is left as it is.");
+        else ReloadLiveRecord();
+        sceneManagerScript = FindSceneManagerScript();
+    }
+
+    /// <summary>Finds the scene loader; by type name so this class does not depend on the menus.</summary>
+    protected virtual Component? FindSceneManagerScript()
+    {
+        foreach (var c in Runtime.FindObjectsOfType<Component>())
+            if (c.GetType().Name == "SceneManagerScript") return c;
+        return null;
+    }
+
+    /// <summary>Writes the live record to the save file.</summary>
+    public void Save()
+    {
+        if (data != null) DataManager.Instance?.Save(data);
+    }
+
+    /// <summary>
+    /// Writes the live record, then replaces it by a fresh copy read back from the file, so references into the old tree
+    /// must be fetched again. When the write fails the live record, with its change, is kept as it is.
+    /// </summary>
+    public static void SaveLoad()
+    {
+        var owner = DataManager.Instance;
+        if (owner == null) return;
+        if (data != null && !owner.Save(data)) return;
+        ReloadLiveRecord();
+    }
+
+    /// <summary>
+    /// Replaces the live record by a fresh read of the save file, as a data-aware screen does when it wakes. Never
+    /// leaves it empty: see the class remarks. Does nothing before the save owner exists.
+    /// </summary>
+    public static void ReloadLiveRecord()
+    {
+        var owner = DataManager.Instance;
+        if (owner == null) return;
+        if (owner.LastSaveFailed && data != null && !owner.Save(data))
+        {
+            owner.Log.Warn("The live player record has unsaved changes that still cannot be written; it is kept as it is.");
+            return;
+        }
+        var loaded = owner.Load();
+        if (loaded != null)
+        {
+            data = loaded;
+            return;
+        }
+        if (data != null)
+        {
+            owner.Log.Warn("No readable save to reload; the live player record is kept and written back.");
+            owner.Save(data);
+            return;
+        }
+        data = owner.StartFromInitialRecord();
+    }
+
+    internal static void ResetForTests() => data = null;
+}

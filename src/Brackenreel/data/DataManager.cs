@@ -1,0 +1,96 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The save owner: one instance in the boot scene that survives every scene load. It knows the save file's path
+/// (data folder + "/" + application identifier + "01.txt"), writes the new player's record on the first run, and saves
+/// and loads whole player records. The file work itself is <see cref="SaveFile"/>.
+/// </summary>
+public class DataManager : Component
+{
+    public static DataManager? Instance { get; private set; }
+
+    /// <summary>The new player's record, written on the first run (scene content; the shipped one when left null).</summary>
+    public PlayerData? playerData;
+
+    private string path = "";
+    private SaveFile? _file;
+
+    /// <summary>True when the last <see cref="Load"/> found save files but none readable (they were kept aside).</summary>
+    public bool LastLoadWasUnreadable { get; private set; }
+
+    /// <summary>True when the last write did not reach the disk; the previous save is still there.</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>The save file's path (for diagnostics and tests).</summary>
+    public string SavePath => path;
+
+    protected override void Awake()
+    {
+        path = Runtime.Device.persistentDataPath + "/" + Runtime.Device.identifier + "01.txt";
+        _file = new SaveFile(path, Log);
+        if (Instance == null)
+        {
+            Instance = this;
+            DataHandler.Log = Log;
+            Runtime.DontDestroyOnLoad(gameObject);
+        }
+        else if (Instance != this)
+        {
+            Destroy(gameObject);
+        }
+        CreateSave();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Writes the new player's record when there is no save yet; an existing save (or its backup) is never replaced.</summary>
+    public void CreateSave()
+    {
+        var file = Storage();
+        if (file.Exists) return;
+        if (Save(playerData ?? InitialPlayerData.Load(Log))) Log.Info("File created");
+    }
+
+    /// <summary>Writes <paramref name="data"/> as the whole save. False (logged) when the write failed; the game goes on.</summary>
+    public bool Save(PlayerData data)
+    {
+        if (data == null)
+        {
+            Log.Warn("Asked to save no player record; the save file is left as it is.");
+            return false;
+        }
+        var ok = Storage().Write(data);
+        LastSaveFailed = !ok;
+        return ok;
+    }
+
+    /// <summary>A new record read from the save file, or null when there is none ("No file is Saved") or none is readable.</summary>
+    public PlayerData? Load()
+    {
+        var result = Storage().Read();
+        LastLoadWasUnreadable = result.Status == SaveReadStatus.Unreadable;
+        if (result.Status == SaveReadStatus.NoFile) Log.Info("No file is Saved");
+        return result.Data;
+    }
+
+    /// <summary>
+    /// A fresh copy of the new player's record, also written as the save. Used when nothing readable is left, so the
+    /// game can go on; the unreadable files stay aside for whoever wants to look at them.
+    /// </summary>
+    public PlayerData StartFromInitialRecord()
+    {
+        var copy = PlayerDataJson.Read(PlayerDataJson.Write(playerData ?? InitialPlayerData.Load(Log)));
+        Log.Warn("Starting from the new player's record, as no readable save was left.");
+        Save(copy);
+        return copy;
+    }
+
+    private SaveFile Storage() => _file ?? throw new InvalidOperationException("The save owner has not woken yet, so it has no save path.");
+
+    internal static void ResetForTests() => Instance = null;
+}

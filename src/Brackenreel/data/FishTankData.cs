@@ -1,0 +1,15 @@
+namespace Brackenreel;
+
+/// <summary>The player's state of one aquarium tank.</summary>
+public class FishTankData
+{
+    public string tankName = "";
+    public bool isTankUnlocked;
+    /// <summary>Position of the tank's record in <see cref="DataHandler.fishTankData"/>.</summary>
+    public int index;
+    /// <summary>Fish living in the tank, in the order they were added.</summary>
+    public List<FishInTankData> fishInTank = new();
+
+    /// <summary>The catalogue record at <see cref="index"/>.</summary>
+    public FishTankScriptable? tankData => DataHandler.GetFishTankScriptable(index);
+}

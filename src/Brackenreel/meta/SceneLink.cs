@@ -1,0 +1,30 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// Screen navigation for simple screens: buttons call <see cref="Go"/>; Escape (or the gamepad's East button) goes to
+/// <see cref="backScene"/> when one is set.
+/// </summary>
+public class SceneLink : Component
+{
+    /// <summary>Where Escape leads; empty means Escape does nothing here.</summary>
+    public string backScene = "";
+
+    protected override void Update()
+    {
+        if (backScene.Length > 0 && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) Go(backScene);
+    }
+
+    public void Go(string sceneName)
+    {
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(sceneName);
+    }
+
+    /// <summary>The fishing level the main menu opens: the tutorial level until the first-time flag is set.</summary>
+    public void GoFishing() =>
+        Go(PlayerPrefs.GetInt(PrefKeys.GamePlayFtueCompleted) == 1 ? SceneNames.GamePlay : SceneNames.GamePlayFTUE);
+
+    public void Quit() => Runtime.Device.Quit();
+}

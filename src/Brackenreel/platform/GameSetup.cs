@@ -1,0 +1,32 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>Wires the game into a runtime: the build list, the preference facade, then the boot scene.</summary>
+public static class GameSetup
+{
+    public static void Install(GameRuntime runtime, LaunchOptions? options = null)
+    {
+        PlayerPrefs.Bind(runtime.Prefs);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+    }
+
+    /// <summary>Loads the boot scene (the process-wide objects wake now), then heads for --scene when one was asked for.</summary>
+    public static void Boot(GameRuntime runtime, LaunchOptions? options = null)
+    {
+        runtime.Scenes.LoadSceneNow(SceneNames.Boot);
+        if (options?.Scene is { } scene && scene != SceneNames.Boot) runtime.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>Forgets every process-wide value of the game, so each test starts as a fresh launch.</summary>
+    public static void ResetProcessState()
+    {
+        DataHandler.ResetForTests();
+        GameConstants.ResetForTests();
+        DataManager.ResetForTests();
+        DataLoadSaveManager.ResetForTests();
+        EventManager.ResetForTests();
+        PlayerPrefs.Bind(null);
+        SceneManagerScript.BeforeSwitch = null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Brackenreel.Engine.Tests.UI;
+
+public class DrawTests
+{
+    [Fact]
+    public void Nested_groups_multiply_their_opacity_into_every_graphic()
+    {
+        using var rig = new UiRig();
+        var outer = rig.Box("Outer", new Vector2(0.5f, 0.5f), new Vector2(400, 400), image: false);
+        outer.AddComponent<CanvasGroup>(g => g.alpha = 0.5f);
+        var inner = rig.Box("Inner", new Vector2(0.5f, 0.5f), new Vector2(200, 200), parent: outer);
+        inner.AddComponent<CanvasGroup>(g => g.alpha = 0.5f);
+        inner.GetComponent<UIImage>()!.color = new Color(1, 0, 0, 0.8f);
+        rig.Step();
+
+        var d = rig.Render().Ui.Single();
+        Assert.Equal(0.2f, d.Color.A, 0.0001f);
+        Assert.Equal(1f, d.Color.R);
+    }
+
+    [Fact]
+    public void A_filled_image_hands_its_fill_to_the_backend_and_vanishes_when_empty()
+    {
+        using var rig = new UiRig();
+        var dial = rig.Box("Dial", new Vector2(0.5f, 0.5f), new Vector2(100, 100)).GetComponent<UIImage>()!;
+        dial.type = UIImageType.Filled;
+        dial.fillMethod = FillMethod.Radial360;
+        dial.fillOrigin = 2;
+        dial.fillAmount = 0.3f;
+        dial.cornerRadius = 10;
+        rig.Step();
+        var d = rig.Render().Ui.Single();
+        Assert.Equal((FillMethod.Radial360, 0.3f, 2, true, 10f), (d.Fill, d.FillAmount, d.FillOrigin, d.FillClockwise, d.CornerRadius));
+
+        dial.fillAmount = 0;
+        Assert.Empty(rig.Render().Ui);
+    }
+
+    [Fact]
+    public void Preserve_aspect_centres_the_picture_inside_its_rectangle()
+    {
+        using var rig = new UiRig();
+        var image = rig.Box("Fish", new Vector2(0.5f, 0.5f), new Vector2(200, 100)).GetComponent<UIImage>()!;
+        image.picture = new Picture(10, 10);
+        image.preserveAspect = true;
+        rig.Step();
+        var d = rig.Render().Ui.Single();
+        Assert.Equal(UiDrawKind.Picture, d.Kind);
+        Assert.Equal(new RectF(590, 310, 100, 100), d.Rect);
+    }
+
+    [Fact]
+    public void Text_wraps_into_one_command_per_line_within_its_width()
+    {
+        using var rig = new UiRig();
+        var label = rig.Box("Tip", new Vector2(0.5f, 0.5f), new Vector2(120, 200), image: false);
+        label.AddComponent<UIText>(t => { t.text = "reel in the big fish"; t.fontSize = 20; t.alignment = TextAnchor.UpperCenter; });
+        rig.Step();
+        var lines = rig.Render().Ui.Where(d => d.Kind == UiDrawKind.Text).ToList();
+
+        Assert.Equal(new[] { "reel in the", "big fish" }, lines.Select(l => l.Text));
+        Assert.All(lines, l => Assert.True(rig.Rt.Fonts.Measure(l.Text!, l.FontSize).X <= 120));
+        Assert.Equal(lines[0].Rect.Y + 20, lines[1].Rect.Y, 0.01f);
+        Assert.All(lines, l => Assert.Equal(TextAnchor.UpperCenter, l.Alignment));
+    }
+
+    [Theory]
+    [InlineData("Perfect", 40f)]     // fits: stays at full size
+    [InlineData("Excelent cast!!", 25f)] // 15 letters must fit 200 units: 200 / (15 × 0.52) ≈ 25.6
+    public void Best_fit_shrinks_the_text_until_it_fits(string text, float expected)
+    {
+        using var rig = new UiRig();
+        var label = rig.Box("Rating", new Vector2(0.5f, 0.5f), new Vector2(200, 50), image: false);
+        var t = label.AddComponent<UIText>(x => { x.text = text; x.fontSize = 40; x.bestFit = true; x.wrap = false; });
+        rig.Step();
+        rig.Render();
+        Assert.Equal(expected, t.fittedFontSize, 0.01f);
+    }
+
+    [Fact]
+    public void An_outline_puts_four_shifted_copies_behind_a_text()
+    {
+        using var rig = new UiRig();
+        var label = rig.Box("Coins", new Vector2(0.5f, 0.5f), new Vector2(200, 50), image: false);
+        label.AddComponent<UIText>(t => t.text = "250");
+        label.AddComponent<UIOutline>(o => { o.effectColor = Color.Black; o.effectDistance = new Vector2(2, 2); });
+        rig.Step();
+        var texts = rig.Render().Ui.Where(d => d.Kind == UiDrawKind.Text).ToList();
+        Assert.Equal(5, texts.Count);
+        Assert.All(texts.Take(4), d => Assert.Equal(Color.Black, d.Color));
+        Assert.Equal(Color.White, texts[4].Color);
+    }
+}

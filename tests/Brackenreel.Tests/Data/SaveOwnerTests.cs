@@ -1,0 +1,199 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel.Tests.Data;
+
+/// <summary>The save owner and the live record inside a running game: boot scene, screens, scene reloads.</summary>
+[Collection("Game state")]
+public sealed class SaveOwnerTests : IDisposable
+{
+    private readonly GameStateScope _scope = new();
+    private readonly MemoryLog _log = new();
+    private readonly GameRuntime _rt;
+    private readonly PlayerData _initial = InitialPlayerData.Load();
+
+    private sealed class Screen : DataLoadSaveManager { }
+
+    /// <summary>Stands in for the menus' scene loader, which lives on across scene loads.</summary>
+    private sealed class SceneManagerScript : Component
+    {
+        protected internal override void Awake() => Runtime.DontDestroyOnLoad(gameObject);
+    }
+
+    public SaveOwnerTests()
+    {
+        _rt = new GameRuntime(new RuntimeOptions
+        {
+            Backend = new HeadlessBackend(), DataDirectory = _scope.Dir, Seed = 1, Log = _log, LinkOpener = new RecordingLinkOpener(),
+        });
+        _rt.Scenes.Register("Boot", scene =>
+        {
+            scene.Create("DataManager").AddComponent<DataManager>(d => d.playerData = _initial);
+            scene.Create("SceneLoader").AddComponent<SceneManagerScript>();
+        });
+        _rt.Scenes.Register("Screen", scene => scene.Create("Screen").AddComponent<Screen>());
+    }
+
+    public void Dispose()
+    {
+        _rt.Dispose();
+        _scope.Dispose();
+    }
+
+    private string SavePath => _scope.Dir + "/com.brackenreel.lakesideangler01.txt";
+
+    private static PlayerData Live => DataLoadSaveManager.data ?? throw new InvalidOperationException("no live record");
+
+    private static string Json(PlayerData d) => PlayerDataJson.Write(d);
+
+    private void Boot() => _rt.Scenes.LoadSceneNow("Boot");
+
+    private Screen OpenScreen() => _rt.Scenes.LoadSceneNow("Screen").rootObjects[0].GetComponent<Screen>()!;
+
+    private PlayerData OnDisk() => new SaveFile(SavePath, new MemoryLog()).Read().Data ?? throw new InvalidOperationException("nothing on disk");
+
+    [Fact]
+    public void The_first_run_writes_the_new_players_record_and_the_first_screen_loads_exactly_it()
+    {
+        Boot();
+
+        Assert.Equal(SavePath, DataManager.Instance!.SavePath);
+        Assert.True(File.Exists(SavePath));
+        Assert.Contains("File created", _log.Lines);
+        Assert.Same(_rt.PersistentScene, DataManager.Instance.gameObject.scene);
+
+        var screen = OpenScreen();
+
+        Assert.Equal(Json(_initial), Json(Live));
+        Assert.NotSame(_initial, Live);
+        Assert.IsType<SceneManagerScript>(screen.sceneManagerScript);
+    }
+
+    [Fact]
+    public void A_second_save_owner_is_destroyed_but_still_checks_for_the_file()
+    {
+        Boot();
+        var first = DataManager.Instance;
+        Boot();
+        _rt.Step(1 / 60.0);
+
+        Assert.Same(first, DataManager.Instance);
+        Assert.Single(_rt.FindObjectsOfType<DataManager>());
+        Assert.Single(_log.Lines, l => l == "File created");
+
+        File.Delete(SavePath);
+        Boot();
+        _rt.Step(1 / 60.0);
+        Assert.Equal(2, _log.Lines.Count(l => l == "File created"));
+        Assert.Same(first, DataManager.Instance);
+    }
+
+    [Fact]
+    public void Loading_with_no_file_logs_it_and_yields_none()
+    {
+        Boot();
+        File.Delete(SavePath);
+
+        Assert.Null(DataManager.Instance!.Load());
+        Assert.Contains("No file is Saved", _log.Lines);
+    }
+
+    [Fact]
+    public void SaveLoad_keeps_a_fish_added_to_a_tank_in_the_new_record_and_in_the_file()
+    {
+        Boot();
+        OpenScreen();
+        var before = Live;
+        var perch = DataHandler.GetFishScriptable(0)!;
+        var moment = new DateTime(2025, 5, 1, 8, 30, 0, DateTimeKind.Utc).AddTicks(1234567);
+        before.fishTankData[0].fishInTank.Add(new FishInTankData
+        {
+            fishLength = perch.minFishLength, fishSellingGoldCoins = perch.fishMinimumSellCost, jsonDate = ((JsonDateTime)moment).ToJson(), fishTankScriptables = perch,
+        });
+
+        DataLoadSaveManager.SaveLoad();
+
+        Assert.NotSame(before, Live);
+        var fish = Assert.Single(Live.fishTankData[0].fishInTank);
+        Assert.Same(perch, fish.fishTankScriptables);
+        Assert.True(JsonDateTime.TryParse(fish.jsonDate, out var stored));
+        Assert.Equal(moment, (DateTime)stored);
+        Assert.Same(perch, Assert.Single(OnDisk().fishTankData[0].fishInTank).fishTankScriptables);
+        Assert.Equal(Json(before), Json(Live));
+    }
+
+    [Fact]
+    public void A_full_record_comes_back_from_the_file_unchanged()
+    {
+        Boot();
+        var owner = DataManager.Instance!;
+        Assert.True(owner.Save(_initial));
+        Assert.Equal(Json(_initial), Json(owner.Load()!));
+    }
+
+    [Fact]
+    public void An_unreadable_file_found_while_playing_keeps_the_live_record_and_writes_it_back()
+    {
+        Boot();
+        OpenScreen();
+        var live = Live;
+        live.gold = 999; // changed, not yet saved
+        File.WriteAllText(SavePath, "truncat");
+        File.Delete(SavePath + AtomicFile.BackupSuffix);
+
+        OpenScreen();
+
+        Assert.Same(live, Live);
+        Assert.Equal(999u, OnDisk().gold);
+        Assert.Equal("truncat", File.ReadAllText(_scope.File(Assert.Single(_scope.Entries("com.brackenreel.lakesideangler01.txt.broken-")))));
+    }
+
+    [Fact]
+    public void An_unreadable_file_at_start_up_starts_the_game_from_the_new_players_record()
+    {
+        File.WriteAllBytes(SavePath, SaveEnvelope.Wrap("{\"gold\":"));
+
+        Boot();
+        Assert.DoesNotContain("File created", _log.Lines);
+        OpenScreen();
+
+        Assert.Equal(Json(_initial), Json(Live));
+        Assert.Equal(Json(_initial), Json(OnDisk()));
+        Assert.Single(_scope.Entries("com.brackenreel.lakesideangler01.txt.broken-"));
+        Assert.Contains(_log.Lines, l => l.Contains("Starting from the new player's record"));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_change_in_the_live_record_until_a_later_save_succeeds()
+    {
+        Boot();
+        OpenScreen();
+        var goldOnDisk = OnDisk().gold;
+        var blocker = SavePath + AtomicFile.TempSuffix;
+        Directory.CreateDirectory(blocker);
+
+        Live.gold = goldOnDisk + 50;
+        DataLoadSaveManager.SaveLoad();
+        OpenScreen();
+
+        Assert.Equal(goldOnDisk + 50, Live.gold);
+        Assert.Equal(goldOnDisk, OnDisk().gold);
+        Assert.Contains(_log.Lines, l => l.Contains("Could not write the save file"));
+
+        Directory.Delete(blocker);
+        OpenScreen();
+        Assert.Equal(goldOnDisk + 50, Live.gold);
+        Assert.Equal(goldOnDisk + 50, OnDisk().gold);
+    }
+
+    [Fact]
+    public void A_screen_woken_before_the_save_owner_leaves_the_live_record_alone()
+    {
+        var live = new PlayerData { gold = 5 };
+        DataLoadSaveManager.data = live;
+
+        OpenScreen();
+
+        Assert.Same(live, DataLoadSaveManager.data);
+        Assert.Contains(_log.Lines, l => l.Contains("woke before the save owner"));
+    }
+}

@@ -1,0 +1,96 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel.Tests.Meta;
+
+[Collection("Game state")]
+public class BootPathTests
+{
+    [Fact]
+    public void A_fresh_launch_fades_through_the_splash_into_the_main_menu_and_arms_the_real_level()
+    {
+        using var host = GameTest.Launch();
+
+        host.Frame(); // the splash loads additively under the overlay
+        Assert.Equal(SceneNames.Splash, host.ActiveScene());
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.GamePlayFtueCompleted));
+
+        host.UntilScene(SceneNames.MainMenu, maxSeconds: 10);
+        var loader = host.Runtime.FindObjectOfType<SceneManagerScript>()!;
+        host.Until(() => !loader.IsFading, 3, "the fade-in");
+        Assert.Equal(0f, loader.faderCanvasGroup!.alpha);
+        Assert.Null(host.Runtime.Scenes.GetSceneByName(SceneNames.Splash));
+
+        host.Click("PlayButton");
+        host.Frame();
+        Assert.Equal(SceneNames.GamePlay, host.ActiveScene());
+    }
+
+    [Fact]
+    public void The_first_launch_writes_the_initial_record_and_a_later_launch_reads_it_back()
+    {
+        using var first = GameTest.Launch();
+        var save = Path.Combine(first.DataDirectory, "com.brackenreel.lakesideangler01.txt");
+        Assert.True(File.Exists(save));
+        var bytes = File.ReadAllBytes(save);
+        first.Seconds(5);
+
+        using var second = GameTest.Launch(dataDirectory: first.DataDirectory);
+        second.Seconds(1);
+        Assert.Equal(bytes, File.ReadAllBytes(save));
+        Assert.Equal(DataManager.Instance!.playerData!.gems, DataManager.Instance.Load()!.gems);
+    }
+
+    [Fact]
+    public void A_second_switch_request_during_a_fade_is_ignored()
+    {
+        using var host = GameTest.Launch();
+        host.UntilScene(SceneNames.MainMenu, 10);
+        var loader = host.Runtime.FindObjectOfType<SceneManagerScript>()!;
+        host.Until(() => !loader.IsFading, 3);
+
+        loader.FadeAndLoadScene(SceneNames.Aquarium);
+        loader.FadeAndLoadScene(SceneNames.MainMenuManager);
+        host.UntilScene(SceneNames.Aquarium, 5);
+        host.Until(() => !loader.IsFading, 3);
+        Assert.Null(host.Runtime.Scenes.GetSceneByName(SceneNames.MainMenuManager));
+        Assert.Null(host.Runtime.Scenes.GetSceneByName(SceneNames.MainMenu));
+    }
+
+    [Fact]
+    public void A_fade_covers_its_distance_in_the_fade_duration_and_blocks_the_pointer_while_it_runs()
+    {
+        using var host = GameTest.Launch();
+        host.UntilScene(SceneNames.MainMenu, 10);
+        var loader = host.Runtime.FindObjectOfType<SceneManagerScript>()!;
+        host.Until(() => !loader.IsFading, 3);
+        var group = loader.faderCanvasGroup!;
+        Assert.Equal(0f, group.alpha);
+
+        loader.FadeAndLoadScene(SceneNames.Aquarium);
+        Assert.True(loader.IsFading);
+        Assert.True(group.blocksRaycasts);
+        foreach (var quarter in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            host.Seconds(0.25f);
+            Assert.InRange(group.alpha, quarter - 0.04f, quarter + 0.04f);
+        }
+        host.Seconds(0.25f);
+        Assert.Equal(1f, group.alpha);
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_linearly_over_ten_seconds_and_stops_at_zero()
+    {
+        using var host = GameTest.Launch();
+        host.UntilScene(SceneNames.MainMenu, 10);
+        host.Until(() => !host.Runtime.FindObjectOfType<SceneManagerScript>()!.IsFading, 3);
+        var bar = host.Runtime.FindObjectOfType<loadingSliderAnim>()!;
+        bar.anim();
+        host.Seconds(5);
+        Assert.InRange(bar.loadingSlider!.value, 0.48f, 0.52f);
+        Assert.True(bar.logoRotate!.enabled);
+        bar.stopAnim();
+        Assert.Equal(0f, bar.loadingSlider.value);
+        Assert.False(bar.logoRotate.enabled);
+    }
+}
