@@ -23,6 +23,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private TextureCache? _textures;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
+    private EdgeSmoothing? _smoothing;
     private RenderFrame? _last;
     private bool _open;
     private long _frame;
@@ -70,7 +71,11 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
         _fonts = FontSet.Load(_log);
         _ui = new UiRenderer(_textures, _fonts);
+        _smoothing = EdgeSmoothing.CreateIfNeeded(_log);
     }
+
+    /// <summary>True when 3D edges are smoothed by a shader pass because the window has no multisampling.</summary>
+    public bool SmoothsEdgesInShader => _smoothing != null;
 
     private void SetIcon()
     {
@@ -116,8 +121,19 @@ public sealed unsafe class RaylibBackend : IBackend
     private void DrawScreen(RenderFrame frame)
     {
         var clear = frame.HasMain && frame.Main.ClearColor ? frame.Main.Background : frame.ScreenClear;
-        Raylib.ClearBackground(clear.ToRaylib());
-        if (frame.HasMain) _scene!.Draw(frame.Main, _frame);
+        if (frame.HasMain && _smoothing != null)
+        {
+            Raylib.BeginTextureMode(_smoothing.Target(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            Raylib.ClearBackground(clear.ToRaylib());
+            _scene!.Draw(frame.Main, _frame);
+            Raylib.EndTextureMode();
+            _smoothing.Present();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear.ToRaylib());
+            if (frame.HasMain) _scene!.Draw(frame.Main, _frame);
+        }
         _ui!.Draw(frame.Ui, _frame);
     }
 
@@ -165,6 +181,7 @@ public sealed unsafe class RaylibBackend : IBackend
         _audio = null;
         if (!_open) return;
         _ui?.Dispose();
+        _smoothing?.Dispose();
         _fonts?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -141,21 +141,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_unlit);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_white.Id);
         Rlgl.Begin(DrawMode.Quads);
+        // After Begin: a change of drawing mode resets the batch's texture.
+        Rlgl.SetTexture(_white.Id);
         var camPos = view.Camera.Position;
         var ortho = view.Camera.Orthographic;
         foreach (var line in view.Lines)
         {
             var pts = line.Points;
-            var n = Math.Min(line.Count, pts?.Length ?? 0);
+            if (pts == null) continue;
+            var n = Math.Min(line.Count, pts.Length);
             if (n < 2) continue;
             var total = 0f;
-            for (var i = 1; i < n; i++) total += Vector3.Distance(pts![i - 1], pts[i]);
+            for (var i = 1; i < n; i++) total += Vector3.Distance(pts[i - 1], pts[i]);
             if (total <= 0) continue;
             var endWidth = line.EndWidth ?? line.Width;
             var along = 0f;
-            var prevSide = Side(pts!, n, 0, camPos, forward, ortho) * (line.Width / 2);
+            var prevSide = Side(pts, n, 0, camPos, forward, ortho) * (line.Width / 2);
             var prevColor = line.StartColor.ToRaylib();
             for (var i = 1; i < n; i++)
             {
@@ -220,8 +222,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float v0 = flipped ? 1 : 0, v1 = flipped ? 0 : 1;
             var h = b.Size / 2;
             var c = b.Color.ToRaylib();
-            Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(tex.Id);
             Vertex(b.Position - right * h + camUp * h, c, 0, v0);
             Vertex(b.Position - right * h - camUp * h, c, 0, v1);
             Vertex(b.Position + right * h - camUp * h, c, 1, v1);

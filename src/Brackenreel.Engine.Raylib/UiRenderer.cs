@@ -200,8 +200,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         foreach (var rel in passed[..count]) _fan[n++] = Edge(r, start + (cmd.FillClockwise ? rel : -rel));
         _fan[n++] = Edge(r, start + sweep);
 
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: a change of drawing mode resets the batch's texture.
+        Rlgl.SetTexture(tex.Id);
         for (var i = 0; i + 1 < n; i++)
         {
             FanVertex(c, r, flipped, tint);

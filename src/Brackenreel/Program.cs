@@ -5,6 +5,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var (options, code) = LaunchOptionsParser.Parse(args, Console.Out, Console.Error);
-        return options == null ? code : 0;
+        return options == null ? code : new GameHost(options).Run();
     }
 }

@@ -17,7 +17,7 @@ public class DataLoadSaveManager : Component
     public static PlayerData? data;
 
     /// <summary>The scene loader of the running scenes, found when this screen wakes.</summary>
-    public Component? sceneManagerScript;
+    public SceneManagerScript? sceneManagerScript;
 
     protected override void Awake()
     {
@@ -26,13 +26,8 @@ public class DataLoadSaveManager : Component
         sceneManagerScript = FindSceneManagerScript();
     }
 
-    /// <summary>Finds the scene loader; by type name so this class does not depend on the menus.</summary>
-    protected virtual Component? FindSceneManagerScript()
-    {
-        foreach (var c in Runtime.FindObjectsOfType<Component>())
-            if (c.GetType().Name == "SceneManagerScript") return c;
-        return null;
-    }
+    /// <summary>Finds the scene loader of the boot scene; none once the first direct scene change has removed it.</summary>
+    protected virtual SceneManagerScript? FindSceneManagerScript() => Runtime.FindObjectOfType<SceneManagerScript>();
 
     /// <summary>Writes the live record to the save file.</summary>
     public void Save()

@@ -5,8 +5,12 @@ namespace Brackenreel;
 /// <summary>Wires the game into a runtime: the build list, the preference facade, then the boot scene.</summary>
 public static class GameSetup
 {
+    /// <summary>The options of this launch; scene content reads --autoplay from here. Tests set it before booting.</summary>
+    public static LaunchOptions Options { get; set; } = new();
+
     public static void Install(GameRuntime runtime, LaunchOptions? options = null)
     {
+        Options = options ?? new LaunchOptions();
         PlayerPrefs.Bind(runtime.Prefs);
         SceneCatalog.RegisterAll(runtime.Scenes);
     }
@@ -28,5 +32,6 @@ public static class GameSetup
         EventManager.ResetForTests();
         PlayerPrefs.Bind(null);
         SceneManagerScript.BeforeSwitch = null;
+        Options = new LaunchOptions();
     }
 }

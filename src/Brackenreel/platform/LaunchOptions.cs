@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     /// <summary>Answers the first-launch consent question in advance: true yes, false no, null ask.</summary>
     public bool? Consent { get; init; }
+    /// <summary>A built-in player plays the fishing level through the same controls a person uses.</summary>
+    public bool Autoplay { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -45,10 +47,11 @@ public static class LaunchOptionsParser
         var stats = new Option<bool>("--stats") { Description = "At exit, print frames, median and 95th-percentile frame time (ms) and peak working set (MiB)" };
         var consent = new Option<string>("--consent") { Description = "Answer the first-launch consent question: yes or no", HelpName = "yes|no" };
         consent.AcceptOnlyFromAmong("yes", "no");
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player fish (a demo, and the smoke test)" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.")
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay,
         };
         var result = root.Parse(args);
 
@@ -88,6 +91,7 @@ public static class LaunchOptionsParser
             Screenshot = result.GetValue(screenshot),
             Stats = result.GetValue(stats),
             Consent = result.GetValue(consent) switch { "yes" => true, "no" => false, _ => null },
+            Autoplay = result.GetValue(autoplay),
         }, 0);
     }
 }

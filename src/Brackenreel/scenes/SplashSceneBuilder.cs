@@ -16,7 +16,7 @@ public static class SplashSceneBuilder
         UiKit.Backdrop(root, "Sky", Color.White, GameArt.SunsetSky);
 
         var water = root.CreateChild("Lake");
-        water.rectTransform!.anchorMin = new Vector2(0, 0.62f);
+        water.rectTransform!.anchorMin = new Vector2(0, 0.72f);
         water.rectTransform.anchorMax = Vector2.One;
         water.rectTransform.sizeDelta = Vector2.Zero;
         var lake = water.AddComponent<UIImage>();

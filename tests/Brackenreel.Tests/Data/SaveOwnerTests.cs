@@ -13,12 +13,6 @@ public sealed class SaveOwnerTests : IDisposable
 
     private sealed class Screen : DataLoadSaveManager { }
 
-    /// <summary>Stands in for the menus' scene loader, which lives on across scene loads.</summary>
-    private sealed class SceneManagerScript : Component
-    {
-        protected internal override void Awake() => Runtime.DontDestroyOnLoad(gameObject);
-    }
-
     public SaveOwnerTests()
     {
         _rt = new GameRuntime(new RuntimeOptions
@@ -28,7 +22,7 @@ public sealed class SaveOwnerTests : IDisposable
         _rt.Scenes.Register("Boot", scene =>
         {
             scene.Create("DataManager").AddComponent<DataManager>(d => d.playerData = _initial);
-            scene.Create("SceneLoader").AddComponent<SceneManagerScript>();
+            scene.Create("SceneLoader").AddComponent<global::Brackenreel.SceneManagerScript>(l => l.startingSceneName = "Screen");
         });
         _rt.Scenes.Register("Screen", scene => scene.Create("Screen").AddComponent<Screen>());
     }
@@ -65,7 +59,12 @@ public sealed class SaveOwnerTests : IDisposable
 
         Assert.Equal(Json(_initial), Json(Live));
         Assert.NotSame(_initial, Live);
-        Assert.IsType<SceneManagerScript>(screen.sceneManagerScript);
+        Assert.Null(screen.sceneManagerScript); // a direct load has removed the boot scene and its loader
+        var beside = _rt.Scenes.LoadSceneNow("Screen", additive: true).rootObjects[0].GetComponent<Screen>()!;
+        Assert.Null(beside.sceneManagerScript);
+        _rt.Scenes.LoadSceneNow("Boot");
+        var afterBoot = _rt.Scenes.LoadSceneNow("Screen", additive: true).rootObjects[0].GetComponent<Screen>()!;
+        Assert.IsType<global::Brackenreel.SceneManagerScript>(afterBoot.sceneManagerScript);
     }
 
     [Fact]
