@@ -27,7 +27,9 @@ public sealed class GameRuntime : IDisposable
         Physics = new PhysicsWorld(this);
         Prefs = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"), Log);
         PersistentScene = new Scene(this, "DontDestroyOnLoad", -1) { isLive = true, isLoaded = true };
+        // Scene changes are natural save points: the player may close the window on any screen.
         Scenes.SceneChanging += () => Prefs.Save();
+        Scenes.SceneLoaded += _ => Prefs.Save();
     }
 
     public IBackend Backend { get; }
