@@ -90,8 +90,8 @@ public sealed unsafe class RaylibBackend : IBackend
     public void PollInput(InputState input)
     {
         if (!_open) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         _input.Poll(input);
+        if (_input.FullscreenPressed) ToggleFullscreen();
     }
 
     public void Render(RenderFrame frame)
@@ -104,7 +104,7 @@ public sealed unsafe class RaylibBackend : IBackend
             if (view.Target == null) continue;
             Raylib.BeginTextureMode(_textures!.Target(view.Target, _frame));
             Raylib.ClearBackground(view.ClearColor ? view.Background.ToRaylib() : new Raylib_cs.Color(0, 0, 0, 0));
-            _scene!.Draw(view, _frame);
+            _scene!.Draw(view, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
@@ -125,14 +125,14 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             Raylib.BeginTextureMode(_smoothing.Target(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             Raylib.ClearBackground(clear.ToRaylib());
-            _scene!.Draw(frame.Main, _frame);
+            _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
             _smoothing.Present();
         }
         else
         {
             Raylib.ClearBackground(clear.ToRaylib());
-            if (frame.HasMain) _scene!.Draw(frame.Main, _frame);
+            if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
         }
         _ui!.Draw(frame.Ui, _frame);
     }

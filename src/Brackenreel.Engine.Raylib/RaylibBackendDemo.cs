@@ -58,6 +58,18 @@ public static class RaylibBackendDemo
         var bar = PictureFactory.VerticalGradient(8, 32, new Color(1f, 0.9f, 0.3f), new Color(0.95f, 0.35f, 0.2f));
         var glow = PictureFactory.RadialGlow(64, new Color(1f, 0.95f, 0.6f));
 
+        var crate = MeshFactory.Box(0.8f);
+        var screen = MeshFactory.Plane(1.2f, 1.2f);
+        var bobber = MeshFactory.Sphere(0.08f, 12);
+        var input = new InputState();
+        var audio = backend.Audio;
+        var music = audio.CreateVoice(SoundFactory.Jingle());
+        music.Play();
+        var reel = audio.CreateVoice(SoundFactory.ReelClicks(1));
+        reel.Loop = true;
+        reel.Volume = 0.3f;
+        reel.Play();
+
         var frame = new RenderFrame();
         var watch = new Stopwatch();
         var measured = 0;
@@ -66,6 +78,9 @@ public static class RaylibBackendDemo
             if (f == 30) watch.Start();
             var t = f / 60f;
             sim.Step(1 / 60.0);
+            input.BeginFrame();
+            backend.PollInput(input);
+            audio.Update(1 / 60f);
             frame.Clear();
             frame.Width = backend.ScreenWidth;
             frame.Height = backend.ScreenHeight;
@@ -83,9 +98,19 @@ public static class RaylibBackendDemo
             var fishPos = new Vector3(-1.2f, 0.2f + leap * 1.2f, 2.5f);
             var fishWorld = Matrix4x4.CreateRotationX(-0.6f * MathF.Cos(t * 1.7f)) * Matrix4x4.CreateRotationY(2.2f) * Matrix4x4.CreateTranslation(fishPos);
             v.Meshes.Add(Draw(fish, fishWorld, Color.White));
-            var rodWorld = Matrix4x4.CreateRotationX(0.75f) * Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateTranslation(1.6f, 0.4f, -3.5f);
+            var rodWorld = Matrix4x4.CreateRotationX(0.9f) * Matrix4x4.CreateRotationZ(0.35f) * Matrix4x4.CreateTranslation(-2.3f, 0.3f, -3.6f);
             v.Meshes.Add(Draw(rod, rodWorld, Color.White));
             v.Meshes.Add(Draw(kite, Matrix4x4.CreateRotationZ(0.3f * MathF.Sin(t)) * Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(3.5f, 4.2f, 6), Color.White));
+            var logoBox = Draw(crate, Matrix4x4.CreateRotationY(0.6f + t * 0.3f) * Matrix4x4.CreateTranslation(3.9f, 1.5f, 3.5f), Color.White);
+            logoBox.Texture = logo;
+            v.Meshes.Add(logoBox);
+            var tv = Draw(screen, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-4.2f, 1.6f, 5f), Color.White);
+            tv.Texture = portrait;
+            tv.Lit = false;
+            v.Meshes.Add(tv);
+            var bob = Draw(bobber, Matrix4x4.CreateTranslation(-0.3f, 0.06f, 1.2f), new Color(0.9f, 0.1f, 0.1f));
+            bob.Emission = new Color(0.6f, 0.1f, 0.05f);
+            v.Meshes.Add(bob);
             var glass = Draw(shapes[1], Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(2.6f, 1.4f, 3.5f), new Color(0.6f, 0.9f, 1f, 0.35f));
             glass.Transparent = true;
             v.Meshes.Add(glass);
@@ -115,6 +140,8 @@ public static class RaylibBackendDemo
         }
         watch.Stop();
         backend.SaveScreenshot(screenshotPath);
+        music.Dispose();
+        reel.Dispose();
         sim.Dispose();
         return measured / Math.Max(1e-6, watch.Elapsed.TotalSeconds);
     }
@@ -172,7 +199,7 @@ public static class RaylibBackendDemo
         Pic(new RectF(w - 190, 500, 150, 150), ring, Color.White);
         Text(new RectF(w - 190, 500, 150, 150), "65%", 32, Color.White);
         Pic(new RectF(w - 300, 545, 60, 60), arrow, new Color(1, 0.9f, 0.4f), rot: 20 * MathF.Sin(t * 3));
-        Pic(new RectF(w - 440, 200, 120, 60), silhouette, Color.White);
+        Pic(new RectF(w - 470, 420, 120, 60), silhouette, Color.White);
 
         // A clipped scrolling list: the last row is cut by the clip, the inner clip narrows it further.
         ui.Add(new UiDraw { Kind = UiDrawKind.PushClip, Rect = new RectF(360, 470, 300, 110) });

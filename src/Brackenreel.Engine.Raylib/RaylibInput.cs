@@ -41,13 +41,22 @@ internal sealed class RaylibInput
         return list.ToArray();
     }
 
+    private readonly bool[] _tapped = new bool[512];
     private bool _triggersSeen;
+
+    /// <summary>True when F11 went down since the last poll.</summary>
+    public bool FullscreenPressed => _tapped[(int)RKey.F11];
 
     public void Poll(InputState input)
     {
-        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // A key pressed and released between two frames is gone from the held state but still in Raylib's queue
+        // of presses; counting it as held for this one frame keeps quick taps from being lost.
+        Array.Clear(_tapped);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < _tapped.Length) _tapped[k] = true;
+        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl) || _tapped[(int)rl]);
         // The keypad's Enter counts as Enter.
-        if (Raylib.IsKeyDown(RKey.KpEnter)) input.SetKey(Key.Enter, true);
+        if (Raylib.IsKeyDown(RKey.KpEnter) || _tapped[(int)RKey.KpEnter]) input.SetKey(Key.Enter, true);
 
         input.SetMousePosition(Raylib.GetMousePosition());
         input.SetMouseButton(MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));

@@ -50,7 +50,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShadersValid => Raylib.IsShaderValid(_lit) && Raylib.IsShaderValid(_unlit);
 
-    public void Draw(View3D view, long frame)
+    /// <summary>Draws <paramref name="view"/> into the current target, <paramref name="targetHeight"/> pixels tall.</summary>
+    public void Draw(View3D view, int targetHeight, long frame)
     {
         var cam = view.Camera;
         var forward = cam.Forward.LengthSquared() > 0 ? Vector3.Normalize(cam.Forward) : Vector3.UnitZ;
@@ -75,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
 
-        DrawLines(view, forward, up, frame);
+        DrawLines(view, forward, targetHeight);
 
         _order.Clear();
         for (var i = 0; i < view.Meshes.Count; i++)
@@ -135,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(d.World));
     }
 
-    private void DrawLines(View3D view, Vector3 forward, Vector3 up, long frame)
+    private void DrawLines(View3D view, Vector3 forward, int targetHeight)
     {
         if (view.Lines.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -146,6 +147,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetTexture(_white.Id);
         var camPos = view.Camera.Position;
         var ortho = view.Camera.Orthographic;
+        // World size of one pixel at unit distance (perspective) or anywhere (orthographic).
+        var fov = view.Camera.FieldOfView > 0 ? view.Camera.FieldOfView : 60f;
+        var pixel = ortho
+            ? view.Camera.OrthographicSize * 2 / Math.Max(1, targetHeight)
+            : 2 * MathF.Tan(fov * Mathf.Deg2Rad / 2) / Math.Max(1, targetHeight);
         foreach (var line in view.Lines)
         {
             var pts = line.Points;
@@ -157,20 +163,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (total <= 0) continue;
             var endWidth = line.EndWidth ?? line.Width;
             var along = 0f;
-            var prevSide = Side(pts, n, 0, camPos, forward, ortho) * (line.Width / 2);
-            var prevColor = line.StartColor.ToRaylib();
+            var prevColor = line.StartColor;
+            var prevSide = Side(pts, n, 0, camPos, forward, ortho) * (Visible(pts[0], line.Width, camPos, forward, ortho, pixel, ref prevColor) / 2);
+            var prevRgba = prevColor.ToRaylib();
             for (var i = 1; i < n; i++)
             {
                 along += Vector3.Distance(pts[i - 1], pts[i]);
                 var t = along / total;
-                var side = Side(pts, n, i, camPos, forward, ortho) * (Mathf.LerpUnclamped(line.Width, endWidth, t) / 2);
-                var color = Color.Lerp(line.StartColor, line.EndColor, t).ToRaylib();
-                Vertex(pts[i - 1] - prevSide, prevColor, 0, 0);
-                Vertex(pts[i - 1] + prevSide, prevColor, 0, 1);
+                var tint = Color.Lerp(line.StartColor, line.EndColor, t);
+                var width = Visible(pts[i], Mathf.LerpUnclamped(line.Width, endWidth, t), camPos, forward, ortho, pixel, ref tint);
+                var side = Side(pts, n, i, camPos, forward, ortho) * (width / 2);
+                var color = tint.ToRaylib();
+                Vertex(pts[i - 1] - prevSide, prevRgba, 0, 0);
+                Vertex(pts[i - 1] + prevSide, prevRgba, 0, 1);
                 Vertex(pts[i] + side, color, 1, 1);
                 Vertex(pts[i] - side, color, 1, 0);
                 prevSide = side;
-                prevColor = color;
+                prevRgba = color;
             }
         }
         Rlgl.End();
@@ -178,6 +187,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// A fishing line far away is thinner than a pixel and would flicker in and out; it is drawn at least a pixel
+    /// wide instead, fainter by how much thinner it really is.
+    /// </summary>
+    private static float Visible(Vector3 p, float width, Vector3 camPos, Vector3 forward, bool ortho, float pixel, ref Color color)
+    {
+        var depth = ortho ? 1f : MathF.Max(1e-3f, Vector3.Dot(p - camPos, forward));
+        var min = 1.2f * pixel * depth;
+        if (width >= min) return width;
+        color = color with { A = color.A * MathF.Max(0.25f, width / min) };
+        return min;
     }
 
     /// <summary>Unit vector across the ribbon at point <paramref name="i"/>: square to the line and to the eye.</summary>

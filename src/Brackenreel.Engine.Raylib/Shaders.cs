@@ -58,9 +58,11 @@ internal static class Shaders
             float dist = length(toEye);
             // A soft highlight keeps wet and glossy things (fish, water) from looking chalky.
             vec3 h = normalize(-lightDir + toEye / max(dist, 1e-4));
-            float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.25 * step(0.0, diffuse);
+            float shine = max(dot(n, h), 0.0);
+            shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+            shine *= 0.25 * step(1e-4, diffuse);
             vec3 light = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
-            vec3 color = base.rgb * light + lightColor * spec * lit + emission;
+            vec3 color = base.rgb * light + lightColor * shine * lit + emission;
             float fog = 1.0 - exp(-fogDensity * dist);
             finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
         }

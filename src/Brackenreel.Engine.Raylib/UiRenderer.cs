@@ -48,7 +48,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
             switch (cmd.Kind)
             {
-                case UiDrawKind.Rect: DrawRect(cmd, frame); break;
+                case UiDrawKind.Rect: DrawRect(cmd, frame, rotated); break;
                 case UiDrawKind.Picture: DrawPicture(cmd, frame); break;
                 case UiDrawKind.Text: DrawText(cmd, !rotated); break;
             }
@@ -96,13 +96,15 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     // ---- Rectangles ------------------------------------------------------------------------------------------------
 
-    private void DrawRect(in UiDraw cmd, long frame)
+    private void DrawRect(in UiDraw cmd, long frame, bool rotated)
     {
         var r = cmd.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         var color = cmd.Color.ToRaylib();
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         var radius = MathF.Min(cmd.CornerRadius, MathF.Min(r.Width, r.Height) / 2);
+        // A turned rectangle takes the smooth tile too, so its slanted edges do not come out as stairs.
+        if (rotated && radius < 1f) radius = 1f;
         if (radius < 0.5f)
         {
             if (cmd.OutlineWidth > 0) Raylib.DrawRectangleLinesEx(rect, cmd.OutlineWidth, color);
@@ -136,7 +138,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var r = cmd.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (cmd.Picture == null) { DrawRect(cmd, frame); return; }
+        if (cmd.Picture == null) { DrawRect(cmd, frame, MathF.Abs(cmd.Rotation) > 0.01f); return; }
         var pic = cmd.Picture;
         var tex = _textures.Get(pic, frame, out var flipped);
         var tint = cmd.Color.ToRaylib();

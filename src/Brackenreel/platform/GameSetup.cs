@@ -30,6 +30,8 @@ public static class GameSetup
         DataManager.ResetForTests();
         DataLoadSaveManager.ResetForTests();
         EventManager.ResetForTests();
+        ServicesSetup.ResetForTests();
+        FishingStatics.ResetForTests();
         PlayerPrefs.Bind(null);
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();

@@ -115,6 +115,20 @@ public class MeshFactoryTests
         var (min, max) = m.Bounds();
         Assert.Equal(new Vector3(-2, 0, -1), min);
         Assert.Equal(new Vector3(2, 0, 1), max);
+        // Seen from above looking along +Z, a picture's top row lies at the far edge and its left at +X.
+        var farLeft = Array.IndexOf(m.Vertices, new Vector3(2, 0, 1));
+        Assert.Equal(Vector2.Zero, m.Uvs[farLeft]);
+    }
+
+    [Fact]
+    public void Box_sides_show_a_picture_upright()
+    {
+        var m = MeshFactory.Box(1f);
+        for (var i = 0; i < m.Vertices.Length; i++)
+        {
+            if (MathF.Abs(m.Normals[i].Y) > 0.5f) continue;
+            Assert.Equal(m.Vertices[i].Y > 0 ? 0f : 1f, m.Uvs[i].Y);
+        }
     }
 
     [Fact]

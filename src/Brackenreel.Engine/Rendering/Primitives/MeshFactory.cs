@@ -10,7 +10,10 @@ namespace Brackenreel.Engine;
 /// </summary>
 public static partial class MeshFactory
 {
-    /// <summary>A box with flat faces, <paramref name="size"/> along X, Y and Z.</summary>
+    /// <summary>
+    /// A box with flat faces, <paramref name="size"/> along X, Y and Z. A picture on it stands upright on the four
+    /// sides as seen from outside; on the top its upper edge points to +Z.
+    /// </summary>
     public static Mesh Box(Vector3 size, Color? color = null)
     {
         var b = new MeshBuilder();
@@ -18,15 +21,16 @@ public static partial class MeshFactory
         Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
         foreach (var n in axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            var c = n * h;
-            var uh = u * h;
-            var vh = v * h;
-            var i0 = b.Add(c - uh - vh, n, new Vector2(0, 1), color);
-            var i1 = b.Add(c + uh - vh, n, new Vector2(1, 1), color);
-            var i2 = b.Add(c + uh + vh, n, new Vector2(1, 0), color);
-            var i3 = b.Add(c - uh + vh, n, new Vector2(0, 0), color);
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ * n.Y : Vector3.UnitY;
+            // Seen from outside (looking along -n) with "up" on top, this is the viewer's right.
+            var right = Vector3.Cross(-n, up);
+            var c = n * Vector3.Dot(Vector3.Abs(n), h);
+            var rh = right * Vector3.Dot(Vector3.Abs(right), h);
+            var uh = up * Vector3.Dot(Vector3.Abs(up), h);
+            var i0 = b.Add(c - rh - uh, n, new Vector2(0, 1), color);
+            var i1 = b.Add(c + rh - uh, n, new Vector2(1, 1), color);
+            var i2 = b.Add(c + rh + uh, n, new Vector2(1, 0), color);
+            var i3 = b.Add(c - rh + uh, n, new Vector2(0, 0), color);
             b.Quad(i0, i1, i2, i3);
         }
         return b.Build("box");
@@ -86,7 +90,10 @@ public static partial class MeshFactory
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 16, Color? color = null) =>
         Frustum("cone", radius, 0f, height, segments, color);
 
-    /// <summary>A flat ground piece on XZ facing +Y, cut into <paramref name="subdivisions"/> squares per side.</summary>
+    /// <summary>
+    /// A flat ground piece on XZ facing +Y, cut into <paramref name="subdivisions"/> squares per side. Seen from above
+    /// looking towards +Z, a picture on it reads the right way: its top edge at +Z, its left edge at +X.
+    /// </summary>
     public static Mesh Plane(float width = 10f, float depth = 10f, int subdivisions = 1, Color? color = null)
     {
         var n = Math.Clamp(subdivisions, 1, 250);
@@ -94,8 +101,8 @@ public static partial class MeshFactory
         for (var z = 0; z <= n; z++)
             for (var x = 0; x <= n; x++)
             {
-                float u = x / (float)n, v = z / (float)n;
-                b.Add(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v), color);
+                float fx = x / (float)n, fz = z / (float)n;
+                b.Add(new Vector3((fx - 0.5f) * width, 0, (fz - 0.5f) * depth), Vector3.UnitY, new Vector2(1 - fx, 1 - fz), color);
             }
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)

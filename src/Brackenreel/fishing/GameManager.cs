@@ -1,0 +1,513 @@
+using System.Collections;
+using System.Globalization;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The flow controller of a level scene: picks the environment, starts the level, owns its dialogs (pause, complete,
+/// failed, revive, rating, loading, fade) and the moves between them, and gives the cast and the catch their camera
+/// effects. The fight's ending event lists and the quick-time countdown call <see cref="LevelCompleted"/> and
+/// <see cref="LevelFailed"/>; whichever comes first ends the level.
+/// </summary>
+public class GameManager : DataLoadSaveManager
+{
+    /// <summary>The live controller of the running level.</summary>
+    public static GameManager? instance;
+
+    public GameObject? PlayerControls;
+    public GameObject? ObjectiveDLG;
+    public GameObject? PauseDLG, LevelCompleteDLG, LevelFailDLG, RateUSDLG, RevivePanel, Loading;
+    public GameObject? MiniMap;
+    /// <summary>Full-screen picture that <see cref="Fade(float, FadeType)"/> fades.</summary>
+    public UIImage? FadePanel;
+    /// <summary>Objective text of the action missions; an audio source on it plays the typing sound.</summary>
+    public UIText? ObjectiveText;
+    /// <summary>Seconds of game time before the level-failed and level-complete dialogs show.</summary>
+    public float WaitBeforeLF, WaitBeforeLC;
+    public bool revived;
+    /// <summary>Level music: the controller's own audio source.</summary>
+    public AudioSource? GamePlaySound;
+    /// <summary>Reason number of the last <see cref="LevelFailReciever"/> call; only kept.</summary>
+    public int DefaultFailReason;
+    public AudioSource? ButtonClickAudioSource;
+    public EventList onComplete = new(), onFail = new(), onStart = new(), onRevive = new();
+    /// <summary>Scene that <see cref="newNext"/> loads.</summary>
+    public string nextLevelName = "";
+    /// <summary>Set at level complete; pausing is refused from then on.</summary>
+    public bool dontPause;
+    /// <summary>Level starts counted under the key "lvl", this one included.</summary>
+    public int level;
+    /// <summary>The fail sequence has been asked for (cleared by a revive).</summary>
+    public bool executed;
+    /// <summary>One child per environment; one of them is shown at start.</summary>
+    public Transform? envParent;
+    /// <summary>Parent of the fish roster; moved to the chosen environment's look-at point.</summary>
+    public Transform? fishes;
+    /// <summary>The surface camera.</summary>
+    public VirtualCamera? mainVCam;
+    /// <summary>Where biting fish swim to.</summary>
+    public Transform? baitPos;
+    /// <summary>The chosen environment's water plane.</summary>
+    public GameObject? water;
+    /// <summary>The chosen environment's underwater camera.</summary>
+    public VirtualCamera? vCam;
+    /// <summary>The chosen environment's underwater look-at point.</summary>
+    public Transform? camLookAtPos;
+    /// <summary>Shake of the catch.</summary>
+    public float Magnitude = 6f, Roughness = 6f, FadeOutTime = 0.8f;
+    public CameraShaker? cs;
+    public GameplayTutorialManager? tManager;
+    /// <summary>The action missions' combo screen was left straight into play.</summary>
+    public bool directGameply;
+
+    /// <summary>Name of the water plane inside each environment.</summary>
+    public const string WaterPlaneName = "GLASSMERE Waterplane";
+    /// <summary>Objects whose audio sources stay audible when everything else is muted.</summary>
+    public const string UnmutedObjectName = "ButtonPress";
+
+    private bool _musicPaused;
+
+    /// <summary>The level has ended (shared with the action missions).</summary>
+    public static bool isGameOver
+    {
+        get => GameConstants.isGameOver;
+        set => GameConstants.isGameOver = value;
+    }
+
+    /// <summary>The level has started (shared with the action missions).</summary>
+    public static bool isGameStarted
+    {
+        get => GameConstants.isGameStarted;
+        set => GameConstants.isGameStarted = value;
+    }
+
+    protected override void Start()
+    {
+        FbAnalytics.LogEvent(LevelEvent("Started"));
+        Runtime.Device.Vibrate();
+        ChooseEnvironment();
+        instance = this;
+        revived = false;
+        onStart?.Invoke();
+        GamePlaySound = GetComponent<AudioSource>();
+        ClearCanvas();
+        isGameOver = false;
+        isGameStarted = false;
+        EngineAnalyticsRecord("Banner");
+        StartGame();
+        var lvl = PlayerPrefs.GetInt(PrefKeys.lvl);
+        if (lvl > 0)
+        {
+            level = lvl + 1;
+            PlayerPrefs.SetInt(PrefKeys.lvl, lvl + 1);
+        }
+        else
+        {
+            PlayerPrefs.SetInt(PrefKeys.lvl, 1);
+            level = 1;
+        }
+        GamePlaySound?.Play();
+        cs = CameraShaker.GetInstance(Runtime, "Shaker");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Shows one environment at random and takes its water, underwater camera and look-at point.</summary>
+    private void ChooseEnvironment()
+    {
+        if (envParent == null || envParent.childCount == 0) return;
+        var chosen = envParent.GetChild(Random.Range(0, envParent.childCount)).gameObject;
+        chosen.SetActive(true);
+        water = FindDescendant(chosen.transform, WaterPlaneName);
+        var record = chosen.GetComponent<Levels>() ?? chosen.GetComponentInChildren<Levels>(includeInactive: true);
+        if (record == null)
+        {
+            Log.Warn($"The environment '{chosen.name}' has no Levels record; the underwater view stays as it is.");
+            return;
+        }
+        vCam = record.underCamPos;
+        // the record fills its look-at point at its own start, which comes after this one for a just-shown environment
+        camLookAtPos = record.lookAtPos ?? Levels.FirstChildOf(record.underCamPos);
+        if (fishes != null && camLookAtPos != null) fishes.position = camLookAtPos.position;
+    }
+
+    private static GameObject? FindDescendant(Transform root, string objectName)
+    {
+        foreach (var child in root.children)
+        {
+            if (child.gameObject.name == objectName) return child.gameObject;
+            var deeper = FindDescendant(child, objectName);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    public void StartGame()
+    {
+        Time.timeScale = 1f;
+        MiniMap?.SetActive(true);
+        isGameStarted = true;
+        ObjectiveDLG?.SetActive(false);
+        ShowControlls();
+    }
+
+    public void ShowControlls() => PlayerControls?.SetActive(true);
+
+    /// <summary>Hides every dialog, the fade picture, the mini map and the loading cover.</summary>
+    public void ClearCanvas()
+    {
+        LevelCompleteDLG?.SetActive(false);
+        LevelFailDLG?.SetActive(false);
+        PauseDLG?.SetActive(false);
+        RateUSDLG?.SetActive(false);
+        RevivePanel?.SetActive(false);
+        FadePanel?.gameObject.SetActive(false);
+        MiniMap?.SetActive(false);
+        Loading?.SetActive(false);
+    }
+
+    /// <summary>The cast's punch: the surface camera's field of view to 35 and back to 40.</summary>
+    public void throwEffectCamera()
+    {
+        var cam = mainVCam;
+        if (cam == null) return;
+        cam.FieldOfViewTo(FishingNumbers.CastFov, FishingNumbers.CastFovSeconds).SetEase(Ease.Linear)
+            .OnComplete(() => cam.FieldOfViewTo(FishingNumbers.RestFov, FishingNumbers.CastFovSeconds).SetEase(Ease.Linear));
+    }
+
+    /// <summary>The catch's shake.</summary>
+    public void caughtEffectCamera()
+    {
+        cs ??= CameraShaker.GetInstance(Runtime, "Shaker");
+        cs.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+    }
+
+    public void Pause()
+    {
+        FbAnalytics.LogEvent(LevelEvent("Paused"));
+        if (dontPause) return;
+        Click();
+        MuteAllAudio();
+        if (GamePlaySound != null)
+        {
+            GamePlaySound.Pause();
+            _musicPaused = true;
+        }
+        Time.timeScale = 0f;
+        PauseDLG?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        PauseDLG?.SetActive(false);
+        UnMuteAllAudio();
+        Click();
+        PlayMusic();
+        Time.timeScale = 1f;
+        AdsManagerWrapper.Instance?.HideRectBanner();
+    }
+
+    public void Restart()
+    {
+        Loading?.SetActive(true);
+        Click();
+        Time.timeScale = 1f;
+        var scene = Runtime.Scenes.activeScene;
+        if (scene != null) Runtime.Scenes.LoadScene(scene.name);
+    }
+
+    public void RestartOnPause() => Restart();
+
+    public void Home()
+    {
+        Loading?.SetActive(true);
+        Click();
+        Time.timeScale = 1f;
+        var ads = AdsManagerWrapper.Instance;
+        if (ads != null)
+        {
+            ads.HideRectBanner();
+            ads.ShowInterstitial();
+        }
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>Home from the pause panel: no interstitial.</summary>
+    public void ppHome()
+    {
+        Loading?.SetActive(true);
+        Click();
+        Time.timeScale = 1f;
+        AdsManagerWrapper.Instance?.HideRectBanner();
+        EngineAnalyticsRecord("Interstatial");
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    public void LevelFailReciever(int val)
+    {
+        DefaultFailReason = val;
+        LevelFailed();
+    }
+
+    /// <summary>Fails the level unless it has already ended; every call is counted by analytics.</summary>
+    public void LevelFailed()
+    {
+        FbAnalytics.LogEvent(LevelEvent("Failed"));
+        if (executed) return;
+        executed = true;
+        if (isGameOver) return;
+        isGameOver = true;
+        StartCoroutine(FailSequence(WaitBeforeLF), nameof(FailSequence));
+    }
+
+    public void DontRevive()
+    {
+        RevivePanel?.SetActive(false);
+        isGameOver = true;
+        StartCoroutine(FailSequence(0f), nameof(FailSequence));
+    }
+
+    /// <summary>Reward of the revive video: the level plays on and may end again.</summary>
+    public void CompleteReward()
+    {
+        Time.timeScale = 1f;
+        revived = true;
+        executed = false;
+        isGameOver = false;
+        RevivePanel?.SetActive(false);
+        LevelFailDLG?.SetActive(false);
+        // the fail sequence muted the level; a revived level plays on with its sound
+        UnMuteAllAudio();
+        PlayMusic();
+        Invoke(nameof(revive), FishingNumbers.ReviveMarkDelay);
+        onRevive?.Invoke();
+    }
+
+    public void revive() => revived = true;
+
+    /// <summary>Completes the level unless it has already ended.</summary>
+    public void LevelCompleted()
+    {
+        dontPause = true;
+        if (isGameOver) return;
+        isGameOver = true;
+        StartCoroutine(CompleteSequence(WaitBeforeLC), nameof(CompleteSequence));
+    }
+
+    private IEnumerator FailSequence(float delay)
+    {
+        ClearCanvas();
+        Runtime.Device.Vibrate();
+        yield return new WaitForSeconds(delay);
+        MuteAllAudio();
+        StopMusic();
+        LevelFailDLG?.SetActive(true);
+        onFail?.Invoke();
+        EngineAnalyticsRecord("Interstatial");
+        tManager?.activeLevelFailState(true);
+    }
+
+    private IEnumerator CompleteSequence(float delay)
+    {
+        ClearCanvas();
+        yield return new WaitForSeconds(delay);
+        MuteAllAudio();
+        StopMusic();
+        LevelCompleteDLG?.SetActive(true);
+        onComplete?.Invoke();
+        EngineAnalyticsRecord("Interstatial");
+    }
+
+    /// <summary>Mutes every audio source of the scene except those on objects named "ButtonPress".</summary>
+    public void MuteAllAudio()
+    {
+        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
+            if (source.gameObject.name != UnmutedObjectName) source.mute = true;
+    }
+
+    public void UnMuteAllAudio()
+    {
+        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true)) source.mute = false;
+    }
+
+    public void startGamePlaySound() => GamePlaySound?.Play();
+
+    public void RateUs()
+    {
+        Click();
+        Runtime.Device.OpenURL(GameConstants.RATEUS);
+        PlayerPrefs.SetInt(PrefKeys.rateus, -1);
+        PlayerPrefs.Save();
+        RateUSDLG?.SetActive(false);
+    }
+
+    public void RateUsLater()
+    {
+        Click();
+        RateUSDLG?.SetActive(false);
+    }
+
+    public void Go_to_MiniGame()
+    {
+        Loading?.SetActive(true);
+        StartCoroutine(ToMiniGame(), nameof(ToMiniGame));
+    }
+
+    private IEnumerator ToMiniGame()
+    {
+        yield return new WaitForSecondsRealtime(FishingNumbers.MiniGameLoadDelay);
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(SceneNames.MainMenuManager);
+    }
+
+    /// <summary>Fades the screen picture over twice <paramref name="duration"/>.</summary>
+    public void Fade(float duration, FadeType type) => StartCoroutine(FadeRoutine(duration * 2f, type), nameof(FadeRoutine));
+
+    public void Fade(float duration) => Fade(duration, FadeType.Auto);
+
+    private IEnumerator FadeRoutine(float d, FadeType type)
+    {
+        switch (type)
+        {
+            case FadeType.Auto:
+                yield return FadeOut(d);
+                break;
+            case FadeType.In:
+                yield return FadeIn(d);
+                break;
+            case FadeType.Out:
+                yield return FadeOut(d);
+                break;
+        }
+    }
+
+    // in physics steps, so a fade in stands still while the game is frozen
+    private IEnumerator FadeIn(float d)
+    {
+        if (FadePanel == null) yield break;
+        FadePanel.alpha = 0f;
+        FadePanel.gameObject.SetActive(true);
+        var elapsed = 0f;
+        while (elapsed <= d)
+        {
+            elapsed += Time.deltaTime;
+            FadePanel.alpha = d > 0f ? elapsed / d : 1f;
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    private IEnumerator FadeOut(float d)
+    {
+        if (FadePanel == null) yield break;
+        FadePanel.alpha = 1f;
+        FadePanel.gameObject.SetActive(true);
+        var elapsed = 0f;
+        while (true)
+        {
+            elapsed += Time.deltaTime;
+            var alpha = d > 0f ? 1f - elapsed / d : 0f;
+            FadePanel.alpha = alpha;
+            if (alpha < FishingNumbers.FadeOutHideAlpha || elapsed > d)
+            {
+                FadePanel.gameObject.SetActive(false);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public void ShowRewaredVideo() => EngineAnalyticsRecord("Interstatial");
+
+    // ---- Action-mission template ----------------------------------------------------------------------------------
+
+    /// <summary>Shows an objective; during a demo mission it is typed one letter every two frames.</summary>
+    public void SetObjectiveString(string text)
+    {
+        if (ObjectiveText == null) return;
+        if (PlayerPrefs.HasKey(PrefKeys.DemoMission)) StartCoroutine(TypeObjective(text ?? ""), nameof(TypeObjective));
+        else ObjectiveText.text = text ?? "";
+    }
+
+    private IEnumerator TypeObjective(string text)
+    {
+        var label = ObjectiveText!;
+        var typing = label.GetComponent<AudioSource>();
+        label.text = "";
+        foreach (var ch in text)
+        {
+            label.text += ch;
+            if (typing != null && !typing.isPlaying) typing.Play();
+            for (var i = 0; i < FishingNumbers.ObjectiveTypingFrames; i++) yield return null;
+        }
+    }
+
+    public void HideObjective()
+    {
+        Time.timeScale = 1f;
+        ObjectiveDLG?.SetActive(false);
+    }
+
+    public void ComboScreenPress()
+    {
+        MuteAllAudio();
+        GamePlaySound?.Pause();
+        directGameply = true;
+    }
+
+    public void Next()
+    {
+        AdsManagerWrapper.Instance?.HideRectBanner();
+        LoadNext(SceneNames.ActionGameplay);
+    }
+
+    public void newNext()
+    {
+        AdsManagerWrapper.Instance?.HideRectBanner();
+        LoadNext(nextLevelName);
+    }
+
+    public void stringNext(string s) => LoadNext(s);
+
+    private void LoadNext(string sceneName)
+    {
+        Loading?.SetActive(true);
+        Click();
+        Time.timeScale = 1f;
+        GameConstants.LEVELNO = Math.Min(GameConstants.LEVELNO + 1, GameConstants.MAX_MISSIONS);
+        if (!string.IsNullOrEmpty(sceneName)) Runtime.Scenes.LoadScene(sceneName);
+    }
+
+    // ---- Helpers --------------------------------------------------------------------------------------------------
+
+    /// <summary>"Level_" + (catches so far + 1) + "_" + <paramref name="what"/>: the level number the player is on.</summary>
+    public static string LevelEvent(string what) =>
+        "Level_" + (PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) + 1).ToString(CultureInfo.InvariantCulture) + "_" + what;
+
+    private void Click() => ButtonClickAudioSource?.Play();
+
+    private void StopMusic()
+    {
+        GamePlaySound?.Stop();
+        _musicPaused = false;
+    }
+
+    private void PlayMusic()
+    {
+        if (GamePlaySound == null) return;
+        if (_musicPaused) GamePlaySound.UnPause();
+        else GamePlaySound.Play();
+        _musicPaused = false;
+    }
+
+    /// <summary>
+    /// The engine's own analytics record of an ad moment: a transaction of <paramref name="product"/>, amount 0, "USD".
+    /// The desktop build has no such service, so it is a diagnostic line.
+    /// </summary>
+    private void EngineAnalyticsRecord(string product) => Log.Info($"Analytics transaction: {product}, 0 USD");
+
+    internal static void ResetSharedForTests() => instance = null;
+}

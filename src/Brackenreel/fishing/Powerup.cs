@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The angler's power-up button. It cools down for <see cref="cooldown"/> seconds (from the start of the level and
+/// after each use), then pulses until pressed; a press relaxes the line, holds the fish at the pull point for 1.5
+/// seconds of real time and deals a large critical hit with the selected angler's own effect.
+/// </summary>
+/// <remarks>
+/// Keys read here:
+/// <code>
+///   F, E                 fire the power-up (presses this button, so it does what a click does)
+///   pad right shoulder   the same
+/// </code>
+/// </remarks>
+public class Powerup : DataLoadSaveManager
+{
+    /// <summary>Seconds of real time the fish is held at the pull point.</summary>
+    public const float HoldSeconds = 1.5f;
+    /// <summary>The critical hit of the power-up: a whole number from the first up to, not including, the second.</summary>
+    public const int CritFrom = 40000, CritTo = 60000;
+    /// <summary>How high above the fish the angler's effect appears, in world units.</summary>
+    public const float EffectHeight = 4f;
+    /// <summary>Seconds of game time the angler's effect lives.</summary>
+    public const float EffectLife = 4f;
+
+    /// <summary>Cooldown overlay; its fill shows the share of the cooldown left.</summary>
+    public UIImage? sillouhete;
+    /// <summary>Blocks the button during the cooldown.</summary>
+    public GameObject? blocker;
+    /// <summary>Cooldown in seconds of game time. The rod store's video reward sets it to 1.</summary>
+    public float cooldown = 5f;
+    public UIImage? buttonImage;
+    /// <summary>Seconds of cooldown left; below 0 the button is ready.</summary>
+    public float counter;
+    /// <summary>The fight object (tag "Enemy").</summary>
+    public GameObject? fishi;
+    /// <summary>One power-up effect per angler, by angler position.</summary>
+    public GameObject[] Effects = Array.Empty<GameObject>();
+    /// <summary>One button picture per angler, by angler position.</summary>
+    public Picture[] anglerSprites = Array.Empty<Picture>();
+    public float Magnitude = 6f;
+    public float Roughness = 6f;
+    public float FadeOutTime = 0.8f;
+    public CameraShaker? cs;
+    /// <summary>Shown while the power-up is ready.</summary>
+    public GameObject? highlight;
+    public GameplayTutorialManager? tManager;
+    public UIButton? b;
+    /// <summary>The ready pulse has been started.</summary>
+    public bool oneTime;
+
+    /// <summary>Sound of the power-up going off.</summary>
+    public AudioSource? fireSound;
+
+    private StringFish? _fight;
+
+    /// <summary>True when the cooldown is over and the button takes a press.</summary>
+    public bool isReady => counter < 0f && b != null && b.isActiveAndEnabled && b.IsInteractable();
+
+    protected override void Start()
+    {
+        buttonImage = GetComponent<UIImage>() ?? buttonImage;
+        var angler = data?.selectedAnglerIndex ?? 0;
+        if (buttonImage != null && angler >= 0 && angler < anglerSprites.Length) buttonImage.picture = anglerSprites[angler];
+        fishi = Runtime.FindWithTag("Enemy") ?? fishi;
+        _fight = fishi?.GetComponent<StringFish>();
+        cs = CameraShaker.GetInstance(Runtime, "Shaker");
+        counter = cooldown;
+        b = GetComponent<UIButton>() ?? b;
+    }
+
+    protected override void Update()
+    {
+        counter -= Time.deltaTime;
+        if (counter > 0f)
+        {
+            sillouhete?.gameObject.SetActive(true);
+            highlight?.SetActive(false);
+            blocker?.SetActive(true);
+            if (sillouhete != null) sillouhete.fillAmount = counter / cooldown;
+            if (b != null) b.interactable = false;
+        }
+        else if (counter < 0f)
+        {
+            sillouhete?.gameObject.SetActive(false);
+            blocker?.SetActive(false);
+            highlight?.SetActive(true);
+            if (b != null) b.interactable = true;
+            if (!oneTime)
+            {
+                oneTime = true;
+                var tutorialRunning = tManager != null && !tManager.tutorialComplete;
+                transform.ScaleTo(1.2f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetDelay(tutorialRunning ? 0.5f : 0f);
+                tManager?.activePowerUpState(true);
+            }
+        }
+        if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder)) Press();
+    }
+
+    /// <summary>The power-up as a player fires it: presses this button when it is ready and usable.</summary>
+    public void Press()
+    {
+        if (isReady) b!.onClick.Invoke();
+    }
+
+    /// <summary>The button's press: relax the line, hold the fish, one large critical hit.</summary>
+    public void Fire()
+    {
+        if (_fight != null) _fight.powerUpInProgress = true;
+        counter = cooldown;
+        sillouhete?.gameObject.SetActive(true);
+        StartCoroutine(slack(), nameof(slack));
+        cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+        fireSound?.Play();
+        _fight?.resetTension();
+        var angler = data?.selectedAnglerIndex ?? 0;
+        if (fishi != null && angler >= 0 && angler < Effects.Length && Effects[angler] != null)
+        {
+            var effect = Instantiate(Effects[angler], fishi.transform);
+            effect.transform.position = fishi.transform.position + new Vector3(0, EffectHeight, 0);
+            effect.transform.rotation = Quaternion.Identity;
+            Destroy(effect, EffectLife);
+        }
+        _fight?.critDamage(Random.Range(CritFrom, CritTo));
+        tManager?.activePowerUpState(false);
+    }
+
+    /// <summary>
+    /// Holds the fish for 1.5 seconds of real time. A reel held at that moment keeps it held until the reel is let
+    /// go (the fight's release melts it).
+    /// </summary>
+    private IEnumerator slack()
+    {
+        _fight?.freeze();
+        yield return new WaitForSecondsRealtime(HoldSeconds);
+        if (_fight != null)
+        {
+            if (!_fight.isfreezed) _fight.unFreeze();
+            _fight.powerUpInProgress = false;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The quick-time events of a fight: eases the game time scale while a prompt is up, runs the four-second countdown
+/// that fails the level unless the player answers, turns the camera to a fixed angle, and shows the controls
+/// tutorial once per install.
+/// </summary>
+public class QTEManager : Component
+{
+    /// <summary>The time scale the easing moves toward while a prompt is up.</summary>
+    public const float EasedTimeScale = 1.15f;
+    /// <summary>Seconds of real time between two countdown markers going out.</summary>
+    public const float MarkerSeconds = 1f;
+    /// <summary>The fixed camera angle of <see cref="setCamAngle1"/>, in degrees.</summary>
+    public static readonly System.Numerics.Vector3 FixedCamAngle = new(0.97f, -92.715f, 0f);
+
+    /// <summary>The frame time measured at start; the easing step is 0.6 of it per frame.</summary>
+    public float myDeltaTime;
+    public bool speedDown;
+    public bool speedUp;
+    /// <summary>The camera to turn.</summary>
+    public GameObject? cam;
+    /// <summary>The four countdown markers, going out one per second.</summary>
+    public GameObject[] gold = Array.Empty<GameObject>();
+    public GameObject? controlsTutorial;
+
+    /// <summary>True while the countdown runs.</summary>
+    public bool isCountingDown { get; private set; }
+
+    protected override void Start() => myDeltaTime = Time.deltaTime;
+
+    protected override void Update()
+    {
+        if (speedDown) Time.timeScale = Mathf.MoveTowards(Time.timeScale, EasedTimeScale, myDeltaTime * 0.6f);
+        if (speedUp)
+        {
+            Time.timeScale = 1f;
+            // Once is enough: holding the scale at 1 every frame would undo every later pause and tutorial freeze.
+            speedUp = false;
+        }
+    }
+
+    /// <summary>A prompt is up: the time scale eases.</summary>
+    public void stopTime() => speedDown = true;
+
+    /// <summary>The player answered: normal time, and the countdown stops where it is.</summary>
+    public void resumeTime()
+    {
+        speedDown = false;
+        speedUp = true;
+        StopCoroutine(nameof(GameOver));
+        isCountingDown = false;
+    }
+
+    /// <summary>Starts the countdown: four markers, one going out each second of real time, then the level fails.</summary>
+    public void QTEGameOver() => StartCoroutine(GameOver(), nameof(GameOver));
+
+    private IEnumerator GameOver()
+    {
+        isCountingDown = true;
+        foreach (var marker in gold) marker?.SetActive(true);
+        for (var i = 0; i < 4; i++)
+        {
+            yield return new WaitForSecondsRealtime(MarkerSeconds);
+            if (i < gold.Length) gold[i]?.SetActive(false);
+        }
+        isCountingDown = false;
+        GameManager.instance?.LevelFailed();
+    }
+
+    /// <summary>Turns the camera to the fixed angle after 5 seconds of real time.</summary>
+    public void setCamAngle1() => StartCoroutine(setAngle(), nameof(setAngle));
+
+    private IEnumerator setAngle()
+    {
+        yield return new WaitForSecondsRealtime(5f);
+        if (cam != null) cam.transform.eulerAngles = FixedCamAngle;
+    }
+
+    /// <summary>Shows the controls tutorial the first time ever; the flag is flushed at once so it survives a crash.</summary>
+    public void urjentTutorial()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.HasKey(PrefKeys.PlayerControlsIntro)) return;
+        prefs.SetInt(PrefKeys.PlayerControlsIntro, 1);
+        prefs.Save();
+        controlsTutorial?.SetActive(true);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// Builds one whole lake environment under the level's environment parent: sky, sun, haze, mountains, banks and
+/// woods, reeds, rocks, lily pads, the jetty, the water plane "GLASSMERE Waterplane", the lake bed, and the
+/// environment's underwater camera with its look-at point. The environment starts hidden; the level's flow
+/// controller shows one of them at random and takes its <see cref="Levels"/> record.
+/// </summary>
+public static class LakeEnvironment
+{
+    /// <summary>Where the underwater camera floats and the point it looks at (the fish roster is moved there).</summary>
+    public static readonly Vector3 UnderwaterCameraAt = new(0f, -4.4f, 3.2f);
+    public static readonly Vector3 UnderwaterLookAt = new(0f, -5.6f, 13f);
+
+    private static readonly Dictionary<string, Lazy<Meshes>> _cache = new();
+
+    /// <summary>The meshes of a mood, made once per run (they never change, except the water's normals, made per scene).</summary>
+    private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh Trees,
+        Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under);
+
+    public static GameObject Build(GameObject envParent, LakeMood mood)
+    {
+        var m = MeshesFor(mood);
+        var root = envParent.CreateChild(mood.name);
+        root.SetActive(false);
+
+        var sun = root.CreateChild("Sun");
+        sun.transform.rotation = Mathf.LookRotation(-mood.ToSun);
+        sun.AddComponent<Light>(l => { l.color = mood.sun; l.intensity = mood.sunIntensity; });
+
+        var sky = root.CreateChild("Sky");
+        Unlit(sky, "Dome", m.Dome, Color.White);
+        var disc = Unlit(sky, "SunDisc", m.SunDisc, Color.White);
+        disc.material!.emission = mood.sun * 0.9f;
+        var halo = Unlit(sky, "SunHalo", m.Halo, new Color(1, 1, 1, 0.35f));
+        halo.material!.transparent = true;
+        Unlit(sky, "Clouds", m.Clouds, Color.White);
+        Lit(sky, "Mountains", m.Mountains);
+
+        Lit(root, "Ground", m.Ground);
+        Lit(root, "Trees", m.Trees);
+        Lit(root, "Reeds", m.Reeds);
+        Lit(root, "Rocks", m.Rocks);
+        Lit(root, "Lilies", m.Lilies);
+        Lit(root, "Jetty", m.Jetty);
+        Lit(root, "LakeBed", m.Bed);
+
+        // The surface's normals ripple, so each level gets its own copy of that one mesh.
+        var water = ArtMesh.Place(root, GameManager.WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
+            new Material(Color.White) { transparent = true });
+        Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
+        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water);
+
+        var camGo = root.CreateChild("UnderwaterCam");
+        camGo.transform.position = UnderwaterCameraAt;
+        var look = camGo.CreateChild("LookAt");
+        look.transform.localPosition = UnderwaterLookAt - UnderwaterCameraAt;
+        var vcam = camGo.AddComponent<VirtualCamera>();
+        vcam.lookAt = look.transform;
+        vcam.fieldOfView = 55f;
+        vcam.blendTime = 1.4f;
+        vcam.enabled = false;
+
+        root.AddComponent<Levels>(l => l.underCamPos = vcam);
+        root.AddComponent<LakeAtmosphere>(a => a.mood = mood);
+        return root;
+    }
+
+    private static Meshes MeshesFor(LakeMood mood)
+    {
+        Lazy<Meshes> lazy;
+        lock (_cache)
+        {
+            if (!_cache.TryGetValue(mood.name, out lazy!))
+                _cache[mood.name] = lazy = new Lazy<Meshes>(() => Make(mood));
+        }
+        return lazy.Value;
+    }
+
+    private static Meshes Make(LakeMood mood) => new(
+        LakeSky.Dome(mood),
+        LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 12f, 9f, mood.sun),
+        LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 14f, 22f, mood.sun),
+        LakeSky.Clouds(mood),
+        LakeTerrain.Mountains(mood),
+        LakeTerrain.Ground(mood),
+        LakeScenery.Trees(mood),
+        LakeScenery.Reeds(mood),
+        LakeScenery.Rocks(mood),
+        LakeScenery.Lilies(mood),
+        LakeScenery.Jetty(),
+        LakeScenery.LakeBed(mood),
+        LakeWater.Underside(mood));
+
+    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));
+
+    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false));
+}

@@ -1,0 +1,13 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>Shows one object at start, and again whenever <see cref="eeeenable"/> is called.</summary>
+public class enItem : Component
+{
+    public GameObject? obj;
+
+    protected override void Start() => obj?.SetActive(true);
+
+    public void eeeenable() => obj?.SetActive(true);
+}

@@ -1,0 +1,21 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>The new-fish display of the result screen: shows only the model of the hooked species.</summary>
+public class newFishUnlocked : Component
+{
+    /// <summary>Scene content: one model per FishId.</summary>
+    public GameObject[] Models = Array.Empty<GameObject>();
+
+    protected override void Start() => ShowOnlyCaughtModel();
+
+    protected override void OnEnable() => ShowOnlyCaughtModel();
+
+    private void ShowOnlyCaughtModel()
+    {
+        foreach (var m in Models) m?.SetActive(false);
+        var k = PlayerPrefs.GetInt(PrefKeys.model);
+        if (k >= 0 && k < Models.Length) Models[k]?.SetActive(true);
+    }
+}

@@ -1,0 +1,11 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>Runs its calls each time its object is shown.</summary>
+public class onEnbaleScript : Component
+{
+    public EventList? calls = new();
+
+    protected override void OnEnable() => calls?.Invoke();
+}

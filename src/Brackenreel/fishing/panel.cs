@@ -1,0 +1,36 @@
+using System.Globalization;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>A page of five album cards: shows how many are unlocked; three unlock the page's next location.</summary>
+public class panel : Component
+{
+    /// <summary>Unlocked cards of this page.</summary>
+    public float progress;
+    public UIText? progressText;
+    public UIImage? progressFill;
+    public UIImage? progressIcon;
+    /// <summary>The next location's unlock marker; its object's name is its preference key.</summary>
+    public GameObject? nextLocation;
+
+    protected override void Update()
+    {
+        if (progress <= 0f) return;
+        var share = progress / FishingNumbers.AlbumPageCards;
+        if (progressFill != null) progressFill.fillAmount = share;
+        if (progressIcon != null) progressIcon.fillAmount = share;
+        if (progressText != null)
+            progressText.text = progress.ToString("G7", CultureInfo.InvariantCulture) + "/" +
+                                FishingNumbers.AlbumPageCards.ToString(CultureInfo.InvariantCulture);
+        if (progress > FishingNumbers.AlbumNextLocationAfter && nextLocation != null)
+        {
+            nextLocation.SetActive(true);
+            PlayerPrefs.SetInt(nextLocation.name, 1);
+        }
+    }
+
+    public void incProgress() => progress += 1f;
+
+    public void ResetFishCount() => progress = 0f;
+}

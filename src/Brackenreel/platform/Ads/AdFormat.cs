@@ -1,0 +1,19 @@
+namespace Brackenreel;
+
+/// <summary>The five ad formats of the house-ad network.</summary>
+public enum AdFormat { Banner, MRec, Interstitial, Rewarded, AppOpen }
+
+public static class AdFormatNames
+{
+    /// <summary>The format as the network reports it with a paid impression ("ad_format").</summary>
+    public static string Label(this AdFormat f) => f switch
+    {
+        AdFormat.Banner => "BANNER",
+        AdFormat.MRec => "MREC",
+        AdFormat.Interstitial => "INTER",
+        AdFormat.Rewarded => "REWARDED",
+        _ => "APPOPEN",
+    };
+
+    public static bool IsFullScreen(this AdFormat f) => f is AdFormat.Interstitial or AdFormat.Rewarded or AdFormat.AppOpen;
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// A full-screen house ad (interstitial or app-open): the ad's picture and words over the whole screen, swallowing every
+/// click, with a "Close" button ("CloseAdButton") that appears after <see cref="HouseAdTimings.CloseButtonDelay"/> real seconds.
+/// </summary>
+public class FullScreenAdView : Component
+{
+    public UIImage? backdrop, art, pill;
+    public UIText? headline, body, cta, badge, closeTimer;
+    public UIButton? closeButton;
+    /// <summary>Real seconds the ad has been on screen.</summary>
+    public float shownSeconds;
+    private Action? _onClosed;
+
+    public bool IsShowing => gameObject.activeSelf;
+
+    public static FullScreenAdView Build(GameObject parent, string name)
+    {
+        var go = parent.CreateChild(name);
+        go.rectTransform!.Stretch();
+        var view = go.AddComponent<FullScreenAdView>();
+        FullScreenParts.Build(go, out view.backdrop, out view.art, out view.headline, out view.body, out view.badge);
+        view.cta = HouseAdLayout.CallToAction(go, UiKit.Center, new Vector2(340, 64), new Vector2(300, 150), out view.pill);
+        view.closeButton = UiKit.Button(go, "CloseAdButton", "Close", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Close, GameArt.Ink.WithAlpha(0.85f), 26);
+        view.closeTimer = UiKit.Text(go, "AdCloseTimer", "", 22, UiKit.TopRight, new Vector2(220, 40), new Vector2(-24, 32), TextAnchor.MiddleRight, GameArt.Cream.WithAlpha(0.85f));
+        go.SetActive(false);
+        return view;
+    }
+
+    public void Show(HouseAdCreative creative, bool personalised, Action onClosed)
+    {
+        _onClosed = onClosed;
+        shownSeconds = 0;
+        FullScreenParts.Fill(creative, personalised, backdrop!, art!, headline!, body!, badge!);
+        cta!.text = creative.CallToAction;
+        pill!.color = creative.Accent;
+        closeButton!.gameObject.SetActive(false);
+        closeTimer!.gameObject.SetActive(true);
+        UpdateTimer();
+        gameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        shownSeconds += Time.unscaledDeltaTime;
+        UpdateTimer();
+    }
+
+    private void UpdateTimer()
+    {
+        var left = HouseAdTimings.CloseButtonDelay - shownSeconds;
+        if (left <= 0)
+        {
+            closeTimer!.gameObject.SetActive(false);
+            closeButton!.gameObject.SetActive(true);
+            return;
+        }
+        closeTimer!.text = $"Close in {(int)MathF.Ceiling(left)}";
+    }
+
+    /// <summary>The close button; ignored before it has appeared.</summary>
+    public void Close()
+    {
+        if (!IsShowing || shownSeconds < HouseAdTimings.CloseButtonDelay) return;
+        gameObject.SetActive(false);
+        var done = _onClosed;
+        _onClosed = null;
+        done?.Invoke();
+    }
+}

@@ -1,0 +1,38 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>The house ads: the game advertising its own features. The network rotates through <see cref="Promotions"/>.</summary>
+public static class HouseAdCatalog
+{
+    public static readonly HouseAdCreative Aquarium = new("aquarium",
+        "Your catch deserves a home",
+        "Keep your best fish in the aquarium and watch them grow. Bigger fish sell for more coins!",
+        "Visit the aquarium",
+        Color.FromHex("#5FB3B3"), Color.FromHex("#0B2E3C"), Color.FromHex("#F2C14E"),
+        () => HouseAdArt.Aquarium(480, 320));
+
+    public static readonly HouseAdCreative KiteArena = new("kite_arena",
+        "Take to the sky",
+        "Fly, duel and cut strings in the Skyvane kite arena. Thirty levels and a best-of-five online match.",
+        "Fly a kite",
+        Color.FromHex("#9ED8F5"), Color.FromHex("#2E7C96"), Color.FromHex("#F78154"),
+        () => HouseAdArt.Kites(480, 320));
+
+    public static readonly HouseAdCreative Rod = new("bracken_pro_rod",
+        "The Bracken Pro rod",
+        "Longer casts and a line that holds the big ones. Find it in the rod store by the water.",
+        "See the rod store",
+        Color.FromHex("#F9D29D"), Color.FromHex("#6B3F2A"), Color.FromHex("#6B8F3A"),
+        () => HouseAdArt.Rod(480, 320));
+
+    /// <summary>The app-open ad: a welcome back to the lake.</summary>
+    public static readonly HouseAdCreative Welcome = new("welcome_back",
+        "Welcome back to the lake",
+        "The fish have been biting while you were away. Cast off!",
+        "Let's fish",
+        Color.FromHex("#F9D29D"), Color.FromHex("#2E7C96"), Color.FromHex("#F78154"),
+        () => GameArt.Logo);
+
+    public static readonly IReadOnlyList<HouseAdCreative> Promotions = new[] { Aquarium, KiteArena, Rod };
+}

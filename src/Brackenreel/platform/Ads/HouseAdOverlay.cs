@@ -1,0 +1,73 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The game's own canvas for house ads, above every other canvas (<see cref="SortingOrder"/>), kept across scene loads.
+/// Banner and medium rectangle sit at their edges; full-screen ads cover everything and swallow every click. While a
+/// full-screen ad shows, the game's sound is muted, and put back as it was when the ad closes; the time scale is left alone.
+/// </summary>
+public class HouseAdOverlay : Component, IHouseAdPresenter
+{
+    public const int SortingOrder = 2000;
+    public BannerAdView? banner;
+    public RectAdView? rect;
+    public FullScreenAdView? interstitial, appOpen;
+    public RewardedAdView? rewarded;
+    private float? _volumeBeforeAd;
+    private bool _showing;
+
+    /// <summary>Builds the canvas and its (hidden) views as a root of <paramref name="scene"/>.</summary>
+    public static HouseAdOverlay Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "HouseAdsCanvas", SortingOrder);
+        var go = canvas.gameObject;
+        var overlay = go.AddComponent<HouseAdOverlay>();
+        overlay.banner = BannerAdView.Build(go);
+        overlay.rect = RectAdView.Build(go);
+        overlay.interstitial = FullScreenAdView.Build(go, "HouseAdInterstitial");
+        overlay.appOpen = FullScreenAdView.Build(go, "HouseAdAppOpen");
+        overlay.rewarded = RewardedAdView.Build(go);
+        return overlay;
+    }
+
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+    public bool IsShowingFullScreen => _showing;
+
+    public void ShowFullScreen(AdFormat format, HouseAdCreative creative, bool personalised, Action onReward, Action onClosed)
+    {
+        if (_showing) { onClosed(); return; }
+        _showing = true;
+        Mute();
+        void Closed()
+        {
+            _showing = false;
+            Unmute();
+            onClosed();
+        }
+        switch (format)
+        {
+            case AdFormat.Rewarded: rewarded!.Show(creative, personalised, onReward, Closed); break;
+            case AdFormat.AppOpen: appOpen!.Show(creative, personalised, Closed); break;
+            default: interstitial!.Show(creative, personalised, Closed); break;
+        }
+    }
+
+    public void ShowBanner(BannerPosition position, HouseAdCreative creative, bool personalised) => banner!.Show(position, creative, personalised);
+    public void HideBanner() => banner!.Hide();
+    public void ShowRect(AdViewPosition position, HouseAdCreative creative, bool personalised) => rect!.Show(position, creative, personalised);
+    public void HideRect() => rect!.Hide();
+
+    private void Mute()
+    {
+        _volumeBeforeAd = Runtime.Audio.MasterVolume;
+        Runtime.Audio.MasterVolume = 0f;
+    }
+
+    private void Unmute()
+    {
+        if (_volumeBeforeAd is { } v) Runtime.Audio.MasterVolume = v;
+        _volumeBeforeAd = null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Brackenreel;
+
+/// <summary>One named value sent with an analytics event: a whole number, a number or a text.</summary>
+public readonly record struct AnalyticsParameter
+{
+    public AnalyticsParameter(string name, long value) { Name = name; Value = value; }
+    public AnalyticsParameter(string name, double value) { Name = name; Value = value; }
+    public AnalyticsParameter(string name, string value) { Name = name; Value = value ?? ""; }
+
+    public string Name { get; }
+    /// <summary>A long, a double or a string.</summary>
+    public object Value { get; }
+}

@@ -1,0 +1,9 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>A placeholder bar where the banner sits, kept alive across scene loads.</summary>
+public class BannerDummyBar : Component
+{
+    protected override void Start() => DontDestroyOnLoad(gameObject);
+}

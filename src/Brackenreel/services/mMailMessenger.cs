@@ -1,0 +1,42 @@
+using System.Text;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>The feedback button: opens the player's mail program with a prepared subject, and a body carrying the device and system.</summary>
+public class mMailMessenger : Component
+{
+    public const string Subject = "FEEDBACK/SUGGESTION - Brackenreel Lakeside Angler";
+
+    public void SendEmail()
+    {
+        var platform = ServicePlatform.For(Runtime);
+        Runtime.Device.OpenURL(MailLink(platform.Settings.FeedbackAddress, Runtime.Device.deviceModel, Runtime.Device.operatingSystem));
+    }
+
+    /// <summary>The whole mailto link for <paramref name="address"/>, as the feedback button opens it.</summary>
+    public static string MailLink(string address, string deviceModel, string operatingSystem)
+    {
+        var subject = MyEscapeURL(Subject);
+        var body = MyEscapeURL("Please Enter your message here\n\n\n\n________\n\nPlease Do Not Modify This\n\nModel: " + deviceModel +
+                               "\n\nOS: " + operatingSystem + "\n\n________");
+        return "mailto:" + address + "?subject=" + subject + "&body=" + body;
+    }
+
+    /// <summary>Form-encodes <paramref name="url"/> (UTF-8, unsafe bytes as %XX, space as "+"), then turns every "+" into "%20".</summary>
+    public static string MyEscapeURL(string url) => FormEncode(url ?? "").Replace("+", "%20");
+
+    /// <summary>application/x-www-form-urlencoded: ASCII letters, digits and "*-._" stay, a space becomes "+", every other UTF-8 byte %XX.</summary>
+    private static string FormEncode(string text)
+    {
+        var sb = new StringBuilder(text.Length * 3);
+        foreach (var b in Encoding.UTF8.GetBytes(text))
+        {
+            var c = (char)b;
+            if (c is >= 'A' and <= 'Z' or >= 'a' and <= 'z' or >= '0' and <= '9' or '*' or '-' or '.' or '_') sb.Append(c);
+            else if (c == ' ') sb.Append('+');
+            else sb.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return sb.ToString();
+    }
+}
