@@ -9,13 +9,6 @@ namespace Brackenreel;
 /// </summary>
 public class DamageTrigger : Component
 {
-    /// <summary>Lower end of the hit taken on entering the zone.</summary>
-    public const float EntryHitFrom = 15000f;
-    /// <summary>Lower end of the hits taken while staying inside.</summary>
-    public const float StayHitFrom = 1000f;
-    /// <summary>Range of the pause between two hits while the fish stays inside, in seconds of game time.</summary>
-    public const float StayPauseMin = 0.1f, StayPauseMax = 1.5f;
-
     public StringFish? fishi;
     /// <summary>Splash shown while the fish takes hits.</summary>
     public GameObject? damageParticles;
@@ -45,7 +38,7 @@ public class DamageTrigger : Component
         fishi?.changeDestination();
         if (!other.CompareTag("Enemy")) return;
         damageParticles?.SetActive(true);
-        fishi?.damage(Random.Range(EntryHitFrom, NormalDamage));
+        fishi?.damage(Random.Range(FightNumbers.EntryHitFrom, NormalDamage));
         Shake();
         dmg?.Play();
     }
@@ -55,8 +48,8 @@ public class DamageTrigger : Component
         if (!other.CompareTag("Enemy") || timer >= 0f) return;
         fishi?.cIn();
         Shake();
-        fishi?.damage(Random.Range(StayHitFrom, NormalDamage));
-        timer = Random.Range(StayPauseMin, StayPauseMax);
+        fishi?.damage(Random.Range(FightNumbers.StayHitFrom, NormalDamage));
+        timer = Random.Range(FightNumbers.StayPauseMin, FightNumbers.StayPauseMax);
         damageParticles?.SetActive(true);
     }
 

@@ -322,16 +322,18 @@ public class GameManager : DataLoadSaveManager
         EngineAnalyticsRecord("Interstatial");
     }
 
-    /// <summary>Mutes every audio source of the scene except those on objects named "ButtonPress".</summary>
+    /// <summary>Mutes every audio source of the level's scene except those on objects named "ButtonPress".</summary>
     public void MuteAllAudio()
     {
         foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
-            if (source.gameObject.name != UnmutedObjectName) source.mute = true;
+            if (source.gameObject.scene == gameObject.scene && source.gameObject.name != UnmutedObjectName) source.mute = true;
     }
 
+    /// <summary>Unmutes every audio source of the level's scene (the process-wide objects are left to their owners).</summary>
     public void UnMuteAllAudio()
     {
-        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true)) source.mute = false;
+        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
+            if (source.gameObject.scene == gameObject.scene) source.mute = false;
     }
 
     public void startGamePlaySound() => GamePlaySound?.Play();
@@ -503,11 +505,8 @@ public class GameManager : DataLoadSaveManager
         _musicPaused = false;
     }
 
-    /// <summary>
-    /// The engine's own analytics record of an ad moment: a transaction of <paramref name="product"/>, amount 0, "USD".
-    /// The desktop build has no such service, so it is a diagnostic line.
-    /// </summary>
-    private void EngineAnalyticsRecord(string product) => Log.Info($"Analytics transaction: {product}, 0 USD");
+    /// <summary>The engine's own analytics record of an ad moment: a transaction of <paramref name="product"/>, amount 0, "USD".</summary>
+    private static void EngineAnalyticsRecord(string product) => EngineAnalytics.Transaction(product, 0m, "USD");
 
     internal static void ResetSharedForTests() => instance = null;
 }

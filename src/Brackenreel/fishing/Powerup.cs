@@ -18,15 +18,6 @@ namespace Brackenreel;
 /// </remarks>
 public class Powerup : DataLoadSaveManager
 {
-    /// <summary>Seconds of real time the fish is held at the pull point.</summary>
-    public const float HoldSeconds = 1.5f;
-    /// <summary>The critical hit of the power-up: a whole number from the first up to, not including, the second.</summary>
-    public const int CritFrom = 40000, CritTo = 60000;
-    /// <summary>How high above the fish the angler's effect appears, in world units.</summary>
-    public const float EffectHeight = 4f;
-    /// <summary>Seconds of game time the angler's effect lives.</summary>
-    public const float EffectLife = 4f;
-
     /// <summary>Cooldown overlay; its fill shows the share of the cooldown left.</summary>
     public UIImage? sillouhete;
     /// <summary>Blocks the button during the cooldown.</summary>
@@ -94,7 +85,8 @@ public class Powerup : DataLoadSaveManager
             {
                 oneTime = true;
                 var tutorialRunning = tManager != null && !tManager.tutorialComplete;
-                transform.ScaleTo(1.2f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetDelay(tutorialRunning ? 0.5f : 0f);
+                transform.ScaleTo(FightNumbers.ReadyPulseScale, FightNumbers.ReadyPulseSeconds).SetEase(Ease.Linear)
+                    .SetLoops(-1, LoopType.Yoyo).SetDelay(tutorialRunning ? FightNumbers.ReadyPulseTutorialDelay : 0f);
                 tManager?.activePowerUpState(true);
             }
         }
@@ -121,11 +113,11 @@ public class Powerup : DataLoadSaveManager
         if (fishi != null && angler >= 0 && angler < Effects.Length && Effects[angler] != null)
         {
             var effect = Instantiate(Effects[angler], fishi.transform);
-            effect.transform.position = fishi.transform.position + new Vector3(0, EffectHeight, 0);
+            effect.transform.position = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
             effect.transform.rotation = Quaternion.Identity;
-            Destroy(effect, EffectLife);
+            Destroy(effect, FightNumbers.EffectLife);
         }
-        _fight?.critDamage(Random.Range(CritFrom, CritTo));
+        _fight?.critDamage(Random.Range(FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo));
         tManager?.activePowerUpState(false);
     }
 
@@ -136,7 +128,7 @@ public class Powerup : DataLoadSaveManager
     private IEnumerator slack()
     {
         _fight?.freeze();
-        yield return new WaitForSecondsRealtime(HoldSeconds);
+        yield return new WaitForSecondsRealtime(FightNumbers.HoldSeconds);
         if (_fight != null)
         {
             if (!_fight.isfreezed) _fight.unFreeze();

@@ -10,13 +10,6 @@ namespace Brackenreel;
 /// </summary>
 public class QTEManager : Component
 {
-    /// <summary>The time scale the easing moves toward while a prompt is up.</summary>
-    public const float EasedTimeScale = 1.15f;
-    /// <summary>Seconds of real time between two countdown markers going out.</summary>
-    public const float MarkerSeconds = 1f;
-    /// <summary>The fixed camera angle of <see cref="setCamAngle1"/>, in degrees.</summary>
-    public static readonly System.Numerics.Vector3 FixedCamAngle = new(0.97f, -92.715f, 0f);
-
     /// <summary>The frame time measured at start; the easing step is 0.6 of it per frame.</summary>
     public float myDeltaTime;
     public bool speedDown;
@@ -34,7 +27,7 @@ public class QTEManager : Component
 
     protected override void Update()
     {
-        if (speedDown) Time.timeScale = Mathf.MoveTowards(Time.timeScale, EasedTimeScale, myDeltaTime * 0.6f);
+        if (speedDown) Time.timeScale = Mathf.MoveTowards(Time.timeScale, FightNumbers.EasedTimeScale, myDeltaTime * FightNumbers.EaseStepShare);
         if (speedUp)
         {
             Time.timeScale = 1f;
@@ -62,9 +55,9 @@ public class QTEManager : Component
     {
         isCountingDown = true;
         foreach (var marker in gold) marker?.SetActive(true);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < FightNumbers.CountdownMarkers; i++)
         {
-            yield return new WaitForSecondsRealtime(MarkerSeconds);
+            yield return new WaitForSecondsRealtime(FightNumbers.MarkerSeconds);
             if (i < gold.Length) gold[i]?.SetActive(false);
         }
         isCountingDown = false;
@@ -76,8 +69,8 @@ public class QTEManager : Component
 
     private IEnumerator setAngle()
     {
-        yield return new WaitForSecondsRealtime(5f);
-        if (cam != null) cam.transform.eulerAngles = FixedCamAngle;
+        yield return new WaitForSecondsRealtime(FightNumbers.CamAngleDelay);
+        if (cam != null) cam.transform.eulerAngles = FightNumbers.FixedCamAngle;
     }
 
     /// <summary>Shows the controls tutorial the first time ever; the flag is flushed at once so it survives a crash.</summary>

@@ -3,16 +3,11 @@ using Brackenreel.Engine;
 namespace Brackenreel;
 
 /// <summary>
-/// The cast timing dial: a sweep that turns once every <see cref="TurnSeconds"/> of game time. While the sweep is
+/// The cast timing dial: a sweep that turns once every 2.5 seconds of game time. While the sweep is
 /// between 260 and 340 degrees a cast counts as perfect, and the marker dot pulses once on each pass into that window.
 /// </summary>
 public class RadarManager : Component
 {
-    /// <summary>Seconds of one full turn of the sweep.</summary>
-    public const float TurnSeconds = 2.5f;
-    /// <summary>The perfect window, in degrees of the dial's turn (both ends excluded).</summary>
-    public const float PerfectFrom = 260f, PerfectTo = 340f;
-
     /// <summary>The marker dot that pulses when the sweep enters the perfect window.</summary>
     public Transform? redDot;
     public Sequence? mySequence;
@@ -26,6 +21,7 @@ public class RadarManager : Component
     public bool angle;
 
     private Tween? _turn;
+    private Sequence? _pulse;
 
     protected override void Start()
     {
@@ -47,7 +43,7 @@ public class RadarManager : Component
         if (state)
         {
             // Relative and incremental, so every repeat adds one more turn instead of snapping back.
-            _turn = Runtime.Tweens.LocalRotate(transform, new System.Numerics.Vector3(0, 0, -360f), TurnSeconds)
+            _turn = Runtime.Tweens.LocalRotate(transform, new System.Numerics.Vector3(0, 0, -360f), FightNumbers.DialTurnSeconds)
                 .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         }
     }
@@ -56,7 +52,7 @@ public class RadarManager : Component
     {
         if (!canStart) return;
         var a = Mathf.Repeat(transform.localEulerAngles.Z, 360f);
-        if (a > PerfectFrom && a < PerfectTo)
+        if (a > FightNumbers.PerfectFrom && a < FightNumbers.PerfectTo)
         {
             if (angle)
             {
@@ -75,12 +71,23 @@ public class RadarManager : Component
     /// <summary>Marker pulse: the dot grows from nothing in 0.4 s while it fades out over 1 s.</summary>
     public void doAnim()
     {
-        mySequence?.Kill();
-        if (redDot == null) return;
+        if (redDot == null)
+        {
+            mySequence?.Kill();
+            return;
+        }
         redDot.localScale = System.Numerics.Vector3.Zero;
         if (redImage != null) redImage.alpha = 1f;
-        var seq = Runtime.Tweens.Sequence().Append(redDot.ScaleTo(1f, 0.4f));
-        if (redImage != null) seq.Join(redImage.FadeTo(0f, 1f));
-        mySequence = seq;
+        if (_pulse != null && _pulse.IsActive)
+        {
+            // The same pulse replayed from its start (scale 0, opaque): no new tweens every turn of the dial.
+            _pulse.Restart();
+            return;
+        }
+        mySequence?.Kill();
+        _pulse = Runtime.Tweens.Sequence().Append(redDot.ScaleTo(1f, FightNumbers.MarkerGrowSeconds));
+        if (redImage != null) _pulse.Join(redImage.FadeTo(0f, FightNumbers.MarkerFadeSeconds));
+        _pulse.SetAutoKill(false).SetTarget(this);
+        mySequence = _pulse;
     }
 }

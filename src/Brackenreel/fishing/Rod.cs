@@ -72,10 +72,7 @@ public class Rod : DataLoadSaveManager
     /// <summary>The on-screen camera button; the view key presses it.</summary>
     public UIButton? cameraButton;
 
-    /// <summary>Number of points of the line: the six guides and the fish.</summary>
-    public const int LinePoints = 7;
-
-    private readonly Vector3[] _linePoints = new Vector3[LinePoints];
+    private readonly Vector3[] _linePoints = new Vector3[FightNumbers.LinePoints];
     private TweenRotation? _handleSpin, _rotorSpin;
 
     protected override void Start()
@@ -87,7 +84,7 @@ public class Rod : DataLoadSaveManager
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
         man ??= Runtime.FindWithTag("Manager")?.GetComponent<fishingManager>();
         lr ??= GetComponent<LineRenderer>() ?? GetComponentInChildren<LineRenderer>(true);
-        if (lr != null) lr.positionCount = LinePoints;
+        if (lr != null) lr.positionCount = FightNumbers.LinePoints;
         fishi = Runtime.FindWithTag("StringPoint") ?? fishi;
         _handleSpin = Handle?.GetComponent<TweenRotation>();
         _rotorSpin = Roter?.GetComponent<TweenRotation>();
@@ -149,12 +146,12 @@ public class Rod : DataLoadSaveManager
         if (rev)
         {
             if (counter < max) counter += speed * dt;
-            else if (counter > max) { counter = 499f; rev = false; }
+            else if (counter > max) { counter = FightNumbers.PowerBarTopBounce; rev = false; }
         }
         else
         {
             if (counter > min) counter -= speed * dt;
-            else if (counter < min) { counter = 1f; rev = true; }
+            else if (counter < min) { counter = FightNumbers.PowerBarBottomBounce; rev = true; }
         }
     }
 

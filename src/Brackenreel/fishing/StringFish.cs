@@ -13,15 +13,6 @@ namespace Brackenreel;
 /// </summary>
 public class StringFish : Component
 {
-    /// <summary>Seconds after the fight starts during which the fish neither moves nor refreshes the displays.</summary>
-    public const float GraceSeconds = 1.5f;
-    /// <summary>Tension rises by <see cref="tensionFactor"/> times this per second while reeling (270 with the initial factor).</summary>
-    public const float ReelTensionShare = 0.9f;
-    /// <summary>Tension falls by <see cref="tensionFactor"/> times this per second while released (330 with the initial factor).</summary>
-    public const float ReleaseTensionShare = 1.1f;
-    /// <summary>Share of the maximum tension from which the tension bar shows its danger outline.</summary>
-    public const float DangerShare = 0.85f;
-
     /// <summary>Position of the caught species in the mission's goal list. Stored only.</summary>
     public int mIndex;
     /// <summary>Health of one health bar.</summary>
@@ -88,7 +79,7 @@ public class StringFish : Component
     /// <summary>Critical hit display.</summary>
     public GameObject? crit;
     public AudioSource? snapsound;
-    /// <summary>Seconds since the fight started, counted up to <see cref="GraceSeconds"/>.</summary>
+    /// <summary>Seconds since the fight started, counted up to 1.5.</summary>
     public float timer;
     /// <summary>The reel button is held (set on press, cleared on release).</summary>
     public bool isfreezed;
@@ -99,6 +90,7 @@ public class StringFish : Component
     /// <summary>Creak of the line, played while the tension is in the danger zone (set it to loop).</summary>
     public AudioSource? strainSound;
 
+    private int _shownBars = int.MinValue;
     private TweenPosition? _dmgMove;
     private TweenAlpha? _dmgFade;
 
@@ -149,7 +141,7 @@ public class StringFish : Component
     {
         if (actv)
         {
-            if (timer < GraceSeconds) timer += Time.deltaTime;
+            if (timer < FightNumbers.GraceSeconds) timer += Time.deltaTime;
             else Fight(Time.deltaTime);
         }
         LeapCheck();
@@ -157,14 +149,19 @@ public class StringFish : Component
 
     private void Fight(float dt)
     {
-        if (hpMultiplyerText != null) hpMultiplyerText.text = hpBars.ToString(CultureInfo.InvariantCulture);
+        if (hpMultiplyerText != null && (_shownBars != hpBars || hpMultiplyerText.text.Length == 0))
+        {
+            // rewritten only when the count changes, so a running fight makes no garbage each frame
+            _shownBars = hpBars;
+            hpMultiplyerText.text = hpBars.ToString(CultureInfo.InvariantCulture);
+        }
         if (hpSlider != null) hpSlider.value = currentHPperBar;
         if (hpSliderSilhoute != null) hpSliderSilhoute.value = currentHPperBar;
         if (logoHP != null) logoHP.value = currentHPperBar;
         if (tensionSlider != null) tensionSlider.value = tension;
         if (tensionSliderSilhoute != null) tensionSliderSilhoute.value = tension;
 
-        var danger = tension != 0f && tension / totalTension >= DangerShare;
+        var danger = tension != 0f && tension / totalTension >= FightNumbers.DangerShare;
         tensionOutline?.SetActive(danger);
         if (strainSound != null)
         {
@@ -177,7 +174,7 @@ public class StringFish : Component
 
         if (reel)
         {
-            if (tension < totalTension) tension += dt * tensionFactor * ReelTensionShare;
+            if (tension < totalTension) tension += dt * tensionFactor * FightNumbers.ReelTensionShare;
             else
             {
                 tension = totalTension;
@@ -191,7 +188,7 @@ public class StringFish : Component
         }
         else
         {
-            if (tension > 0f) tension -= dt * tensionFactor * ReleaseTensionShare;
+            if (tension > 0f) tension -= dt * tensionFactor * FightNumbers.ReleaseTensionShare;
             else tension = 0f;
         }
     }

@@ -15,9 +15,15 @@ public class econManager : Component
         InvokeRepeating(nameof(ReadBalance), 1f, 1f);
     }
 
+    private int _shown = int.MinValue;
+
     protected override void Update()
     {
-        if (coinDisplay != null) coinDisplay.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (coinDisplay == null) return;
+        // the text is only rebuilt when the count moved, so an idle label costs nothing per frame
+        if (_shown == coins && coinDisplay.text.Length > 0) return;
+        _shown = coins;
+        coinDisplay.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Copies the stored balance; a missing balance is stored as 0 and the shown count is left alone.</summary>

@@ -19,13 +19,6 @@ namespace Brackenreel;
 /// </remarks>
 public class jumpFish : Component
 {
-    /// <summary>Seconds a leap lasts, from leaving the water to falling back in.</summary>
-    public const float LeapSeconds = 2.3f;
-    /// <summary>Seconds of real time between two explosion effects of a critical hit.</summary>
-    public const float FlashInterval = 0.1f;
-    /// <summary>Seconds of game time each explosion effect lives.</summary>
-    public const float FlashLife = 1.5f;
-
     /// <summary>One 3D model per FishId.</summary>
     public GameObject[] Models = Array.Empty<GameObject>();
     /// <summary>Fish icon of the fight display, hidden during the first leap.</summary>
@@ -105,7 +98,7 @@ public class jumpFish : Component
     {
         LeaveWater();
         if (fishIcon != null) fishIcon.SetActive(false);
-        yield return new WaitForSeconds(LeapSeconds);
+        yield return new WaitForSeconds(FightNumbers.LeapSeconds);
         EnterWater();
         Runtime.Time.timeScale = 1f;
         fishIcon?.SetActive(true);
@@ -121,7 +114,7 @@ public class jumpFish : Component
     private IEnumerator leapCo()
     {
         LeaveWater();
-        yield return new WaitForSeconds(LeapSeconds);
+        yield return new WaitForSeconds(FightNumbers.LeapSeconds);
         EnterWater();
     }
 
@@ -152,7 +145,7 @@ public class jumpFish : Component
 
     private IEnumerator fly()
     {
-        yield return new WaitForSecondsRealtime(LeapSeconds);
+        yield return new WaitForSecondsRealtime(FightNumbers.LeapSeconds);
         offerButton?.SetActive(true);
     }
 
@@ -198,9 +191,9 @@ public class jumpFish : Component
             var copy = Instantiate(template, at);
             copy.transform.position = at?.position ?? transform.position;
             copy.transform.rotation = Quaternion.Identity;
-            Destroy(copy, FlashLife);
+            Destroy(copy, FightNumbers.FlashLife);
         }
-        yield return new WaitForSecondsRealtime(FlashInterval);
+        yield return new WaitForSecondsRealtime(FightNumbers.FlashInterval);
     }
 
     /// <summary>One camera shake for a slap of the fish's tail.</summary>

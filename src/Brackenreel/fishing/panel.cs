@@ -14,15 +14,20 @@ public class panel : Component
     /// <summary>The next location's unlock marker; its object's name is its preference key.</summary>
     public GameObject? nextLocation;
 
+    private float _shownProgress = float.NaN;
+
     protected override void Update()
     {
         if (progress <= 0f) return;
         var share = progress / FishingNumbers.AlbumPageCards;
         if (progressFill != null) progressFill.fillAmount = share;
         if (progressIcon != null) progressIcon.fillAmount = share;
-        if (progressText != null)
+        if (progressText != null && progress != _shownProgress)
+        {
+            _shownProgress = progress;
             progressText.text = progress.ToString("G7", CultureInfo.InvariantCulture) + "/" +
                                 FishingNumbers.AlbumPageCards.ToString(CultureInfo.InvariantCulture);
+        }
         if (progress > FishingNumbers.AlbumNextLocationAfter && nextLocation != null)
         {
             nextLocation.SetActive(true);

@@ -19,7 +19,11 @@ public static class GameSetup
     public static void Boot(GameRuntime runtime, LaunchOptions? options = null)
     {
         runtime.Scenes.LoadSceneNow(SceneNames.Boot);
-        if (options?.Scene is { } scene && scene != SceneNames.Boot) runtime.Scenes.LoadScene(scene);
+        if (options?.Scene is not { } scene || scene == SceneNames.Boot) return;
+        // The boot loader starts on the asked-for scene instead of the splash, which would move on to the main menu.
+        var loader = runtime.FindObjectOfType<SceneManagerScript>();
+        if (loader != null) loader.startingSceneName = scene;
+        else runtime.Scenes.LoadScene(scene);
     }
 
     /// <summary>Forgets every process-wide value of the game, so each test starts as a fresh launch.</summary>

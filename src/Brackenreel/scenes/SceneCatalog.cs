@@ -13,9 +13,9 @@ public static class SceneCatalog
         (SceneNames.Boot, BootSceneBuilder.Build),                                                           // 0
         (SceneNames.Splash, SplashSceneBuilder.Build),                                                       // 1
         (SceneNames.MainMenu, PlaceholderSceneBuilder.BuildMainMenu),                                        // 2
-        (SceneNames.GamePlay, PlaceholderSceneBuilder.For(SceneNames.GamePlay, SceneNames.MainMenu)),        // 3
+        (SceneNames.GamePlay, GamePlaySceneBuilder.For(firstTime: false)),                                 // 3
         (SceneNames.Aquarium, PlaceholderSceneBuilder.For(SceneNames.Aquarium, SceneNames.MainMenu)),        // 4
-        (SceneNames.GamePlayFTUE, PlaceholderSceneBuilder.For(SceneNames.GamePlayFTUE, SceneNames.MainMenu)),// 5
+        (SceneNames.GamePlayFTUE, GamePlaySceneBuilder.For(firstTime: true)),                              // 5
         (SceneNames.MainMenuManager, PlaceholderSceneBuilder.For(SceneNames.MainMenuManager, SceneNames.MainMenu)), // 6
         (SceneNames.Skyvane, PlaceholderSceneBuilder.For(SceneNames.Skyvane, SceneNames.MainMenuManager)),   // 7
         (SceneNames.SkyvaneMultiPlayer, PlaceholderSceneBuilder.For(SceneNames.SkyvaneMultiPlayer, SceneNames.MainMenuManager)), // 8

@@ -56,7 +56,7 @@ public class RemoteValues : Component
     {
         var log = _log ?? Runtime.Log;
         if (fetchTask.IsCanceled) log.Info(Prefix + "Fetch canceled.");
-        else if (fetchTask.IsFaulted) log.Info(Prefix + "Fetch encountered an error.");
+        else if (fetchTask.IsFaulted && fetchTask.Exception != null) log.Info(Prefix + "Fetch encountered an error.");
         else if (fetchTask.IsCompleted) log.Info(Prefix + "Fetch completed successfully!");
 
         var info = Config.Info;

@@ -31,6 +31,12 @@ public static class ServicesSetup
         if (bootScene.FindIncludingInactive("ServiceRunner") != null || bootScene.runtime.PersistentScene.FindIncludingInactive("ServiceRunner") != null) return;
         var platform = ServicePlatform.For(bootScene.runtime);
         var settings = platform.Settings;
+        // Every faded scene change raises the facade's flag, so the resume that follows a switch shows no app-open ad.
+        SceneManagerScript.BeforeSwitch = () =>
+        {
+            if (AdsManagerWrapper.Instance is { } ads) ads.AdShown = true;
+        };
+
         var overlay = HouseAdOverlay.Build(bootScene);
         var review = StoreReviewDialog.Build(bootScene);
 

@@ -6,7 +6,7 @@ namespace Brackenreel.Tests.Fishing;
 [Collection("Game state")]
 public sealed class CatchResultTests : IDisposable
 {
-    private readonly FishingRig _rig = new();
+    private readonly FishingRig _rig = new(services: true);
     private GameObject _resultDialog = null!, _failDialog = null!;
     private complete _result = null!;
     private LefelFailed _failed = null!;
@@ -62,6 +62,8 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal("0.4 ft.", _result.length!.text);
         Assert.Equal("40", _result.coins!.text);
         Assert.Contains("Fish Caught Index = 2", _rig.Log.Lines);
+        Assert.Equal("Level_1_Completed", _rig.AnalyticsEvents().Last());
+        Assert.True(complete.isAquariumTutorial); // the first fish ever starts the aquarium guide
     }
 
     [Theory]
@@ -95,6 +97,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(2, Goal(0, 0, 0).currentFishCount);
         Assert.True(Goal(0, 0, 0).isFishCaught);
         Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.TotalFishCaught));
+        Assert.Equal(new[] { "Level_1_Completed", "Level_2_Completed" }, _rig.AnalyticsEvents().Where(e => e.EndsWith("_Completed")));
     }
 
     [Fact]
@@ -112,6 +115,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(gems, FishingRig.Live.gems);
         Assert.Equal(1, Goal(0, 0, 1).currentFishCount);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.TotalFishCaught));
+        Assert.Single(_rig.AnalyticsEvents(), e => e.EndsWith("_Completed"));
         Assert.Equal(5f, _result.fishRankingSlider!.value); // the first showing's stars, not the species' rarity
         Assert.Equal("Roach", _result.nam!.text);
     }

@@ -25,6 +25,7 @@ internal sealed class FightRig : IDisposable
 
     public TestHost Host { get; }
     public GameRuntime Rt => Host.Runtime;
+    public InputState Input => Rt.Input;
 
     public Rod Rod = null!;
     public RadarManager Radar = null!;
@@ -85,7 +86,7 @@ internal sealed class FightRig : IDisposable
         WriteCatch(hp, force);
         Fish.activate();
         Fish.StartFishingQue();
-        Seconds(StringFish.GraceSeconds + 0.05f);
+        Seconds(FightNumbers.GraceSeconds + 0.05f);
     }
 
     public void Seconds(float s) => Host.Seconds(s);
@@ -236,6 +237,10 @@ internal sealed class FightRig : IDisposable
         Warning = warn.AddComponent<warning>();
         Warning.w = Hidden(warn, "WarningSign");
         Warning.x = Hidden(warn, "WarningTip");
+        var tip = warn.CreateChild("FirstTimeTip");
+        Hidden(tip, "TipPanel");
+        tip.AddComponent<ftueTip>(t => t.stopTime = false);
+        Warning.y = tip;
 
         // Something that is not the fish, to push through the zones.
         Bystander = scene.Create("Bystander");

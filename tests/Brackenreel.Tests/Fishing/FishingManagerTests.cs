@@ -155,6 +155,24 @@ public sealed class FishingManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true, "Aquarium")]
+    [InlineData(1, false, "Level")]
+    [InlineData(2, true, "Level")]
+    public void During_the_aquarium_guide_the_first_catch_is_taken_to_its_tank(int totalCaught, bool guide, string scene)
+    {
+        _rig.Boot().LoadLevel(ResultButtons);
+        _rig.Register(SceneNames.Aquarium, _ => { });
+        PlayerPrefs.SetInt(PrefKeys.TotalFishCaught, totalCaught);
+        complete.isAquariumTutorial = guide;
+
+        _rig.Manager!.AddToAquraium();
+        _rig.Frame();
+
+        Assert.Equal(scene, _rig.Runtime.Scenes.activeScene!.name);
+        Assert.Single(DataManager.Instance!.Load()!.fishTankData[0].fishInTank);
+    }
+
+    [Theory]
     [InlineData(0u, 149.9f, 149u)]
     [InlineData(10u, 30f, 40u)]
     [InlineData(uint.MaxValue - 10, 149.9f, uint.MaxValue)]
@@ -240,6 +258,20 @@ public sealed class FishingManagerTests : IDisposable
 
         Assert.Contains("Coins Are : " + FishingRig.Live.gems, _rig.Log.Lines);
         Assert.Same(_rig.Manager, _rig.Runtime.FindObjectOfType<fishingManager>());
+    }
+
+    [Fact]
+    public void The_retry_videos_reward_saves_and_starts_the_level_at_full_speed()
+    {
+        _rig.Boot().LoadLevel();
+        _rig.Register(SceneNames.GamePlay, _ => { });
+        _rig.Runtime.Time.timeScale = 0f;
+
+        _rig.Manager!.rewardFail();
+        _rig.Frame();
+
+        Assert.Equal(SceneNames.GamePlay, _rig.Runtime.Scenes.activeScene!.name);
+        Assert.Equal(1f, _rig.Runtime.Time.timeScale);
     }
 
     [Fact]

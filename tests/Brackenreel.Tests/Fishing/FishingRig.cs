@@ -13,16 +13,43 @@ internal sealed class FishingRig : IDisposable
 {
     private readonly GameStateScope _scope = new();
 
-    public FishingRig(int seed = 1)
+    /// <param name="services">Also start the ad and analytics stand-ins, with the player's consent given, so events
+    /// land in "events.jsonl" (see <see cref="Events"/>).</param>
+    public FishingRig(int seed = 1, bool services = false)
     {
-        FishingStatics.ResetForTests();
+        GameSetup.ResetProcessState();
         Runtime = new GameRuntime(new RuntimeOptions
         {
             Backend = new HeadlessBackend(), DataDirectory = _scope.Dir, Seed = seed, Log = Log, LinkOpener = Links,
         });
         PlayerPrefs.Bind(Runtime.Prefs);
-        Runtime.Scenes.Register("Boot", s => s.Create("DataManager").AddComponent<DataManager>(d => d.playerData = Initial));
+        if (services) ServicesSetup.Install(Runtime, consentAnswer: true);
+        Runtime.Scenes.Register("Boot", s =>
+        {
+            s.Create("DataManager").AddComponent<DataManager>(d => d.playerData = Initial);
+            if (services) ServicesSetup.AddProcessWideObjects(s);
+        });
     }
+
+    /// <summary>The events written to "events.jsonl" so far, in order: the SDK that took each, its name and its "productId".</summary>
+    public List<(string sdk, string name, string? product)> Events()
+    {
+        var path = Path.Combine(_scope.Dir, EventsFile.FileName);
+        if (!File.Exists(path)) return new();
+        return File.ReadAllLines(path).Select(l =>
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(l);
+            var root = doc.RootElement;
+            var product = root.GetProperty("parameters").TryGetProperty("productId", out var p) ? p.GetString() : null;
+            return (root.GetProperty("sdk").GetString()!, root.GetProperty("name").GetString()!, product);
+        }).ToList();
+    }
+
+    /// <summary>Names of the events the analytics facade sent.</summary>
+    public List<string> AnalyticsEvents() => Events().Where(e => e.sdk == AnalyticsService.SdkName).Select(e => e.name).ToList();
+
+    /// <summary>Products of the engine's analytics transactions ("Banner", "Interstatial").</summary>
+    public List<string> EngineRecords() => Events().Where(e => e.sdk == EngineAnalytics.SdkName).Select(e => e.product ?? "").ToList();
 
     public GameRuntime Runtime { get; }
     public MemoryLog Log { get; } = new();
@@ -40,8 +67,15 @@ internal sealed class FishingRig : IDisposable
     /// <summary>Writes the first save and wakes the save owner.</summary>
     public FishingRig Boot()
     {
-        if (DataManager.Instance == null) Runtime.Scenes.LoadSceneNow("Boot");
+        if (DataManager.Instance != null) return this;
+        Runtime.Scenes.LoadSceneNow("Boot");
+        Frames(3); // the analytics stand-in answers its dependency check on a later frame
         return this;
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Frame();
     }
 
     /// <summary>Loads the last level scene afresh (its builder runs again), as a restart does, and runs one frame.</summary>
@@ -114,7 +148,7 @@ internal sealed class FishingRig : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        FishingStatics.ResetForTests();
+        GameSetup.ResetProcessState();
         _scope.Dispose();
     }
 }

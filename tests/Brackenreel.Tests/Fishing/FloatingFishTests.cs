@@ -41,6 +41,7 @@ public sealed class FloatingFishTests : IDisposable
     {
         _rig.Boot().LoadLevel();
         var fish = _rig.Roster(1);
+        _rig.Frame(); // a fish shown by the placement starts swimming on the next frame
         var leg = fish.t;
         Assert.InRange(leg, 3f, 5f);
         Assert.Equal(MathF.Round(leg), leg);

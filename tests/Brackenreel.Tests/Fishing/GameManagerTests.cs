@@ -7,7 +7,7 @@ namespace Brackenreel.Tests.Fishing;
 [Collection("Game state")]
 public sealed class GameManagerTests : IDisposable
 {
-    private readonly FishingRig _rig = new();
+    private readonly FishingRig _rig = new(services: true);
     private GameManager _gm = null!;
     private int _fails, _completes, _revives;
 
@@ -83,7 +83,8 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(GameManager.isGameOver);
         Assert.True(g.PlayerControls!.activeSelf);
         Assert.False(g.LevelFailDLG!.activeSelf);
-        Assert.Contains("Analytics transaction: Banner, 0 USD", _rig.Log.Lines);
+        Assert.Equal(new[] { "Level_1_Started" }, _rig.AnalyticsEvents());
+        Assert.Equal(new[] { "Banner" }, _rig.EngineRecords());
     }
 
     [Theory]
@@ -115,7 +116,8 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(g.LevelFailDLG.activeSelf);
         Assert.Equal(1, _fails);
         Assert.True(GameManager.isGameOver);
-        Assert.Single(_rig.Log.Lines, l => l == "Analytics transaction: Interstatial, 0 USD");
+        Assert.Equal(new[] { "Level_1_Started", "Level_1_Failed", "Level_1_Failed" }, _rig.AnalyticsEvents());
+        Assert.Equal(new[] { "Banner", "Interstatial" }, _rig.EngineRecords());
     }
 
     [Theory]
@@ -166,6 +168,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(1f, _rig.Runtime.Time.timeScale);
         Assert.False(g.PauseDLG!.activeSelf);
+        Assert.Equal("Level_1_Paused", _rig.AnalyticsEvents().Last());
     }
 
     [Fact]
@@ -203,7 +206,7 @@ public sealed class GameManagerTests : IDisposable
         {
             _rig.Seconds(2f * share - elapsed);
             elapsed = 2f * share;
-            Assert.Equal(share, g.FadePanel!.alpha, 1);
+            Assert.InRange(g.FadePanel!.alpha, share - 0.03f, share + 0.03f);
             Assert.True(g.FadePanel.gameObject.activeSelf);
         }
         _rig.Seconds(2.1f - elapsed);

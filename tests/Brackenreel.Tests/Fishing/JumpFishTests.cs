@@ -22,7 +22,7 @@ public sealed class JumpFishTests
         Assert.False(rig.Jumper.Models[1].activeSelf);
         foreach (var share in new[] { 0.25f, 0.5f, 0.75f, 0.95f })
         {
-            rig.Host.Until(() => Since() >= jumpFish.LeapSeconds * share);
+            rig.Host.Until(() => Since() >= FightNumbers.LeapSeconds * share);
             Assert.False(rig.Jumper.fishIcon!.activeSelf);
             Assert.False(rig.Fish.actv);
             Assert.True(rig.Jumper.isLeaping);
@@ -35,7 +35,7 @@ public sealed class JumpFishTests
         Assert.True(rig.Jumper.ReelButton!.activeSelf);
         Assert.False(rig.Jumper.isLeaping);
         Assert.Equal(1, rig.Count("caughtEnds"));
-        Assert.InRange(Since(), jumpFish.LeapSeconds, jumpFish.LeapSeconds + 0.05f);
+        Assert.InRange(Since(), FightNumbers.LeapSeconds, FightNumbers.LeapSeconds + 0.05f);
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public sealed class JumpFishTests
         Assert.Equal(0f, seen[0].born);
         for (var i = 0; i < 4; i++)
         {
-            if (i > 0) Assert.InRange(seen[i].born - seen[i - 1].born, jumpFish.FlashInterval - 0.001f, jumpFish.FlashInterval + frame + 0.001f);
-            Assert.InRange(gone[seen[i].name] - seen[i].born, jumpFish.FlashLife - 0.001f, jumpFish.FlashLife + 2 * frame + 0.001f);
+            if (i > 0) Assert.InRange(seen[i].born - seen[i - 1].born, FightNumbers.FlashInterval - 0.001f, FightNumbers.FlashInterval + frame + 0.001f);
+            Assert.InRange(gone[seen[i].name] - seen[i].born, FightNumbers.FlashLife - 0.001f, FightNumbers.FlashLife + 2 * frame + 0.001f);
         }
         Assert.Equal(1f, rig.Rt.Time.timeScale);
     }
@@ -93,7 +93,7 @@ public sealed class JumpFishTests
         Assert.Equal(1, rig.Count("swiped"));
         Assert.False(rig.Jumper.Swipe.activeSelf);
 
-        rig.Seconds(jumpFish.LeapSeconds);
+        rig.Seconds(FightNumbers.LeapSeconds);
         rig.Jumper.Leap();
         rig.Frame();
         Swipe(rig, way);
@@ -110,7 +110,7 @@ public sealed class JumpFishTests
 
         Swipe(rig, "mouse");
         rig.Host.Tap(Key.Space);
-        rig.Seconds(jumpFish.LeapSeconds - 0.1f);
+        rig.Seconds(FightNumbers.LeapSeconds - 0.1f);
         Assert.False(rig.Jumper.offerButton!.activeSelf);
         rig.Seconds(0.15f);
 
@@ -124,7 +124,7 @@ public sealed class JumpFishTests
     {
         using var rig = new FightRig();
         rig.Jumper.Leap();
-        rig.Seconds(jumpFish.LeapSeconds + 0.05f);
+        rig.Seconds(FightNumbers.LeapSeconds + 0.05f);
         Assert.False(rig.Jumper.canSwipe);
         Assert.False(rig.Jumper.Swipe!.activeSelf);
         Assert.Null(rig.Jumper.SwipeTarget());

@@ -65,7 +65,7 @@ public sealed class PowerupTests
 
         Assert.Equal(1f, rig.Fish.tension);
         var dealt = hp - rig.Fish.hp;
-        Assert.InRange(dealt, Powerup.CritFrom, Powerup.CritTo - 1);
+        Assert.InRange(dealt, FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo - 1);
         Assert.Equal(MathF.Floor(dealt), dealt);
         Assert.True(rig.Fish.crit!.activeSelf);
         Assert.True(rig.Fish.powerUpInProgress);
@@ -77,7 +77,7 @@ public sealed class PowerupTests
         rig.Fish.cIn();
         rig.Fish.damage(rig.Fish.totalHp * 0.3f);
         rig.Rt.Time.timeScale = 0f; // the hold runs on real time
-        rig.Seconds(Powerup.HoldSeconds - 0.1f);
+        rig.Seconds(FightNumbers.HoldSeconds - 0.1f);
         Assert.True(rig.Fish.powerUpInProgress);
         Assert.Equal(0, rig.Count("jump"));
         rig.Seconds(0.2f);
@@ -95,8 +95,8 @@ public sealed class PowerupTests
         rig.Power.Fire();
         var effect = rig.Fish.transform.Find("AnglerEffect3");
         Assert.NotNull(effect);
-        Assert.Equal(rig.Fish.transform.position + new Vector3(0, Powerup.EffectHeight, 0), effect!.position);
-        rig.Seconds(Powerup.EffectLife - 0.1f);
+        Assert.Equal(rig.Fish.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0), effect!.position);
+        rig.Seconds(FightNumbers.EffectLife - 0.1f);
         Assert.NotNull(rig.Fish.transform.Find("AnglerEffect3"));
         rig.Seconds(0.2f);
         Assert.Null(rig.Fish.transform.Find("AnglerEffect3"));
@@ -132,7 +132,7 @@ public sealed class PowerupTests
         rig.Fish.reelDown();
 
         rig.Power.Fire();
-        rig.Seconds(Powerup.HoldSeconds + 0.5f);
+        rig.Seconds(FightNumbers.HoldSeconds + 0.5f);
         Assert.False(rig.Fish.powerUpInProgress);
         Assert.False(rig.Fish.frz);
         Assert.Same(rig.Pull, rig.Fish.destination);

@@ -51,7 +51,7 @@ public sealed class QTEManagerTests
         rig.Frame();
         Assert.Equal(0.5f + step, rig.Rt.Time.timeScale, 4);
         rig.Seconds(8f);
-        Assert.Equal(QTEManager.EasedTimeScale, rig.Rt.Time.timeScale, 4);
+        Assert.Equal(FightNumbers.EasedTimeScale, rig.Rt.Time.timeScale, 4);
 
         rig.Qte.resumeTime();
         rig.Frame();
@@ -73,7 +73,7 @@ public sealed class QTEManagerTests
         rig.Seconds(4.9f);
         Assert.Equal(System.Numerics.Quaternion.Identity, cam.rotation);
         rig.Seconds(0.2f);
-        var turned = System.Numerics.Quaternion.Dot(Mathf.Euler(QTEManager.FixedCamAngle), cam.rotation);
+        var turned = System.Numerics.Quaternion.Dot(Mathf.Euler(FightNumbers.FixedCamAngle), cam.rotation);
         Assert.True(MathF.Abs(turned) > 0.99999f, $"camera at {cam.eulerAngles}");
     }
 

@@ -9,12 +9,13 @@ public sealed class RadarManagerTests
         using var rig = new FightRig();
         var radar = rig.Radar;
         int pulses = 0, perfectFrames = 0;
-        var sequence = radar.mySequence;
+        var alpha = radar.redImage!.alpha;
         const int frames = 60 * 5; // two full turns
         for (var i = 0; i < frames; i++)
         {
             rig.Frame();
-            if (!ReferenceEquals(sequence, radar.mySequence)) { pulses++; sequence = radar.mySequence; }
+            if (radar.redImage.alpha > alpha) pulses++; // each pulse starts opaque and fades
+            alpha = radar.redImage.alpha;
             if (radar.perfectShot) perfectFrames++;
         }
         Assert.Equal(2, pulses);
@@ -23,18 +24,23 @@ public sealed class RadarManagerTests
     }
 
     [Fact]
-    public void The_marker_grows_from_nothing_while_it_fades_out()
+    public void The_marker_grows_from_nothing_while_it_fades_out_on_every_pulse()
     {
         using var rig = new FightRig();
         rig.Radar.animState(false);
-        rig.Radar.doAnim();
-        Assert.Equal(System.Numerics.Vector3.Zero, rig.Radar.redDot!.localScale);
-        Assert.Equal(1f, rig.Radar.redImage!.alpha);
-        rig.Seconds(0.5f);
-        Assert.Equal(System.Numerics.Vector3.One, rig.Radar.redDot.localScale);
-        Assert.InRange(rig.Radar.redImage.alpha, 0.01f, 0.99f);
-        rig.Seconds(0.6f);
-        Assert.Equal(0f, rig.Radar.redImage.alpha);
+        for (var pulse = 0; pulse < 2; pulse++)
+        {
+            rig.Radar.doAnim();
+            Assert.Equal(System.Numerics.Vector3.Zero, rig.Radar.redDot!.localScale);
+            Assert.Equal(1f, rig.Radar.redImage!.alpha);
+            rig.Seconds(0.2f);
+            Assert.InRange(rig.Radar.redDot.localScale.X, 0.1f, 0.99f);
+            rig.Seconds(0.3f);
+            Assert.Equal(System.Numerics.Vector3.One, rig.Radar.redDot.localScale);
+            Assert.InRange(rig.Radar.redImage.alpha, 0.01f, 0.99f);
+            rig.Seconds(0.6f);
+            Assert.Equal(0f, rig.Radar.redImage.alpha);
+        }
     }
 
     [Fact]

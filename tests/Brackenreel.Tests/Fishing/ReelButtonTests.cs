@@ -36,7 +36,7 @@ public sealed class ReelButtonTests
         using var rig = new FightRig();
         rig.Reel.gameObject.SetActive(true);
         rig.Frame();
-        rig.Input().SetKey(Key.R, true);
+        rig.Input.SetKey(Key.R, true);
         rig.Frame();
         rig.Reel.gameObject.SetActive(false);
         Assert.Equal(1, rig.Count("reelUp"));
@@ -44,12 +44,12 @@ public sealed class ReelButtonTests
 
         rig.Seconds(0.5f);
         Assert.Equal(1, rig.Count("reelDown"));
-        rig.Input().SetKey(Key.R, false);
+        rig.Input.SetKey(Key.R, false);
     }
 
     private static void Hold(FightRig rig, string control, bool down)
     {
-        var input = rig.Input();
+        var input = rig.Input;
         switch (control)
         {
             case "R": input.SetKey(Key.R, down); break;
@@ -62,9 +62,4 @@ public sealed class ReelButtonTests
                 break;
         }
     }
-}
-
-internal static class FightRigInput
-{
-    public static InputState Input(this FightRig rig) => rig.Rt.Input;
 }

@@ -116,7 +116,7 @@ public sealed class RodTests
 
         Assert.False(rig.Rod.rope.activeSelf);
         var line = rig.Rod.lr!;
-        Assert.Equal(Rod.LinePoints, line.positionCount);
+        Assert.Equal(FightNumbers.LinePoints, line.positionCount);
         for (var i = 0; i < 6; i++) Assert.Equal(rig.Holes[i].position, line.GetPosition(i));
         Assert.Equal(rig.StringPoint.transform.position, line.GetPosition(6));
 

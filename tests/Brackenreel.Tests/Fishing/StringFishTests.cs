@@ -149,7 +149,7 @@ public sealed class StringFishTests
         rig.Fish.activate();
         rig.Fish.StartFishingQue();
         rig.Fish.reelDown();
-        rig.Seconds(StringFish.GraceSeconds - 0.05f);
+        rig.Seconds(FightNumbers.GraceSeconds - 0.05f);
         Assert.Equal(FightRig.FishStart, rig.Fish.transform.position);
         Assert.Equal(0f, rig.Fish.tension);
 

@@ -21,6 +21,8 @@ public sealed class warningTests
         Assert.False(zone.w.activeSelf);
         Assert.True(zone.shown);
         Assert.True(zone.x!.activeSelf);
+        rig.Frame();
+        Assert.True(zone.y!.transform.Find("TipPanel")!.gameObject.activeSelf);
 
         zone.x.SetActive(false);
         rig.MoveFishTo(FightRig.WarningZoneAt);

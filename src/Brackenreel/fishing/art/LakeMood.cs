@@ -20,7 +20,7 @@ public sealed record LakeMood
     public Color waterNear, waterFar, waterUnder;
     public Color sand, grass, hill, treeLeaf, treeDark, trunk, reed, rock, mud, weed;
     public Color underwaterFog, underwaterAmbient;
-    public float surfaceFog = 0.0022f;
+    public float surfaceFog = 0.0016f;
     /// <summary>Fog under the surface; the level's schooling fish expect 0.022.</summary>
     public float underwaterFogDensity = FishingNumbers.FlockFogDensity;
     public Color cloud = Color.White;
@@ -43,7 +43,7 @@ public sealed record LakeMood
     public static readonly LakeMood Morning = new()
     {
         name = "MorningLake",
-        skyTop = C("#2F86D6"), skyHorizon = C("#F4E6CC"), haze = C("#DCE6E4"),
+        skyTop = C("#1F74D0"), skyHorizon = C("#F4E6CC"), haze = C("#DCE6E4"),
         sun = C("#FFF4DE"), sunIntensity = 1.05f, sunElevation = 34f, sunAzimuth = 38f,
         ambient = new Color(0.44f, 0.48f, 0.54f),
         waterNear = C("#2B7F9E"), waterFar = C("#8CC7D4"), waterUnder = C("#7FD0D6"),

@@ -14,7 +14,7 @@ public static class LakeScenery
     {
         var b = new ArtMesh();
         var placed = 0;
-        for (var k = 0; placed < 190 && k < 2500; k++)
+        for (var k = 0; placed < 280 && k < 4000; k++)
         {
             var a = (ArtNoise.Hash(k, 0, mood.seed) - 0.5f) * MathF.PI * 1.9f;
             var r = 34f + 130f * MathF.Pow(ArtNoise.Hash(k, 1, mood.seed), 0.8f);
@@ -220,7 +220,7 @@ public static class LakeScenery
             {
                 var ox = (ArtNoise.Hash(k, 10 + i, mood.seed) - 0.5f) * 1.4f;
                 var oz = (ArtNoise.Hash(k, 20 + i, mood.seed) - 0.5f) * 1.4f;
-                var h = 1.5f + 4.5f * ArtNoise.Hash(k, 30 + i, mood.seed);
+                var h = (0.15f + 0.3f * ArtNoise.Hash(k, 30 + i, mood.seed)) * -ground;
                 var root = new Vector3(x + ox, ground - 0.1f, z + oz);
                 var mid = root + new Vector3(0.4f * MathF.Sin(i + k), h * 0.5f, 0.3f * MathF.Cos(i * 2 + k));
                 var tip = root + new Vector3(-0.3f * MathF.Sin(i + k), h, 0);

@@ -69,10 +69,10 @@ public static class LakeSky
         for (var k = 0; k < 9; k++)
         {
             var a = (ArtNoise.Hash(k, 0, mood.seed) - 0.5f) * 2.4f;
-            var r = 170f + 50f * ArtNoise.Hash(k, 1, mood.seed);
-            var y = 55f + 45f * ArtNoise.Hash(k, 2, mood.seed);
+            var r = 200f + 30f * ArtNoise.Hash(k, 1, mood.seed);
+            var y = 62f + 50f * ArtNoise.Hash(k, 2, mood.seed);
             var centre = new Vector3(MathF.Sin(a) * r, y, MathF.Cos(a) * r);
-            var size = 9f + 9f * ArtNoise.Hash(k, 3, mood.seed);
+            var size = 6f + 6f * ArtNoise.Hash(k, 3, mood.seed);
             var right = Vector3.Normalize(new Vector3(MathF.Cos(a), 0, -MathF.Sin(a)));
             var puffs = 3 + (int)(ArtNoise.Hash(k, 4, mood.seed) * 3);
             for (var p = 0; p < puffs; p++)

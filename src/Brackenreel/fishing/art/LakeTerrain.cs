@@ -35,7 +35,7 @@ public static class LakeTerrain
         else
         {
             var hills = 0.55f + 0.9f * ArtNoise.Fractal(x * 0.025f, z * 0.025f, 9);
-            h = 0.3f + 0.35f * ArtNoise.Smooth(0f, 0.05f, q - 1f) + MathF.Max(0, q - 1.06f) * 15f * hills;
+            h = 0.3f + 0.35f * ArtNoise.Smooth(0f, 0.05f, q - 1f) + MathF.Min(MathF.Max(0, q - 1.08f) * 4f + MathF.Max(0, q - 2.5f) * 3f, 11f) * hills;
         }
         // a level lawn where the jetty meets the bank
         var lawn = ArtNoise.Smooth(12f, 6f, MathF.Abs(x)) * ArtNoise.Smooth(-22f, -14f, z) * ArtNoise.Smooth(2f, -3f, z);
@@ -100,20 +100,21 @@ public static class LakeTerrain
         Vector3 At(float angle, float r, float y) => new(MathF.Sin(angle) * r, y, 22f + MathF.Cos(angle) * r);
         for (var k = 0; k < peaks; k++)
         {
-            var a0 = (k / (float)peaks - 0.5f) * MathF.PI * 1.55f;
-            var a1 = ((k + 1) / (float)peaks - 0.5f) * MathF.PI * 1.55f;
+            // each peak spreads over its neighbours' feet, so the range reads as one ridge
+            var a0 = ((k - 0.8f) / peaks - 0.5f) * MathF.PI * 1.55f;
+            var a1 = ((k + 1.8f) / peaks - 0.5f) * MathF.PI * 1.55f;
             var am = (a0 + a1) / 2;
             var r = 205f + 20f * ArtNoise.Hash(k, 1, mood.seed);
-            var top = 28f + 46f * ArtNoise.Hash(k, 2, mood.seed) * (0.6f + 0.4f * MathF.Cos(am));
+            var top = 16f + 26f * ArtNoise.Hash(k, 2, mood.seed) * (0.6f + 0.4f * MathF.Cos(am));
             var left = At(a0, r + 10, -2);
             var right = At(a1, r + 10, -2);
             var peak = At(am, r, top);
-            var front = At(am, r - 16, top * 0.35f);
+            var front = At(am, r - 22, top * 0.3f);
             var shade = 0.85f + 0.25f * ArtNoise.Hash(k, 3, mood.seed);
             b.FlatTri(left, front, peak, baseColour * shade, -peak);
             b.FlatTri(front, right, peak, baseColour * (shade * 0.9f), -peak);
             b.FlatTri(left, right, front, baseColour * 0.8f, -peak);
-            if (top > 52f)
+            if (top > 34f)
             {
                 var cap = peak + (front - peak) * 0.22f;
                 var l = peak + (left - peak) * 0.18f;

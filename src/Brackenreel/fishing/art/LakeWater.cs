@@ -31,7 +31,7 @@ public static class LakeWater
                 if (up)
                 {
                     c = Color.Lerp(mood.waterNear, mood.waterFar, MathF.Pow(far, 0.8f));
-                    c = c with { A = 0.72f + 0.24f * far };
+                    c = c with { A = 0.86f + 0.12f * far };
                 }
                 else c = Color.Lerp(mood.waterUnder, mood.underwaterFog, far * 0.5f) with { A = 0.9f };
                 b.Add(new Vector3(x, 0, z), n, c);

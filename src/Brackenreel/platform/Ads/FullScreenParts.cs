@@ -24,6 +24,6 @@ internal static class FullScreenParts
         art.picture = creative.Art;
         headline.text = creative.Headline;
         body.text = creative.Body;
-        badge.text = HouseAdLayout.BadgeText(personalised);
+        HouseAdLayout.SetBadge(badge, HouseAdLayout.BadgeText(personalised));
     }
 }

@@ -51,8 +51,9 @@ internal static class HouseAdArt
         Cloud(p, V(90, 80), 30 * s);
         Cloud(p, V(380, 250), 24 * s);
         Cloud(p, V(300, 40), 18 * s);
-        p.Shape(q => q.Y - (282 * s + MathF.Sin(q.X / (70 * s)) * 12 * s), Color.FromHex("#6B8F3A"));
-        p.Shape(q => q.Y - (300 * s + MathF.Sin(q.X / (50 * s) + 2) * 8 * s), Color.FromHex("#4E6E2A"));
+        float Frame(Vector2 q) => AdPainter.Box(q, V(240, 160), V(236, 156), 20 * s);
+        p.Shape(q => MathF.Max(Frame(q), 282 * s + MathF.Sin(q.X / (70 * s)) * 12 * s - q.Y), Color.FromHex("#6B8F3A"));
+        p.Shape(q => MathF.Max(Frame(q), 300 * s + MathF.Sin(q.X / (50 * s) + 2) * 8 * s - q.Y), Color.FromHex("#4E6E2A"));
         Kite(p, V(170, 120), 62 * s, -12, Color.FromHex("#F78154"), Color.FromHex("#F2C14E"), V(60, 330));
         Kite(p, V(330, 150), 48 * s, 14, Color.FromHex("#1F6F8B"), Color.FromHex("#FFF6E0"), V(440, 330));
         return p.ToPicture("house ad kites");
@@ -64,9 +65,9 @@ internal static class HouseAdArt
         var p = new AdPainter(w, h);
         var s = w / 480f;
         Vector2 V(float x, float y) => new(x * s, y * s);
-        p.Shape(q => AdPainter.Box(q, V(240, 276), V(240, 44), 0), q => Color.Lerp(Color.FromHex("#5FB3B3"), Color.FromHex("#1F6F8B"), (q.Y - 232 * s) / (88 * s)));
+        p.Shape(q => AdPainter.Box(q, V(240, 274), V(236, 42), 18 * s), q => Color.Lerp(Color.FromHex("#5FB3B3"), Color.FromHex("#1F6F8B"), (q.Y - 232 * s) / (88 * s)));
         foreach (var y in new[] { 252f, 272f, 296f })
-            p.Shape(q => MathF.Abs(q.Y - (y * s + MathF.Sin(q.X / (18 * s) + y) * 2.5f * s)) - 1.2f * s, White.WithAlpha(0.35f));
+            p.Shape(q => MathF.Max(AdPainter.Box(q, V(240, 274), V(226, 42), 18 * s), MathF.Abs(q.Y - (y * s + MathF.Sin(q.X / (18 * s) + y) * 2.5f * s)) - 1.2f * s), White.WithAlpha(0.35f));
         var fish = V(150, 292);
         p.Shape(q => MathF.Min(AdPainter.Ellipse(q, fish, V(44, 12)), AdPainter.Polygon(q, new[] { fish + V(36, 0), fish + V(60, -12), fish + V(60, 12) })), Color.FromHex("#0B2E3C").WithAlpha(0.55f));
 

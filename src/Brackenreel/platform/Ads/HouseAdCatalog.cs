@@ -23,7 +23,7 @@ public static class HouseAdCatalog
         "The Bracken Pro rod",
         "Longer casts and a line that holds the big ones. Find it in the rod store by the water.",
         "See the rod store",
-        Color.FromHex("#F9D29D"), Color.FromHex("#6B3F2A"), Color.FromHex("#6B8F3A"),
+        Color.FromHex("#B5653A"), Color.FromHex("#3A2418"), Color.FromHex("#F2C14E"),
         () => HouseAdArt.Rod(480, 320));
 
     /// <summary>The app-open ad: a welcome back to the lake.</summary>
@@ -31,7 +31,7 @@ public static class HouseAdCatalog
         "Welcome back to the lake",
         "The fish have been biting while you were away. Cast off!",
         "Let's fish",
-        Color.FromHex("#F9D29D"), Color.FromHex("#2E7C96"), Color.FromHex("#F78154"),
+        Color.FromHex("#2E7C96"), Color.FromHex("#0B2E3C"), Color.FromHex("#F78154"),
         () => GameArt.Logo);
 
     public static readonly IReadOnlyList<HouseAdCreative> Promotions = new[] { Aquarium, KiteArena, Rod };

@@ -20,12 +20,20 @@ internal static class HouseAdLayout
 
     public static string BadgeText(bool personalised) => personalised ? "Ad · picked for you" : "Ad";
 
+    /// <summary>Writes the badge and fits its pill to the words.</summary>
+    public static void SetBadge(UIText badge, string text)
+    {
+        badge.text = text;
+        if (badge.transform.parent?.gameObject is { name: "AdBadge" } pill)
+            pill.rectTransform!.sizeDelta = new Vector2(48 + 11.5f * text.Length, 34);
+    }
+
     /// <summary>The small "Ad" label every house ad carries, so a player never mistakes it for the game.</summary>
     public static UIText Badge(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var pill = UiKit.Panel(parent, "AdBadge", anchor, new Vector2(210, 30), offset, GameArt.Ink.WithAlpha(0.75f));
+        var pill = UiKit.Panel(parent, "AdBadge", anchor, new Vector2(320, 34), offset, GameArt.Ink.WithAlpha(0.75f));
         pill.raycastTarget = false;
-        var t = UiKit.Text(pill.gameObject, "Label", "Ad", 18, UiKit.Center, new Vector2(200, 26), color: GameArt.Cream);
+        var t = UiKit.Text(pill.gameObject, "Label", "Ad", 20, UiKit.Center, new Vector2(300, 28), color: GameArt.Cream);
         t.gameObject.rectTransform!.Stretch(2);
         return t;
     }

@@ -46,7 +46,7 @@ public class RewardedAdView : Component
         _onClosed = onClosed;
         playedSeconds = 0;
         FullScreenParts.Fill(creative, personalised, backdrop!, art!, headline!, body!, badge!);
-        badge!.text = personalised ? "Rewarded ad · picked for you" : "Rewarded ad";
+        HouseAdLayout.SetBadge(badge!, personalised ? "Rewarded ad · picked for you" : "Rewarded ad");
         Refresh();
         gameObject.SetActive(true);
     }
