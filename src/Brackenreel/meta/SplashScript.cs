@@ -17,6 +17,7 @@ public class SplashScript : Component
     private IEnumerator LoadMainMenu()
     {
         yield return new WaitForSeconds(sceneLoadTime);
+        yield return Wait.Until(() => UserConsentManager.IsAnswered);
         if (sceneManager != null) sceneManager.FadeAndLoadScene(SceneNames.MainMenu);
         else
         {

@@ -13,6 +13,7 @@ public static class GameSetup
         Options = options ?? new LaunchOptions();
         PlayerPrefs.Bind(runtime.Prefs);
         SceneCatalog.RegisterAll(runtime.Scenes);
+        ServicesSetup.Install(runtime, Options.Consent);
     }
 
     /// <summary>Loads the boot scene (the process-wide objects wake now), then heads for --scene when one was asked for.</summary>

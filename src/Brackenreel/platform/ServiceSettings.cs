@@ -57,6 +57,7 @@ public sealed record ServiceSettings
                 log.Warn($"{FileName} is not a JSON object; using the default service settings.");
                 return new ServiceSettings();
             }
+            log.Info($"Service settings read from {FileName}");
             return Read(doc.RootElement, log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

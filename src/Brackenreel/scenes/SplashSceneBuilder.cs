@@ -41,5 +41,8 @@ public static class SplashSceneBuilder
         var splash = scene.Create("Splash");
         splash.AddComponent<SplashScript>(s => s.sceneLoadTime = SceneLoadTime);
         splash.AddComponent<SplashProgress>(p => { p.bar = bar; p.seconds = SceneLoadTime; });
+
+        // On the first launch the terms panel sits over the splash; the splash moves on once it is answered.
+        ServicesSetup.AddConsentScreen(scene);
     }
 }

@@ -26,6 +26,20 @@ public class BootPathTests
     }
 
     [Fact]
+    public void On_the_first_launch_the_splash_waits_for_the_terms_to_be_answered()
+    {
+        using var host = GameTest.Launch(consent: null);
+        host.Seconds(8);
+        Assert.Equal(SceneNames.Splash, host.ActiveScene());
+        Assert.True(host.Exists("TermsPanel"));
+
+        host.Click("ConsentYesButton");
+        host.UntilScene(SceneNames.MainMenu, 10);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.TermsShown));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.userConsent));
+    }
+
+    [Fact]
     public void The_first_launch_writes_the_initial_record_and_a_later_launch_reads_it_back()
     {
         using var first = GameTest.Launch();

@@ -5,12 +5,16 @@ namespace Brackenreel.Tests;
 /// <summary>Starts the game as a fresh launch would, headless, on a clock the test steps.</summary>
 public static class GameTest
 {
-    /// <summary>Forgets every process-wide value, installs the game and loads the boot scene (one frame is run).</summary>
-    public static TestHost Launch(int seed = 1, string? dataDirectory = null)
+    /// <summary>
+    /// Forgets every process-wide value, installs the game and loads the boot scene (one frame is run). The first-launch
+    /// consent question is answered with <paramref name="consent"/> as --consent would; null leaves it to the test.
+    /// </summary>
+    public static TestHost Launch(int seed = 1, string? dataDirectory = null, bool? consent = true, bool autoplay = false)
     {
         GameSetup.ResetProcessState();
-        var host = new TestHost(rt => GameSetup.Install(rt), seed, dataDirectory);
-        GameSetup.Boot(host.Runtime);
+        var options = new LaunchOptions { Seed = seed, Consent = consent, Autoplay = autoplay };
+        var host = new TestHost(rt => GameSetup.Install(rt, options), seed, dataDirectory);
+        GameSetup.Boot(host.Runtime, options);
         host.Frame();
         return host;
     }

@@ -19,7 +19,7 @@ public class StoreReviewDialog : Component, IReviewPresenter
     public int chosenStars;
     private string _storeUrl = "";
     private Action? _onClosed;
-    private static readonly Color StarOff = new(1, 1, 1, 0.25f);
+    private static readonly Color StarOff = new(0.08f, 0.14f, 0.17f, 0.2f);
 
     public static StoreReviewDialog Build(Scene scene)
     {
