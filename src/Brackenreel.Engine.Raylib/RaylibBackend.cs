@@ -168,6 +168,15 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) Raylib.ToggleBorderlessWindowed();
     }
 
+    public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetVSync(bool on)
+    {
+        if (!_open) return;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void Rumble(float strength, float seconds)
     {
         if (!_open || !Raylib.IsGamepadAvailable(0) || seconds <= 0) return;

@@ -1,7 +1,10 @@
 namespace Brackenreel.Engine;
 
-/// <summary>Plays clips from a scene object. <see cref="mute"/> silences it without stopping it.</summary>
-public class AudioSource : Component
+/// <summary>
+/// Plays clips from a scene object. <see cref="mute"/> silences it without stopping it; the runtime's
+/// <see cref="AudioMixer"/> scales it by the player's settings for its <see cref="category"/>.
+/// </summary>
+public class AudioSource : Component, IRegisteredComponent
 {
     private IAudioVoice? _voice;
     private AudioClip? _voiceClip;
@@ -13,6 +16,8 @@ public class AudioSource : Component
     public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
+    /// <summary>Music or effects: which of the player's switches and volumes apply.</summary>
+    public AudioCategory category = AudioCategory.Effects;
 
     public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); Apply(); } }
     public float pitch { get => _pitch; set { _pitch = value; Apply(); } }
@@ -47,18 +52,27 @@ public class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || _mute) return;
+        var gain = Runtime.Mixer.Gain(category);
+        if (gain <= 0f) return;
         _oneShots.RemoveAll(v => { if (v.IsPlaying) return false; v.Dispose(); return true; });
         var v = Runtime.Audio.CreateVoice(oneShot);
-        v.Volume = _volume * volumeScale;
+        v.Volume = _volume * volumeScale * gain;
         v.Pitch = _pitch;
         v.Play();
         _oneShots.Add(v);
     }
 
+    void IRegisteredComponent.OnRegister(GameRuntime runtime) => runtime.Mixer.Add(this);
+    void IRegisteredComponent.OnUnregister(GameRuntime runtime) => runtime.Mixer.Remove(this);
+
+    /// <summary>The mixer changed: playing voices take the new level at once.</summary>
+    internal void ApplyMix() => Apply();
+
     private void Apply()
     {
         if (_voice == null) return;
-        _voice.Volume = _mute ? 0f : _volume;
+        var gain = gameObject.runtime?.Mixer.Gain(category) ?? 1f;
+        _voice.Volume = _mute ? 0f : _volume * gain;
         _voice.Pitch = _pitch;
         _voice.Loop = loop;
     }

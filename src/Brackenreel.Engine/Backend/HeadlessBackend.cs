@@ -20,7 +20,10 @@ public sealed class HeadlessBackend : IBackend
     public void PollInput(InputState input) { }
     public void Render(RenderFrame frame) { LastFrame = frame; FramesRendered++; }
     public bool SaveScreenshot(string path) => false;
-    public void ToggleFullscreen() { }
+    public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
+    public bool IsFullscreen { get; private set; }
+    public bool VSync { get; private set; } = true;
+    public void SetVSync(bool on) => VSync = on;
     public void Rumble(float strength, float seconds) { }
     public void Dispose() { }
 }

@@ -25,6 +25,10 @@ public interface IBackend : IDisposable
     /// <summary>Writes the last drawn frame as a PNG; false when there is no picture to write.</summary>
     bool SaveScreenshot(string path);
     void ToggleFullscreen();
+    /// <summary>The window covers the screen (F11 or the settings switch it).</summary>
+    bool IsFullscreen { get; }
+    /// <summary>Waits for the screen's refresh before showing each frame (on) or shows frames as soon as they are drawn.</summary>
+    void SetVSync(bool on);
     /// <summary>Shakes a connected gamepad, when there is one.</summary>
     void Rumble(float strength, float seconds);
 }

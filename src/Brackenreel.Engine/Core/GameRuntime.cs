@@ -46,6 +46,8 @@ public sealed class GameRuntime : IDisposable
     public CameraSystem Cameras { get; }
     public PhysicsWorld Physics { get; }
     public IAudioDevice Audio => Backend.Audio;
+    /// <summary>The player's music, effects and master volume settings, applied by every audio source.</summary>
+    public AudioMixer Mixer { get; } = new();
     public IFontMetrics Fonts => Backend.Fonts;
     /// <summary>Holds the process-wide objects that survive every scene load.</summary>
     public Scene PersistentScene { get; }

@@ -23,7 +23,7 @@ public static class GamePlayControls
 
         // ---- cast panel, bottom centre --------------------------------------------------------------------------
         var castPanel = root.CreateChild("CastPanel");
-        castPanel.rectTransform!.Anchor(UiKit.Bottom, new Vector2(420, 330), new Vector2(0, -18));
+        castPanel.rectTransform!.Anchor(UiKit.Bottom, new Vector2(420, 300), new Vector2(0, -18));
         var face = UiKit.Image(castPanel, "DialFace", LevelIcons.DialFace, UiKit.Top, new Vector2(170, 170), new Vector2(0, 0));
         var dial = face.gameObject.CreateChild("Dial");
         dial.rectTransform!.Stretch();
@@ -31,8 +31,7 @@ public static class GamePlayControls
         sweep.picture = LevelIcons.DialSweep;
         sweep.raycastTarget = false;
         var dot = UiKit.Image(face.gameObject, "DialDot", LevelIcons.Disc, UiKit.Center, new Vector2(34, 34), new Vector2(-62, -30), new Color(1f, 0.85f, 0.3f));
-        UiKit.Text(castPanel, "CastHint", "Cast while the needle sweeps the gold", 18, UiKit.Top, new Vector2(420, 26), new Vector2(0, 174), color: GameArt.Cream);
-        var power = UiKit.Bar(castPanel, "PowerBar", UiKit.Top, new Vector2(300, 20), new Vector2(0, 204), GameArt.Coral, new Color(0, 0, 0, 0.45f));
+        var power = UiKit.Bar(castPanel, "PowerBar", UiKit.Top, new Vector2(300, 20), new Vector2(0, 184), GameArt.Coral, new Color(0, 0, 0, 0.45f));
         power.minValue = 0;
         power.maxValue = 500;
         var cast = UiKit.Button(castPanel, "CastButton", "CAST  [C]", UiKit.Bottom, new Vector2(250, 74), new Vector2(0, 0), color: GameArt.Coral, fontSize: 34);

@@ -32,6 +32,6 @@ public static class LakeArena
     public static readonly Vector3 WarningLeftCentre = new(-11f, 0f, 13.5f), WarningRightCentre = new(11f, 0f, 13.5f);
 
     /// <summary>The surface camera: behind and right of the angler, the lake and the whole fight in view.</summary>
-    public static readonly Vector3 SurfaceCamera = new(2.2f, 3.4f, -6.0f);
-    public static readonly Vector3 SurfaceLookAt = new(-0.6f, 2.2f, 30f);
+    public static readonly Vector3 SurfaceCamera = new(2.8f, 4.3f, -9.2f);
+    public static readonly Vector3 SurfaceLookAt = new(-1.0f, 1.6f, 30f);
 }

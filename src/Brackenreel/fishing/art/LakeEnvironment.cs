@@ -18,7 +18,7 @@ public static class LakeEnvironment
     private static readonly Dictionary<string, Lazy<Meshes>> _cache = new();
 
     /// <summary>The meshes of a mood, made once per run (they never change, except the water's normals, made per scene).</summary>
-    private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh Trees,
+    private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh[] Trees,
         Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under);
 
     public static GameObject Build(GameObject envParent, LakeMood mood)
@@ -41,7 +41,7 @@ public static class LakeEnvironment
         Lit(sky, "Mountains", m.Mountains);
 
         Lit(root, "Ground", m.Ground);
-        Lit(root, "Trees", m.Trees);
+        for (var i = 0; i < m.Trees.Length; i++) Lit(root, $"Trees{i}", m.Trees[i]);
         Lit(root, "Reeds", m.Reeds);
         Lit(root, "Rocks", m.Rocks);
         Lit(root, "Lilies", m.Lilies);

@@ -10,8 +10,10 @@ namespace Brackenreel;
 /// </summary>
 public static class LakeScenery
 {
-    public static Mesh Trees(LakeMood mood)
+    /// <summary>The woods, in as many meshes as their vertices need.</summary>
+    public static Mesh[] Trees(LakeMood mood)
     {
+        var meshes = new List<Mesh>();
         var b = new ArtMesh();
         var placed = 0;
         for (var k = 0; placed < 280 && k < 4000; k++)
@@ -34,8 +36,14 @@ public static class LakeScenery
             if (ArtNoise.Hash(k, 4, mood.seed) < 0.55f) Pine(b, at, size, leaf, trunk);
             else RoundTree(b, at, size, leaf, trunk, k);
             placed++;
+            if (b.VertexCount > 56000)
+            {
+                meshes.Add(b.Build($"trees {meshes.Count}"));
+                b = new ArtMesh();
+            }
         }
-        return b.Build("trees");
+        meshes.Add(b.Build($"trees {meshes.Count}"));
+        return meshes.ToArray();
     }
 
     private static void Pine(ArtMesh b, Vector3 at, float size, Color leaf, Color trunk)

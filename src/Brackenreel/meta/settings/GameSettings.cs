@@ -1,0 +1,55 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The desktop settings that live outside the player record, in the preference store under keys of their own. The
+/// music and effects switches are not here: they are the record's <see cref="PlayerData.settingValues"/>.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string MasterVolumeKey = "Settings.MasterVolume";
+    public const string FullscreenKey = "Settings.Fullscreen";
+    public const string VSyncKey = "Settings.VSync";
+    public const string ReducedMotionKey = "Settings.ReducedMotion";
+    public const string PauseOnFocusLossKey = "Settings.PauseOnFocusLoss";
+
+    /// <summary>0..1 on every sound of the game.</summary>
+    public float masterVolume = 1f;
+    public bool fullscreen;
+    public bool vsync = true;
+    /// <summary>Camera shakes are cut to a fifth and effects should skip their flashes.</summary>
+    public bool reducedMotion;
+    /// <summary>The game time and the sound stop while the window is in the background.</summary>
+    public bool pauseOnFocusLoss = true;
+
+    /// <summary>The settings in force for this run; effects read <see cref="reducedMotion"/> here before they flash.</summary>
+    public static GameSettings Current { get; private set; } = new();
+
+    /// <summary>Reads the stored settings (defaults for keys never written) and makes them the current ones.</summary>
+    public static GameSettings Load(PreferenceStore prefs)
+    {
+        Current = new GameSettings
+        {
+            masterVolume = Math.Clamp(prefs.GetFloat(MasterVolumeKey, 1f), 0f, 1f),
+            fullscreen = prefs.GetInt(FullscreenKey, 0) != 0,
+            vsync = prefs.GetInt(VSyncKey, 1) != 0,
+            reducedMotion = prefs.GetInt(ReducedMotionKey, 0) != 0,
+            pauseOnFocusLoss = prefs.GetInt(PauseOnFocusLossKey, 1) != 0,
+        };
+        return Current;
+    }
+
+    /// <summary>Writes every value and flushes: the player may close the game right after changing one.</summary>
+    public void Save(PreferenceStore prefs)
+    {
+        prefs.SetFloat(MasterVolumeKey, masterVolume);
+        prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
+        prefs.SetInt(VSyncKey, vsync ? 1 : 0);
+        prefs.SetInt(ReducedMotionKey, reducedMotion ? 1 : 0);
+        prefs.SetInt(PauseOnFocusLossKey, pauseOnFocusLoss ? 1 : 0);
+        prefs.Save();
+    }
+
+    internal static void ResetForTests() => Current = new GameSettings();
+}

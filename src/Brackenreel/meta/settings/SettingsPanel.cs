@@ -1,0 +1,79 @@
+using System.Globalization;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync,
+/// reduced camera shake and flashes, and pausing in the background. Shows the stored state each time it opens;
+/// each change is stored and in force at once.
+/// </summary>
+public class SettingsPanel : DataLoadSaveManager
+{
+    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, reducedMotionToggle, pauseOnFocusLossToggle;
+    public UISlider? masterVolumeSlider;
+    public UIText? masterVolumeText;
+
+    private bool _showing;
+
+    protected override void OnEnable() => ShowStoredState();
+
+    /// <summary>Puts every control in the stored state without treating it as a change.</summary>
+    public void ShowStoredState()
+    {
+        _showing = true;
+        var values = data?.settingValues ?? new SettingScript();
+        var s = Current;
+        musicToggle?.SetIsOnWithoutNotify(values.isMusicSoundOn);
+        effectsToggle?.SetIsOnWithoutNotify(values.isEffectSoundOn);
+        fullscreenToggle?.SetIsOnWithoutNotify(s.fullscreen);
+        vsyncToggle?.SetIsOnWithoutNotify(s.vsync);
+        reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
+        pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
+        masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
+        ShowVolume(s.masterVolume);
+        _showing = false;
+    }
+
+    public void SetMusic(bool on) => ChangeRecord(v => v.isMusicSoundOn = on);
+    public void SetEffects(bool on) => ChangeRecord(v => v.isEffectSoundOn = on);
+    public void SetFullscreen(bool on) => ChangeSettings(s => s.fullscreen = on);
+    public void SetVSync(bool on) => ChangeSettings(s => s.vsync = on);
+    public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
+    public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
+
+    public void SetMasterVolume(float volume)
+    {
+        ShowVolume(volume);
+        ChangeSettings(s => s.masterVolume = Math.Clamp(volume, 0f, 1f));
+    }
+
+    private void ShowVolume(float volume)
+    {
+        if (masterVolumeText != null) masterVolumeText.text = MathF.Round(volume * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    private void ChangeRecord(Action<SettingScript> change)
+    {
+        if (_showing || data == null) return;
+        data.settingValues ??= new SettingScript();
+        change(data.settingValues);
+        SaveLoad();
+        var values = data?.settingValues;
+        if (values == null) return;
+        Runtime.Mixer.musicOn = values.isMusicSoundOn;
+        Runtime.Mixer.effectsOn = values.isEffectSoundOn;
+    }
+
+    private void ChangeSettings(Action<GameSettings> change)
+    {
+        if (_showing) return;
+        var applier = SettingsApplier.Instance;
+        var s = Current;
+        change(s);
+        if (applier != null) applier.Change(s);
+        else s.Save(Runtime.Prefs);
+    }
+
+    private GameSettings Current => SettingsApplier.Instance?.Settings ?? GameSettings.Current;
+}
