@@ -47,7 +47,6 @@ public sealed class AutoAngler : Component
         _fight = Runtime.FindObjectOfType<StringFish>();
         _power = Runtime.FindObjectOfType<Powerup>();
         _leap = Runtime.FindObjectOfType<jumpFish>();
-        _reel = Runtime.FindObjectOfType<ReelButton>()?.button;
         Log.Info("Autoplay: the built-in angler is fishing.");
         ShowBadge();
     }
@@ -109,6 +108,8 @@ public sealed class AutoAngler : Component
 
     private void Hold()
     {
+        // the reel button is hidden until the fish is on, so it is looked up by name when first needed
+        _reel ??= Find("ReelButton")?.GetComponent<UIButton>();
         if (_reel == null || !_reel.isActiveAndEnabled || !_reel.IsInteractable()) return;
         _holding = true;
         _reel.onDown.Invoke();
@@ -183,7 +184,7 @@ public sealed class AutoAngler : Component
         var scene = gameObject.scene;
         if (scene == null) return;
         var canvas = UiKit.Canvas(scene, "AutoplayCanvas", sortingOrder: 40);
-        UiKit.Text(canvas.gameObject, "AutoplayBadge", "AUTOPLAY", 20, UiKit.BottomLeft, new System.Numerics.Vector2(160, 28),
-            new System.Numerics.Vector2(12, -8), TextAnchor.MiddleLeft, GameArt.Sand.WithAlpha(0.85f));
+        UiKit.Text(canvas.gameObject, "AutoplayBadge", "AUTOPLAY", 20, UiKit.TopLeft, new System.Numerics.Vector2(160, 28),
+            new System.Numerics.Vector2(22, 104), TextAnchor.MiddleLeft, GameArt.Sand.WithAlpha(0.85f));
     }
 }

@@ -17,7 +17,7 @@ public sealed record GamePlayFightParts(
 /// </summary>
 public static class GamePlayFight
 {
-    public const float LeapModelScale = 1.5f;
+    public const float LeapModelScale = 2f;
 
     public static GamePlayFightParts Build(Scene scene)
     {
@@ -56,7 +56,7 @@ public static class GamePlayFight
 
         var damage = Zone(arena, "DamageZone", LakeArena.DamageZoneCentre, LakeArena.DamageZoneSize);
         var mark = ArtMesh.Place(damage, "DamageMark", RingMark(LakeArena.DamageZoneSize.X / 2, LakeArena.DamageZoneSize.Z / 2),
-            new Vector3(0, 0.03f, 0), new Material(new Color(1f, 0.85f, 0.35f, 0.35f), lit: false) { transparent = true });
+            new Vector3(0, 0.03f, 0), new Material(new Color(1f, 0.85f, 0.35f, 0.5f), lit: false) { transparent = true });
         mark.gameObject.SetActive(false);
         var escape = Zone(arena, "EscapeZone", LakeArena.EscapeZoneCentre, LakeArena.EscapeZoneSize);
         var warnings = new[]

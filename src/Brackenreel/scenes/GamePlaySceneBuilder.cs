@@ -38,8 +38,9 @@ public static class GamePlaySceneBuilder
         var anglerIndex = DataLoadSaveManager.data?.selectedAnglerIndex ?? 0;
 
         // ---- the lake, the fish, the angler, the fight, the cameras, the screens --------------------------------------
-        var world = GamePlayWorld.Build(scene);
+        // (the angler first: near things drawn first make the lake behind them cheaper to draw)
         var angler = GamePlayAngler.Build(scene, anglerIndex);
+        var world = GamePlayWorld.Build(scene);
         var arena = GamePlayFight.Build(scene);
         var (mainCamera, surfaceCam) = GamePlayCameras.Build(scene);
         var sounds = GamePlaySounds.Build(scene);

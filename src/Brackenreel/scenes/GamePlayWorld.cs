@@ -14,6 +14,9 @@ public sealed record GamePlayWorldParts(Transform EnvParent, GameObject[] Enviro
 /// </summary>
 public static class GamePlayWorld
 {
+    /// <summary>The swimming fish are drawn larger than life, so they read well through the murk.</summary>
+    public const float RosterScale = 1.5f;
+
     public static GamePlayWorldParts Build(Scene scene)
     {
         var envParent = scene.Create("Environments");
@@ -65,7 +68,7 @@ public static class GamePlayWorld
         go.transform.localPosition = new Vector3((right ? -leg : leg) / 2 + (fishId % 3 - 1) * 1.2f, 5.5f - (fishId % 3) * 0.6f, -9f + fishId % 4);
         go.transform.localRotation = Mathf.Euler(0, right ? 90 : -90, 0);
         go.AddComponent<Animator>();
-        FishModels.Create(go, fishId);
+        FishModels.Create(go, fishId, scale: RosterScale);
         var swimmer = go.AddComponent<FloatingFishScript>(f =>
         {
             f.fishData = catalogue;

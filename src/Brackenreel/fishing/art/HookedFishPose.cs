@@ -16,7 +16,7 @@ public sealed class HookedFishPose : Component
     public ParticleSystem? splash;
     /// <summary>Height of the leap's top above the surface, units.</summary>
     public float leapHeight = 4.2f;
-    public float swimDepth = -0.15f;
+    public float swimDepth = 0.2f;
 
     private Vector3 _last;
     private bool _hasLast;

@@ -12,8 +12,8 @@ namespace Brackenreel;
 public static class LakeEnvironment
 {
     /// <summary>Where the underwater camera floats and the point it looks at (the fish roster is moved there).</summary>
-    public static readonly Vector3 UnderwaterCameraAt = new(0f, -4.4f, 3.2f);
-    public static readonly Vector3 UnderwaterLookAt = new(0f, -5.6f, 13f);
+    public static readonly Vector3 UnderwaterCameraAt = new(0f, -5.0f, 3.5f);
+    public static readonly Vector3 UnderwaterLookAt = new(0f, -5.3f, 14f);
 
     private static readonly Dictionary<string, Lazy<Meshes>> _cache = new();
 
@@ -31,28 +31,31 @@ public static class LakeEnvironment
         sun.transform.rotation = Mathf.LookRotation(-mood.ToSun);
         sun.AddComponent<Light>(l => { l.color = mood.sun; l.intensity = mood.sunIntensity; });
 
+        // Near things first, so the far ones they cover cost little to draw.
+        Lit(root, "Jetty", m.Jetty);
+        Lit(root, "Reeds", m.Reeds);
+        Lit(root, "Rocks", m.Rocks);
+        Lit(root, "Lilies", m.Lilies);
+        Lit(root, "Ground", m.Ground);
+        for (var i = 0; i < m.Trees.Length; i++) Lit(root, $"Trees{i}", m.Trees[i]);
+        Lit(root, "LakeBed", m.Bed);
+
+        // The sky comes after the land: what the land hides, the depth test then skips.
         var sky = root.CreateChild("Sky");
-        Unlit(sky, "Dome", m.Dome, Color.White);
+        Lit(sky, "Mountains", m.Mountains);
+        Unlit(sky, "Clouds", m.Clouds, Color.White);
         var disc = Unlit(sky, "SunDisc", m.SunDisc, Color.White);
         disc.material!.emission = mood.sun * 0.9f;
         var halo = Unlit(sky, "SunHalo", m.Halo, new Color(1, 1, 1, 0.35f));
         halo.material!.transparent = true;
-        Unlit(sky, "Clouds", m.Clouds, Color.White);
-        Lit(sky, "Mountains", m.Mountains);
+        Unlit(sky, "Dome", m.Dome, Color.White);
 
-        Lit(root, "Ground", m.Ground);
-        for (var i = 0; i < m.Trees.Length; i++) Lit(root, $"Trees{i}", m.Trees[i]);
-        Lit(root, "Reeds", m.Reeds);
-        Lit(root, "Rocks", m.Rocks);
-        Lit(root, "Lilies", m.Lilies);
-        Lit(root, "Jetty", m.Jetty);
-        Lit(root, "LakeBed", m.Bed);
 
         // The surface's normals ripple, so each level gets its own copy of that one mesh.
         var water = ArtMesh.Place(root, GameManager.WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
-        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water);
+        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water); if (Skip.Contains("Water")) water.enabled = false;
 
         var camGo = root.CreateChild("UnderwaterCam");
         camGo.transform.position = UnderwaterCameraAt;
@@ -95,9 +98,8 @@ public static class LakeEnvironment
         LakeScenery.LakeBed(mood),
         LakeWater.Underside(mood));
 
-    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
-        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));
+    private static readonly string Skip = Environment.GetEnvironmentVariable("BR_SKIP") ?? "";
+    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) { var r = ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White)); if (Skip.Contains(name)) r.enabled = false; return r; }
 
-    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) =>
-        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false));
+    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) { var r = ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false)); if (Skip.Contains(name)) r.enabled = false; return r; }
 }

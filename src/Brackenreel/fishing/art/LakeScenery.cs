@@ -16,7 +16,7 @@ public static class LakeScenery
         var meshes = new List<Mesh>();
         var b = new ArtMesh();
         var placed = 0;
-        for (var k = 0; placed < 280 && k < 4000; k++)
+        for (var k = 0; placed < 230 && k < 4000; k++)
         {
             var a = (ArtNoise.Hash(k, 0, mood.seed) - 0.5f) * MathF.PI * 1.9f;
             var r = 34f + 130f * MathF.Pow(ArtNoise.Hash(k, 1, mood.seed), 0.8f);
@@ -56,7 +56,7 @@ public static class LakeScenery
             var height = h * (0.45f - tier * 0.08f);
             var radius = size * (2.1f - tier * 0.55f);
             var shade = leaf * (0.85f + tier * 0.09f);
-            Cone(b, at + new Vector3(0, y0, 0), radius, height, shade, 7);
+            Cone(b, at + new Vector3(0, y0, 0), radius, height, shade, 6);
         }
     }
 
@@ -65,8 +65,8 @@ public static class LakeScenery
         var h = 3.2f * size;
         b.Tube(at, at + new Vector3(0, h, 0), 0.3f * size, 0.18f * size, trunk, 5);
         var crown = at + new Vector3(0, h + 1.6f * size, 0);
-        b.Blob(crown, new Vector3(2.3f, 2.0f, 2.3f) * size, leaf * 1.08f, 7, leaf * 0.7f, flat: true);
-        b.Blob(crown + new Vector3(1.2f, -0.6f, 0.5f) * size, new Vector3(1.4f, 1.2f, 1.4f) * size, leaf, 6, leaf * 0.7f, flat: true);
+        b.Blob(crown, new Vector3(2.3f, 2.0f, 2.3f) * size, leaf * 1.08f, 6, leaf * 0.7f, flat: true);
+        b.Blob(crown + new Vector3(1.2f, -0.6f, 0.5f) * size, new Vector3(1.4f, 1.2f, 1.4f) * size, leaf, 5, leaf * 0.7f, flat: true);
     }
 
     /// <summary>A faceted cone standing on <paramref name="basePoint"/>.</summary>

@@ -1,0 +1,31 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>One island of the island screen: usable only once the island is unlocked; the island fished last glows.</summary>
+public class IslandButtonScript : DataLoadSaveManager
+{
+    /// <summary>Position of the island in <see cref="PlayerData.islands"/>.</summary>
+    public int islandIndex;
+    /// <summary>Objects that highlight the island fished last.</summary>
+    public List<GameObject> animationGameObjects = new();
+    /// <summary>The island's button; the one on this object when left empty.</summary>
+    public UIButton? islandButton;
+    /// <summary>Shown while the island is locked (a padlock and how to open it).</summary>
+    public GameObject? lockedCover;
+
+    protected override void OnEnable() => CheckAndSetButtonState();
+
+    public void CheckAndSetButtonState()
+    {
+        var d = data;
+        var island = d != null && islandIndex >= 0 && islandIndex < d.islands.Count ? d.islands[islandIndex] : null;
+        var unlocked = island?.isIslandUnlocked ?? false;
+        var button = islandButton ??= GetComponent<UIButton>();
+        if (button != null) button.interactable = unlocked;
+        lockedCover?.SetActive(!unlocked);
+        var current = unlocked && islandIndex == d!.selectedOceanIndex;
+        // The highlight follows the island fished last, so it also goes off the island that was current before.
+        foreach (var go in animationGameObjects) go?.SetActive(current);
+    }
+}

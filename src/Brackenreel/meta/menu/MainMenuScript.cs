@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Globalization;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// The controller of the fishing main menu: the currency display, the start panel, the way into a fishing level,
+/// the aquarium and the kite mini-game, the rewarded-video and login-gift rewards, the exit question and the two
+/// outside links. Its buttons are wired in the scene content.
+/// </summary>
+public class MainMenuScript : DataLoadSaveManager
+{
+    /// <summary>
+    /// Preference key (int) of the kite coins ("Score") already added to <see cref="PlayerData.gold"/>, so each visit
+    /// credits only what the kite arena paid since the last one.
+    /// </summary>
+    public const string CreditedKiteCoinsKey = "MainMenu.CreditedKiteCoins";
+
+    // Rewards in coins and gems; the login gift doubles for a video.
+    public const uint VideoRewardGems = 50, VideoRewardGold = 500;
+    public const uint LoginGiftGems = 30, LoginGiftGold = 1500;
+    public const uint DoubleGiftGems = 60, DoubleGiftGold = 3000;
+
+    /// <summary>Seconds of game time before each scene change, so the loading screen shows.</summary>
+    public const float LevelLoadDelay = 1f, AquariumLoadDelay = 0.5f, MiniGameLoadDelay = 2f;
+    public const float MiniGameFromStartDelay = 1f, MiniGameFromStartAfterAd = 0.5f;
+    /// <summary>Seconds the no-video notice stays; seconds before the no-video popup of the double gift.</summary>
+    public const float NoVideoNoticeSeconds = 1.5f, AdPopupDelay = 0.1f;
+
+    public const string PrivacyPolicyFallback = "https://brackenreel.example/privacy";
+
+    public UIElementsMainMenu mainMenuUIElements = new();
+    public GameObject? noVideoPanel;
+
+    private Routine? _notice;
+    private bool _leaving;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        AdsManagerWrapper.Instance?.ShowBanner(BannerPosition.TopCenter);
+    }
+
+    protected override void OnEnable()
+    {
+        CreditKiteCoins();
+        SetAndShowCurrency();
+    }
+
+    /// <summary>Adds to the coins what the kite arena's "Score" gained since the last visit, and nothing twice.</summary>
+    private void CreditKiteCoins()
+    {
+        var prefs = Runtime.Prefs;
+        var score = prefs.GetInt(PrefKeys.Score);
+        var credited = prefs.GetInt(CreditedKiteCoinsKey);
+        if (score > credited && data != null) data.gold = UnsignedBalance.Add(data.gold, (long)score - credited);
+        if (score != credited) prefs.SetInt(CreditedKiteCoinsKey, score);
+    }
+
+    /// <summary>Saves, then shows coins, fuel and gems. Called after every currency change.</summary>
+    public void SetAndShowCurrency()
+    {
+        SaveLoad();
+        var d = data;
+        var ui = mainMenuUIElements;
+        Show(ui.coinsText, d?.gold ?? 0);
+        Show(ui.coinstext2, d?.gold ?? 0);
+        Show(ui.fuelText, d?.fuel ?? 0);
+        Show(ui.gemsText, d?.gems ?? 0);
+        Show(ui.gemstext2, d?.gems ?? 0);
+    }
+
+    private static void Show(UIText? text, uint value)
+    {
+        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- Screens ---------------------------------------------------------------------------------------------------
+
+    public void QuickStart()
+    {
+        var ui = mainMenuUIElements;
+        ui.MenuPanel?.SetActive(false);
+        if (ui.startPanel != null)
+        {
+            ui.startPanel.SetActive(true);
+            TweenPlayer.RestartIn(ui.startPanel, "1");
+        }
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+    }
+
+    public void LoadLevel()
+    {
+        if (!BeginLeaving(mainMenuUIElements.loadingScreen)) return;
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        StartCoroutine(LoadAfter(LevelLoadDelay, () =>
+            PlayerPrefs.GetInt(PrefKeys.GamePlayFtueCompleted) == 1 ? SceneNames.GamePlay : SceneNames.GamePlayFTUE));
+    }
+
+    public void LoadAquarium()
+    {
+        if (!BeginLeaving(mainMenuUIElements.loadingScreen)) return;
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        StartCoroutine(LoadAfter(AquariumLoadDelay, () => SceneNames.Aquarium));
+    }
+
+    public void Go_to_MiniGame()
+    {
+        if (!BeginLeaving(mainMenuUIElements.loadingScreen)) return;
+        StartCoroutine(LoadAfter(MiniGameLoadDelay, () => SceneNames.MainMenuManager));
+    }
+
+    public void MiniGame_from_Start()
+    {
+        if (!BeginLeaving(mainMenuUIElements.Tutorial_Loading)) return;
+        StartCoroutine(MiniGameFromStart());
+    }
+
+    private IEnumerator MiniGameFromStart()
+    {
+        yield return new WaitForSeconds(MiniGameFromStartDelay);
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        yield return LoadAfter(MiniGameFromStartAfterAd, () => SceneNames.MainMenuManager);
+    }
+
+    /// <summary>Shows the loading cover; false when a scene change is already on its way (a second press).</summary>
+    private bool BeginLeaving(GameObject? cover)
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        cover?.SetActive(true);
+        return true;
+    }
+
+    private IEnumerator LoadAfter(float seconds, Func<string> scene)
+    {
+        yield return new WaitForSeconds(seconds);
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(scene());
+    }
+
+    public void onExitClicked()
+    {
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        mainMenuUIElements.MenuPanel?.SetActive(false);
+        mainMenuUIElements.exitDialog?.SetActive(true);
+    }
+
+    public void ExitGameYesButton()
+    {
+        Runtime.Prefs.Save();
+        Runtime.Device.Quit();
+    }
+
+    public void MoreGames() => OpenLink(GameConstants.MOREAPPS);
+
+    public void PrivacyPolicy() => OpenLink(ServicePlatform.Current?.Settings.PrivacyPolicyUrl is { Length: > 0 } url ? url : PrivacyPolicyFallback);
+
+    public void OpenLink(string url) => Runtime.Device.OpenURL(url);
+
+    // ---- Rewards ---------------------------------------------------------------------------------------------------
+
+    public void ShowRewardedVideo()
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads != null && ads.IsRewardedVideoAvailable())
+        {
+            ads.ShowRewardedVideo(() => Grant(VideoRewardGems, VideoRewardGold));
+            return;
+        }
+        if (_notice != null) StopCoroutine(_notice);
+        _notice = StartCoroutine(NoVideoNotice());
+    }
+
+    private IEnumerator NoVideoNotice()
+    {
+        noVideoPanel?.SetActive(true);
+        if (noVideoPanel != null) TweenPlayer.RestartIn(noVideoPanel, "1");
+        yield return new WaitForSeconds(NoVideoNoticeSeconds);
+        noVideoPanel?.SetActive(false);
+        _notice = null;
+    }
+
+    public void RewardClaim() => Grant(LoginGiftGems, LoginGiftGold);
+
+    public void Double_Reward_Video()
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads != null && ads.IsRewardedVideoAvailable())
+        {
+            ads.ShowRewardedVideo(() =>
+            {
+                Grant(DoubleGiftGems, DoubleGiftGold);
+                mainMenuUIElements.LoginGift?.SetActive(false);
+            });
+            return;
+        }
+        StartCoroutine(ShowAdPopupSoon());
+    }
+
+    private IEnumerator ShowAdPopupSoon()
+    {
+        yield return new WaitForSeconds(AdPopupDelay);
+        var popup = mainMenuUIElements.AdPopup;
+        if (popup == null) yield break;
+        popup.SetActive(true);
+        TweenPlayer.RestartIn(popup, "1");
+    }
+
+    /// <summary>Adds a reward to the live record (never past the largest balance) and saves through the display.</summary>
+    private void Grant(uint gems, uint gold)
+    {
+        var d = data;
+        if (d != null)
+        {
+            d.gems = UnsignedBalance.Add(d.gems, gems);
+            d.gold = UnsignedBalance.Add(d.gold, gold);
+        }
+        // A video watched to its end pays even when the menu has gone meanwhile.
+        if (isDestroyed) SaveLoad();
+        else SetAndShowCurrency();
+    }
+}

@@ -1,0 +1,10 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>The panels and currency texts of the fishing main menu, filled by the scene content.</summary>
+public sealed class UIElementsMainMenu
+{
+    public GameObject? MenuPanel, exitOfferDialog, exitDialog, startPanel, loadingScreen, Tutorial_Loading, AdPopup, LoginGift;
+    public UIText? coinsText, fuelText, gemsText, coinstext2, gemstext2;
+}
