@@ -26,6 +26,8 @@ internal sealed class EdgeSmoothing : IDisposable
     /// <summary>An edge smoother when the window's framebuffer does not really multisample, else null.</summary>
     public static EdgeSmoothing? CreateIfNeeded(ILog log)
     {
+        if (Environment.GetEnvironmentVariable("BR_EXP2") == "ms") GlEnable(0x809D);
+        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES ms={GlIsEnabled(0x809D)} {WindowSamples()} smooth={EdgesComeOutSmooth()}");
         if (WindowSamples() >= 2 && EdgesComeOutSmooth()) return null;
         var s = new EdgeSmoothing();
         if (Raylib.IsShaderValid(s._shader)) return s;
@@ -36,6 +38,11 @@ internal sealed class EdgeSmoothing : IDisposable
 
     [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
     private static extern void GlGetIntegerv(int name, out int value);
+
+    [DllImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static extern void GlEnable(int cap);
+    [DllImport("libGL.so.1", EntryPoint = "glIsEnabled")]
+    public static extern byte GlIsEnabled(int cap);
 
     private static int WindowSamples()
     {

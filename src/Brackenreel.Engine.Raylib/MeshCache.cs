@@ -35,6 +35,7 @@ internal sealed unsafe class MeshCache : IDisposable
         if (e.Version != mesh.Version)
         {
             if (e.Valid) Raylib.UnloadMesh(e.Gpu);
+            ProfileProbe.Counter3 += 1000 + mesh.Vertices.Length;
             e.Valid = Upload(mesh, out e.Gpu);
             e.Version = mesh.Version;
         }

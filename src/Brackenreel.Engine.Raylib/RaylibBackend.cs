@@ -49,7 +49,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) return;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = Environment.GetEnvironmentVariable("BR_EXP2") == "nomsaa" ? 0 : ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -71,7 +71,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
         _fonts = FontSet.Load(_log);
         _ui = new UiRenderer(_textures, _fonts);
-        _smoothing = EdgeSmoothing.CreateIfNeeded(_log);
+        _smoothing = Environment.GetEnvironmentVariable("BR_EXP") == "nosmooth" ? null : EdgeSmoothing.CreateIfNeeded(_log);
     }
 
     /// <summary>True when 3D edges are smoothed by a shader pass because the window has no multisampling.</summary>
@@ -97,6 +97,7 @@ public sealed unsafe class RaylibBackend : IBackend
     public void Render(RenderFrame frame)
     {
         if (!_open) return;
+        ProfileProbe.Begin();
         _frame++;
         for (var i = 0; i < frame.OffscreenCount && i < frame.Offscreen.Count; i++)
         {
@@ -107,9 +108,12 @@ public sealed unsafe class RaylibBackend : IBackend
             _scene!.Draw(view, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
+        ProfileProbe.Lap(1, "offscreen");
         Raylib.BeginDrawing();
         DrawScreen(frame);
         Raylib.EndDrawing();
+        ProfileProbe.Lap(5, "swap");
+        ProfileProbe.End();
         _last = frame;
         if (_frame % 300 == 0)
         {
@@ -127,7 +131,9 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.ClearBackground(clear.ToRaylib());
             _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
+            ProfileProbe.Lap(2, "scene");
             _smoothing.Present();
+            ProfileProbe.Lap(3, "smooth");
         }
         else
         {
@@ -135,6 +141,7 @@ public sealed unsafe class RaylibBackend : IBackend
             if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
         }
         _ui!.Draw(frame.Ui, _frame);
+        ProfileProbe.Lap(4, "ui");
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Environment.GetEnvironmentVariable("BR_EXP") == "frag" ? Shaders.LitFragment.Replace("finalColor = vec4(mix(color", "finalColor = base; return; finalColor = vec4(mix(color") : Shaders.LitFragment);
         _unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
         _litLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
         _litLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
@@ -67,16 +67,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var near = cam.Near > 0 ? cam.Near : 0.1f;
         var far = cam.Far > near ? cam.Far : 1000f;
         Rlgl.SetClipPlanes(near, far);
+        if (ProfileProbe.On && frame == 200)
+        {
+            Console.Error.WriteLine($"DUMP cam={cam.Position} fwd={forward} fov={cam.FieldOfView} near={near} far={far} fog={view.Fog} {view.FogDensity} lines={view.Lines.Count} bills={view.Billboards.Count}");
+            foreach (var m in view.Meshes)
+            {
+                var (mn, mx) = m.Mesh.Bounds();
+                Console.Error.WriteLine($"DUMP {m.Mesh.Name} id={m.Mesh.Id} v={m.Mesh.Vertices.Length} t={m.Mesh.Indices.Length / 3} ver={m.Mesh.Version} tr={m.Transparent} lit={m.Lit} tex={(m.Texture == null ? "-" : m.Texture.Width + "x" + m.Texture.Height)} col={m.Color} em={m.Emission} pos={m.World.Translation} size={mx - mn}");
+            }
+            foreach (var l in view.Lines) Console.Error.WriteLine($"DUMP line n={l.Count} w={l.Width}");
+        }
 
         Raylib.BeginMode3D(camera);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         SetViewUniforms(view);
 
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") Raylib.BeginScissorMode(0, 0, 1, 1);
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") { Rlgl.DrawRenderBatchActive(); Raylib.EndScissorMode(); }
 
+        ProfileProbe.Lap(6, "opaque");
         DrawLines(view, forward, targetHeight);
+        ProfileProbe.Lap(7, "lines");
 
         _order.Clear();
         for (var i = 0; i < view.Meshes.Count; i++)
@@ -93,7 +107,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        ProfileProbe.Lap(8, "transp");
         DrawBillboards(view, forward, up, frame);
+        ProfileProbe.Lap(9, "bill");
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(Rlgl.CULL_DISTANCE_NEAR, Rlgl.CULL_DISTANCE_FAR);
     }
@@ -133,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var flip = flipped ? 1f : 0f;
         if (flip != _lastFlip) { Raylib.SetShaderValue(_lit, _litFlip, flip, ShaderUniformDataType.Float); _lastFlip = flip; }
         // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
+        ProfileProbe.Counter1++; ProfileProbe.Counter2 += gpu.TriangleCount; if (d.Transparent) ProfileProbe.Counter4++;
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(d.World));
     }
 

@@ -29,6 +29,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _clips.Clear();
+        ProfileProbe.Counter5 += commands.Count;
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];

@@ -25,6 +25,13 @@ public sealed class AutoAngler : Component
     public float dialogPause = 2.5f;
     /// <summary>After a result, sell and fish again (the demo loop); off, it stays on the result.</summary>
     public bool playAgain = true;
+    /// <summary>
+    /// A careless angler casts and then never touches the reel or the power-up, so the fish swims off: the way to
+    /// show the failed screen. Set by the environment variable <see cref="StyleVariable"/> = "careless".
+    /// </summary>
+    public bool careless = Environment.GetEnvironmentVariable(StyleVariable) == "careless";
+
+    public const string StyleVariable = "BRACKENREEL_AUTOPLAY_STYLE";
 
     /// <summary>Levels this bot has seen end, landed and lost (for tests and the log).</summary>
     public int landed { get; private set; }
@@ -88,6 +95,7 @@ public sealed class AutoAngler : Component
     private void Fight()
     {
         var f = _fight;
+        if (careless) return;
         if (f == null || !f.actv || f.timer < FightNumbers.GraceSeconds)
         {
             if (f != null && !f.actv) _holding = false;

@@ -24,7 +24,7 @@ public static class GamePlayCameras
         {
             v.lookAt = look.transform;
             v.fieldOfView = FishingNumbers.RestFov;
-            v.blendTime = 1.2f;
+            v.blendTime = 0.8f;
             v.priority = 10;
         });
         return (main, surface);

@@ -12,7 +12,7 @@ public static class SceneCatalog
     {
         (SceneNames.Boot, BootSceneBuilder.Build),                                                           // 0
         (SceneNames.Splash, SplashSceneBuilder.Build),                                                       // 1
-        (SceneNames.MainMenu, PlaceholderSceneBuilder.BuildMainMenu),                                        // 2
+        (SceneNames.MainMenu, MainMenuSceneBuilder.Build),                                                    // 2
         (SceneNames.GamePlay, GamePlaySceneBuilder.For(firstTime: false)),                                 // 3
         (SceneNames.Aquarium, PlaceholderSceneBuilder.For(SceneNames.Aquarium, SceneNames.MainMenu)),        // 4
         (SceneNames.GamePlayFTUE, GamePlaySceneBuilder.For(firstTime: true)),                              // 5

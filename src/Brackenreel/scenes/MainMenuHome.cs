@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+public sealed record MainMenuHudParts(GameObject Bar, UIText Coins, UIText Gems, UIText Fuel, UIButton MoreCoins, UIButton Settings);
+
+public sealed record MainMenuHomeParts(GameObject Panel, UIButton Play, UIButton Anglers, UIButton Gear, UIButton Aquarium, UIButton KiteArena,
+    UIText KiteCoins, UIButton FreeReward, UIButton MoreGames, UIButton Privacy, UIButton Exit, UIImage AnglerIcon, UIText Coins2, UIText Gems2);
+
+/// <summary>
+/// The currency bar (coins and gems top left, clear of the banner at the top centre; fuel and the settings button
+/// top right) and the main screen: the title, the big "Go Fishing" button, tiles for the anglers, the gear, the
+/// aquarium and the kite arena, the video gift and the small corner buttons.
+/// </summary>
+public static class MainMenuHome
+{
+    public static MainMenuHudParts BuildHud(GameObject root)
+    {
+        var bar = root.CreateChild("CurrencyBar");
+        bar.rectTransform!.Stretch();
+        var coins = MainMenuKit.Pill(bar, "CoinsPill", LevelIcons.Coin, UiKit.TopLeft, new Vector2(158, 48), new Vector2(16, 16), GameArt.Sand);
+        var gems = MainMenuKit.Pill(bar, "GemsPill", LevelIcons.Gem, UiKit.TopLeft, new Vector2(128, 48), new Vector2(184, 16), GameArt.Shallows);
+        coins.gameObject.name = "CoinsText";
+        gems.gameObject.name = "GemsText";
+        var more = MainMenuKit.RoundIcon(bar, "MoreCoinsButton", MainMenuIcons.Plus, UiKit.TopLeft, 34, new Vector2(140, 58), MainMenuKit.Green);
+        var fuel = MainMenuKit.Pill(bar, "FuelPill", MainMenuIcons.Fuel, UiKit.TopRight, new Vector2(120, 48), new Vector2(-92, 16), new Color(1f, 0.7f, 0.6f));
+        fuel.gameObject.name = "FuelText";
+        var settings = MainMenuKit.RoundIcon(bar, "SettingsButton", MainMenuIcons.Settings, UiKit.TopRight, 58, new Vector2(-20, 12), GameArt.Ink.WithAlpha(0.75f));
+        return new MainMenuHudParts(bar, coins, gems, fuel, more, settings);
+    }
+
+    public static MainMenuHomeParts BuildHome(GameObject root, int anglerIndex)
+    {
+        var panel = root.CreateChild("MenuPanel");
+        panel.rectTransform!.Stretch();
+        // a soft dark wash on the left half keeps the title and buttons readable over the bright lake
+        var wash = UiKit.Image(panel, "LeftWash", GameArt.Glow, UiKit.Left, new Vector2(1300, 1250), new Vector2(-560, 0), new Color(0.02f, 0.08f, 0.12f, 0.75f));
+        wash.raycastTarget = false;
+
+        var logo = UiKit.Image(panel, "Logo", GameArt.Logo, UiKit.TopLeft, new Vector2(124, 124), new Vector2(58, 96));
+        var bob = logo.gameObject.AddComponent<TweenPosition>();
+        bob.from = new Vector3(58, 96, 0);
+        bob.to = new Vector3(58, 104, 0);
+        bob.duration = 1.8f;
+        bob.ease = Ease.InOutSine;
+        bob.style = TweenStyle.PingPong;
+        var title = UiKit.Text(panel, "Title", "Brackenreel", 70, UiKit.TopLeft, new Vector2(380, 86), new Vector2(192, 104), TextAnchor.MiddleLeft, GameArt.Cream);
+        title.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0.02f, 0.1f, 0.16f, 0.7f); o.effectDistance = new Vector2(0, 4); });
+        UiKit.Text(panel, "Subtitle", "LAKESIDE  ANGLER", 28, UiKit.TopLeft, new Vector2(380, 36), new Vector2(196, 184), TextAnchor.MiddleLeft, GameArt.Sand);
+
+        var play = MainMenuKit.BigButton(panel, "PlayButton", "Go Fishing", MainMenuIcons.Play, UiKit.TopLeft, new Vector2(452, 108), new Vector2(58, 262),
+            GameArt.Coral, 46, pulse: true);
+        UiKit.Text(play.gameObject, "Hint", "islands & missions", 18, UiKit.Bottom, new Vector2(300, 24), new Vector2(40, -10), color: GameArt.Cream.WithAlpha(0.85f));
+
+        var tile = new Vector2(104, 118);
+        var anglers = MainMenuKit.Tile(panel, "AnglersButton", "Anglers", LevelIcons.AnglerPortraits[Math.Clamp(anglerIndex, 0, LevelIcons.AnglerPortraits.Length - 1)],
+            UiKit.TopLeft, tile, new Vector2(58, 396), MainMenuKit.Purple);
+        var anglerIcon = anglers.transform.Find("Icon")!.gameObject.GetComponent<UIImage>()!;
+        anglerIcon.color = Color.White;
+        var gear = MainMenuKit.Tile(panel, "GearButton", "Gear", MainMenuIcons.Rod, UiKit.TopLeft, tile, new Vector2(174, 396), MainMenuKit.Blue);
+        var aquarium = MainMenuKit.Tile(panel, "AquariumButton", "Aquarium", MainMenuIcons.Aquarium, UiKit.TopLeft, tile, new Vector2(290, 396), MainMenuKit.Teal);
+        var kite = MainMenuKit.Tile(panel, "KiteArenaButton", "Kite Arena", MainMenuIcons.Kite, UiKit.TopLeft, tile, new Vector2(406, 396), GameArt.Reed);
+        var kiteCoins = UiKit.Text(kite.gameObject, "KiteCoins", "0", 16, UiKit.TopRight, new Vector2(60, 22), new Vector2(-4, 4), TextAnchor.MiddleRight, GameArt.Sand);
+        kiteCoins.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(1, 2); });
+
+        var free = MainMenuKit.BigButton(panel, "FreeRewardButton", "Free 500 coins", MainMenuIcons.Video, UiKit.TopLeft, new Vector2(336, 70), new Vector2(58, 536),
+            MainMenuKit.Green, 28);
+        UiKit.Text(free.gameObject, "Gems", "+ 50 gems  (watch a video)", 15, UiKit.Bottom, new Vector2(260, 20), new Vector2(30, -4), color: GameArt.Cream.WithAlpha(0.85f));
+
+        var more = MainMenuKit.RoundIcon(panel, "MoreGamesButton", MainMenuIcons.MoreGames, UiKit.BottomLeft, 54, new Vector2(58, -26), GameArt.Ink.WithAlpha(0.75f));
+        var privacy = MainMenuKit.RoundIcon(panel, "PrivacyPolicyButton", MainMenuIcons.Privacy, UiKit.BottomLeft, 54, new Vector2(122, -26), GameArt.Ink.WithAlpha(0.75f));
+        var exit = MainMenuKit.RoundIcon(panel, "ExitButton", MainMenuIcons.Exit, UiKit.BottomLeft, 54, new Vector2(186, -26), GameArt.Ink.WithAlpha(0.75f));
+        UiKit.Text(panel, "CornerHint", "More games  ·  Privacy  ·  Quit", 16, UiKit.BottomLeft, new Vector2(300, 20), new Vector2(252, -44), TextAnchor.MiddleLeft,
+            GameArt.Cream.WithAlpha(0.7f));
+
+        // the coins and gems once more, on the wallet card at the right of the lake
+        var wallet = UiKit.Image(panel, "Wallet", MainMenuIcons.Pill, UiKit.BottomRight, new Vector2(300, 54), new Vector2(-24, -24), GameArt.Ink.WithAlpha(0.6f));
+        UiKit.Image(wallet.gameObject, "CoinIcon", LevelIcons.Coin, UiKit.Left, new Vector2(40, 40), new Vector2(10, 0));
+        var coins2 = UiKit.Text(wallet.gameObject, "CoinsText2", "0", 24, UiKit.Left, new Vector2(100, 40), new Vector2(54, 0), TextAnchor.MiddleLeft, GameArt.Sand);
+        UiKit.Image(wallet.gameObject, "GemIcon", LevelIcons.Gem, UiKit.Left, new Vector2(40, 40), new Vector2(160, 0));
+        var gems2 = UiKit.Text(wallet.gameObject, "GemsText2", "0", 24, UiKit.Left, new Vector2(90, 40), new Vector2(204, 0), TextAnchor.MiddleLeft, GameArt.Shallows);
+
+        return new MainMenuHomeParts(panel, play, anglers, gear, aquarium, kite, kiteCoins, free, more, privacy, exit, anglerIcon, coins2, gems2);
+    }
+}

@@ -1,0 +1,86 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel.Tests.Autoplay;
+
+[Collection("Game state")]
+public sealed class AutoAnglerTests
+{
+    [Fact]
+    public void The_built_in_angler_lands_an_early_fish_in_at_least_nine_seeds_of_ten()
+    {
+        var landed = new List<int>();
+        for (var seed = 1; seed <= 10; seed++)
+        {
+            var (host, outcome) = AutoplayLevel.Play(seed);
+            using (host)
+                if (outcome == AutoplayLevel.Outcome.Landed) landed.Add(seed);
+        }
+        Assert.True(landed.Count >= 9, $"landed in seeds {string.Join(", ", landed)} only");
+    }
+
+    [Fact]
+    public void An_autoplayed_level_from_the_command_line_pays_the_catch_into_the_save_and_logs_its_events()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameSetup.ResetProcessState();
+            var options = new LaunchOptions
+            {
+                DataDirectory = dir, Scene = SceneNames.GamePlay, Autoplay = true, Headless = true, Consent = true,
+                Seconds = 45, Seed = 3, SeedGiven = true,
+            };
+            Assert.Equal(0, new GameHost(options).Run());
+
+            var events = File.ReadAllText(Path.Combine(dir, "events.jsonl"));
+            Assert.Contains("\"Level_1_Started\"", events);
+            Assert.Contains("\"Level_1_Completed\"", events);
+            Assert.DoesNotContain("\"Level_1_Failed\"", events);
+
+            var initial = InitialPlayerData.Load();
+            var saved = PlayerDataJson.Read(SaveEnvelope.Unwrap(File.ReadAllBytes(Path.Combine(dir, "com.brackenreel.lakesideangler01.txt"))),
+                PlayerDataJson.ResolveInstanceId);
+            var goals = saved.islands[0].islandMission[0].missionFishData;
+            var caught = goals.Where(g => g.isFishCaught).ToList();
+            var goal = Assert.Single(caught);
+            Assert.Equal(1, goal.currentFishCount);
+            var species = DataHandler.GetFishScriptable(goal.index)!;
+            Assert.Equal(initial.gems + (uint)species.fishCaughtReward, saved.gems);
+            // the bot sells its catch before it fishes again
+            Assert.Equal(initial.gold + (uint)species.fishMinimumSellCost, saved.gold);
+        }
+        finally
+        {
+            GameSetup.ResetProcessState();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void The_bot_casts_while_the_needle_is_in_the_perfect_window()
+    {
+        var host = GameTest.Launch(5);
+        using (host)
+        {
+            GameSetup.Options = new LaunchOptions { Autoplay = true };
+            host.Load(SceneNames.GamePlay);
+            var rod = host.Runtime.FindObjectOfType<Rod>()!;
+            var perfectShown = false;
+            host.Until(() =>
+            {
+                perfectShown |= host.Exists("Perfect");
+                return !rod.rodQTEactive;
+            }, 10f, "the cast to land");
+            Assert.True(perfectShown || host.Exists("Perfect"));
+            Assert.False(host.Exists("Good"));
+        }
+    }
+
+    [Fact]
+    public void Without_the_flag_the_level_has_no_bot()
+    {
+        using var host = GameTest.Launch(1);
+        host.Load(SceneNames.GamePlay);
+        Assert.Null(host.Runtime.FindObjectOfType<AutoAngler>());
+    }
+}
