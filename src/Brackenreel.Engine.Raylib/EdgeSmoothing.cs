@@ -23,12 +23,17 @@ internal sealed class EdgeSmoothing : IDisposable
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>An edge smoother when the window's framebuffer does not really multisample, else null.</summary>
-    public static EdgeSmoothing? CreateIfNeeded(ILog log)
+    /// <summary>What the open window's own multisampling does for edges.</summary>
+    public static WindowEdges Probe()
     {
-        if (Environment.GetEnvironmentVariable("BR_EXP2") == "ms") GlEnable(0x809D);
-        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES ms={GlIsEnabled(0x809D)} {WindowSamples()} smooth={EdgesComeOutSmooth()}");
-        if (WindowSamples() >= 2 && EdgesComeOutSmooth()) return null;
+        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES {WindowSamples()}");
+        if (WindowSamples() < 2) return WindowEdges.NoSamples;
+        return EdgesComeOutSmooth() ? WindowEdges.Smooth : WindowEdges.HardDespiteSamples;
+    }
+
+    /// <summary>An edge smoother, or null (with a log line) when its shader does not compile.</summary>
+    public static EdgeSmoothing? Create(ILog log)
+    {
         var s = new EdgeSmoothing();
         if (Raylib.IsShaderValid(s._shader)) return s;
         log.Warn("Edge smoothing shader did not compile; drawing without it");
@@ -38,11 +43,6 @@ internal sealed class EdgeSmoothing : IDisposable
 
     [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
     private static extern void GlGetIntegerv(int name, out int value);
-
-    [DllImport("libGL.so.1", EntryPoint = "glEnable")]
-    private static extern void GlEnable(int cap);
-    [DllImport("libGL.so.1", EntryPoint = "glIsEnabled")]
-    public static extern byte GlIsEnabled(int cap);
 
     private static int WindowSamples()
     {
@@ -110,4 +110,15 @@ internal sealed class EdgeSmoothing : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadShader(_shader);
     }
+}
+
+/// <summary>How the window's framebuffer draws slanted edges.</summary>
+internal enum WindowEdges
+{
+    /// <summary>Multisampled and smooth: no shader pass needed.</summary>
+    Smooth,
+    /// <summary>Not multisampled.</summary>
+    NoSamples,
+    /// <summary>Says it has samples yet draws stairs (software GL under a virtual display): the samples only cost time.</summary>
+    HardDespiteSamples,
 }

@@ -5,73 +5,149 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Brackenreel.Engine.RaylibBackend;
 
+/// <summary>One uploaded piece of a mesh and its box in the mesh's own space, for skipping it when out of view.</summary>
+internal sealed class GpuPiece
+{
+    public RMesh Gpu;
+    public Vector3 Min;
+    public Vector3 Max;
+    /// <summary>Source vertex of each of this piece's vertices.</summary>
+    public required int[] Map;
+}
+
+/// <summary>An engine mesh on the GPU: one piece, or several for a big mesh (see <see cref="MeshSplitter"/>).</summary>
+internal sealed class GpuMesh
+{
+    public GpuPiece[] Pieces = Array.Empty<GpuPiece>();
+    public Vector3 Min;
+    public Vector3 Max;
+    public int Version = int.MinValue;
+    public long LastUsed;
+    /// <summary>The triangles the pieces were cut from, to tell a moved-vertex change from a new shape.</summary>
+    public ushort[] Indices = Array.Empty<ushort>();
+    public int VertexCount;
+    public bool Valid => Pieces.Length > 0;
+}
+
 /// <summary>
-/// Engine meshes on the GPU, uploaded on first draw and again when their version changes. Meshes nobody drew for
-/// a while are freed, so scenes that build meshes on the fly do not pile up video memory.
+/// Engine meshes on the GPU, uploaded on first draw. When the version changes but the triangles stay the same
+/// (rippling water, a bending rod) the vertex buffers are rewritten in place; a new shape is uploaded anew.
+/// Meshes nobody drew for a while are freed, so scenes that build meshes on the fly do not pile up video memory.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private sealed class Entry
-    {
-        public RMesh Gpu;
-        public int Version;
-        public long LastUsed;
-        public bool Valid;
-    }
-
-    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly Dictionary<int, GpuMesh> _entries = new();
     private readonly List<int> _stale = new();
 
     public int Count => _entries.Count;
 
     /// <summary>The GPU copy of <paramref name="mesh"/>, or false when it has nothing to draw.</summary>
-    public bool TryGet(EMesh mesh, long frame, out RMesh gpu)
+    public bool TryGet(EMesh mesh, long frame, out GpuMesh gpu)
     {
         if (!_entries.TryGetValue(mesh.Id, out var e))
         {
-            e = new Entry { Version = int.MinValue };
+            e = new GpuMesh();
             _entries[mesh.Id] = e;
         }
         if (e.Version != mesh.Version)
         {
-            if (e.Valid) Raylib.UnloadMesh(e.Gpu);
-            ProfileProbe.Counter3 += 1000 + mesh.Vertices.Length;
-            e.Valid = Upload(mesh, out e.Gpu);
+            if (SameShape(e, mesh)) { ProfileProbe.Counter3++; Refresh(e, mesh); }
+            else { ProfileProbe.Counter4++; Rebuild(e, mesh); }
             e.Version = mesh.Version;
         }
         e.LastUsed = frame;
-        gpu = e.Gpu;
+        gpu = e;
         return e.Valid;
     }
 
-    private static bool Upload(EMesh m, out RMesh gpu)
+    private static bool SameShape(GpuMesh e, EMesh m) =>
+        e.Valid && e.VertexCount == m.Vertices.Length && m.Indices.AsSpan().SequenceEqual(e.Indices);
+
+    private static void Rebuild(GpuMesh e, EMesh m)
     {
-        gpu = default;
+        Unload(e);
         var n = m.Vertices.Length;
         var tris = m.Indices.Length / 3;
-        if (n == 0 || tris == 0 || n > ushort.MaxValue + 1) return false;
-        gpu = new RMesh(n, tris);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        gpu.AllocTexCoords();
-        gpu.AllocColors();
-        gpu.AllocIndices();
-        var normals = m.Normals.Length == n ? m.Normals : SmoothNormals(m);
-        for (var i = 0; i < n; i++)
+        e.VertexCount = n;
+        e.Indices = m.Indices.ToArray();
+        if (n == 0 || tris == 0 || n > ushort.MaxValue + 1) return;
+        var plans = MeshSplitter.Split(m.Vertices, m.Indices);
+        var normals = Normals(m);
+        var pieces = new GpuPiece[plans.Length];
+        for (var p = 0; p < plans.Length; p++)
         {
-            var v = m.Vertices[i];
-            gpu.Vertices[i * 3] = v.X; gpu.Vertices[i * 3 + 1] = v.Y; gpu.Vertices[i * 3 + 2] = v.Z;
-            var nr = normals[i];
-            gpu.Normals[i * 3] = nr.X; gpu.Normals[i * 3 + 1] = nr.Y; gpu.Normals[i * 3 + 2] = nr.Z;
-            var uv = m.Uvs.Length == n ? m.Uvs[i] : Vector2.Zero;
-            gpu.TexCoords[i * 2] = uv.X; gpu.TexCoords[i * 2 + 1] = uv.Y;
-            var (r, g, b, a) = m.Colors.Length == n ? m.Colors[i].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
-            gpu.Colors[i * 4] = r; gpu.Colors[i * 4 + 1] = g; gpu.Colors[i * 4 + 2] = b; gpu.Colors[i * 4 + 3] = a;
+            var plan = plans[p];
+            var piece = new GpuPiece { Map = plan.Vertices, Gpu = new RMesh(plan.Vertices.Length, plan.Indices.Length / 3) };
+            piece.Gpu.AllocVertices();
+            piece.Gpu.AllocNormals();
+            piece.Gpu.AllocTexCoords();
+            piece.Gpu.AllocColors();
+            piece.Gpu.AllocIndices();
+            Fill(piece, m, normals);
+            for (var i = 0; i < plan.Indices.Length; i++) piece.Gpu.Indices[i] = plan.Indices[i];
+            // Meshes that change keep their buffers and rewrite them, so tell the driver they will.
+            Raylib.UploadMesh(ref piece.Gpu, m.Version > 1);
+            pieces[p] = piece;
         }
-        for (var i = 0; i < tris * 3; i++) gpu.Indices[i] = m.Indices[i] < n ? m.Indices[i] : (ushort)0;
-        Raylib.UploadMesh(ref gpu, false);
-        return true;
+        e.Pieces = pieces;
+        Bounds(e);
     }
+
+    /// <summary>Rewrites positions, normals, texture coordinates and colours of every piece, keeping its triangles.</summary>
+    private static void Refresh(GpuMesh e, EMesh m)
+    {
+        var normals = Normals(m);
+        foreach (var piece in e.Pieces)
+        {
+            Fill(piece, m, normals);
+            var count = piece.Map.Length;
+            ref var g = ref piece.Gpu;
+            Raylib.UpdateMeshBuffer(g, 0, g.Vertices, count * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(g, 1, g.TexCoords, count * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(g, 2, g.Normals, count * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(g, 3, g.Colors, count * 4, 0);
+        }
+        Bounds(e);
+    }
+
+    /// <summary>Copies the source vertices a piece uses into its CPU-side arrays and works out its box.</summary>
+    private static void Fill(GpuPiece piece, EMesh m, Vector3[] normals)
+    {
+        var n = m.Vertices.Length;
+        var uvs = m.Uvs.Length == n ? m.Uvs : null;
+        var colors = m.Colors.Length == n ? m.Colors : null;
+        ref var g = ref piece.Gpu;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var map = piece.Map;
+        for (var i = 0; i < map.Length; i++)
+        {
+            var s = map[i];
+            var v = m.Vertices[s];
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+            g.Vertices[i * 3] = v.X; g.Vertices[i * 3 + 1] = v.Y; g.Vertices[i * 3 + 2] = v.Z;
+            var nr = normals[s];
+            g.Normals[i * 3] = nr.X; g.Normals[i * 3 + 1] = nr.Y; g.Normals[i * 3 + 2] = nr.Z;
+            var uv = uvs != null ? uvs[s] : Vector2.Zero;
+            g.TexCoords[i * 2] = uv.X; g.TexCoords[i * 2 + 1] = uv.Y;
+            var (r, gr, b, a) = colors != null ? colors[s].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            g.Colors[i * 4] = r; g.Colors[i * 4 + 1] = gr; g.Colors[i * 4 + 2] = b; g.Colors[i * 4 + 3] = a;
+        }
+        piece.Min = min;
+        piece.Max = max;
+    }
+
+    private static void Bounds(GpuMesh e)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in e.Pieces) { min = Vector3.Min(min, p.Min); max = Vector3.Max(max, p.Max); }
+        e.Min = min;
+        e.Max = max;
+    }
+
+    private static Vector3[] Normals(EMesh m) => m.Normals.Length == m.Vertices.Length ? m.Normals : SmoothNormals(m);
 
     /// <summary>Normals for a mesh that came without them, worked out here so the engine's mesh is left as it is.</summary>
     private static Vector3[] SmoothNormals(EMesh m)
@@ -88,6 +164,12 @@ internal sealed unsafe class MeshCache : IDisposable
         return acc;
     }
 
+    private static void Unload(GpuMesh e)
+    {
+        foreach (var p in e.Pieces) Raylib.UnloadMesh(p.Gpu);
+        e.Pieces = Array.Empty<GpuPiece>();
+    }
+
     /// <summary>Frees meshes last drawn before <paramref name="olderThan"/>.</summary>
     public void Sweep(long olderThan)
     {
@@ -95,8 +177,7 @@ internal sealed unsafe class MeshCache : IDisposable
         foreach (var (id, e) in _entries) if (e.LastUsed < olderThan) _stale.Add(id);
         foreach (var id in _stale)
         {
-            var e = _entries[id];
-            if (e.Valid) Raylib.UnloadMesh(e.Gpu);
+            Unload(_entries[id]);
             _entries.Remove(id);
         }
     }

@@ -49,17 +49,16 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) return;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = Environment.GetEnvironmentVariable("BR_EXP2") == "nomsaa" ? 0 : ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
+        if (!InitWindow(options, flags)) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        var edges = EdgeSmoothing.Probe();
+        if (edges == WindowEdges.HardDespiteSamples)
         {
-            _log.Warn("Window with 4x multisampling refused; trying without");
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
-            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+            // Every pixel would be stored and resolved four times over for nothing; the shader pass smooths instead.
+            Raylib.CloseWindow();
+            if (!InitWindow(options, flags & ~ConfigFlags.Msaa4xHint)) throw new InvalidOperationException("Could not open a window (is there a display?)");
         }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,7 +70,20 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
         _fonts = FontSet.Load(_log);
         _ui = new UiRenderer(_textures, _fonts);
-        _smoothing = Environment.GetEnvironmentVariable("BR_EXP") == "nosmooth" ? null : EdgeSmoothing.CreateIfNeeded(_log);
+        _smoothing = edges == WindowEdges.Smooth ? null : EdgeSmoothing.Create(_log);
+    }
+
+    /// <summary>Opens the window with <paramref name="flags"/>, or without multisampling when the driver refuses it.</summary>
+    private bool InitWindow(WindowOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (Raylib.IsWindowReady()) return true;
+        if ((flags & ConfigFlags.Msaa4xHint) == 0) return false;
+        _log.Warn("Window with 4x multisampling refused; trying without");
+        Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>True when 3D edges are smoothed by a shader pass because the window has no multisampling.</summary>
@@ -105,7 +117,7 @@ public sealed unsafe class RaylibBackend : IBackend
             if (view.Target == null) continue;
             Raylib.BeginTextureMode(_textures!.Target(view.Target, _frame));
             Raylib.ClearBackground(view.ClearColor ? view.Background.ToRaylib() : new Raylib_cs.Color(0, 0, 0, 0));
-            _scene!.Draw(view, view.Target.Height, _frame);
+            _scene!.Draw(view, view.Target.Width, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
         ProfileProbe.Lap(1, "offscreen");
@@ -129,7 +141,7 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             Raylib.BeginTextureMode(_smoothing.Target(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             Raylib.ClearBackground(clear.ToRaylib());
-            _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
+            _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
             ProfileProbe.Lap(2, "scene");
             _smoothing.Present();
@@ -138,7 +150,7 @@ public sealed unsafe class RaylibBackend : IBackend
         else
         {
             Raylib.ClearBackground(clear.ToRaylib());
-            if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderHeight(), _frame);
+            if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
         }
         _ui!.Draw(frame.Ui, _frame);
         ProfileProbe.Lap(4, "ui");

@@ -6,52 +6,43 @@ namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one 3D view: opaque meshes, then lines as camera-facing ribbons, then see-through meshes and billboards
-/// sorted far to near. Meshes go through the lit shader one DrawMesh each; ribbons and billboards share Raylib's
-/// immediate-mode batch, so a thousand particles cost a handful of draw calls.
+/// sorted far to near. Meshes (or the pieces of a big one) out of the camera's view are skipped; the rest go
+/// through the smallest build of the mesh shader that suits them, one DrawMesh each. Ribbons and billboards share
+/// Raylib's immediate-mode batch, so a thousand particles cost a handful of draw calls.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly Shader _lit;
+    /// <summary>Indexed by textured + 2 × lit.</summary>
+    private readonly LitProgram[] _programs;
     private readonly Shader _unlit;
     private RMaterial _material;
     private readonly Texture2D _white;
     private readonly Picture _dot = PictureFactory.RadialGlow(64, Color.White, 1.3f);
     private readonly List<(float dist, int index)> _order = new();
-
-    private readonly int _litLightDir, _litLightColor, _litAmbient, _litEmission, _litLit, _litViewPos, _litFogColor, _litFogDensity, _litFlip;
+    private readonly List<(float dist, int index)> _pieces = new();
     private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
-    private Vector3 _lastEmission = new(-1);
-    private float _lastLit = -1, _lastFlip = -1;
+    private ViewFrustum _frustum;
+    private Vector3 _eye;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
         _meshes = meshes;
         _textures = textures;
-        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Environment.GetEnvironmentVariable("BR_EXP") == "frag" ? Shaders.LitFragment.Replace("finalColor = vec4(mix(color", "finalColor = base; return; finalColor = vec4(mix(color") : Shaders.LitFragment);
+        _programs = new[] { new LitProgram(false, false), new LitProgram(true, false), new LitProgram(false, true), new LitProgram(true, true) };
         _unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
-        _litLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
-        _litLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _litAmbient = Raylib.GetShaderLocation(_lit, "ambient");
-        _litEmission = Raylib.GetShaderLocation(_lit, "emission");
-        _litLit = Raylib.GetShaderLocation(_lit, "lit");
-        _litViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
-        _litFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _litFogDensity = Raylib.GetShaderLocation(_lit, "fogDensity");
-        _litFlip = Raylib.GetShaderLocation(_lit, "flipV");
         _unlitViewPos = Raylib.GetShaderLocation(_unlit, "viewPos");
         _unlitFogColor = Raylib.GetShaderLocation(_unlit, "fogColor");
         _unlitFogDensity = Raylib.GetShaderLocation(_unlit, "fogDensity");
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _material.Shader = _lit;
     }
 
-    public bool ShadersValid => Raylib.IsShaderValid(_lit) && Raylib.IsShaderValid(_unlit);
+    public bool ShadersValid => Array.TrueForAll(_programs, p => p.Valid) && Raylib.IsShaderValid(_unlit);
 
-    /// <summary>Draws <paramref name="view"/> into the current target, <paramref name="targetHeight"/> pixels tall.</summary>
-    public void Draw(View3D view, int targetHeight, long frame)
+    /// <summary>Draws <paramref name="view"/> into the current target, <paramref name="targetWidth"/> × <paramref name="targetHeight"/> pixels.</summary>
+    public void Draw(View3D view, int targetWidth, int targetHeight, long frame)
     {
         var cam = view.Camera;
         var forward = cam.Forward.LengthSquared() > 0 ? Vector3.Normalize(cam.Forward) : Vector3.UnitZ;
@@ -67,26 +58,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var near = cam.Near > 0 ? cam.Near : 0.1f;
         var far = cam.Far > near ? cam.Far : 1000f;
         Rlgl.SetClipPlanes(near, far);
-        if (ProfileProbe.On && frame == 200)
-        {
-            Console.Error.WriteLine($"DUMP cam={cam.Position} fwd={forward} fov={cam.FieldOfView} near={near} far={far} fog={view.Fog} {view.FogDensity} lines={view.Lines.Count} bills={view.Billboards.Count}");
-            foreach (var m in view.Meshes)
-            {
-                var (mn, mx) = m.Mesh.Bounds();
-                Console.Error.WriteLine($"DUMP {m.Mesh.Name} id={m.Mesh.Id} v={m.Mesh.Vertices.Length} t={m.Mesh.Indices.Length / 3} ver={m.Mesh.Version} tr={m.Transparent} lit={m.Lit} tex={(m.Texture == null ? "-" : m.Texture.Width + "x" + m.Texture.Height)} col={m.Color} em={m.Emission} pos={m.World.Translation} size={mx - mn}");
-            }
-            foreach (var l in view.Lines) Console.Error.WriteLine($"DUMP line n={l.Count} w={l.Width}");
-        }
+        _frustum = ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
+        _eye = cam.Position;
 
         Raylib.BeginMode3D(camera);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         SetViewUniforms(view);
 
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") Raylib.BeginScissorMode(0, 0, 1, 1);
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") { Rlgl.DrawRenderBatchActive(); Raylib.EndScissorMode(); }
 
         ProfileProbe.Lap(6, "opaque");
         DrawLines(view, forward, targetHeight);
@@ -119,17 +100,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var dir = view.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(view.LightDirection) : -Vector3.UnitY;
         var fogDensity = view.Fog ? MathF.Max(0, view.FogDensity) : 0f;
         var fog = Rgb(view.FogColor);
-        Raylib.SetShaderValue(_lit, _litLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litLightColor, Rgb(view.LightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litAmbient, Rgb(view.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litViewPos, view.Camera.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litFogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litFogDensity, fogDensity, ShaderUniformDataType.Float);
+        foreach (var p in _programs) p.SetView(dir, Rgb(view.LightColor), Rgb(view.Ambient), view.Camera.Position, fog, fogDensity);
         Raylib.SetShaderValue(_unlit, _unlitViewPos, view.Camera.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_unlit, _unlitFogColor, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_unlit, _unlitFogDensity, fogDensity, ShaderUniformDataType.Float);
-        _lastEmission = new Vector3(-1);
-        _lastLit = _lastFlip = -1;
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
@@ -137,20 +111,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(in MeshDraw d, long frame)
     {
         if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
+        if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) return;
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
+        var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
+        _material.Shader = program.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex;
         map->Color = d.Color.ToRaylib();
-        var emission = Rgb(d.Emission);
-        if (emission != _lastEmission) { Raylib.SetShaderValue(_lit, _litEmission, emission, ShaderUniformDataType.Vec3); _lastEmission = emission; }
-        var lit = d.Lit ? 1f : 0f;
-        if (lit != _lastLit) { Raylib.SetShaderValue(_lit, _litLit, lit, ShaderUniformDataType.Float); _lastLit = lit; }
-        var flip = flipped ? 1f : 0f;
-        if (flip != _lastFlip) { Raylib.SetShaderValue(_lit, _litFlip, flip, ShaderUniformDataType.Float); _lastFlip = flip; }
+        program.SetDraw(Rgb(d.Emission), flipped);
         // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
-        ProfileProbe.Counter1++; ProfileProbe.Counter2 += gpu.TriangleCount; if (d.Transparent) ProfileProbe.Counter4++;
-        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(d.World));
+        var world = Matrix4x4.Transpose(d.World);
+        var pieces = gpu.Pieces;
+        if (pieces.Length == 1)
+        {
+            ProfileProbe.Counter1++; ProfileProbe.Counter2 += pieces[0].Gpu.VertexCount;
+            Raylib.DrawMesh(pieces[0].Gpu, _material, world);
+            return;
+        }
+        // Pieces in view, near first so the depth test spares the ones behind (far first when see-through).
+        _pieces.Clear();
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            if (!_frustum.Intersects(p.Min, p.Max, d.World)) continue;
+            var dist = Vector3.DistanceSquared(Vector3.Transform((p.Min + p.Max) * 0.5f, d.World), _eye);
+            _pieces.Add((d.Transparent ? -dist : dist, i));
+        }
+        _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
+        foreach (var (_, i) in _pieces) { ProfileProbe.Counter1++; ProfileProbe.Counter2 += pieces[i].Gpu.VertexCount; Raylib.DrawMesh(pieces[i].Gpu, _material, world); }
     }
 
     private void DrawLines(View3D view, Vector3 forward, int targetHeight)
@@ -278,7 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_lit);
+        foreach (var p in _programs) p.Dispose();
         Raylib.UnloadShader(_unlit);
         Raylib.MemFree(_material.Maps);
     }

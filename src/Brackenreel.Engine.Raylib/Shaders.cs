@@ -31,8 +31,15 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The mesh fragment program in one of four builds: sampling a texture or not, lit by the sun or not. Most meshes
+    /// are plain vertex-coloured and the sky and clouds are unlit, and a software GL pays for every texture fetch and
+    /// light sum per pixel, so each draw takes the smallest build that gives the same colour.
+    /// </summary>
+    public static string LitFragment(bool textured, bool lit) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lit ? "#define LIT\n" : "") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -43,26 +50,32 @@ internal static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 emission;
-        uniform float lit;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+        #ifdef LIT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
             // A soft highlight keeps wet and glossy things (fish, water) from looking chalky.
             vec3 h = normalize(-lightDir + toEye / max(dist, 1e-4));
             float shine = max(dot(n, h), 0.0);
             shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
             shine *= 0.25 * step(1e-4, diffuse);
-            vec3 light = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
-            vec3 color = base.rgb * light + lightColor * shine * lit + emission;
+            vec3 color = base.rgb * (ambient + lightColor * diffuse) + lightColor * shine + emission;
+        #else
+            vec3 color = base.rgb + emission;
+        #endif
             float fog = 1.0 - exp(-fogDensity * dist);
             finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
         }
@@ -130,14 +143,18 @@ internal static class Shaders
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
+            // The five taps that find edges fall on texel centres, so they are read whole, without filtering.
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv / texel);
+            vec3 m = at(p, last);
+            vec3 nw = at(p + ivec2(-1, -1), last);
+            vec3 ne = at(p + ivec2(1, -1), last);
+            vec3 sw = at(p + ivec2(-1, 1), last);
+            vec3 se = at(p + ivec2(1, 1), last);
             float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));

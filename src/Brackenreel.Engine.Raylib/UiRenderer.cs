@@ -30,6 +30,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _clips.Clear();
         ProfileProbe.Counter5 += commands.Count;
+        if (ProfileProbe.On && frame == 200) foreach (var c in commands) Console.Error.WriteLine($"UIDUMP {c.Kind} {c.Rect} rot={c.Rotation} col={c.Color.A} pic={(c.Picture == null ? "-" : c.Picture.Width + "x" + c.Picture.Height + " v" + c.Picture.Version)} text={c.Text} fill={c.Fill} r={c.CornerRadius}");
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];

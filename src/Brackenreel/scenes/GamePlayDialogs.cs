@@ -35,13 +35,6 @@ public static class GamePlayDialogs
         var canvas = UiKit.Canvas(scene, "DialogCanvas", sortingOrder: 20);
         var root = canvas.gameObject;
 
-        var economy = UiKit.Panel(root, "EconomyBar", UiKit.TopRight, new Vector2(300, 56), new Vector2(-20, 20), GameArt.Ink.WithAlpha(0.75f));
-        UiKit.Image(economy.gameObject, "CoinIcon", LevelIcons.Coin, UiKit.Left, new Vector2(38, 38), new Vector2(12, 0));
-        var gold = UiKit.Text(economy.gameObject, "GoldText", "0", 26, UiKit.Left, new Vector2(100, 40), new Vector2(56, 0), TextAnchor.MiddleLeft, GameArt.Sand);
-        UiKit.Image(economy.gameObject, "GemIcon", LevelIcons.Gem, UiKit.Left, new Vector2(38, 38), new Vector2(160, 0));
-        var gems = UiKit.Text(economy.gameObject, "GemsText", "0", 26, UiKit.Left, new Vector2(90, 40), new Vector2(204, 0), TextAnchor.MiddleLeft, GameArt.Shallows);
-        economy.gameObject.SetActive(false);
-
         var pause = Dialog(root, "PauseDLG", "Paused", GameArt.Water, new Vector2(760, 470));
         UiKit.Text(pause.card, "Keys", KeyList, 21, UiKit.Top, new Vector2(700, 220), new Vector2(0, 96), TextAnchor.MiddleLeft);
         var resume = UiKit.Button(pause.card, "ResumeButton", "Resume", UiKit.Bottom, new Vector2(200, 64), new Vector2(-220, -30), color: GameArt.Reed);
@@ -70,9 +63,9 @@ public static class GamePlayDialogs
         stars.fillRect.gameObject.AddComponent<UIRectMask>();
         StarRow(stars.fillRect.gameObject, "Gold", GameArt.Sand, Vector2.Zero, UiKit.Left);
         var reward = UiKit.Text(result.card, "Reward", "", 26, UiKit.Top, new Vector2(330, 40), new Vector2(190, 300), color: GameArt.Water);
-        var sell = UiKit.Button(result.card, "SellButton", "Sell", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: GameArt.Sand);
+        var sell = UiKit.Button(result.card, "SellButton", "Sell", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: GameArt.Coral);
         var tank = UiKit.Button(result.card, "AddToAquariumButton", "Add to Aquarium", UiKit.Bottom, new Vector2(250, 68), new Vector2(140, -34), color: GameArt.Water);
-        var menu = UiKit.Button(result.card, "MainMenuButton", "Main Menu", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: GameArt.Coral);
+        var menu = UiKit.Button(result.card, "MainMenuButton", "Main Menu", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: GameArt.Ink);
         var again = UiKit.Button(result.card, "RestartButton", "Fish Again", UiKit.Bottom, new Vector2(250, 68), new Vector2(140, -34), color: GameArt.Reed);
         menu.gameObject.SetActive(false);
         again.gameObject.SetActive(false);
@@ -95,6 +88,14 @@ public static class GamePlayDialogs
         UiKit.Text(rate.card, "Text", "A rating helps other anglers find Brackenreel.", 24, UiKit.Top, new Vector2(540, 60), new Vector2(0, 156));
         var rateNow = UiKit.Button(rate.card, "RateNowButton", "Rate now", UiKit.Bottom, new Vector2(220, 64), new Vector2(-130, -30), color: GameArt.Reed);
         var rateLater = UiKit.Button(rate.card, "RateLaterButton", "Later", UiKit.Bottom, new Vector2(220, 64), new Vector2(130, -30), color: GameArt.Ink);
+
+        // the coins-and-gems bar sits over the dialogs, so the result shows it undimmed
+        var economy = UiKit.Panel(root, "EconomyBar", UiKit.TopRight, new Vector2(300, 56), new Vector2(-20, 20), GameArt.Ink.WithAlpha(0.75f));
+        UiKit.Image(economy.gameObject, "CoinIcon", LevelIcons.Coin, UiKit.Left, new Vector2(38, 38), new Vector2(12, 0));
+        var gold = UiKit.Text(economy.gameObject, "GoldText", "0", 26, UiKit.Left, new Vector2(100, 40), new Vector2(56, 0), TextAnchor.MiddleLeft, GameArt.Sand);
+        UiKit.Image(economy.gameObject, "GemIcon", LevelIcons.Gem, UiKit.Left, new Vector2(38, 38), new Vector2(160, 0));
+        var gems = UiKit.Text(economy.gameObject, "GemsText", "0", 26, UiKit.Left, new Vector2(90, 40), new Vector2(204, 0), TextAnchor.MiddleLeft, GameArt.Shallows);
+        economy.gameObject.SetActive(false);
 
         var loading = root.CreateChild("Loading");
         loading.rectTransform!.Stretch();

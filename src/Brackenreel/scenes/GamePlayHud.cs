@@ -68,25 +68,25 @@ public static class GamePlayHud
         dmg.gameObject.SetActive(false);
 
         var crit = root.CreateChild("Crit");
-        crit.rectTransform!.Anchor(UiKit.Center, new Vector2(520, 170), new Vector2(0, -150));
+        crit.rectTransform!.Anchor(UiKit.Center, new Vector2(520, 170), new Vector2(330, -130));
         UiKit.Image(crit, "Burst", GameArt.Glow, UiKit.Center, new Vector2(520, 240), Vector2.Zero, new Color(1f, 0.6f, 0.2f, 0.8f));
         Shouted(crit, "CritTitle", "CRITICAL!", 60, new Vector2(0, -28), new Color(1f, 0.86f, 0.25f));
         var critText = Shouted(crit, "CritText", "", 44, new Vector2(0, 36), Color.White);
         Pop(crit, 1.1f);
 
         var perfect = root.CreateChild("Perfect");
-        perfect.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 90), new Vector2(0, -120));
+        perfect.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 90), new Vector2(0, -150));
         Shouted(perfect, "Label", "PERFECT CAST!", 64, Vector2.Zero, new Color(1f, 0.84f, 0.25f));
         Pop(perfect, 1.4f);
         var good = root.CreateChild("Good");
-        good.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 90), new Vector2(0, -120));
+        good.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 90), new Vector2(0, -150));
         Shouted(good, "Label", "GOOD CAST", 56, Vector2.Zero, GameArt.Cream);
         Pop(good, 1.4f);
 
         var fishOn = root.CreateChild("FishOn");
         fishOn.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 100), new Vector2(0, -60));
         Shouted(fishOn, "Label", "FISH ON!", 76, Vector2.Zero, GameArt.Coral);
-        Pop(fishOn, 1.6f);
+        Pop(fishOn, 1.2f);
 
         var warn = root.CreateChild("Warning");
         warn.rectTransform!.Anchor(UiKit.Center, new Vector2(520, 110), new Vector2(0, 40));
@@ -113,7 +113,7 @@ public static class GamePlayHud
             countdown[i] = marker.gameObject;
         }
 
-        var hint = UiKit.Text(root, "Hint", "", 26, UiKit.Bottom, new Vector2(900, 40), new Vector2(0, -350), color: GameArt.Cream);
+        var hint = UiKit.Text(root, "Hint", "", 26, UiKit.Top, new Vector2(1000, 40), new Vector2(0, 140), color: GameArt.Cream);
         hint.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.7f); o.effectDistance = new Vector2(2, 2); });
 
         return new GamePlayHudParts(hud, hp, ghost, logo, hpFill, ghostFill, logo.fillRect!.gameObject.GetComponent<UIImage>()!, multiplier,

@@ -246,6 +246,7 @@ public static class GamePlaySceneBuilder
 
         // The bite: the fish on the bait starts the fight with the first leap.
         fm.onCaughtEvents.Add(fight.activate);
+        fm.onCaughtEvents.Add(() => { hud.Hp.value = hud.HpGhost.value = fight.currentHPperBar; hud.Tension.value = 0; }); // full bars from the first leap on
         fm.onCaughtEvents.Add(rod.surfaceCameraMove);
         fm.onCaughtEvents.Add(gm.caughtEffectCamera);
         fm.onCaughtEvents.Add(() => { world.Fishes.gameObject.SetActive(false); world.Bait.SetActive(false); world.Lure.SetActive(false); });

@@ -55,7 +55,7 @@ public static class LakeEnvironment
         var water = ArtMesh.Place(root, GameManager.WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
-        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water); if (Skip.Contains("Water")) water.enabled = false;
+        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water);
 
         var camGo = root.CreateChild("UnderwaterCam");
         camGo.transform.position = UnderwaterCameraAt;
@@ -98,8 +98,9 @@ public static class LakeEnvironment
         LakeScenery.LakeBed(mood),
         LakeWater.Underside(mood));
 
-    private static readonly string Skip = Environment.GetEnvironmentVariable("BR_SKIP") ?? "";
-    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) { var r = ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White)); if (Skip.Contains(name)) r.enabled = false; return r; }
+    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));
 
-    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) { var r = ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false)); if (Skip.Contains(name)) r.enabled = false; return r; }
+    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false));
 }

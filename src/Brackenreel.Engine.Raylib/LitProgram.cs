@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Brackenreel.Engine.RaylibBackend;
+
+/// <summary>
+/// One build of the mesh shader (see <see cref="Shaders.LitFragment"/>) with its uniform slots, remembering the
+/// per-draw values last sent so runs of alike meshes do not send them again.
+/// </summary>
+internal sealed class LitProgram : IDisposable
+{
+    public readonly Shader Shader;
+    public readonly bool Textured;
+    public readonly bool Lit;
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _flip;
+    private Vector3 _lastEmission;
+    private float _lastFlip;
+
+    public LitProgram(bool textured, bool lit)
+    {
+        Textured = textured;
+        Lit = lit;
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, lit));
+        // Only the uniforms this build uses: asking for one the compiler dropped makes Raylib complain.
+        _lightDir = lit ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
+        _lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;
+        _ambient = lit ? Raylib.GetShaderLocation(Shader, "ambient") : -1;
+        _flip = textured ? Raylib.GetShaderLocation(Shader, "flipV") : -1;
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        Forget();
+    }
+
+    public bool Valid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Sun, sky light, eye and fog for one view; also forgets the last per-draw values.</summary>
+    public void SetView(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, Vector3 fogColor, float fogDensity)
+    {
+        Set(_lightDir, lightDir);
+        Set(_lightColor, lightColor);
+        Set(_ambient, ambient);
+        Set(_viewPos, viewPos);
+        Set(_fogColor, fogColor);
+        if (_fogDensity >= 0) Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        Forget();
+    }
+
+    public void SetDraw(Vector3 emission, bool flipped)
+    {
+        if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
+        var flip = flipped ? 1f : 0f;
+        if (_flip >= 0 && flip != _lastFlip) { Raylib.SetShaderValue(Shader, _flip, flip, ShaderUniformDataType.Float); _lastFlip = flip; }
+    }
+
+    private void Forget()
+    {
+        _lastEmission = new Vector3(-1);
+        _lastFlip = -1;
+    }
+
+    private void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
