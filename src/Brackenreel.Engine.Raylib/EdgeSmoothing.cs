@@ -19,7 +19,11 @@ internal sealed class EdgeSmoothing : IDisposable
 
     private EdgeSmoothing()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.SmoothEdgesFragment);
+        var exp = Environment.GetEnvironmentVariable("BR_EXP");
+        var frag = Shaders.SmoothEdgesFragment;
+        if (exp == "copy") frag = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nuniform vec2 texel;\nout vec4 finalColor;\nvoid main(){ finalColor = vec4(texelFetch(texture0, ivec2(fragTexCoord / texel), 0).rgb, 1.0); }\n";
+        if (exp == "taps") frag = frag.Replace("if (hi - lo < max(0.04, hi * 0.125))", "if (true)");
+        _shader = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, frag);
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 

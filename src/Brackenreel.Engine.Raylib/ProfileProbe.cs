@@ -43,7 +43,7 @@ internal static class ProfileProbe
         if (++_frames % 120 != 0) return;
         var s = "";
         for (var i = 0; i < Acc.Length; i++) if (Names[i] != null) { s += $"{Names[i]}={Acc[i] / 120:F2} "; Acc[i] = 0; }
-        Console.Error.WriteLine($"PROFILE {s} c1={Counter1 / 120} c2={Counter2 / 120} c3={Counter3 / 120} c4={Counter4 / 120} c5={Counter5 / 120} c6={Counter6 / 120}");
+        Console.Error.WriteLine($"PROFILE {s} c1={Counter1 / 120} c2={Counter2 / 120} c3={Counter3} c4={Counter4} c5={Counter5 / 120} c6={Counter6 / 120}");
         Counter1 = Counter2 = Counter3 = Counter4 = Counter5 = Counter6 = 0;
     }
 }

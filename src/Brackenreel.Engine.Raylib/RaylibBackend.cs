@@ -49,7 +49,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) return;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = Environment.GetEnvironmentVariable("BR_EXP2") == "nomsaa" ? 0 : ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (!InitWindow(options, flags)) throw new InvalidOperationException("Could not open a window (is there a display?)");
@@ -60,6 +60,7 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.CloseWindow();
             if (!InitWindow(options, flags & ~ConfigFlags.Msaa4xHint)) throw new InvalidOperationException("Could not open a window (is there a display?)");
         }
+        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES after {EdgeSmoothing.Probe()}");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);

@@ -111,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(in MeshDraw d, long frame)
     {
         if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
-        if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) return;
+        if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) { if (ProfileProbe.On && frame == 200) Console.Error.WriteLine($"CULLED {d.Mesh.Name}"); return; }
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
         var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
@@ -139,6 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pieces.Add((d.Transparent ? -dist : dist, i));
         }
         _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
+        if (ProfileProbe.On && frame == 200) Console.Error.WriteLine($"PIECES {d.Mesh.Name} {_pieces.Count}/{pieces.Length} verts={d.Mesh.Vertices.Length}");
         foreach (var (_, i) in _pieces) { ProfileProbe.Counter1++; ProfileProbe.Counter2 += pieces[i].Gpu.VertexCount; Raylib.DrawMesh(pieces[i].Gpu, _material, world); }
     }
 

@@ -29,6 +29,7 @@ public static class GamePlayHud
 
         var badge = UiKit.Image(hud, "FishBadge", LevelIcons.Disc, UiKit.TopLeft, new Vector2(84, 84), new Vector2(12, 8), GameArt.Water);
         var fishIcon = UiKit.Image(badge.gameObject, "FishIcon", LevelIcons.FishIcon, UiKit.Center, new Vector2(64, 32), Vector2.Zero, GameArt.Cream);
+        fishIcon.gameObject.AddComponent<FishIconFacing>(f => { f.image = fishIcon; f.facingRight = LevelIcons.FishIcon; f.facingLeft = LevelIcons.FishIconLeft; });
         var logo = UiKit.Bar(badge.gameObject, "LogoHP", UiKit.Bottom, new Vector2(64, 10), new Vector2(0, -6), GameArt.Sand, new Color(0, 0, 0, 0.5f));
 
         var ghost = UiKit.Bar(hud, "HPGhost", UiKit.TopLeft, new Vector2(380, 30), new Vector2(108, 16), new Color(1, 1, 1, 0.85f), new Color(0, 0, 0, 0.45f));
@@ -60,9 +61,9 @@ public static class GamePlayHud
         outline.SetActive(false);
         hud.SetActive(false);
 
-        var dmg = UiKit.Text(root, "DamageText", "", 40, UiKit.Top, new Vector2(300, 50), new Vector2(120, 150), color: new Color(1f, 0.95f, 0.6f));
+        var dmg = UiKit.Text(root, "DamageText", "", 40, UiKit.Center, new Vector2(300, 50), new Vector2(-40, 40), color: new Color(1f, 0.95f, 0.6f));
         var rise = dmg.gameObject.AddComponent<TweenPosition>();
-        rise.from = new Vector3(120, 150, 0); rise.to = new Vector3(150, 90, 0); rise.duration = 0.9f; rise.ease = Ease.OutQuad;
+        rise.from = new Vector3(-40, 40, 0); rise.to = new Vector3(-10, -40, 0); rise.duration = 0.9f; rise.ease = Ease.OutQuad;
         var fade = dmg.gameObject.AddComponent<TweenAlpha>();
         fade.from = 1f; fade.to = 0f; fade.duration = 0.9f; fade.delay = 0.3f;
         dmg.gameObject.SetActive(false);
@@ -84,7 +85,7 @@ public static class GamePlayHud
         Pop(good, 1.4f);
 
         var fishOn = root.CreateChild("FishOn");
-        fishOn.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 100), new Vector2(0, -60));
+        fishOn.rectTransform!.Anchor(UiKit.Center, new Vector2(600, 100), new Vector2(0, 100));
         Shouted(fishOn, "Label", "FISH ON!", 76, Vector2.Zero, GameArt.Coral);
         Pop(fishOn, 1.2f);
 

@@ -100,30 +100,31 @@ public static class MainMenuGear
         {
             var model = turntable.CreateChild($"GearModel{i}");
             var rodRoot = model.CreateChild("Rod");
-            rodRoot.transform.localPosition = new Vector3(-1.05f, -1.25f, 0);
-            rodRoot.transform.localRotation = Mathf.Euler(0, 0, -42f);
+            // seen from -Z the world's +X is on the left: the butt sits low on the right, the tip reaches up to the left
+            rodRoot.transform.localPosition = new Vector3(-0.95f, -1.2f, 0);
+            rodRoot.transform.localRotation = Mathf.Euler(0, 0, -40f);
             var rod = RodModel.Build(rodRoot);
             var material = rod.GearMaterials[i % rod.GearMaterials.Length];
             rod.Blank.material = material;
             foreach (var b in rod.OtherBlanks) b.material = material;
-            var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(1.05f, -0.55f, 0));
-            bobber.transform.localScale = new Vector3(2.2f);
-            var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(1.05f, -1.2f, 0));
-            lure.transform.localScale = new Vector3(2.6f);
+            var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(0.9f, 0.45f, 0));
+            bobber.transform.localScale = new Vector3(2.6f);
+            var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(0.9f, -0.35f, 0));
+            lure.transform.localScale = new Vector3(3.2f);
             model.SetActive(i == 0);
             models.Add(model);
         }
         var picture = new RenderTexture(ModelPictureWidth, ModelPictureHeight, "gear model view");
         var camGo = stage.CreateChild("GearCamera");
-        camGo.transform.localPosition = new Vector3(0, 0.05f, -4.6f);
-        camGo.transform.LookAt(StageAt + new Vector3(0, 0.05f, 0));
+        camGo.transform.localPosition = new Vector3(0, 0.1f, -4.4f);
+        camGo.transform.LookAt(StageAt + new Vector3(0, 0.1f, 0));
         camGo.AddComponent<Camera>(c =>
         {
             c.fieldOfView = 38f;
             c.nearClipPlane = 0.5f;
             c.farClipPlane = 12f;
             c.targetTexture = picture;
-            c.backgroundColor = Color.FromHex("#1C3A4A");
+            c.backgroundColor = Color.FromHex("#5D8FA6");
         });
         stage.SetActive(false);
         return (stage, models, picture);

@@ -6,7 +6,7 @@ namespace Brackenreel;
 public sealed record MainMenuHudParts(GameObject Bar, UIText Coins, UIText Gems, UIText Fuel, UIButton MoreCoins, UIButton Settings);
 
 public sealed record MainMenuHomeParts(GameObject Panel, UIButton Play, UIButton Anglers, UIButton Gear, UIButton Aquarium, UIButton KiteArena,
-    UIText KiteCoins, UIButton FreeReward, UIButton MoreGames, UIButton Privacy, UIButton Exit, UIImage AnglerIcon, UIText Coins2, UIText Gems2);
+    UIText KiteCoins, UIButton FreeReward, UIButton MoreGames, UIButton Privacy, UIButton Exit, UIImage AnglerIcon);
 
 /// <summary>
 /// The currency bar (coins and gems top left, clear of the banner at the top centre; fuel and the settings button
@@ -74,13 +74,6 @@ public static class MainMenuHome
         UiKit.Text(panel, "CornerHint", "More games  ·  Privacy  ·  Quit", 16, UiKit.BottomLeft, new Vector2(300, 20), new Vector2(252, -44), TextAnchor.MiddleLeft,
             GameArt.Cream.WithAlpha(0.7f));
 
-        // the coins and gems once more, on the wallet card at the right of the lake
-        var wallet = UiKit.Image(panel, "Wallet", MainMenuIcons.Pill, UiKit.BottomRight, new Vector2(300, 54), new Vector2(-24, -24), GameArt.Ink.WithAlpha(0.6f));
-        UiKit.Image(wallet.gameObject, "CoinIcon", LevelIcons.Coin, UiKit.Left, new Vector2(40, 40), new Vector2(10, 0));
-        var coins2 = UiKit.Text(wallet.gameObject, "CoinsText2", "0", 24, UiKit.Left, new Vector2(100, 40), new Vector2(54, 0), TextAnchor.MiddleLeft, GameArt.Sand);
-        UiKit.Image(wallet.gameObject, "GemIcon", LevelIcons.Gem, UiKit.Left, new Vector2(40, 40), new Vector2(160, 0));
-        var gems2 = UiKit.Text(wallet.gameObject, "GemsText2", "0", 24, UiKit.Left, new Vector2(90, 40), new Vector2(204, 0), TextAnchor.MiddleLeft, GameArt.Shallows);
-
-        return new MainMenuHomeParts(panel, play, anglers, gear, aquarium, kite, kiteCoins, free, more, privacy, exit, anglerIcon, coins2, gems2);
+        return new MainMenuHomeParts(panel, play, anglers, gear, aquarium, kite, kiteCoins, free, more, privacy, exit, anglerIcon);
     }
 }

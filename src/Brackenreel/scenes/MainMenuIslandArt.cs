@@ -54,14 +54,14 @@ public static class MainMenuIslandArt
             c.Paint(p => MathF.Min(ArtCanvas.Box(p, at, new Vector2(30, 7), 7), ArtCanvas.Circle(p, at + new Vector2(-6, -7), 11)), cloud);
         }
         // far hills and the lake
-        c.Paint(p => p.Y - (horizon - 14 - 10 * MathF.Sin(p.X * 0.03f + k.seed) - 6 * MathF.Sin(p.X * 0.071f)), Color.Lerp(k.waterFar, k.landDark, 0.3f));
+        c.Paint(p => MathF.Max(horizon - 14 - 10 * MathF.Sin(p.X * 0.03f + k.seed) - 6 * MathF.Sin(p.X * 0.071f) - p.Y, p.Y - horizon - 1), Color.Lerp(k.waterFar, k.landDark, 0.3f));
         c.Paint(p => horizon - p.Y, p => Color.Lerp(k.waterFar, k.water, Math.Clamp((p.Y - horizon) / 70f, 0f, 1f)));
         // the island: a low hump with a sandy rim
         var centre = new Vector2(Width / 2f, horizon + 8);
         float Island(Vector2 p, float grow) => ((p - centre) / new Vector2(128 + grow, 30 + grow * 0.4f)).Length() * (30 + grow * 0.4f) - (30 + grow * 0.4f);
         c.Paint(p => MathF.Max(Island(p, 8), p.Y - horizon - 14), k.sand);
         c.Paint(p => MathF.Max(Island(p, 0), p.Y - horizon - 6), p => Color.Lerp(k.land, k.landDark, Math.Clamp((p.Y - horizon + 30) / 40f, 0f, 1f)));
-        c.Paint(p => MathF.Max(p.Y - (horizon - 40 + 34 * MathF.Pow(MathF.Abs((p.X - centre.X) / 120f), 1.6f)), MathF.Abs(p.X - centre.X) - 124), k.landDark);
+        c.Paint(p => MathF.Max(MathF.Max(horizon - 40 + 34 * MathF.Pow(MathF.Abs((p.X - centre.X) / 120f), 1.6f) - p.Y, MathF.Abs(p.X - centre.X) - 118), p.Y - horizon + 2), k.landDark);
         // woods
         for (var i = 0; i < 13; i++)
         {

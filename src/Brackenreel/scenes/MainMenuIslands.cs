@@ -113,6 +113,8 @@ public static class MainMenuIslands
 
         var button = card.gameObject.AddComponent<UIButton>();
         button.targetGraphic = card;
+        // a locked island stays solid; its cover says why it cannot be opened
+        button.colors = button.colors with { disabledColor = new Color(0.88f, 0.88f, 0.88f, 1f) };
         var glow = UiKit.Image(card.gameObject, "CurrentGlow", MainMenuIcons.FocusFrame, UiKit.Center, cardSize + new Vector2(16, 16), Vector2.Zero, MainMenuKit.Gold);
         glow.transform.SetAsFirstSibling();
         var pulse = glow.gameObject.AddComponent<TweenAlpha>();
@@ -141,12 +143,11 @@ public static class MainMenuIslands
 
         var cover = card.gameObject.CreateChild("LockedCover");
         cover.rectTransform!.Stretch();
-        var shade = cover.AddComponent<UIImage>();
-        shade.picture = MainMenuIcons.Card;
-        shade.color = new Color(0.05f, 0.1f, 0.14f, 0.62f);
+        var shade = UiKit.Image(cover, "PictureShade", MainMenuIcons.Card, UiKit.Top, new Vector2(cardSize.X - 20, 186), new Vector2(0, 10), new Color(0.05f, 0.1f, 0.14f, 0.6f));
         shade.raycastTarget = false;
-        UiKit.Image(cover, "Padlock", MainMenuIcons.Padlock, UiKit.Center, new Vector2(88, 88), new Vector2(0, -40));
-        UiKit.Text(cover, "LockedText", index == 0 ? "Locked" : "Complete the island before\nto open this one", 20, UiKit.Center, new Vector2(cardSize.X - 30, 60), new Vector2(0, 40), color: GameArt.Cream);
+        UiKit.Image(cover, "Padlock", MainMenuIcons.Padlock, UiKit.Top, new Vector2(92, 92), new Vector2(0, 56));
+        var hint = UiKit.Image(cover, "LockedHint", MainMenuIcons.Pill, UiKit.Bottom, new Vector2(cardSize.X - 30, 40), new Vector2(0, -12), GameArt.Ink.WithAlpha(0.8f));
+        UiKit.Text(hint.gameObject, "LockedText", index == 0 ? "Locked" : $"Finish island {index} to open", 17, UiKit.Center, new Vector2(cardSize.X - 50, 32), color: GameArt.Cream);
         cover.SetActive(false);
 
         var contentSlot = content.CreateChild($"ChapterContent{index}");
@@ -191,8 +192,7 @@ public static class MainMenuIslands
             slots[k] = slot.gameObject;
             trophies[k] = trophy.gameObject;
         }
-        UiKit.Text(go, "GoalsLabel", "goals", 14, UiKit.BottomLeft, new Vector2(120, 18), new Vector2(78, -4), TextAnchor.MiddleLeft, MainMenuKit.Muted);
-        var lockIcon = UiKit.Image(go, "Lock", MainMenuIcons.Padlock, UiKit.Right, new Vector2(52, 52), new Vector2(-10, 0));
+        var lockIcon = UiKit.Image(badge.gameObject, "Lock", MainMenuIcons.Padlock, UiKit.Center, new Vector2(46, 46), new Vector2(14, 16));
         UiKit.Image(go, "Arrow", MainMenuIcons.Play, UiKit.Right, new Vector2(30, 30), new Vector2(-22, 0), MainMenuKit.Blue.WithAlpha(0.7f));
         return new MainMenuMissionButtonParts(go, button, group, name, lockIcon.gameObject, trophies, slots);
     }

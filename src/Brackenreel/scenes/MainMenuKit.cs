@@ -28,7 +28,7 @@ public static class MainMenuKit
     {
         var holder = parent.CreateChild(name + "Root");
         holder.rectTransform!.Anchor(anchor, size, offset);
-        var shadow = UiKit.Image(holder, "Shadow", MainMenuIcons.Shadow, UiKit.Center, size + new Vector2(14, 14), new Vector2(0, 9), new Color(0, 0, 0, 0.3f));
+        var shadow = UiKit.Image(holder, "Shadow", MainMenuIcons.Shadow, UiKit.Center, size + new Vector2(4, 4), new Vector2(0, 8), new Color(0, 0, 0, 0.22f));
         shadow.raycastTarget = false;
         var card = UiKit.Panel(holder, name, UiKit.Center, size, Vector2.Zero, color ?? Panel);
         card.picture = MainMenuIcons.Card;
@@ -173,10 +173,11 @@ public static class MainMenuKit
         UiKit.Text(row, "Label", label, 26, UiKit.Left, new Vector2(width - 130, 50), Vector2.Zero, TextAnchor.MiddleLeft);
         var track = UiKit.Image(row, "Track", MainMenuIcons.Pill, UiKit.Right, new Vector2(104, 50), Vector2.Zero, new Color(0.55f, 0.58f, 0.6f));
         track.raycastTarget = true;
+        UiKit.Image(track.gameObject, "OffKnob", LevelIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.92f, 0.92f, 0.9f));
+        UiKit.Text(track.gameObject, "OffText", "OFF", 16, UiKit.Right, new Vector2(44, 30), new Vector2(-10, 0), color: GameArt.Cream);
         var on = UiKit.Image(track.gameObject, "On", MainMenuIcons.Pill, UiKit.Center, new Vector2(104, 50), Vector2.Zero, Green);
         UiKit.Image(on.gameObject, "Knob", LevelIcons.Disc, UiKit.Right, new Vector2(40, 40), new Vector2(-5, 0));
         UiKit.Text(on.gameObject, "OnText", "ON", 18, UiKit.Left, new Vector2(44, 30), new Vector2(12, 0), color: GameArt.Cream);
-        UiKit.Image(track.gameObject, "OffKnob", LevelIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.92f, 0.92f, 0.9f));
         var toggle = track.gameObject.AddComponent<UIToggle>();
         toggle.targetGraphic = track;
         toggle.graphic = on;

@@ -20,9 +20,8 @@ public class BootPathTests
         Assert.Equal(0f, loader.faderCanvasGroup!.alpha);
         Assert.Null(host.Runtime.Scenes.GetSceneByName(SceneNames.Splash));
 
-        host.Click("PlayButton");
-        host.Frame();
-        Assert.Equal(SceneNames.GamePlay, host.ActiveScene());
+        host.Runtime.FindObjectOfType<MainMenuScript>()!.LoadLevel();
+        host.UntilScene(SceneNames.GamePlay, 3);
     }
 
     [Fact]

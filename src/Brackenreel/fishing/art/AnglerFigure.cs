@@ -6,7 +6,7 @@ namespace Brackenreel;
 /// <summary>
 /// A simple low-poly angler standing on the jetty, facing the lake (+Z): boots, trousers, a jacket, a head with a
 /// hat, and two arms whose hands <see cref="AnglerPose"/> keeps on the rod (one on the reel seat, one on the reel's
-/// crank). One look per angler of the catalogue. Metres; the feet stand at the object's origin.
+/// crank: a right-handed angler). One look per angler of the catalogue. Metres; the feet stand at the object's origin.
 /// </summary>
 public static class AnglerFigure
 {
@@ -66,11 +66,12 @@ public static class AnglerFigure
         pose.body = bodyRenderer.transform;
         foreach (var side in new[] { -1f, 1f })
         {
-            var shoulder = root.CreateChild(side < 0 ? "LeftShoulder" : "RightShoulder");
+            // the angler faces +Z, so his left is +X
+            var shoulder = root.CreateChild(side > 0 ? "LeftShoulder" : "RightShoulder");
             shoulder.transform.localPosition = new Vector3(side * 0.21f, 1.4f, 0.02f);
-            var u = ArtMesh.Place(root, side < 0 ? "LeftUpperArm" : "RightUpperArm", upper, Vector3.Zero);
-            var f = ArtMesh.Place(root, side < 0 ? "LeftForearm" : "RightForearm", fore, Vector3.Zero);
-            if (side < 0) { pose.leftShoulder = shoulder.transform; pose.leftUpper = u.transform; pose.leftFore = f.transform; }
+            var u = ArtMesh.Place(root, side > 0 ? "LeftUpperArm" : "RightUpperArm", upper, Vector3.Zero);
+            var f = ArtMesh.Place(root, side > 0 ? "LeftForearm" : "RightForearm", fore, Vector3.Zero);
+            if (side > 0) { pose.leftShoulder = shoulder.transform; pose.leftUpper = u.transform; pose.leftFore = f.transform; }
             else { pose.rightShoulder = shoulder.transform; pose.rightUpper = u.transform; pose.rightFore = f.transform; }
         }
         return pose;

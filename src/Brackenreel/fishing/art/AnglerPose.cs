@@ -22,9 +22,9 @@ public sealed class AnglerPose : Component
     {
         _time += Time.deltaTime;
         if (leftShoulder != null && leftUpper != null && leftFore != null && leftHandTarget != null)
-            Reach(leftShoulder.position, leftUpper, leftFore, leftHandTarget.position, new Vector3(-0.7f, -1f, -0.3f));
+            Reach(leftShoulder.position, leftUpper, leftFore, leftHandTarget.position, new Vector3(0.7f, -1f, -0.3f));
         if (rightShoulder != null && rightUpper != null && rightFore != null && rightHandTarget != null)
-            Reach(rightShoulder.position, rightUpper, rightFore, rightHandTarget.position, new Vector3(0.7f, -1f, -0.3f));
+            Reach(rightShoulder.position, rightUpper, rightFore, rightHandTarget.position, new Vector3(-0.7f, -1f, -0.3f));
         if (body != null) body.localPosition = new Vector3(0, MathF.Sin(_time * 1.6f) * 0.006f, 0);
         if (head != null) Look();
     }

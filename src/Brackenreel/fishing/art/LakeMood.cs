@@ -14,7 +14,7 @@ public sealed record LakeMood
     public Color skyTop, skyHorizon, haze;
     public Color sun = Color.White;
     public float sunIntensity = 1f;
-    /// <summary>Degrees above the horizon and degrees from straight ahead (+Z), positive to the right.</summary>
+    /// <summary>Degrees above the horizon and degrees from straight ahead (+Z), positive toward +X (the screen's left).</summary>
     public float sunElevation = 30f, sunAzimuth;
     public Color ambient;
     public Color waterNear, waterFar, waterUnder;

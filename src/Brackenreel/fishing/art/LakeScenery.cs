@@ -131,7 +131,7 @@ public static class LakeScenery
             var x = (ArtNoise.Hash(k, 0, mood.seed + 2) - 0.5f) * 140f;
             var z = -6f + 110f * ArtNoise.Hash(k, 1, mood.seed + 2);
             var q = LakeTerrain.Shore(x, z);
-            if (q < 0.94f || q > 1.2f || (MathF.Abs(x) < 5f && z < 6f)) continue;
+            if (q < 0.94f || q > 1.2f || (MathF.Abs(x) < 16f && z < 6f)) continue;
             var s = 0.6f + 1.6f * ArtNoise.Hash(k, 2, mood.seed);
             var y = LakeTerrain.Height(x, z);
             var c = mood.rock * (0.85f + 0.3f * ArtNoise.Hash(k, 3, mood.seed));

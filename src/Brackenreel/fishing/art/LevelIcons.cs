@@ -123,6 +123,7 @@ public static class LevelIcons
     private static readonly Lazy<Picture> _coin = L(() => PictureFactory.Coin(64));
     private static readonly Lazy<Picture> _gem = L(() => PictureFactory.Gem(64, new Color(0.3f, 0.85f, 0.95f)));
     private static readonly Lazy<Picture> _fish = L(() => PictureFactory.FishSilhouette(128, 64, Color.White));
+    private static readonly Lazy<Picture> _fishLeft = L(() => Mirror(FishIcon));
     private static readonly Lazy<Picture[]> _anglers = L2(() => Enumerable.Range(0, AnglerFigure.Looks.Length).Select(Portrait).ToArray());
 
     private static Lazy<Picture[]> L2(Func<Picture[]> make) => new(make);
@@ -140,9 +141,20 @@ public static class LevelIcons
     public static Picture Star => _star.Value;
     public static Picture Coin => _coin.Value;
     public static Picture Gem => _gem.Value;
+    /// <summary>A fish facing right, and the same fish facing left.</summary>
     public static Picture FishIcon => _fish.Value;
+    public static Picture FishIconLeft => _fishLeft.Value;
     /// <summary>One portrait per angler, by angler position: the power-up button's picture.</summary>
     public static Picture[] AnglerPortraits => _anglers.Value;
+
+    private static Picture Mirror(Picture p)
+    {
+        var m = new Picture(p.Width, p.Height, p.Name + " mirrored");
+        for (var y = 0; y < p.Height; y++)
+            for (var x = 0; x < p.Width; x++) m.SetPixel(p.Width - 1 - x, y, p.GetPixel(x, y));
+        m.MarkChanged();
+        return m;
+    }
 
     private static Picture Portrait(int angler)
     {

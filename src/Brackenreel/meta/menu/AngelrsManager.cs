@@ -63,6 +63,8 @@ public class AngelrsManager : DataLoadSaveManager
         {
             unlockButton?.SetActive(true);
             upgradeButton?.SetActive(false);
+            // an angler the player does not own cannot be taken out fishing
+            useButton?.SetActive(false);
         }
 
         if (anglersNameText != null) anglersNameText.text = a.anglerName;

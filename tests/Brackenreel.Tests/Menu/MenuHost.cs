@@ -1,0 +1,64 @@
+using Brackenreel.Engine;
+using Brackenreel.Engine.Testing;
+
+namespace Brackenreel.Tests.Menu;
+
+/// <summary>
+/// Launches the game as a player would and walks it to the fishing main menu. Ads are off unless a test asks for
+/// them (the house network then needs a second or two to load its first video).
+/// </summary>
+internal static class MenuHost
+{
+    /// <summary>A fresh launch (or a later launch over <paramref name="dataDirectory"/>) standing on the main menu, the fade-in over.</summary>
+    public static TestHost ToMenu(bool ads = false, string? dataDirectory = null, bool claimGift = true, bool autoplay = false,
+        Action<string>? beforeLaunch = null)
+    {
+        var dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "brackenreel-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), ads ? "{ \"loadSecondsMin\": 0.2, \"loadSecondsMax\": 0.4 }" : "{ \"adsEnabled\": false }");
+        beforeLaunch?.Invoke(dir);
+        var host = GameTest.Launch(dataDirectory: dir, autoplay: autoplay);
+        host.UntilScene(SceneNames.MainMenu, 15);
+        var loader = host.Runtime.FindObjectOfType<SceneManagerScript>();
+        if (loader != null) host.Until(() => !loader.IsFading, 5, "the fade-in");
+        host.Frame();
+        if (claimGift && host.Exists("ClaimGiftButton")) host.Click("ClaimGiftButton");
+        return host;
+    }
+
+    public static PlayerData Record => DataLoadSaveManager.data!;
+
+    /// <summary>The record as the save file holds it now.</summary>
+    public static PlayerData Saved => DataManager.Instance!.Load()!;
+
+    public static bool Shown(this TestHost host, string name) => host.Exists(name);
+
+    /// <summary>Changes the live record as some other screen would, saves it, and shows it again by reloading the menu.</summary>
+    public static void ChangeRecordAndReload(this TestHost host, Action<PlayerData> change)
+    {
+        change(Record);
+        DataLoadSaveManager.SaveLoad();
+        host.Load(SceneNames.MainMenu);
+        host.Frame();
+    }
+
+    /// <summary>Watches the rewarded video that is showing to its end and claims the reward.</summary>
+    public static void WatchVideo(this TestHost host)
+    {
+        host.Until(() => host.Exists("ClaimRewardButton"), 15, "the end of the video");
+        host.Click("ClaimRewardButton");
+        host.Frame();
+    }
+
+    public static void UntilVideoReady(this TestHost host) =>
+        host.Until(() => AdsManagerWrapper.Instance?.IsRewardedVideoAvailable() == true, 10, "a rewarded video to load");
+
+    /// <summary>Opens the island screen and the chapter of island 0, by clicks.</summary>
+    public static void OpenIslands(this TestHost host, int island = 0)
+    {
+        host.Click("PlayButton");
+        host.Frame();
+        host.Click($"IslandButton{island}");
+        host.Seconds(0.4f);
+    }
+}
