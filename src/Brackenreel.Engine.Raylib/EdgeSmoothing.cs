@@ -1,18 +1,15 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
-/// Smooths the 3D view's jagged edges when the window has no multisampling (software GL under a virtual
+/// Smooths the 3D view's jagged edges when the window has no working multisampling (software GL under a virtual
 /// display, some drivers): the view is drawn into a screen-sized texture and copied to the window through an
 /// edge-blending shader. UI is drawn after, untouched, since its pictures carry their own smooth edges.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    private const int GlSamples = 0x80A9;
-
     private readonly Shader _shader;
     private readonly int _texelLoc;
     private RenderTexture2D _target;
@@ -27,14 +24,6 @@ internal sealed class EdgeSmoothing : IDisposable
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>What the open window's own multisampling does for edges.</summary>
-    public static WindowEdges Probe()
-    {
-        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES {WindowSamples()}");
-        if (WindowSamples() < 2) return WindowEdges.NoSamples;
-        return EdgesComeOutSmooth() ? WindowEdges.Smooth : WindowEdges.HardDespiteSamples;
-    }
-
     /// <summary>An edge smoother, or null (with a log line) when its shader does not compile.</summary>
     public static EdgeSmoothing? Create(ILog log)
     {
@@ -43,47 +32,6 @@ internal sealed class EdgeSmoothing : IDisposable
         log.Warn("Edge smoothing shader did not compile; drawing without it");
         s.Dispose();
         return null;
-    }
-
-    [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
-    private static extern void GlGetIntegerv(int name, out int value);
-
-    private static int WindowSamples()
-    {
-        try
-        {
-            GlGetIntegerv(GlSamples, out var samples);
-            return samples;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return 0;
-        }
-    }
-
-    /// <summary>
-    /// Some software drivers report a multisampled window yet draw hard edges, so this draws a slanted black
-    /// triangle on white into the (not yet shown) back buffer and looks for grey pixels along its edge.
-    /// </summary>
-    private static unsafe bool EdgesComeOutSmooth()
-    {
-        const int size = 64;
-        Rlgl.LoadIdentity();
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        Raylib.DrawTriangle(new Vector2(2, 2), new Vector2(10, size - 2), new Vector2(size - 2, size / 3f), Raylib_cs.Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        var grey = 0;
-        var px = (byte*)img.Data;
-        for (var y = 0; y < size && y < img.Height; y++)
-            for (var x = 0; x < size && x < img.Width; x++)
-            {
-                var g = px[(y * img.Width + x) * 4 + 1];
-                if (g is > 20 and < 235) grey++;
-            }
-        Raylib.UnloadImage(img);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        return grey > 8;
     }
 
     /// <summary>The texture to draw the view into, remade when the window changes size.</summary>
@@ -99,14 +47,22 @@ internal sealed class EdgeSmoothing : IDisposable
         return _target;
     }
 
-    /// <summary>Copies the drawn view onto the window, smoothing edges on the way.</summary>
+    /// <summary>
+    /// Copies the drawn view over the whole window, smoothing edges on the way. Every pixel is replaced, so
+    /// blending (a read of the window per pixel) is off for the copy.
+    /// </summary>
     public void Present()
     {
         var tex = _target.Texture;
         Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(_shader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (Environment.GetEnvironmentVariable("BR_EXP") != "default") Raylib.BeginShaderMode(_shader);
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        if (Environment.GetEnvironmentVariable("BR_EXP") != "default") Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "twice") { Raylib.BeginShaderMode(_shader); Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White); Raylib.EndShaderMode(); Rlgl.DrawRenderBatchActive(); }
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -114,15 +70,4 @@ internal sealed class EdgeSmoothing : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadShader(_shader);
     }
-}
-
-/// <summary>How the window's framebuffer draws slanted edges.</summary>
-internal enum WindowEdges
-{
-    /// <summary>Multisampled and smooth: no shader pass needed.</summary>
-    Smooth,
-    /// <summary>Not multisampled.</summary>
-    NoSamples,
-    /// <summary>Says it has samples yet draws stairs (software GL under a virtual display): the samples only cost time.</summary>
-    HardDespiteSamples,
 }

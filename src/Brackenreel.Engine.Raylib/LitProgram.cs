@@ -20,7 +20,10 @@ internal sealed class LitProgram : IDisposable
     {
         Textured = textured;
         Lit = lit;
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, lit));
+        var frag = Shaders.LitFragment(textured, lit);
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "frag") frag = frag.Replace("finalColor = vec4(mix(color", "finalColor = base; return; finalColor = vec4(mix(color");
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "nofog") frag = frag.Replace("float fog = 1.0 - exp(-fogDensity * dist);", "float fog = 0.0;");
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, frag);
         // Only the uniforms this build uses: asking for one the compiler dropped makes Raylib complain.
         _lightDir = lit ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
         _lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;

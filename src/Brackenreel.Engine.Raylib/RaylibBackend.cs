@@ -49,18 +49,11 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) return;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = Environment.GetEnvironmentVariable("BR_EXP2") == "nomsaa" ? 0 : ConfigFlags.Msaa4xHint;
+        var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (!InitWindow(options, flags)) throw new InvalidOperationException("Could not open a window (is there a display?)");
-        var edges = EdgeSmoothing.Probe();
-        if (edges == WindowEdges.HardDespiteSamples)
-        {
-            // Every pixel would be stored and resolved four times over for nothing; the shader pass smooths instead.
-            Raylib.CloseWindow();
-            if (!InitWindow(options, flags & ~ConfigFlags.Msaa4xHint)) throw new InvalidOperationException("Could not open a window (is there a display?)");
-        }
-        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES after {EdgeSmoothing.Probe()}");
+        var edges = OpenWindow(options, flags);
+        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES after {edges} {GlProbe.RendererName()}");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -74,17 +67,26 @@ public sealed unsafe class RaylibBackend : IBackend
         _smoothing = edges == WindowEdges.Smooth ? null : EdgeSmoothing.Create(_log);
     }
 
-    /// <summary>Opens the window with <paramref name="flags"/>, or without multisampling when the driver refuses it.</summary>
-    private bool InitWindow(WindowOptions options, ConfigFlags flags)
+    /// <summary>
+    /// Opens the window, multisampled unless the GL draws on the CPU (see <see cref="GlProbe.IsSoftwareRenderer"/>).
+    /// The renderer is only known once a window exists, and Raylib cannot take multisampling back from a window
+    /// it was asked for, so a hidden plain window asks first; a GPU then gets a second, multisampled one.
+    /// </summary>
+    private WindowEdges OpenWindow(WindowOptions options, ConfigFlags flags)
     {
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (Raylib.IsWindowReady()) return true;
-        if ((flags & ConfigFlags.Msaa4xHint) == 0) return false;
-        _log.Warn("Window with 4x multisampling refused; trying without");
-        Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        return Raylib.IsWindowReady();
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        var software = GlProbe.IsSoftwareRenderer(GlProbe.RendererName());
+        if (!software)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a multisampled window");
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return software ? WindowEdges.NoSamples : GlProbe.Edges();
     }
 
     /// <summary>True when 3D edges are smoothed by a shader pass because the window has no multisampling.</summary>

@@ -66,8 +66,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetViewUniforms(view);
 
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") Raylib.BeginScissorMode(0, 0, 1, 1);
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") { Rlgl.DrawRenderBatchActive(); Raylib.EndScissorMode(); }
 
         ProfileProbe.Lap(6, "opaque");
         DrawLines(view, forward, targetHeight);
@@ -92,6 +94,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawBillboards(view, forward, up, frame);
         ProfileProbe.Lap(9, "bill");
         Raylib.EndMode3D();
+        // What is drawn next (the smoothing copy, the UI) goes in list order and needs no depth reads or writes.
+        Rlgl.DisableDepthTest();
         Rlgl.SetClipPlanes(Rlgl.CULL_DISTANCE_NEAR, Rlgl.CULL_DISTANCE_FAR);
     }
 

@@ -37,6 +37,7 @@ public static class GameSetup
         EventManager.ResetForTests();
         ServicesSetup.ResetForTests();
         FishingStatics.ResetForTests();
+        MenuStatics.ResetForTests();
         PlayerPrefs.Bind(null);
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();

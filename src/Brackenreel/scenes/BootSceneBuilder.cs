@@ -17,6 +17,7 @@ public static class BootSceneBuilder
         var save = scene.Create("DataManager");
         save.AddComponent<DataManager>(d => d.playerData = InitialPlayerData.Load(scene.runtime.Log));
         ServicesSetup.AddProcessWideObjects(scene);
+        SettingsApplier.AddTo(scene);
 
         var canvas = UiKit.Canvas(scene, "LoaderCanvas", sortingOrder: 1000);
 

@@ -17,7 +17,7 @@ public sealed record GamePlayFightParts(
 /// </summary>
 public static class GamePlayFight
 {
-    public const float LeapModelScale = 2.6f;
+    public const float LeapModelScale = 2.2f;
 
     public static GamePlayFightParts Build(Scene scene)
     {

@@ -40,8 +40,8 @@ public static class MainMenuAnglers
         var disc = UiKit.Image(card, "PortraitDisc", LevelIcons.Disc, UiKit.TopLeft, new Vector2(236, 236), new Vector2(50, 112), MainMenuKit.Purple.WithAlpha(0.35f));
         var portrait = UiKit.Image(disc.gameObject, "AnglerPortrait", null, UiKit.Center, new Vector2(220, 220));
         var name = UiKit.Text(card, "AnglerDialogName", "", 40, UiKit.TopLeft, new Vector2(500, 56), new Vector2(320, 110), TextAnchor.MiddleLeft);
-        var licence = UiKit.Text(card, "LicenceText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 172), TextAnchor.MiddleLeft, MainMenuKit.Muted);
-        var mastery = UiKit.Text(card, "MasteryText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 208), TextAnchor.MiddleLeft, MainMenuKit.Muted);
+        var licence = UiKit.Text(card, "DialogLicenceText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 172), TextAnchor.MiddleLeft, MainMenuKit.Muted);
+        var mastery = UiKit.Text(card, "DialogMasteryText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 208), TextAnchor.MiddleLeft, MainMenuKit.Muted);
         var priceImage = UiKit.Image(card, "UnlockPriceImage", MainMenuIcons.Gift, UiKit.TopLeft, new Vector2(60, 60), new Vector2(320, 252));
         UiKit.Text(card, "PriceNote", "Unlock price", 18, UiKit.TopLeft, new Vector2(200, 24), new Vector2(390, 254), TextAnchor.MiddleLeft, MainMenuKit.Muted);
         UiKit.Image(card, "PriceCoin", LevelIcons.Coin, UiKit.TopLeft, new Vector2(30, 30), new Vector2(390, 280));

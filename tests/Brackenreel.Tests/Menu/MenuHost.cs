@@ -26,17 +26,23 @@ internal static class MenuHost
         return host;
     }
 
-    public static PlayerData Record => DataLoadSaveManager.data!;
+    public static PlayerData Live => DataLoadSaveManager.data!;
 
     /// <summary>The record as the save file holds it now.</summary>
     public static PlayerData Saved => DataManager.Instance!.Load()!;
 
     public static bool Shown(this TestHost host, string name) => host.Exists(name);
 
+    /// <summary>The object at <paramref name="path"/> below the shown object <paramref name="name"/>.</summary>
+    public static GameObject Child(this TestHost host, string name, string path) =>
+        host.Find(name).transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"'{name}' has no '{path}'.");
+
+    public static string TextIn(this TestHost host, string name, string path) => host.Child(name, path).GetComponent<UIText>()!.text;
+
     /// <summary>Changes the live record as some other screen would, saves it, and shows it again by reloading the menu.</summary>
     public static void ChangeRecordAndReload(this TestHost host, Action<PlayerData> change)
     {
-        change(Record);
+        change(Live);
         DataLoadSaveManager.SaveLoad();
         host.Load(SceneNames.MainMenu);
         host.Frame();

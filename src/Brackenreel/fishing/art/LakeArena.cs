@@ -4,10 +4,9 @@ namespace Brackenreel;
 
 /// <summary>
 /// Where things stand in the fishing level, in world units (the water is y = 0; the angler looks along +Z, so +X lies
-/// on the screen's left). The fight
-/// is laid out so that reeling draws the fish from its escape side through the damage zone to the pull point,
-/// which lies just inside the zone's near edge; releasing lets it run back toward an escape point, and both escape
-/// points lie beyond the escape zone, so a fish left to run long enough swims out of it.
+/// on the screen's left). The fight is laid out so that reeling draws the fish from its escape side through the
+/// damage zone to the pull point, which lies just inside the zone's near edge; releasing lets it run back toward an
+/// escape point, and both escape points lie beyond the escape zone, so a fish left to run long enough swims out of it.
 /// </summary>
 public static class LakeArena
 {
@@ -20,17 +19,17 @@ public static class LakeArena
 
     /// <summary>Depth at which the hooked fish fights, just under the surface.</summary>
     public const float FightDepth = -0.4f;
-    public static readonly Vector3 FightStart = new(0f, FightDepth, 15f);
-    public static readonly Vector3 PullPoint = new(0f, FightDepth, 5.5f);
+    public static readonly Vector3 FightStart = new(0f, FightDepth, 18f);
+    public static readonly Vector3 PullPoint = new(0f, FightDepth, 8.5f);
     /// <summary>Escape point 1 is on the screen's right, escape point 2 on its left (the rod's "right" and "left").</summary>
-    public static readonly Vector3 EscapeRight = new(-20f, FightDepth, 20f);
-    public static readonly Vector3 EscapeLeft = new(20f, FightDepth, 20f);
+    public static readonly Vector3 EscapeRight = new(-20f, FightDepth, 23f);
+    public static readonly Vector3 EscapeLeft = new(20f, FightDepth, 23f);
 
-    public static readonly Vector3 DamageZoneCentre = new(0f, 0f, 8f), DamageZoneSize = new(7f, 4f, 6.5f);
-    public static readonly Vector3 EscapeZoneCentre = new(0f, 0f, 13.5f), EscapeZoneSize = new(26f, 6f, 23f);
+    public static readonly Vector3 DamageZoneCentre = new(0f, 0f, 11f), DamageZoneSize = new(7f, 4f, 6.5f);
+    public static readonly Vector3 EscapeZoneCentre = new(0f, 0f, 16f), EscapeZoneSize = new(26f, 6f, 24f);
     /// <summary>The warning strips run along the escape zone's left and right edges, inside it.</summary>
-    public static readonly Vector3 WarningSize = new(4f, 6f, 23f);
-    public static readonly Vector3 WarningLeftCentre = new(11f, 0f, 13.5f), WarningRightCentre = new(-11f, 0f, 13.5f);
+    public static readonly Vector3 WarningSize = new(4f, 6f, 24f);
+    public static readonly Vector3 WarningLeftCentre = new(11f, 0f, 16f), WarningRightCentre = new(-11f, 0f, 16f);
 
     /// <summary>The surface camera: behind and right of the angler, the lake and the whole fight in view.</summary>
     public static readonly Vector3 SurfaceCamera = new(2.8f, 4.3f, -9.2f);

@@ -27,6 +27,14 @@ public class MenuNavigator : Component
     /// <summary>The last input was a key or a pad button rather than the mouse: the focus ring shows.</summary>
     public bool keyboardMode { get; private set; }
 
+    /// <summary>The menu opens with its default control focused, so the first Enter already presses it.</summary>
+    protected override void Start()
+    {
+        var top = CurrentTop();
+        _top = top == main ? null : top;
+        FocusDefault(top);
+    }
+
     protected override void Update()
     {
         if (CoveredByOverlay()) return;

@@ -1,0 +1,13 @@
+namespace Brackenreel;
+
+/// <summary>The process-wide values of the menus and the settings, put back to a fresh launch's between tests.</summary>
+internal static class MenuStatics
+{
+    internal static void ResetForTests()
+    {
+        AngelrsManager.ResetForTests();
+        CoinsManager.ResetForTests();
+        GameSettings.ResetForTests();
+        SettingsApplier.ResetForTests();
+    }
+}
