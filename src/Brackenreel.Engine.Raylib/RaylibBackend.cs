@@ -170,6 +170,20 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Environment.GetEnvironmentVariable("BR_CULLCHECK") == "1")
+            {
+                SceneRenderer.NoCulling = true;
+                Rlgl.LoadIdentity(); DrawScreen(_last); Rlgl.DrawRenderBatchActive();
+                var a = Raylib.LoadImageFromScreen();
+                SceneRenderer.NoCulling = false;
+                Rlgl.LoadIdentity(); DrawScreen(_last); Rlgl.DrawRenderBatchActive();
+                var b = Raylib.LoadImageFromScreen();
+                long diff = 0; int maxd = 0;
+                var pa = (byte*)a.Data; var pb = (byte*)b.Data;
+                for (var i = 0; i < a.Width * a.Height * 4; i++) { var dd = Math.Abs(pa[i] - pb[i]); if (dd > 0) diff++; if (dd > maxd) maxd = dd; }
+                Console.Error.WriteLine($"CULLCHECK differing={diff} max={maxd} size={a.Width}x{a.Height}");
+                Raylib.UnloadImage(a); Raylib.UnloadImage(b);
+            }
             Rlgl.LoadIdentity();
             DrawScreen(_last);
             Rlgl.DrawRenderBatchActive();

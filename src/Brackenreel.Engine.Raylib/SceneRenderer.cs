@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float dist, int index)> _pieces = new();
     private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
     private ViewFrustum _frustum;
+    public static bool NoCulling;
     private Vector3 _eye;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
@@ -58,7 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var near = cam.Near > 0 ? cam.Near : 0.1f;
         var far = cam.Far > near ? cam.Far : 1000f;
         Rlgl.SetClipPlanes(near, far);
-        _frustum = ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
+        _frustum = NoCulling ? default : ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
         _eye = cam.Position;
 
         Raylib.BeginMode3D(camera);
@@ -115,6 +116,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(in MeshDraw d, long frame)
     {
         if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
+        if (Environment.GetEnvironmentVariable("BR_EXP") == "skipsmall" && d.Mesh.Vertices.Length < 300) return;
         if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) { if (ProfileProbe.On && frame == 200) Console.Error.WriteLine($"CULLED {d.Mesh.Name}"); return; }
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;

@@ -48,6 +48,8 @@ internal sealed unsafe class UiRenderer : IDisposable
                 Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
                 Rlgl.Translatef(-cmd.Pivot.X, -cmd.Pivot.Y, 0);
             }
+            var skip = Environment.GetEnvironmentVariable("BR_UI");
+            if (skip == "text" && cmd.Kind == UiDrawKind.Text || skip == "pic" && cmd.Kind == UiDrawKind.Picture || skip == "rect" && cmd.Kind == UiDrawKind.Rect) { if (rotated) Rlgl.PopMatrix(); continue; }
             switch (cmd.Kind)
             {
                 case UiDrawKind.Rect: DrawRect(cmd, frame, rotated); break;

@@ -52,7 +52,6 @@ public sealed class AutoAngler : Component
         _rod = Runtime.FindObjectOfType<Rod>();
         _radar = Runtime.FindObjectOfType<RadarManager>();
         _fight = Runtime.FindObjectOfType<StringFish>();
-        _power = Runtime.FindObjectOfType<Powerup>();
         _leap = Runtime.FindObjectOfType<jumpFish>();
         Log.Info("Autoplay: the built-in angler is fishing.");
         ShowBadge();
@@ -61,6 +60,8 @@ public sealed class AutoAngler : Component
     protected override void Update()
     {
         _clock += Time.unscaledDeltaTime;
+        // the power-up button wakes with the first fight, so it is looked up by name until then
+        _power ??= Find("PowerUpButton")?.GetComponent<Powerup>();
         if (ClickThroughCards()) return;
         if (Dialogs()) return;
         Cast();

@@ -20,11 +20,14 @@ public sealed class MenuAutoplay : Component
     public float catchPause = 1.2f;
     /// <summary>Real seconds after which a screen it cannot leave by a button is left by loading the menu.</summary>
     public float strandedAfter = 20f;
+    /// <summary>Real seconds of a level without an end after which it gives up, as a player would: pause, main menu.</summary>
+    public float giveUpAfter = 300f;
 
     /// <summary>Levels started from the menu, and catches kept in a tank or sold.</summary>
     public int levelsStarted { get; private set; }
     public int kept { get; private set; }
     public int sold { get; private set; }
+    public int givenUp { get; private set; }
 
     private readonly Dictionary<string, GameObject?> _objects = new();
     private Scene? _scene;
@@ -136,7 +139,12 @@ public sealed class MenuAutoplay : Component
             if (Waited("failed") >= 3.5f) Press("FailHomeButton");
             return;
         }
-        Step("fishing");
+        if (Shown("PauseDLG"))
+        {
+            if (Waited("paused") >= screenPause && Press("HomeOnPauseButton")) givenUp++;
+            return;
+        }
+        if (Waited("fishing") >= giveUpAfter && Press("PauseButton")) Log.Info("Autoplay: this fight does not end; back to the menu.");
     }
 
     private static bool TankWithRoom()

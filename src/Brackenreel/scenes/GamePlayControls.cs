@@ -65,6 +65,7 @@ public static class GamePlayControls
         var blocker = UiKit.Image(pb.gameObject, "Blocker", null, UiKit.Center, new Vector2(132, 132), Vector2.Zero, new Color(0, 0, 0, 0.01f));
         blocker.raycastTarget = true;
         Caption(pb.gameObject, "POWER-UP  [E]");
+        pb.gameObject.SetActive(false);
 
         // ---- top-left: pause and view; top-right: the video offer ----------------------------------------------
         var pause = IconButton(root, "PauseButton", LevelIcons.Pause, UiKit.TopLeft, new Vector2(20, 20));

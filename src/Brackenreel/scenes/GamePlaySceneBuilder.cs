@@ -196,6 +196,8 @@ public static class GamePlaySceneBuilder
             p.tManager = tutorial;
             p.fireSound = sounds.PowerUp;
         });
+        // the power-up's tutorial card freezes the game once it has faded in: no firing while it fades
+        controls.PowerButton.gameObject.AddComponent<GamePlayReadyWhenShown>(r => { r.card = teach.PowerUp; r.button = controls.PowerButton; r.wakeWhenShown = false; });
         var reelButton = controls.ReelButton.gameObject.AddComponent<ReelButton>(r =>
         {
             r.tr = controls.ReelIcon.GetComponent<TweenRotation>();
@@ -323,9 +325,13 @@ public static class GamePlaySceneBuilder
         if (GameSetup.Options.Autoplay) scene.Create("Autoplay").AddComponent<AutoAngler>();
     }
 
-    /// <summary>Shows or hides the fight's controls and the gold ring of the damage zone.</summary>
+    /// <summary>
+    /// Shows or hides the fight's controls and the gold ring of the damage zone. The power-up button first wakes when
+    /// the first fight starts, so its five-second cooldown counts from then, not from the cast.
+    /// </summary>
     private static void SetFightControls(GamePlayControlParts controls, GamePlayFightParts arena, bool on)
     {
+        controls.PowerButton.gameObject.SetActive(on);
         controls.FightControls.alpha = on ? 1f : 0f;
         controls.FightControls.interactable = on;
         controls.FightControls.blocksRaycasts = on;

@@ -42,6 +42,8 @@ public static class GamePlayTutorial
         var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press your angler's button (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
         var fail = Fading(root, "TutorialLevelFail", "Never mind!", "Every angler loses a few. Try again.", UiKit.Top, new Vector2(0, 120));
         var failOk = UiKit.Button(fail.gameObject, "TutorialFailOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: GameArt.Reed);
+        reelOk.gameObject.AddComponent<GamePlayReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
+        failOk.gameObject.AddComponent<GamePlayReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
         return new GamePlayTutorialParts(card, ok, welcome, welcomeOk, swipe, reel, reelOk, power, fail, failOk);
     }
 

@@ -13,11 +13,11 @@ public sealed record MainMenuBackdropParts(GameObject Root, Camera Camera, Audio
 /// </summary>
 public static class MainMenuBackdrop
 {
-    public static readonly Vector3 CameraAt = new(-3.1f, 2.3f, -3.6f);
-    public static readonly Vector3 LookAt = new(0.9f, 1.35f, 6.4f);
+    public static readonly Vector3 CameraAt = new(3.3f, 2.25f, -3.4f);
+    public static readonly Vector3 LookAt = new(-0.3f, 1.3f, 6.2f);
     /// <summary>Where the angler stands on the jetty (the deck is at 0.55).</summary>
     public static readonly Vector3 AnglerFeet = new(0.2f, 0.59f, 0.9f);
-    public static readonly Vector3 FloatAt = new(2.6f, 0.02f, 9.5f);
+    public static readonly Vector3 FloatAt = new(-2.7f, 0.02f, 9.2f);
 
     public static MainMenuBackdropParts Build(Scene scene, int anglerIndex, int gearIndex)
     {
@@ -31,11 +31,11 @@ public static class MainMenuBackdrop
 
         // the angler with the rod held out over the water
         var standing = root.CreateChild("AnglerOnJetty");
-        standing.transform.localRotation = Mathf.Euler(0, 14f, 0);
+        standing.transform.localRotation = Mathf.Euler(0, -16f, 0);
         var pose = AnglerFigure.Build(standing, anglerIndex, AnglerFeet);
         var rodRoot = standing.CreateChild("Rod");
         rodRoot.transform.localPosition = AnglerFeet + new Vector3(0.16f, 1.0f, 0.34f);
-        rodRoot.transform.localRotation = Mathf.Euler(50f, 8f, 0);
+        rodRoot.transform.localRotation = Mathf.Euler(60f, -4f, 0);
         var rod = RodModel.Build(rodRoot);
         var material = rod.GearMaterials[Math.Clamp(gearIndex, 0, rod.GearMaterials.Length - 1)];
         rod.Blank.material = material;

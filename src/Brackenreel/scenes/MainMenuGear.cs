@@ -101,15 +101,15 @@ public static class MainMenuGear
             var model = turntable.CreateChild($"GearModel{i}");
             var rodRoot = model.CreateChild("Rod");
             // seen from -Z the world's +X is on the left: the butt sits low on the right, the tip reaches up to the left
-            rodRoot.transform.localPosition = new Vector3(-0.95f, -1.2f, 0);
-            rodRoot.transform.localRotation = Mathf.Euler(0, 0, -40f);
+            rodRoot.transform.localPosition = new Vector3(-1.15f, -1.3f, 0);
+            rodRoot.transform.localRotation = Mathf.Euler(0, 0, -30f);
             var rod = RodModel.Build(rodRoot);
             var material = rod.GearMaterials[i % rod.GearMaterials.Length];
             rod.Blank.material = material;
             foreach (var b in rod.OtherBlanks) b.material = material;
-            var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(0.9f, 0.45f, 0));
+            var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(1.45f, 0.35f, 0));
             bobber.transform.localScale = new Vector3(2.6f);
-            var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(0.9f, -0.35f, 0));
+            var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(1.45f, -0.55f, 0));
             lure.transform.localScale = new Vector3(3.2f);
             model.SetActive(i == 0);
             models.Add(model);

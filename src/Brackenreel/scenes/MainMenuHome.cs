@@ -61,8 +61,10 @@ public static class MainMenuHome
         var gear = MainMenuKit.Tile(panel, "GearButton", "Gear", MainMenuIcons.Rod, UiKit.TopLeft, tile, new Vector2(174, 396), MainMenuKit.Blue);
         var aquarium = MainMenuKit.Tile(panel, "AquariumButton", "Aquarium", MainMenuIcons.Aquarium, UiKit.TopLeft, tile, new Vector2(290, 396), MainMenuKit.Teal);
         var kite = MainMenuKit.Tile(panel, "KiteArenaButton", "Kite Arena", MainMenuIcons.Kite, UiKit.TopLeft, tile, new Vector2(406, 396), GameArt.Reed);
-        var kiteCoins = UiKit.Text(kite.gameObject, "KiteCoins", "0", 16, UiKit.TopRight, new Vector2(60, 22), new Vector2(-4, 4), TextAnchor.MiddleRight, GameArt.Sand);
-        kiteCoins.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(1, 2); });
+        // the kite arena's own coins, on a little tag on its tile
+        var tag = UiKit.Image(kite.gameObject, "KiteCoinsTag", MainMenuIcons.Pill, UiKit.TopRight, new Vector2(74, 26), new Vector2(10, -10), GameArt.Ink.WithAlpha(0.85f));
+        UiKit.Image(tag.gameObject, "Coin", LevelIcons.Coin, UiKit.Left, new Vector2(22, 22), new Vector2(3, 0));
+        var kiteCoins = UiKit.Text(tag.gameObject, "KiteCoins", "0", 16, UiKit.Left, new Vector2(46, 22), new Vector2(26, 0), TextAnchor.MiddleLeft, GameArt.Sand);
 
         var free = MainMenuKit.BigButton(panel, "FreeRewardButton", "Free 500 coins", MainMenuIcons.Video, UiKit.TopLeft, new Vector2(336, 70), new Vector2(58, 536),
             MainMenuKit.Green, 28);

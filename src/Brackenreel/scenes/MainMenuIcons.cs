@@ -160,7 +160,7 @@ public static class MainMenuIcons
     private static readonly Lazy<Picture> _soft = L(() => PictureFactory.RoundedRect(128, 128, 22, W));
     private static readonly Lazy<Picture> _shine = L(() => PictureFactory.VerticalGradient(4, 64, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0f)));
     private static readonly Lazy<Picture> _shadow = L(() => PictureFactory.RoundedRect(128, 128, 40, new Color(0, 0, 0, 1)));
-    private static readonly Lazy<Picture> _vignette = L(() => Vignette());
+    private static readonly Lazy<Picture> _vignette = L(DrawVignette);
 
     public static Picture Play => _play.Value;
     public static Picture Settings => _gear.Value;
@@ -192,7 +192,7 @@ public static class MainMenuIcons
     /// <summary>A dark rounded shape drawn offset under cards as their shadow.</summary>
     public static Picture Shadow => _shadow.Value;
     /// <summary>Darkens the screen's edges so the menu reads over the bright lake.</summary>
-    public static Picture Vignette2 => _vignette.Value;
+    public static Picture Vignette => _vignette.Value;
 
     private static Picture Draw(string name, Action<MainMenuCanvas> paint)
     {
@@ -209,7 +209,7 @@ public static class MainMenuIcons
         return MathF.Min(d, tail);
     }
 
-    private static Picture Vignette()
+    private static Picture DrawVignette()
     {
         const int w = 64, h = 36;
         var pic = new Picture(w, h, "menu vignette");

@@ -12,7 +12,7 @@ public sealed record MainMenuMissionButtonParts(GameObject Root, UIButton Button
 
 public sealed record MainMenuGoalCardParts(GameObject Root, UISlider Slider, UIText Count, UIText Name, UIImage Fish, UIText Tip);
 
-public sealed record MainMenuIslandParts(GameObject StartPanel, UIButton Back, UIImage IslandImage, ScrollRect Scroll,
+public sealed record MainMenuIslandParts(GameObject StartPanel, UIButton Back, UIButton KiteArena, UIImage IslandImage, ScrollRect Scroll,
     MainMenuChapterParts[] Chapters, GameObject MarkerA, GameObject MarkerB,
     GameObject MissionDialog, UIButton MissionClose, UIButton MissionNext, MainMenuGoalCardParts[] Goals,
     GameObject StartScreen, UIButton StartClose, UIImage AnglerImage, UIImage AnglerPower, UIImage GearImage, UIText AnglerName,
@@ -40,6 +40,7 @@ public static class MainMenuIslands
         UiKit.Text(panel, "Hint", "Pick an island, then one of its missions. Finish three missions to open the next island.", 20,
             UiKit.Top, new Vector2(900, 28), new Vector2(0, 150), color: GameArt.Cream.WithAlpha(0.85f));
 
+        var kite = MainMenuKit.BigButton(panel, "KiteFromStartButton", "Kite Arena", MainMenuIcons.Kite, UiKit.TopRight, new Vector2(210, 60), new Vector2(-24, 96), GameArt.Reed, 24);
         var view = panel.CreateChild("IslandScroll");
         view.rectTransform!.Anchor(UiKit.Top, new Vector2(1240, 470), new Vector2(0, 190));
         var catcher = view.AddComponent<UIImage>();
@@ -96,7 +97,7 @@ public static class MainMenuIslands
         var go = MainMenuKit.BigButton(startCard, "StartFishingButton", "Start Fishing", MainMenuIcons.Play, UiKit.BottomRight, new Vector2(330, 86), new Vector2(-40, -26),
             GameArt.Coral, 34, pulse: true);
 
-        return new MainMenuIslandParts(panel, back, islandImage, scroll, chapters, markerA, markerB, dialog, close, next, goals,
+        return new MainMenuIslandParts(panel, back, kite, islandImage, scroll, chapters, markerA, markerB, dialog, close, next, goals,
             start, startClose, anglerImage, power, gearImage, anglerName, powerName, anglerLevel, gearName, changeAngler, changeGear, go, tip);
     }
 

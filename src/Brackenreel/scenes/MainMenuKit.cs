@@ -156,7 +156,7 @@ public static class MainMenuKit
         var screen = root.CreateChild(name);
         screen.rectTransform!.Stretch();
         UiKit.Backdrop(screen, "Wash", new Color(0.02f, 0.08f, 0.12f, wash)).raycastTarget = true;
-        UiKit.Image(screen, "Vignette", MainMenuIcons.Vignette2, UiKit.Center, new Vector2(1280, 720)).raycastTarget = false;
+        UiKit.Image(screen, "Vignette", MainMenuIcons.Vignette, UiKit.Center, new Vector2(1280, 720)).raycastTarget = false;
         var back = RoundIcon(screen, "BackButton", MainMenuIcons.Back, UiKit.TopLeft, 64, new Vector2(20, 92), GameArt.Ink.WithAlpha(0.8f));
         var t = UiKit.Text(screen, "Title", title, 46, UiKit.Top, new Vector2(760, 64), new Vector2(0, 92), color: GameArt.Cream);
         t.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 3); });

@@ -10,7 +10,8 @@ namespace Brackenreel;
 /// </summary>
 /// <remarks>
 /// For screenshots the environment variable <see cref="OpenPanelVariable"/> opens one screen when the menu starts:
-/// Islands, Mission, Start, Anglers, Angler, Gear, Settings, Exit, Gift or Loading.
+/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings, Exit,
+/// Gift or Loading. It is read for nothing else.
 /// </remarks>
 public static class MainMenuSceneBuilder
 {
@@ -233,6 +234,7 @@ public static class MainMenuSceneBuilder
         home.Exit.onClick.Add(menu.onExitClicked);
 
         islands.Back.onClick.Add(BackToMenu);
+        islands.KiteArena.onClick.Add(menu.MiniGame_from_Start);
         for (var i = 0; i < islands.Chapters.Length; i++)
         {
             var island = i;

@@ -77,6 +77,19 @@ public sealed class AutoAnglerTests
     }
 
     [Fact]
+    public void The_bot_plays_the_first_time_level_through_its_tutorial_cards_and_the_tutorial_ends()
+    {
+        var (host, outcome) = AutoplayLevel.Play(1, scene: SceneNames.GamePlayFTUE);
+        using (host)
+        {
+            Assert.Equal(AutoplayLevel.Outcome.Landed, outcome);
+            Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.GamePlayFtueCompleted));
+            Assert.Equal(1, TutorialData.getGameplayT());
+            Assert.Equal(1f, host.Runtime.Time.timeScale);
+        }
+    }
+
+    [Fact]
     public void Without_the_flag_the_level_has_no_bot()
     {
         using var host = GameTest.Launch(1);

@@ -9,14 +9,14 @@ internal static class AutoplayLevel
     public enum Outcome { Landed, Lost, StillFishing }
 
     /// <summary>
-    /// Boots the game with <paramref name="seed"/>, loads "GamePlay" with --autoplay and steps until the result or the
+    /// Boots the game with <paramref name="seed"/>, loads <paramref name="scene"/> with --autoplay and steps until the result or the
     /// fail dialog shows (or <paramref name="maxSeconds"/> of real time). The host is left open for the caller to inspect.
     /// </summary>
-    public static (TestHost host, Outcome outcome) Play(int seed, float maxSeconds = 90f, Action<TestHost>? eachFrame = null)
+    public static (TestHost host, Outcome outcome) Play(int seed, float maxSeconds = 90f, Action<TestHost>? eachFrame = null, string scene = SceneNames.GamePlay)
     {
         var host = GameTest.Launch(seed);
         GameSetup.Options = new LaunchOptions { Autoplay = true, Seed = seed, SeedGiven = true };
-        host.Load(SceneNames.GamePlay);
+        host.Load(scene);
         var bot = host.Runtime.FindObjectOfType<AutoAngler>() ?? throw new InvalidOperationException("The level has no autoplay bot.");
         bot.playAgain = false;
         var frames = (int)(maxSeconds / TestHost.FrameSeconds);
