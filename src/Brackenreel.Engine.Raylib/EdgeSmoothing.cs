@@ -20,6 +20,8 @@ internal sealed class EdgeSmoothing : IDisposable
         var frag = Shaders.SmoothEdgesFragment;
         if (exp == "copy") frag = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nuniform vec2 texel;\nout vec4 finalColor;\nvoid main(){ finalColor = vec4(texelFetch(texture0, ivec2(fragTexCoord / texel), 0).rgb, 1.0); }\n";
         if (exp == "taps") frag = frag.Replace("if (hi - lo < max(0.04, hi * 0.125))", "if (true)");
+        if (exp == "edge") frag = frag.Replace("if (hi - lo < max(0.04, hi * 0.125))", "if (false)");
+        if (exp == "half") frag = frag.Replace("float lb = luma(b);", "finalColor = vec4(a, 1.0); return; float lb = luma(b);");
         _shader = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, frag);
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
@@ -57,11 +59,10 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (Environment.GetEnvironmentVariable("BR_EXP") != "default") Raylib.BeginShaderMode(_shader);
+        Raylib.BeginShaderMode(_shader);
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
-        if (Environment.GetEnvironmentVariable("BR_EXP") != "default") Raylib.EndShaderMode();
+        Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "twice") { Raylib.BeginShaderMode(_shader); Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White); Raylib.EndShaderMode(); Rlgl.DrawRenderBatchActive(); }
         Rlgl.EnableColorBlend();
     }
 

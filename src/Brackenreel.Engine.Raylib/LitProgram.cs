@@ -10,20 +10,13 @@ namespace Brackenreel.Engine.RaylibBackend;
 internal sealed class LitProgram : IDisposable
 {
     public readonly Shader Shader;
-    public readonly bool Textured;
-    public readonly bool Lit;
     private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _flip;
     private Vector3 _lastEmission;
     private float _lastFlip;
 
     public LitProgram(bool textured, bool lit)
     {
-        Textured = textured;
-        Lit = lit;
-        var frag = Shaders.LitFragment(textured, lit);
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "frag") frag = frag.Replace("finalColor = vec4(mix(color", "finalColor = base; return; finalColor = vec4(mix(color");
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "nofog") frag = frag.Replace("float fog = 1.0 - exp(-fogDensity * dist);", "float fog = 0.0;");
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, frag);
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, lit));
         // Only the uniforms this build uses: asking for one the compiler dropped makes Raylib complain.
         _lightDir = lit ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
         _lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;

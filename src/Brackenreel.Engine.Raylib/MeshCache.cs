@@ -11,8 +11,8 @@ internal sealed class GpuPiece
     public RMesh Gpu;
     public Vector3 Min;
     public Vector3 Max;
-    /// <summary>Source vertex of each of this piece's vertices.</summary>
-    public required int[] Map;
+    /// <summary>Source vertex of each of this piece's vertices; null when the piece is the whole mesh.</summary>
+    public int[]? Map;
 }
 
 /// <summary>An engine mesh on the GPU: one piece, or several for a big mesh (see <see cref="MeshSplitter"/>).</summary>
@@ -23,8 +23,12 @@ internal sealed class GpuMesh
     public Vector3 Max;
     public int Version = int.MinValue;
     public long LastUsed;
-    /// <summary>The triangles the pieces were cut from, to tell a moved-vertex change from a new shape.</summary>
+    /// <summary>
+    /// The triangles the pieces were cut from (the first <see cref="IndexCount"/>), to tell a moved-vertex change
+    /// from a new shape. Only grows, so a mesh rebuilt every frame does not allocate every frame.
+    /// </summary>
     public ushort[] Indices = Array.Empty<ushort>();
+    public int IndexCount;
     public int VertexCount;
     public bool Valid => Pieces.Length > 0;
 }
@@ -51,8 +55,8 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         if (e.Version != mesh.Version)
         {
-            if (SameShape(e, mesh)) { ProfileProbe.Counter3++; Refresh(e, mesh); }
-            else { ProfileProbe.Counter4++; Rebuild(e, mesh); }
+            if (SameShape(e, mesh)) Refresh(e, mesh);
+            else Rebuild(e, mesh);
             e.Version = mesh.Version;
         }
         e.LastUsed = frame;
@@ -61,36 +65,57 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private static bool SameShape(GpuMesh e, EMesh m) =>
-        e.Valid && e.VertexCount == m.Vertices.Length && m.Indices.AsSpan().SequenceEqual(e.Indices);
+        e.Valid && e.VertexCount == m.Vertices.Length && m.Indices.AsSpan().SequenceEqual(e.Indices.AsSpan(0, e.IndexCount));
 
     private static void Rebuild(GpuMesh e, EMesh m)
     {
+        // A small mesh keeps its one piece object, so meshes rebuilt every frame cost no garbage.
+        var kept = e.Pieces.Length == 1 && e.Pieces[0].Map == null ? e.Pieces : null;
         Unload(e);
         var n = m.Vertices.Length;
         var tris = m.Indices.Length / 3;
         e.VertexCount = n;
-        e.Indices = m.Indices.ToArray();
+        if (e.Indices.Length < m.Indices.Length) e.Indices = new ushort[m.Indices.Length];
+        m.Indices.CopyTo(e.Indices, 0);
+        e.IndexCount = m.Indices.Length;
         if (n == 0 || tris == 0 || n > ushort.MaxValue + 1) return;
-        var plans = MeshSplitter.Split(m.Vertices, m.Indices);
         var normals = Normals(m);
-        var pieces = new GpuPiece[plans.Length];
-        for (var p = 0; p < plans.Length; p++)
+        if (tris < MeshSplitter.SplitTriangles)
         {
-            var plan = plans[p];
-            var piece = new GpuPiece { Map = plan.Vertices, Gpu = new RMesh(plan.Vertices.Length, plan.Indices.Length / 3) };
-            piece.Gpu.AllocVertices();
-            piece.Gpu.AllocNormals();
-            piece.Gpu.AllocTexCoords();
-            piece.Gpu.AllocColors();
-            piece.Gpu.AllocIndices();
-            Fill(piece, m, normals);
-            for (var i = 0; i < plan.Indices.Length; i++) piece.Gpu.Indices[i] = plan.Indices[i];
-            // Meshes that change keep their buffers and rewrite them, so tell the driver they will.
-            Raylib.UploadMesh(ref piece.Gpu, m.Version > 1);
-            pieces[p] = piece;
+            var whole = kept ?? new[] { new GpuPiece() };
+            Upload(whole[0], null, m.Indices, tris, m, normals);
+            e.Pieces = whole;
         }
-        e.Pieces = pieces;
+        else
+        {
+            var plans = MeshSplitter.Split(m.Vertices, m.Indices);
+            var pieces = new GpuPiece[plans.Length];
+            for (var p = 0; p < plans.Length; p++)
+            {
+                pieces[p] = new GpuPiece();
+                Upload(pieces[p], plans[p].Vertices, plans[p].Indices, plans[p].Indices.Length / 3, m, normals);
+            }
+            e.Pieces = pieces;
+        }
         Bounds(e);
+    }
+
+    /// <summary>Uploads the vertices <paramref name="map"/> picks (all when null) with triangles in their numbering.</summary>
+    private static void Upload(GpuPiece piece, int[]? map, ushort[] indices, int tris, EMesh m, Vector3[] normals)
+    {
+        var n = m.Vertices.Length;
+        piece.Map = map;
+        piece.Gpu = new RMesh(map?.Length ?? n, tris);
+        piece.Gpu.AllocVertices();
+        piece.Gpu.AllocNormals();
+        piece.Gpu.AllocTexCoords();
+        piece.Gpu.AllocColors();
+        piece.Gpu.AllocIndices();
+        Fill(piece, m, normals);
+        var count = map?.Length ?? n;
+        for (var i = 0; i < tris * 3; i++) piece.Gpu.Indices[i] = indices[i] < count ? indices[i] : (ushort)0;
+        // Meshes that have changed before will likely change again: tell the driver their buffers get rewritten.
+        Raylib.UploadMesh(ref piece.Gpu, m.Version > 1);
     }
 
     /// <summary>Rewrites positions, normals, texture coordinates and colours of every piece, keeping its triangles.</summary>
@@ -100,7 +125,7 @@ internal sealed unsafe class MeshCache : IDisposable
         foreach (var piece in e.Pieces)
         {
             Fill(piece, m, normals);
-            var count = piece.Map.Length;
+            var count = piece.Gpu.VertexCount;
             ref var g = ref piece.Gpu;
             Raylib.UpdateMeshBuffer(g, 0, g.Vertices, count * 3 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(g, 1, g.TexCoords, count * 2 * sizeof(float), 0);
@@ -120,9 +145,10 @@ internal sealed unsafe class MeshCache : IDisposable
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         var map = piece.Map;
-        for (var i = 0; i < map.Length; i++)
+        var count = map?.Length ?? n;
+        for (var i = 0; i < count; i++)
         {
-            var s = map[i];
+            var s = map != null ? map[i] : i;
             var v = m.Vertices[s];
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);

@@ -16,7 +16,7 @@ internal static class MeshSplitter
     public const int SplitTriangles = 2048;
 
     /// <summary>About this many triangles per piece; more pieces cull finer but each draw has a fixed cost.</summary>
-    public static readonly int PieceTriangles = int.Parse(Environment.GetEnvironmentVariable("BR_PIECE") ?? "700");
+    public const int PieceTriangles = 400;
 
     /// <summary>At most this many cells along one axis.</summary>
     public const int MaxCellsPerAxis = 12;

@@ -27,6 +27,8 @@ public sealed unsafe class RaylibBackend : IBackend
     private RenderFrame? _last;
     private bool _open;
     private long _frame;
+    private double _acc; private int _n;
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")] private static extern void GlFinish();
 
     public RaylibBackend(ILog? log = null) { _log = log ?? new StderrLog(); }
 
@@ -53,7 +55,6 @@ public sealed unsafe class RaylibBackend : IBackend
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         var edges = OpenWindow(options, flags);
-        if (ProfileProbe.On) Console.Error.WriteLine($"SAMPLES after {edges} {GlProbe.RendererName()}");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -112,7 +113,6 @@ public sealed unsafe class RaylibBackend : IBackend
     public void Render(RenderFrame frame)
     {
         if (!_open) return;
-        ProfileProbe.Begin();
         _frame++;
         for (var i = 0; i < frame.OffscreenCount && i < frame.Offscreen.Count; i++)
         {
@@ -123,12 +123,9 @@ public sealed unsafe class RaylibBackend : IBackend
             _scene!.Draw(view, view.Target.Width, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
-        ProfileProbe.Lap(1, "offscreen");
         Raylib.BeginDrawing();
         DrawScreen(frame);
         Raylib.EndDrawing();
-        ProfileProbe.Lap(5, "swap");
-        ProfileProbe.End();
         _last = frame;
         if (_frame % 300 == 0)
         {
@@ -146,9 +143,9 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.ClearBackground(clear.ToRaylib());
             _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
-            ProfileProbe.Lap(2, "scene");
+            GlFinish(); var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             _smoothing.Present();
-            ProfileProbe.Lap(3, "smooth");
+            GlFinish(); _acc += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; if (++_n % 200 == 0) { Console.Error.WriteLine($"PRESENT {_acc / 200:F3}"); _acc = 0; }
         }
         else
         {
@@ -156,7 +153,6 @@ public sealed unsafe class RaylibBackend : IBackend
             if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
         }
         _ui!.Draw(frame.Ui, _frame);
-        ProfileProbe.Lap(4, "ui");
     }
 
     /// <summary>
@@ -170,20 +166,6 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Environment.GetEnvironmentVariable("BR_CULLCHECK") == "1")
-            {
-                SceneRenderer.NoCulling = true;
-                Rlgl.LoadIdentity(); DrawScreen(_last); Rlgl.DrawRenderBatchActive();
-                var a = Raylib.LoadImageFromScreen();
-                SceneRenderer.NoCulling = false;
-                Rlgl.LoadIdentity(); DrawScreen(_last); Rlgl.DrawRenderBatchActive();
-                var b = Raylib.LoadImageFromScreen();
-                long diff = 0; int maxd = 0;
-                var pa = (byte*)a.Data; var pb = (byte*)b.Data;
-                for (var i = 0; i < a.Width * a.Height * 4; i++) { var dd = Math.Abs(pa[i] - pb[i]); if (dd > 0) diff++; if (dd > maxd) maxd = dd; }
-                Console.Error.WriteLine($"CULLCHECK differing={diff} max={maxd} size={a.Width}x{a.Height}");
-                Raylib.UnloadImage(a); Raylib.UnloadImage(b);
-            }
             Rlgl.LoadIdentity();
             DrawScreen(_last);
             Rlgl.DrawRenderBatchActive();

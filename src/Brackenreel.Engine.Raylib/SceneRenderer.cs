@@ -24,7 +24,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float dist, int index)> _pieces = new();
     private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
     private ViewFrustum _frustum;
-    public static bool NoCulling;
     private Vector3 _eye;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
@@ -59,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var near = cam.Near > 0 ? cam.Near : 0.1f;
         var far = cam.Far > near ? cam.Far : 1000f;
         Rlgl.SetClipPlanes(near, far);
-        _frustum = NoCulling ? default : ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
+        _frustum = ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
         _eye = cam.Position;
 
         Raylib.BeginMode3D(camera);
@@ -67,14 +66,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetViewUniforms(view);
 
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") Raylib.BeginScissorMode(0, 0, 1, 1);
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "scissor") { Rlgl.DrawRenderBatchActive(); Raylib.EndScissorMode(); }
 
-        ProfileProbe.Lap(6, "opaque");
         DrawLines(view, forward, targetHeight);
-        ProfileProbe.Lap(7, "lines");
 
         _order.Clear();
         for (var i = 0; i < view.Meshes.Count; i++)
@@ -91,9 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        ProfileProbe.Lap(8, "transp");
         DrawBillboards(view, forward, up, frame);
-        ProfileProbe.Lap(9, "bill");
         Raylib.EndMode3D();
         // What is drawn next (the smoothing copy, the UI) goes in list order and needs no depth reads or writes.
         Rlgl.DisableDepthTest();
@@ -116,8 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(in MeshDraw d, long frame)
     {
         if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
-        if (Environment.GetEnvironmentVariable("BR_EXP") == "skipsmall" && d.Mesh.Vertices.Length < 300) return;
-        if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) { if (ProfileProbe.On && frame == 200) Console.Error.WriteLine($"CULLED {d.Mesh.Name}"); return; }
+        if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) return;
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
         var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
@@ -131,7 +123,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var pieces = gpu.Pieces;
         if (pieces.Length == 1)
         {
-            ProfileProbe.Counter1++; ProfileProbe.Counter2 += pieces[0].Gpu.VertexCount;
             Raylib.DrawMesh(pieces[0].Gpu, _material, world);
             return;
         }
@@ -145,8 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pieces.Add((d.Transparent ? -dist : dist, i));
         }
         _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
-        if (ProfileProbe.On && frame == 200) Console.Error.WriteLine($"PIECES {d.Mesh.Name} {_pieces.Count}/{pieces.Length} verts={d.Mesh.Vertices.Length}");
-        foreach (var (_, i) in _pieces) { ProfileProbe.Counter1++; ProfileProbe.Counter2 += pieces[i].Gpu.VertexCount; Raylib.DrawMesh(pieces[i].Gpu, _material, world); }
+        foreach (var (_, i) in _pieces) Raylib.DrawMesh(pieces[i].Gpu, _material, world);
     }
 
     private void DrawLines(View3D view, Vector3 forward, int targetHeight)

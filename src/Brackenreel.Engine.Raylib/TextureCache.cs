@@ -36,7 +36,6 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (e.Version != picture.Version || e.Smooth != picture.Smooth)
         {
-            ProfileProbe.Counter6++;
             fixed (byte* px = picture.Pixels)
             {
                 if (e.Texture.Id != 0 && e.Texture.Width == picture.Width && e.Texture.Height == picture.Height)

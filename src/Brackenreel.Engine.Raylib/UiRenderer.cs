@@ -29,8 +29,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _clips.Clear();
-        ProfileProbe.Counter5 += commands.Count;
-        if (ProfileProbe.On && frame == 200) foreach (var c in commands) Console.Error.WriteLine($"UIDUMP {c.Kind} {c.Rect} rot={c.Rotation} col={c.Color.A} pic={(c.Picture == null ? "-" : c.Picture.Width + "x" + c.Picture.Height + " v" + c.Picture.Version)} text={c.Text} fill={c.Fill} r={c.CornerRadius}");
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
@@ -48,8 +46,6 @@ internal sealed unsafe class UiRenderer : IDisposable
                 Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
                 Rlgl.Translatef(-cmd.Pivot.X, -cmd.Pivot.Y, 0);
             }
-            var skip = Environment.GetEnvironmentVariable("BR_UI");
-            if (skip == "text" && cmd.Kind == UiDrawKind.Text || skip == "pic" && cmd.Kind == UiDrawKind.Picture || skip == "rect" && cmd.Kind == UiDrawKind.Rect) { if (rotated) Rlgl.PopMatrix(); continue; }
             switch (cmd.Kind)
             {
                 case UiDrawKind.Rect: DrawRect(cmd, frame, rotated); break;

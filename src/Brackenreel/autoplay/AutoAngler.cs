@@ -102,8 +102,13 @@ public sealed class AutoAngler : Component
             if (f != null && !f.actv) _holding = false;
             return;
         }
-        // the power-up holds the fish by itself; touching the reel now would let it go early
-        if (!f.frz) return;
+        // the power-up holds the fish by itself; touching the reel now would let it go early, unless the reel is
+        // still held, which would part the line while the fish is held
+        if (!f.frz)
+        {
+            if (_holding && f.tension / MathF.Max(f.totalTension, 1f) >= releaseAt) Release();
+            return;
+        }
         if (_power != null && _power.isReady)
         {
             if (_holding) Release();
@@ -137,8 +142,13 @@ public sealed class AutoAngler : Component
     {
         foreach (var name in new[] { "ControlsTutorialOk", "TutorialWelcomeOk", "TutorialReelOk", "TutorialFailOk", "RateLaterButton" })
             if (Click(name)) return true;
-        // the power-up card freezes the game until the power-up is fired
-        if (Shown("TutorialPowerUp") && _power != null && _power.isReady) { _power.Press(); return true; }
+        // the power-up card freezes the game until the power-up is fired (never with the reel held: the line would part)
+        if (Shown("TutorialPowerUp") && _power != null && _power.isReady)
+        {
+            if (_holding) Release();
+            else _power.Press();
+            return true;
+        }
         return false;
     }
 

@@ -49,7 +49,7 @@ public static class MainMenuAnglers
         UiKit.Image(card, "PriceGem", LevelIcons.Gem, UiKit.TopLeft, new Vector2(30, 30), new Vector2(540, 280));
         var gems = UiKit.Text(card, "UnlockPriceGems", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(574, 280), TextAnchor.MiddleLeft);
 
-        var unlock = MainMenuKit.BigButton(card, "UnlockAnglerButton", "Unlock", MainMenuIcons.Padlock, UiKit.Bottom, new Vector2(300, 84), new Vector2(-170, -36), GameArt.Coral, 34);
+        var unlock = MainMenuKit.BigButton(card, "UnlockAnglerButton", "Unlock", MainMenuIcons.Padlock, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -36), GameArt.Coral, 34);
         var upgrade = MainMenuKit.BigButton(card, "UpgradeAnglerButton", "Upgrade licence", MainMenuIcons.Plus, UiKit.Bottom, new Vector2(330, 84), new Vector2(-170, -36), MainMenuKit.Blue, 26);
         var upgradeText = upgrade.GetComponentInChildren<UIText>()!;
         upgradeText.gameObject.rectTransform!.Anchor(UiKit.Center, new Vector2(230, 40), new Vector2(30, -12));

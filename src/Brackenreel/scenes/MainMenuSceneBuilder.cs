@@ -31,7 +31,6 @@ public static class MainMenuSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var rt = scene.runtime;
         SettingsApplier.AddTo(scene);
         var catalogue = DataHandler.Instance;
         MainMenuCatalogueArt.FillCatalogue(catalogue);
@@ -140,18 +139,19 @@ public static class MainMenuSceneBuilder
             s.gearSetNameText = islands.GearName;
         });
 
-        var anglerCards = anglers.Cards.Select((c, i) => c.Button.gameObject.AddComponent<AnglersButtonScript>(b =>
-        {
-            b.anglerIndex = i;
-            b.anglersNameText = c.Name;
-            b.anglerSkillLevelText = c.Skill;
-            b.anglerUnlockPriceText = c.Status;
-            b.anglerinUseText = c.InUse;
-            b.upgradeText = c.Licence;
-            b.unlockAtLevel = c.UnlockAt;
-            b.anglerImage = c.Portrait;
-            b.anglersPowerImage = c.Power;
-        })).ToList();
+        foreach (var (c, i) in anglers.Cards.Select((c, i) => (c, i)))
+            c.Button.gameObject.AddComponent<AnglersButtonScript>(b =>
+            {
+                b.anglerIndex = i;
+                b.anglersNameText = c.Name;
+                b.anglerSkillLevelText = c.Skill;
+                b.anglerUnlockPriceText = c.Status;
+                b.anglerinUseText = c.InUse;
+                b.upgradeText = c.Licence;
+                b.unlockAtLevel = c.UnlockAt;
+                b.anglerImage = c.Portrait;
+                b.anglersPowerImage = c.Power;
+            });
         var anglerDialog = logic.AddComponent<AngelrsManager>(a =>
         {
             a.anglersImage = anglers.Portrait;

@@ -9,12 +9,25 @@ namespace Brackenreel.Tests.Menu;
 /// </summary>
 internal static class MenuHost
 {
+    private static readonly List<string> _dirs = new();
+
+    static MenuHost()
+    {
+        // the hosts here do not own their folders (a second launch reuses the first's), so they go when the run ends
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            foreach (var d in _dirs)
+                try { Directory.Delete(d, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+    }
+
     /// <summary>A fresh launch (or a later launch over <paramref name="dataDirectory"/>) standing on the main menu, the fade-in over.</summary>
     public static TestHost ToMenu(bool ads = false, string? dataDirectory = null, bool claimGift = true, bool autoplay = false,
         Action<string>? beforeLaunch = null)
     {
         var dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "brackenreel-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        lock (_dirs) if (!_dirs.Contains(dir)) _dirs.Add(dir);
         File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), ads ? "{ \"loadSecondsMin\": 0.2, \"loadSecondsMax\": 0.4 }" : "{ \"adsEnabled\": false }");
         beforeLaunch?.Invoke(dir);
         var host = GameTest.Launch(dataDirectory: dir, autoplay: autoplay);

@@ -41,7 +41,7 @@ public class SettingsTests
     public void Every_audio_source_follows_the_mixer_also_while_it_plays()
     {
         var audio = new RecordingAudio();
-        using var rt = new GameRuntime(new RuntimeOptions { Backend = new RecordingBackend(audio), DataDirectory = Path.GetTempPath(), Seed = 1 });
+        using var rt = new GameRuntime(new RuntimeOptions { Backend = new RecordingBackend(audio), DataDirectory = Path.Combine(Path.GetTempPath(), "brackenreel-mixer-test"), Seed = 1 });
         AudioSource music = null!, effect = null!;
         rt.Scenes.Register("Sound", s =>
         {

@@ -105,10 +105,10 @@ public static class FishPortraits
                     nn = nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : Vector3.UnitX;
                     var diffuse = MathF.Max(0, Vector3.Dot(nn, light));
                     var half = Vector3.Normalize(light + Vector3.UnitX);
-                    var spec = MathF.Pow(MathF.Max(0, Vector3.Dot(nn, half)), 24) * 0.35f;
+                    var shine = MathF.Pow(MathF.Max(0, Vector3.Dot(nn, half)), 24) * 0.35f;
                     var col = colours[i0].ToVector4() * w0 + colours[i1].ToVector4() * w1 + colours[i2].ToVector4() * w2;
                     var lit = 0.42f + 0.7f * diffuse;
-                    rgb[k] = new Vector3(col.X * lit + spec, col.Y * lit + spec, col.Z * lit + spec);
+                    rgb[k] = new Vector3(col.X * lit + shine, col.Y * lit + shine, col.Z * lit + shine);
                 }
         }
         return Resolve(depth, rgb, width, height, $"fish {fishId} portrait {width}x{height}");

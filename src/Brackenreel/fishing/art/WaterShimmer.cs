@@ -5,15 +5,15 @@ namespace Brackenreel;
 
 /// <summary>
 /// Little waves on the lake: tilts the surface's normals with a few travelling ripples, so the sun's highlight
-/// glitters and drifts. The sheet itself stays flat (floats and lily pads sit on it). Refreshed about 30 times a
-/// second of game time, in place: nothing is allocated once it runs.
+/// glitters and drifts. The sheet itself stays flat (floats and lily pads sit on it). Refreshed 20 times a second
+/// of game time, in place (nothing is allocated once it runs); a run without a window has no one to glitter for.
 /// </summary>
 public sealed class WaterShimmer : Component
 {
     public MeshRenderer? surface;
     /// <summary>How far the normals lean, 0 for a mirror.</summary>
     public float strength = 0.16f;
-    public float refreshSeconds = 1f / 30f;
+    public float refreshSeconds = 1f / 20f;
 
     private float _since;
     private float _time;
@@ -21,7 +21,7 @@ public sealed class WaterShimmer : Component
     protected override void Update()
     {
         var mesh = surface?.mesh;
-        if (mesh == null) return;
+        if (mesh == null || Runtime.Backend.IsHeadless) return;
         _time += Time.deltaTime;
         _since += Time.deltaTime;
         if (_since < refreshSeconds) return;

@@ -135,5 +135,5 @@ public class AngelrsManager : DataLoadSaveManager
         if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    internal static void ResetForTests() => ShowAnglersInfo = null;
+    internal static void ResetSharedForTests() => ShowAnglersInfo = null;
 }

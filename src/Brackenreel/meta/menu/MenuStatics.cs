@@ -5,7 +5,7 @@ internal static class MenuStatics
 {
     internal static void ResetForTests()
     {
-        AngelrsManager.ResetForTests();
+        AngelrsManager.ResetSharedForTests();
         CoinsManager.ResetForTests();
         GameSettings.ResetForTests();
         SettingsApplier.ResetForTests();
