@@ -27,8 +27,6 @@ public sealed unsafe class RaylibBackend : IBackend
     private RenderFrame? _last;
     private bool _open;
     private long _frame;
-    private double _acc; private int _n;
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")] private static extern void GlFinish();
 
     public RaylibBackend(ILog? log = null) { _log = log ?? new StderrLog(); }
 
@@ -143,9 +141,8 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.ClearBackground(clear.ToRaylib());
             _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
-            GlFinish(); var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (Environment.GetEnvironmentVariable("BR_BENCH") == "1") _smoothing.Bench();
             _smoothing.Present();
-            GlFinish(); _acc += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; if (++_n % 200 == 0) { Console.Error.WriteLine($"PRESENT {_acc / 200:F3}"); _acc = 0; }
         }
         else
         {

@@ -34,7 +34,7 @@ public sealed class ShippedCatalogueTests : IDisposable
             Assert.False(string.IsNullOrWhiteSpace(f.fishName));
             Assert.InRange(f.minFishLength, 0.1f, f.maxFishLength - 0.1f);
             Assert.InRange(f.fishMinimumSellCost, 1f, f.fishMaximumSellCost - 1f);
-            Assert.True(f.hp >= 1000 && f.fishCaughtReward >= 1);
+            Assert.True(f.hp >= 1 && f.hp <= 8 && f.fishCaughtReward >= 1); // hp counts the extra health bars of the fight
         });
     }
 
@@ -46,8 +46,8 @@ public sealed class ShippedCatalogueTests : IDisposable
         {
             var before = _c.fishData.Skip(5 * (island - 1)).Take(5);
             var here = _c.fishData.Skip(5 * island).Take(5);
-            Assert.True(here.Min(f => f.hp) > before.Max(f => f.hp) * 0.6f);
-            Assert.True(here.Average(f => f.hp) > before.Average(f => f.hp) * 2);
+            Assert.True(here.Min(f => f.hp) >= before.Max(f => f.hp) * 0.6f);
+            Assert.True(here.Average(f => f.hp) > before.Average(f => f.hp) * 1.3f);
         }
         Assert.True(_c.fishData.Take(5).All(f => f.rareity != FishRareityType.Legendary));
     }
