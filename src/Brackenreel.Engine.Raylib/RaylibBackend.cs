@@ -141,7 +141,6 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.ClearBackground(clear.ToRaylib());
             _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
             Raylib.EndTextureMode();
-            if (Environment.GetEnvironmentVariable("BR_BENCH") == "1") _smoothing.Bench();
             _smoothing.Present();
         }
         else

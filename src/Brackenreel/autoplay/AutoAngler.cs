@@ -137,10 +137,12 @@ public sealed class AutoAngler : Component
 
     // ---- cards and dialogs ---------------------------------------------------------------------------------------------
 
+    private static readonly string[] CardButtons = { "ControlsTutorialOk", "TutorialWelcomeOk", "TutorialReelOk", "TutorialFailOk", "RateLaterButton" };
+
     /// <summary>Tutorial cards and the rating question: the bot reads them and clicks on.</summary>
     private bool ClickThroughCards()
     {
-        foreach (var name in new[] { "ControlsTutorialOk", "TutorialWelcomeOk", "TutorialReelOk", "TutorialFailOk", "RateLaterButton" })
+        foreach (var name in CardButtons)
             if (Click(name)) return true;
         // the power-up card freezes the game until the power-up is fired (never with the reel held: the line would part)
         if (Shown("TutorialPowerUp") && _power != null && _power.isReady)
