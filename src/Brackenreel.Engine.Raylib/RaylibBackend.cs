@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
-/// The game's window: a resizable Raylib window (multisampled where the driver allows, vsync by default) that
-/// draws each <see cref="RenderFrame"/>, reads the keyboard, mouse and first gamepad, and plays sound through
+/// The game's window: a resizable Raylib window (multisampled on a GPU, smoothed by a shader pass on a software GL,
+/// vsync by default) that draws each <see cref="RenderFrame"/>, reads the keyboard, mouse and first gamepad, and plays sound through
 /// <see cref="RaylibAudioDevice"/>. F11 switches between a window and borderless full screen. Escape does not close
 /// the window (the game uses it for pause and back); only the window's close button does.
 /// </summary>

@@ -84,6 +84,7 @@ public class GameplayTutorialManager : Component
     private void Show(CanvasGroup? panel, float seconds, Action? then)
     {
         if (panel == null) { then?.Invoke(); return; }
+        Runtime.Tweens.KillAll(panel); // a fade-out still running must not hide the panel we are showing
         panel.gameObject.SetActive(true);
         Runtime.Tweens.Fade(panel, 1f, seconds).SetEase(Ease.Linear).OnComplete(() => then?.Invoke());
     }
@@ -91,6 +92,8 @@ public class GameplayTutorialManager : Component
     private void Hide(CanvasGroup? panel, float seconds, Action? then)
     {
         if (panel == null) { then?.Invoke(); return; }
+        // A card answered while it is still fading in must not freeze the game when that fade-in ends.
+        Runtime.Tweens.KillAll(panel);
         Runtime.Tweens.Fade(panel, 0f, seconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             panel.gameObject.SetActive(false);

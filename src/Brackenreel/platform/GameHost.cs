@@ -83,7 +83,9 @@ public sealed class GameHost
             var dt = _options.Headless ? HeadlessStep : now - last;
             last = now;
             runtime.Step(dt);
-            runtime.Render();
+            // Nothing is shown headless, so only the UI layout (which the pointer and the bot aim by) is brought up to date.
+            if (_options.Headless) runtime.Ui.LayoutNow();
+            else runtime.Render();
             stats.Add(_options.Headless ? clock.Now - now : dt);
 
             if (backend.IsFocused != wasFocused)

@@ -75,7 +75,7 @@ public sealed class FloatingFishTests : IDisposable
 
     [Theory]
     [InlineData(2, 0)]
-    [InlineData(3, 5000)]
+    [InlineData(3, 1)] // the bluegill's one extra bar, from the catalogue
     public void The_first_three_catches_fight_with_no_extra_bars(int totalCaught, int expectedHp)
     {
         _rig.Boot().LoadLevel();
