@@ -43,11 +43,11 @@ public static class MainMenuCatalogueArt
 
     private static Picture Skill(AnglerSkill skill)
     {
-        var c = new MainMenuCanvas(S, S);
+        var c = new PictureCanvas(S, S);
         var o = new Vector2(S / 2f);
         var col = SkillColours[(int)skill];
-        c.Paint(p => ArtCanvas.Circle(p, o, 60), p => Color.Lerp(col * 1.15f, col * 0.6f, p.Y / S));
-        c.Paint(p => ArtCanvas.Ring(p, o, 58, 5), Color.White.WithAlpha(0.9f));
+        c.Paint(p => Sdf.Circle(p, o, 60), p => Color.Lerp(col * 1.15f, col * 0.6f, p.Y / S));
+        c.Paint(p => Sdf.Ring(p, o, 58, 5), Color.White.WithAlpha(0.9f));
         var w = Color.White;
         switch (skill)
         {
@@ -56,19 +56,19 @@ public static class MainMenuCatalogueArt
                 {
                     var a = k * MathF.PI / 4;
                     var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    c.Paint(p => ArtCanvas.Segment(p, o + d * 16, o + d * (k % 2 == 0 ? 42 : 32), 5), w);
+                    c.Paint(p => Sdf.Segment(p, o + d * 16, o + d * (k % 2 == 0 ? 42 : 32), 5), w);
                 }
-                c.Paint(p => ArtCanvas.Circle(p, o, 13), w);
+                c.Paint(p => Sdf.Circle(p, o, 13), w);
                 break;
             case AnglerSkill.ThunderBoltDamage:
-                c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(72, 18), new Vector2(40, 70), new Vector2(60, 70), new Vector2(52, 110), new Vector2(90, 52), new Vector2(68, 52) }), w);
+                c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(72, 18), new Vector2(40, 70), new Vector2(60, 70), new Vector2(52, 110), new Vector2(90, 52), new Vector2(68, 52) }), w);
                 break;
             case AnglerSkill.BigFishAttack:
                 c.Paint(p => ((p - new Vector2(60, 66)) / new Vector2(34, 20)).Length() * 20 - 20, w);
-                c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(30, 66), new Vector2(12, 48), new Vector2(12, 84) }), w);
-                c.Erase(p => ArtCanvas.Circle(p, new Vector2(80, 60), 5));
-                c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(96, 28), new Vector2(112, 24), new Vector2(108, 40) }), w);
-                c.Paint(p => ArtCanvas.Segment(p, new Vector2(86, 42), new Vector2(106, 30), 4), w);
+                c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(30, 66), new Vector2(12, 48), new Vector2(12, 84) }), w);
+                c.Erase(p => Sdf.Circle(p, new Vector2(80, 60), 5));
+                c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(96, 28), new Vector2(112, 24), new Vector2(108, 40) }), w);
+                c.Paint(p => Sdf.Segment(p, new Vector2(86, 42), new Vector2(106, 30), 4), w);
                 break;
             case AnglerSkill.WavesUpheavelDamage:
                 for (var k = 0; k < 3; k++)
@@ -78,9 +78,9 @@ public static class MainMenuCatalogueArt
                 }
                 break;
             default:
-                c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(92, 20), new Vector2(104, 24), new Vector2(54, 80), new Vector2(46, 74) }), w);
-                c.Paint(p => ArtCanvas.Segment(p, new Vector2(34, 72), new Vector2(58, 96), 5), w);
-                c.Paint(p => ArtCanvas.Segment(p, new Vector2(44, 86), new Vector2(26, 104), 6), w);
+                c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(92, 20), new Vector2(104, 24), new Vector2(54, 80), new Vector2(46, 74) }), w);
+                c.Paint(p => Sdf.Segment(p, new Vector2(34, 72), new Vector2(58, 96), 5), w);
+                c.Paint(p => Sdf.Segment(p, new Vector2(44, 86), new Vector2(26, 104), 6), w);
                 break;
         }
         return c.ToPicture($"skill {skill}");
@@ -88,7 +88,7 @@ public static class MainMenuCatalogueArt
 
     private static Picture RodPicture(int gear)
     {
-        var c = new MainMenuCanvas(S, S);
+        var c = new PictureCanvas(S, S);
         var blank = RodModel.GearColours[gear];
         var butt = new Vector2(22, 114);
         var tip = new Vector2(116, 12);
@@ -99,20 +99,20 @@ public static class MainMenuCatalogueArt
             var t = Math.Clamp(Vector2.Dot(p - butt, ab) / ab.LengthSquared(), 0f, 1f);
             return Vector2.Distance(p, butt + ab * t) - (4.4f - 3.4f * t);
         }, blank);
-        c.Paint(p => ArtCanvas.Segment(p, butt, butt + (tip - butt) * 0.22f, 6.5f), new Color(0.78f, 0.62f, 0.42f));
+        c.Paint(p => Sdf.Segment(p, butt, butt + (tip - butt) * 0.22f, 6.5f), new Color(0.78f, 0.62f, 0.42f));
         var seat = butt + (tip - butt) * 0.3f;
-        c.Paint(p => ArtCanvas.Segment(p, seat, seat + new Vector2(10, 10), 3), new Color(0.2f, 0.2f, 0.22f));
-        c.Paint(p => ArtCanvas.Circle(p, seat + new Vector2(14, 14), 13), new Color(0.86f, 0.68f, 0.3f));
-        c.Paint(p => ArtCanvas.Circle(p, seat + new Vector2(14, 14), 6), new Color(0.25f, 0.25f, 0.28f));
+        c.Paint(p => Sdf.Segment(p, seat, seat + new Vector2(10, 10), 3), new Color(0.2f, 0.2f, 0.22f));
+        c.Paint(p => Sdf.Circle(p, seat + new Vector2(14, 14), 13), new Color(0.86f, 0.68f, 0.3f));
+        c.Paint(p => Sdf.Circle(p, seat + new Vector2(14, 14), 6), new Color(0.25f, 0.25f, 0.28f));
         for (var k = 1; k <= 4; k++)
         {
             var g = butt + (tip - butt) * (0.35f + k * 0.15f);
-            c.Paint(p => ArtCanvas.Ring(p, g + new Vector2(3, 3), 3, 1.6f), new Color(0.85f, 0.86f, 0.88f));
+            c.Paint(p => Sdf.Ring(p, g + new Vector2(3, 3), 3, 1.6f), new Color(0.85f, 0.86f, 0.88f));
         }
         // the line falls from the tip to a float
-        c.Paint(p => ArtCanvas.Segment(p, tip, tip + new Vector2(0, 58), 0.8f), Color.White.WithAlpha(0.8f));
-        c.Paint(p => ArtCanvas.Circle(p, tip + new Vector2(0, 64), 6), new Color(0.92f, 0.2f, 0.15f));
-        c.Paint(p => MathF.Max(ArtCanvas.Circle(p, tip + new Vector2(0, 64), 6), tip.Y + 64 - p.Y), Color.White);
+        c.Paint(p => Sdf.Segment(p, tip, tip + new Vector2(0, 58), 0.8f), Color.White.WithAlpha(0.8f));
+        c.Paint(p => Sdf.Circle(p, tip + new Vector2(0, 64), 6), new Color(0.92f, 0.2f, 0.15f));
+        c.Paint(p => MathF.Max(Sdf.Circle(p, tip + new Vector2(0, 64), 6), tip.Y + 64 - p.Y), Color.White);
         return c.ToPicture($"gear {gear} rod");
     }
 }

@@ -38,20 +38,20 @@ public static class MainMenuIslandArt
     private static Picture Draw(int index)
     {
         var k = Looks[index];
-        var c = new MainMenuCanvas(Width, Height);
+        var c = new PictureCanvas(Width, Height);
         const float horizon = 128f;
         var full = (Func<Vector2, float>)(_ => -1f);
 
         c.Paint(full, p => Color.Lerp(k.skyTop, k.skyLow, Math.Clamp(p.Y / horizon, 0f, 1f)));
         var sun = new Vector2(k.sunX, k.sunY);
-        c.Paint(p => ArtCanvas.Circle(p, sun, 44), p => k.sun.WithAlpha(0.25f * Math.Clamp(1 - Vector2.Distance(p, sun) / 44f, 0, 1)));
-        c.Paint(p => ArtCanvas.Circle(p, sun, 17), k.sun);
+        c.Paint(p => Sdf.Circle(p, sun, 44), p => k.sun.WithAlpha(0.25f * Math.Clamp(1 - Vector2.Distance(p, sun) / 44f, 0, 1)));
+        c.Paint(p => Sdf.Circle(p, sun, 17), k.sun);
         // clouds
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector2(30 + 80 * i + 30 * Hash(i, k.seed), 26 + 26 * Hash(i + 9, k.seed));
             var cloud = k.rain ? new Color(0.45f, 0.48f, 0.56f, 0.9f) : Color.White.WithAlpha(0.85f);
-            c.Paint(p => MathF.Min(ArtCanvas.Box(p, at, new Vector2(30, 7), 7), ArtCanvas.Circle(p, at + new Vector2(-6, -7), 11)), cloud);
+            c.Paint(p => MathF.Min(Sdf.RoundBox(p, at, new Vector2(30, 7), 7), Sdf.Circle(p, at + new Vector2(-6, -7), 11)), cloud);
         }
         // far hills and the lake
         c.Paint(p => MathF.Max(horizon - 14 - 10 * MathF.Sin(p.X * 0.03f + k.seed) - 6 * MathF.Sin(p.X * 0.071f) - p.Y, p.Y - horizon - 1), Color.Lerp(k.waterFar, k.landDark, 0.3f));
@@ -71,39 +71,39 @@ public static class MainMenuIslandArt
             var h = 20 + 16 * Hash(i, k.seed + 3);
             var col = Color.Lerp(k.tree, k.treeDark, depth);
             if (k.willows)
-                c.Paint(p => MathF.Max(ArtCanvas.Circle(p, new Vector2(x, baseY - h * 0.6f), h * 0.6f), baseY - p.Y - h * 1.1f), col);
+                c.Paint(p => MathF.Max(Sdf.Circle(p, new Vector2(x, baseY - h * 0.6f), h * 0.6f), baseY - p.Y - h * 1.1f), col);
             else
-                c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(x, baseY - h), new Vector2(x + h * 0.36f, baseY), new Vector2(x - h * 0.36f, baseY) }), col);
+                c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(x, baseY - h), new Vector2(x + h * 0.36f, baseY), new Vector2(x - h * 0.36f, baseY) }), col);
         }
         if (k.rocks)
             for (var i = 0; i < 5; i++)
             {
                 var at = new Vector2(centre.X - 110 + 220 * Hash(i, 77), horizon + 10 + 6 * Hash(i, 78));
-                c.Paint(p => ArtCanvas.Box(p, at, new Vector2(9 + 6 * Hash(i, 79), 6), 5), new Color(0.45f, 0.46f, 0.48f));
+                c.Paint(p => Sdf.RoundBox(p, at, new Vector2(9 + 6 * Hash(i, 79), 6), 5), new Color(0.45f, 0.46f, 0.48f));
             }
         // the jetty reaching toward us
         var wood = new Color(0.55f, 0.4f, 0.26f);
-        c.Paint(p => ArtCanvas.Polygon(p, new[] { new Vector2(182, horizon + 12), new Vector2(196, horizon + 12), new Vector2(226, Height - 40), new Vector2(198, Height - 40) }), wood);
+        c.Paint(p => Sdf.Polygon(p, new[] { new Vector2(182, horizon + 12), new Vector2(196, horizon + 12), new Vector2(226, Height - 40), new Vector2(198, Height - 40) }), wood);
         for (var i = 0; i < 4; i++)
         {
             var u = i / 3f;
             var x = 190 + 22 * u;
             var y = horizon + 14 + (Height - 56 - horizon) * u;
-            c.Paint(p => ArtCanvas.Box(p, new Vector2(x - 8 - 6 * u, y + 6), new Vector2(1.5f + u, 6 + 4 * u), 1), wood * 0.7f);
-            c.Paint(p => ArtCanvas.Box(p, new Vector2(x + 10 + 8 * u, y + 6), new Vector2(1.5f + u, 6 + 4 * u), 1), wood * 0.7f);
+            c.Paint(p => Sdf.RoundBox(p, new Vector2(x - 8 - 6 * u, y + 6), new Vector2(1.5f + u, 6 + 4 * u), 1), wood * 0.7f);
+            c.Paint(p => Sdf.RoundBox(p, new Vector2(x + 10 + 8 * u, y + 6), new Vector2(1.5f + u, 6 + 4 * u), 1), wood * 0.7f);
         }
         // glints on the water
         for (var i = 0; i < 16; i++)
         {
             var at = new Vector2(Width * Hash(i, k.seed + 5), horizon + 24 + (Height - horizon - 30) * Hash(i, k.seed + 6));
             var len = 6 + 10 * Hash(i, k.seed + 7);
-            c.Paint(p => ArtCanvas.Segment(p, at, at + new Vector2(len, 0), 1.1f), Color.White.WithAlpha(0.4f));
+            c.Paint(p => Sdf.Segment(p, at, at + new Vector2(len, 0), 1.1f), Color.White.WithAlpha(0.4f));
         }
         if (k.rain)
             for (var i = 0; i < 60; i++)
             {
                 var at = new Vector2(Width * Hash(i, 31), Height * Hash(i, 32));
-                c.Paint(p => ArtCanvas.Segment(p, at, at + new Vector2(-4, 12), 0.6f), Color.White.WithAlpha(0.3f));
+                c.Paint(p => Sdf.Segment(p, at, at + new Vector2(-4, 12), 0.6f), Color.White.WithAlpha(0.3f));
             }
         return c.ToPicture($"island {index}");
     }

@@ -7,7 +7,7 @@ namespace Brackenreel.Engine;
 /// the pixel centre lies inside its edge, which gives smooth one-pixel edges without supersampling. Layers are
 /// laid on top of each other (straight alpha, "over").
 /// </summary>
-internal sealed class PictureCanvas
+public sealed class PictureCanvas
 {
     private readonly float[] _px;
 
@@ -48,7 +48,8 @@ internal sealed class PictureCanvas
                 Blend(x, y, shade(new Vector2(x + 0.5f, y + 0.5f)), 1f);
     }
 
-    private void Blend(int x, int y, Color c, float cover)
+    /// <summary>Lays one pixel of <paramref name="c"/> over what is there, <paramref name="cover"/> of it.</summary>
+    public void Blend(int x, int y, Color c, float cover = 1f)
     {
         var i = (y * Width + x) * 4;
         var sa = Math.Clamp(c.A * cover, 0f, 1f);
@@ -66,6 +67,17 @@ internal sealed class PictureCanvas
         _px[i + 1] = c.G * ks + _px[i + 1] * kd;
         _px[i + 2] = c.B * ks + _px[i + 2] * kd;
         _px[i + 3] = oa;
+    }
+
+    /// <summary>Takes away what lies inside the shape, with the same smooth edge.</summary>
+    public void Erase(Func<Vector2, float> distance)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var cover = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
+                if (cover > 0) _px[(y * Width + x) * 4 + 3] *= 1 - cover;
+            }
     }
 
     public Picture ToPicture(string name)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brackenreel.Engine;
 
 /// <summary>Signed distances in pixels (negative inside) of the simple shapes the picture factory combines.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
@@ -11,7 +11,7 @@ internal static class Sdf
     public static float Ring(Vector2 p, Vector2 centre, float radius, float thickness) =>
         MathF.Abs(Circle(p, centre, radius)) - thickness / 2;
 
-    public static float RoundBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    public static float RoundBox(Vector2 p, Vector2 centre, Vector2 half, float radius = 0f)
     {
         radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
         var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
@@ -26,11 +26,11 @@ internal static class Sdf
     }
 
     /// <summary>Any simple polygon (convex or not), corners in order.</summary>
-    public static float Polygon(Vector2 p, Vector2[] pts)
+    public static float Polygon(Vector2 p, IReadOnlyList<Vector2> pts)
     {
         var best = float.MaxValue;
         var inside = false;
-        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        for (int i = 0, j = pts.Count - 1; i < pts.Count; j = i++)
         {
             Vector2 a = pts[j], b = pts[i];
             var ab = b - a;
@@ -40,6 +40,39 @@ internal static class Sdf
         }
         var d = MathF.Sqrt(best);
         return inside ? -d : d;
+    }
+
+    /// <summary>An ellipse with the given radii (an approximation that is exact on the axes; fine for soft edges).</summary>
+    public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var q = (p - centre) / radii;
+        return (q.Length() - 1) * MathF.Min(radii.X, radii.Y);
+    }
+
+    /// <summary>The slice of a ring between two angles (degrees, 0 up, clockwise on screen).</summary>
+    public static float Arc(Vector2 p, Vector2 centre, float radius, float thickness, float fromDeg, float toDeg)
+    {
+        var d = p - centre;
+        var a = MathF.Atan2(d.X, -d.Y) * Mathf.Rad2Deg;
+        if (a < 0) a += 360;
+        var ring = Ring(p, centre, radius, thickness);
+        var inside = a >= fromDeg && a <= toDeg;
+        return inside ? ring : MathF.Max(ring, MathF.Min(MathF.Abs(a - fromDeg), MathF.Abs(a - toDeg)) * Mathf.Deg2Rad * radius);
+    }
+
+    /// <summary>A quadratic curve from <paramref name="a"/> to <paramref name="b"/> bent towards <paramref name="bend"/>, drawn as a line.</summary>
+    public static float Curve(Vector2 p, Vector2 a, Vector2 bend, Vector2 b, float halfWidth, int steps = 24)
+    {
+        var d = float.MaxValue;
+        var prev = a;
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var q = (1 - t) * (1 - t) * a + 2 * (1 - t) * t * bend + t * t * b;
+            d = MathF.Min(d, Segment(p, prev, q, halfWidth));
+            prev = q;
+        }
+        return d;
     }
 
     public static float Union(float a, float b) => MathF.Min(a, b);

@@ -16,7 +16,7 @@ public static class FishModels
     private static Color C(string hex) => Color.FromHex(hex);
 
     /// <summary>The species looks and fight numbers, entry k for FishId k (the catalogue's fifteen fish).</summary>
-    public static readonly FishSpecies[] Species =
+    public static readonly FishLook[] Species =
     {
         // 0 Perch: green with dark bars and orange fins, two dorsals.
         new() { length = 1.0f, height = 0.38f, width = 0.17f, top = C("#5E7A2A"), belly = C("#F3E4A0"), fin = C("#F07A2A"),
@@ -78,7 +78,7 @@ public static class FishModels
     };
 
     /// <summary>The species of <paramref name="fishId"/>; ids past the table reuse its looks in turn.</summary>
-    public static FishSpecies For(int fishId) => Species[((fishId % Species.Length) + Species.Length) % Species.Length];
+    public static FishLook For(int fishId) => Species[((fishId % Species.Length) + Species.Length) % Species.Length];
 
     /// <summary>The meshes of one species: the body, the tail half (in its hinge's space) and where the hinge sits on Z.</summary>
     public sealed record Parts(Mesh Body, Mesh Tail, Vector3 Hinge, Mesh Whole);

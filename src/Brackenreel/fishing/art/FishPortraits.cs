@@ -136,7 +136,7 @@ public static class FishPortraits
                 cover[y * width + x] = hits / (float)(Super * Super);
                 if (hits > 0) colour[y * width + x] = sum / hits;
             }
-        var canvas = new ArtCanvas(width, height);
+        var canvas = new PictureCanvas(width, height);
         var rim = new Color(0.05f, 0.1f, 0.14f, 0.55f);
         var r = Math.Max(1, width / 96);
         for (var y = 0; y < height; y++)

@@ -13,10 +13,10 @@ internal sealed class FishShape
     public const int Rings = 22, Around = 14;
     private const float LastRing = 0.965f;
 
-    private readonly FishSpecies _sp;
+    private readonly FishLook _sp;
     private readonly float _h, _w, _zRoot, _bodyLen, _zTail, _finLength, _exp;
 
-    public FishShape(FishSpecies species)
+    public FishShape(FishLook species)
     {
         _sp = species;
         _h = species.height;

@@ -18,66 +18,66 @@ public static class LevelIcons
     private static readonly Lazy<Picture> _dialFace = L(() =>
     {
         const int s = 192;
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);
-        c.Paint(p => ArtCanvas.Circle(p, o, s / 2f - 2), Night.WithAlpha(0.78f));
-        c.Paint(p => ArtCanvas.Ring(p, o, s / 2f - 5, 4), Color.White.WithAlpha(0.85f));
-        c.Paint(p => ArtCanvas.Arc(p, o, s / 2f - 22, 26, FightNumbers.PerfectFrom, FightNumbers.PerfectTo), Gold);
+        c.Paint(p => Sdf.Circle(p, o, s / 2f - 2), Night.WithAlpha(0.78f));
+        c.Paint(p => Sdf.Ring(p, o, s / 2f - 5, 4), Color.White.WithAlpha(0.85f));
+        c.Paint(p => Sdf.Arc(p, o, s / 2f - 22, 26, FightNumbers.PerfectFrom, FightNumbers.PerfectTo), Gold);
         for (var k = 0; k < 12; k++)
         {
             var a = k * 30f * Mathf.Deg2Rad;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            c.Paint(p => ArtCanvas.Segment(p, o + dir * (s / 2f - 14), o + dir * (s / 2f - 24), 1.6f), Color.White.WithAlpha(0.5f));
+            c.Paint(p => Sdf.Segment(p, o + dir * (s / 2f - 14), o + dir * (s / 2f - 24), 1.6f), Color.White.WithAlpha(0.5f));
         }
-        c.Paint(p => ArtCanvas.Circle(p, o, 9), Color.White);
+        c.Paint(p => Sdf.Circle(p, o, 9), Color.White);
         return c.ToPicture("dial face");
     });
 
     private static readonly Lazy<Picture> _needle = L(() =>
     {
         const int s = 192;
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);
-        c.Paint(p => ArtCanvas.Polygon(p, new[] { o + new Vector2(-7, 0), o + new Vector2(0, -s / 2f + 14), o + new Vector2(7, 0), o + new Vector2(0, 14) }), new Color(1f, 0.35f, 0.28f));
-        c.Paint(p => ArtCanvas.Circle(p, o, 6), Color.White);
+        c.Paint(p => Sdf.Polygon(p, new[] { o + new Vector2(-7, 0), o + new Vector2(0, -s / 2f + 14), o + new Vector2(7, 0), o + new Vector2(0, 14) }), new Color(1f, 0.35f, 0.28f));
+        c.Paint(p => Sdf.Circle(p, o, 6), Color.White);
         return c.ToPicture("dial sweep");
     });
 
     private static readonly Lazy<Picture> _reel = L(() =>
     {
         const int s = 128;
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);
-        c.Paint(p => ArtCanvas.Circle(p, o, 40), new Color(0.95f, 0.95f, 0.92f));
-        c.Paint(p => ArtCanvas.Circle(p, o, 32), new Color(0.86f, 0.66f, 0.26f));
+        c.Paint(p => Sdf.Circle(p, o, 40), new Color(0.95f, 0.95f, 0.92f));
+        c.Paint(p => Sdf.Circle(p, o, 32), new Color(0.86f, 0.66f, 0.26f));
         for (var k = 0; k < 6; k++)
         {
             var a = k * 60f * Mathf.Deg2Rad;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            c.Paint(p => ArtCanvas.Circle(p, o + dir * 19, 6), new Color(0.55f, 0.38f, 0.12f));
+            c.Paint(p => Sdf.Circle(p, o + dir * 19, 6), new Color(0.55f, 0.38f, 0.12f));
         }
-        c.Paint(p => ArtCanvas.Segment(p, o, o + new Vector2(38, 30), 6), new Color(0.2f, 0.22f, 0.25f));
-        c.Paint(p => ArtCanvas.Circle(p, o + new Vector2(38, 30), 12), new Color(0.2f, 0.22f, 0.25f));
-        c.Paint(p => ArtCanvas.Circle(p, o, 8), Color.White);
+        c.Paint(p => Sdf.Segment(p, o, o + new Vector2(38, 30), 6), new Color(0.2f, 0.22f, 0.25f));
+        c.Paint(p => Sdf.Circle(p, o + new Vector2(38, 30), 12), new Color(0.2f, 0.22f, 0.25f));
+        c.Paint(p => Sdf.Circle(p, o, 8), Color.White);
         return c.ToPicture("reel icon");
     });
 
     private static readonly Lazy<Picture> _warning = L(() =>
     {
         const int s = 128;
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         var tri = new[] { new Vector2(s / 2f, 8), new Vector2(s - 6, s - 14), new Vector2(6, s - 14) };
-        c.Paint(p => ArtCanvas.Polygon(p, tri) - 4, new Color(0.3f, 0.08f, 0.05f));
-        c.Paint(p => ArtCanvas.Polygon(p, tri) + 4, new Color(1f, 0.78f, 0.15f));
-        c.Paint(p => ArtCanvas.Segment(p, new Vector2(s / 2f, 42), new Vector2(s / 2f, 78), 7), new Color(0.3f, 0.08f, 0.05f));
-        c.Paint(p => ArtCanvas.Circle(p, new Vector2(s / 2f, 96), 7), new Color(0.3f, 0.08f, 0.05f));
+        c.Paint(p => Sdf.Polygon(p, tri) - 4, new Color(0.3f, 0.08f, 0.05f));
+        c.Paint(p => Sdf.Polygon(p, tri) + 4, new Color(1f, 0.78f, 0.15f));
+        c.Paint(p => Sdf.Segment(p, new Vector2(s / 2f, 42), new Vector2(s / 2f, 78), 7), new Color(0.3f, 0.08f, 0.05f));
+        c.Paint(p => Sdf.Circle(p, new Vector2(s / 2f, 96), 7), new Color(0.3f, 0.08f, 0.05f));
         return c.ToPicture("warning");
     });
 
     private static readonly Lazy<Picture> _swipe = L(() =>
     {
         const int w = 256, h = 96;
-        var c = new ArtCanvas(w, h);
+        var c = new PictureCanvas(w, h);
         var pts = new Vector2[24];
         for (var i = 0; i < pts.Length; i++)
         {
@@ -88,30 +88,30 @@ public static class LevelIcons
         {
             var a = pts[i]; var b = pts[i + 1];
             var width = 3 + 7 * (i / (float)pts.Length);
-            c.Paint(p => ArtCanvas.Segment(p, a, b, width), Color.White.WithAlpha(0.35f + 0.65f * i / pts.Length));
+            c.Paint(p => Sdf.Segment(p, a, b, width), Color.White.WithAlpha(0.35f + 0.65f * i / pts.Length));
         }
         var tip = pts[^1];
-        c.Paint(p => ArtCanvas.Polygon(p, new[] { tip + new Vector2(-6, -22), tip + new Vector2(34, 10), tip + new Vector2(-14, 22) }), Color.White);
+        c.Paint(p => Sdf.Polygon(p, new[] { tip + new Vector2(-6, -22), tip + new Vector2(34, 10), tip + new Vector2(-14, 22) }), Color.White);
         return c.ToPicture("swipe stroke");
     });
 
     private static readonly Lazy<Picture> _pause = L(() =>
     {
         const int s = 64;
-        var c = new ArtCanvas(s, s);
-        c.Paint(p => ArtCanvas.Box(p, new Vector2(22, 32), new Vector2(6, 18), 3), Color.White);
-        c.Paint(p => ArtCanvas.Box(p, new Vector2(42, 32), new Vector2(6, 18), 3), Color.White);
+        var c = new PictureCanvas(s, s);
+        c.Paint(p => Sdf.RoundBox(p, new Vector2(22, 32), new Vector2(6, 18), 3), Color.White);
+        c.Paint(p => Sdf.RoundBox(p, new Vector2(42, 32), new Vector2(6, 18), 3), Color.White);
         return c.ToPicture("pause");
     });
 
     private static readonly Lazy<Picture> _view = L(() =>
     {
         const int s = 64;
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         // a diving mask: two lenses in a band, with a wave under it
-        c.Paint(p => ArtCanvas.Box(p, new Vector2(32, 26), new Vector2(24, 13), 10), Color.White);
-        c.Paint(p => ArtCanvas.Box(p, new Vector2(22, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
-        c.Paint(p => ArtCanvas.Box(p, new Vector2(42, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
+        c.Paint(p => Sdf.RoundBox(p, new Vector2(32, 26), new Vector2(24, 13), 10), Color.White);
+        c.Paint(p => Sdf.RoundBox(p, new Vector2(22, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
+        c.Paint(p => Sdf.RoundBox(p, new Vector2(42, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
         c.Paint(p => MathF.Abs(p.Y - (50 + MathF.Sin(p.X * 0.3f) * 3)) - 2.5f, Color.White);
         return c.ToPicture("view");
     });
@@ -160,20 +160,20 @@ public static class LevelIcons
     {
         const int s = 128;
         var look = AnglerFigure.Looks[angler];
-        var c = new ArtCanvas(s, s);
+        var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);
-        c.Paint(p => ArtCanvas.Circle(p, o, s / 2f - 1), p => Color.Lerp(look.jacket * 1.2f, look.jacket * 0.55f, p.Y / s));
-        c.Paint(p => ArtCanvas.Circle(p, o + new Vector2(0, 74), 46), look.jacket * 0.85f);
-        c.Paint(p => ArtCanvas.Box(p, o + new Vector2(0, 30), new Vector2(10, 12), 4), look.skin * 0.9f);
-        c.Paint(p => ArtCanvas.Circle(p, o + new Vector2(0, 6), 27), look.skin);
-        if (look.beard) c.Paint(p => Math.Max(ArtCanvas.Circle(p, o + new Vector2(0, 16), 25), o.Y + 10 - p.Y), look.trim);
+        c.Paint(p => Sdf.Circle(p, o, s / 2f - 1), p => Color.Lerp(look.jacket * 1.2f, look.jacket * 0.55f, p.Y / s));
+        c.Paint(p => Sdf.Circle(p, o + new Vector2(0, 74), 46), look.jacket * 0.85f);
+        c.Paint(p => Sdf.RoundBox(p, o + new Vector2(0, 30), new Vector2(10, 12), 4), look.skin * 0.9f);
+        c.Paint(p => Sdf.Circle(p, o + new Vector2(0, 6), 27), look.skin);
+        if (look.beard) c.Paint(p => Math.Max(Sdf.Circle(p, o + new Vector2(0, 16), 25), o.Y + 10 - p.Y), look.trim);
         foreach (var side in new[] { -1f, 1f })
-            c.Paint(p => ArtCanvas.Circle(p, o + new Vector2(side * 10, 4), 3.6f), new Color(0.1f, 0.1f, 0.12f));
-        c.Paint(p => ArtCanvas.Arc(p, o + new Vector2(0, 8), 11, 3, 110, 250), new Color(0.45f, 0.2f, 0.15f));
-        c.Paint(p => ArtCanvas.Box(p, o + new Vector2(0, -16), new Vector2(40, 5), 4), look.hat * 0.85f);
-        c.Paint(p => ArtCanvas.Box(p, o + new Vector2(0, -30), new Vector2(22, 14), 9), look.hat);
-        c.Paint(p => ArtCanvas.Box(p, o + new Vector2(0, -21), new Vector2(22, 3), 1), look.trim);
-        c.Paint(p => ArtCanvas.Ring(p, o, s / 2f - 3, 4), Color.White.WithAlpha(0.9f));
+            c.Paint(p => Sdf.Circle(p, o + new Vector2(side * 10, 4), 3.6f), new Color(0.1f, 0.1f, 0.12f));
+        c.Paint(p => Sdf.Arc(p, o + new Vector2(0, 8), 11, 3, 110, 250), new Color(0.45f, 0.2f, 0.15f));
+        c.Paint(p => Sdf.RoundBox(p, o + new Vector2(0, -16), new Vector2(40, 5), 4), look.hat * 0.85f);
+        c.Paint(p => Sdf.RoundBox(p, o + new Vector2(0, -30), new Vector2(22, 14), 9), look.hat);
+        c.Paint(p => Sdf.RoundBox(p, o + new Vector2(0, -21), new Vector2(22, 3), 1), look.trim);
+        c.Paint(p => Sdf.Ring(p, o, s / 2f - 3, 4), Color.White.WithAlpha(0.9f));
         return c.ToPicture($"angler {angler} portrait");
     }
 }

@@ -13,7 +13,7 @@ public enum FishPattern { Plain, Bars, Saddles, Spots, PaleSpots, Band, Scales, 
 /// markings, and the two numbers the level uses: <see cref="swimSpeed"/> (units per second while it cruises under the
 /// lake) and <see cref="pullingForce"/> (units per second it runs and is reeled during the fight).
 /// </summary>
-public sealed record FishSpecies
+public sealed record FishLook
 {
     public float length = 1f;
     public float height = 0.35f;
