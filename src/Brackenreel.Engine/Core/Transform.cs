@@ -10,13 +10,66 @@ public class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // World values are cached until this transform or a parent moves. A stale transform always has stale children,
+    // so marking stops at the first child that is already stale.
+    private bool _worldStale = true;
+    private Matrix4x4 _worldMatrix;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
     public GameObject gameObject { get; }
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkWorldStale(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; MarkWorldStale(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkWorldStale(); }
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
+    }
+
+    /// <summary>Brings the cached world values up to date, parents first; the same arithmetic as walking the chain each time.</summary>
+    private void Refresh()
+    {
+        if (!_worldStale) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _worldMatrix = local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _parent.Refresh();
+            _worldMatrix = local * _parent._worldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _worldScale = _localScale * _parent._worldScale;
+        }
+        _worldStale = false;
+    }
 
     public Transform? parent => _parent;
     public IReadOnlyList<Transform> children => _children;
@@ -32,12 +85,7 @@ public class Transform
 
     public Matrix4x4 localToWorldMatrix
     {
-        get
-        {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return _parent == null ? local : local * _parent.localToWorldMatrix;
-        }
+        get { Refresh(); return _worldMatrix; }
     }
 
     public Vector3 position
@@ -53,14 +101,17 @@ public class Transform
 
     public Quaternion rotation
     {
-        get => _parent == null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
+        get { Refresh(); return _worldRotation; }
         set => localRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
     public Vector3 eulerAngles { get => ToEuler(rotation); set => rotation = Mathf.Euler(value); }
 
     /// <summary>World scale, ignoring any skew that rotated parents introduce.</summary>
-    public Vector3 lossyScale => _parent == null ? localScale : localScale * _parent.lossyScale;
+    public Vector3 lossyScale
+    {
+        get { Refresh(); return _worldScale; }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
@@ -97,6 +148,7 @@ public class Transform
         if (_parent == null) gameObject.scene?.RemoveRoot(gameObject);
         else _parent._children.Remove(this);
         _parent = newParent;
+        MarkWorldStale();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -147,9 +199,14 @@ public class Transform
     {
         _parent = newParent;
         newParent._children.Add(this);
+        MarkWorldStale();
     }
 
-    internal void ClearParentQuiet() => _parent = null;
+    internal void ClearParentQuiet()
+    {
+        _parent = null;
+        MarkWorldStale();
+    }
 
     private static float Safe(float v, float d) => MathF.Abs(d) < 1e-8f ? v : v / d;
 

@@ -37,24 +37,28 @@ public sealed class PhysicsWorld
             if (_bodies[i].isActiveAndEnabled) _bodies[i].Integrate(dt, gravity);
 
         _now.Clear();
+        ForgetColliderState();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var a = _colliders[i];
-            if (!a.isActiveAndEnabled) continue;
-            var ra = a.attachedRigidbody;
-            var sa = a.WorldShape();
+            if (!IsLive(i)) continue;
+            var ra = _bodyOf[i];
+            var sa = ShapeOf(i);
             for (var j = i + 1; j < _colliders.Count; j++)
             {
                 var b = _colliders[j];
-                if (!b.isActiveAndEnabled) continue;
-                if (ra == null && b.attachedRigidbody == null) continue;
-                if (ra != null && ra == b.attachedRigidbody) continue; // parts of one body never touch themselves
-                if (!Overlap(sa, b.WorldShape())) continue;
+                if (!IsLive(j)) continue;
+                var rb = _bodyOf[j];
+                if (ra == null && rb == null) continue;
+                if (ra != null && ra == rb) continue; // parts of one body never touch themselves
+                if (!Overlap(sa, ShapeOf(j))) continue;
                 var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
                 _now.Add(key);
                 var first = !_touching.Contains(key);
                 _pairs[key] = (a, b);
                 Notify(a, b, first ? 0 : 1);
+                // a callback may move, switch off, add or remove colliders: look at the others afresh
+                ForgetColliderState();
             }
         }
         _exits.Clear();
@@ -100,6 +104,49 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) { c.Runtime.Log.Error($"Contact callback of {c.GetType().Name} failed: {e}"); }
         }
+    }
+
+    // What each collider looked like this step (live or not, its body, its world shape), found on first use and
+    // forgotten whenever game code ran, so a step reads the same as asking every pair afresh.
+    private byte[] _known = Array.Empty<byte>(); // 0 not looked at, 1 switched off, 2 live, 3 live with its shape
+    private Rigidbody?[] _bodyOf = Array.Empty<Rigidbody?>();
+    private Collider.Shape[] _shapeOf = Array.Empty<Collider.Shape>();
+
+    private void ForgetColliderState()
+    {
+        var n = _colliders.Count;
+        if (_known.Length < n)
+        {
+            var size = Math.Max(n, _known.Length * 2);
+            _known = new byte[size];
+            _bodyOf = new Rigidbody?[size];
+            _shapeOf = new Collider.Shape[size];
+            return;
+        }
+        Array.Clear(_known, 0, n);
+    }
+
+    private bool IsLive(int i)
+    {
+        var k = _known[i];
+        if (k == 0)
+        {
+            var c = _colliders[i];
+            if (c.isActiveAndEnabled) { k = 2; _bodyOf[i] = c.attachedRigidbody; }
+            else { k = 1; _bodyOf[i] = null; }
+            _known[i] = k;
+        }
+        return k >= 2;
+    }
+
+    private Collider.Shape ShapeOf(int i)
+    {
+        if (_known[i] != 3)
+        {
+            _shapeOf[i] = _colliders[i].WorldShape();
+            _known[i] = 3;
+        }
+        return _shapeOf[i];
     }
 
     internal static bool Overlap(Collider.Shape a, Collider.Shape b)

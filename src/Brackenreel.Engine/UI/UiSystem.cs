@@ -81,6 +81,10 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas now (the UI does it itself each frame; for tests and code that needs fresh rectangles).</summary>
     public void LayoutNow()
     {
+        var tq = ProfTmp.Now; LayoutNowX(); ProfTmp.T[11] += ProfTmp.Now - tq;
+    }
+    public void LayoutNowX()
+    {
         _entries.Clear();
         _selectables.Clear();
         int w = _rt.ScreenWidth, h = _rt.ScreenHeight;
@@ -118,6 +122,7 @@ public sealed class UiSystem
 
     private void Visit(RectTransform node, Canvas canvas, float scale, float alpha, bool blocks, bool clipped, RectF clip)
     {
+        ProfTmp.T[12]++; ProfTmp.T[13] += node.gameObject.components.Count;
         var comps = node.gameObject.components;
         var mask = false;
         for (var i = 0; i < comps.Count; i++)
