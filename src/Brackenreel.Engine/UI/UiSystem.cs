@@ -99,6 +99,7 @@ public sealed class UiSystem
             while (j >= 0 && Later(_sorted[j], c)) { _sorted[j + 1] = _sorted[j]; j--; }
             _sorted[j + 1] = c;
         }
+        ProfTmp.T[15] += _canvases.Count;
         foreach (var c in _sorted)
         {
             var root = c.rectTransform!;
@@ -181,6 +182,10 @@ public sealed class UiSystem
 
     /// <summary>Lets a layout group on the object place its children before they are laid out.</summary>
     private static void Arrange(RectTransform node, float scale)
+    {
+        var tq = ProfTmp.Now; ArrangeX(node, scale); ProfTmp.T[14] += ProfTmp.Now - tq;
+    }
+    private static void ArrangeX(RectTransform node, float scale)
     {
         var comps = node.gameObject.components;
         for (var i = 0; i < comps.Count; i++)
