@@ -49,6 +49,8 @@ public sealed class GameObject
     public bool destroyed { get; internal set; }
     public GameRuntime? runtime => scene?.runtime;
     public IReadOnlyList<Component> components => _components;
+    /// <summary>The same list without the interface, for the per-frame walks of the engine.</summary>
+    internal List<Component> componentList => _components;
 
     public bool activeSelf => _activeSelf;
 

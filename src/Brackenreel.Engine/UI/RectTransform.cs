@@ -68,6 +68,31 @@ public sealed class RectTransform : Transform
     /// <summary>Extra scale a pressed button applies on top of <see cref="Transform.localScale"/>, so scale tweens are left alone.</summary>
     internal float uiPressScale = 1f;
 
+    // The last layout inputs, so a pass over an unchanged rectangle keeps its stored results instead of recomputing them.
+    private bool _laidOut;
+    private RectF _lastLocal;
+    private Matrix3x2 _lastToScreen;
+    private Vector2 _lastTotalScale, _lastPivot;
+    private float _lastTotalRotation, _lastCanvasScale;
+    // The Z turn of the last local rotation seen by the layout, in degrees (-180..180].
+    private Quaternion _turnOf = Quaternion.Identity;
+    private float _turn;
+
+    /// <summary>The Z rotation the layout turns this rectangle by, in degrees (-180..180]; worked out again only when the rotation changes.</summary>
+    internal float LayoutTurn()
+    {
+        var q = localRotation;
+        if (q == Quaternion.Identity) return 0f;
+        if (q != _turnOf)
+        {
+            var rot = ToEuler(q).Z;
+            if (rot > 180f) rot -= 360f;
+            _turnOf = q;
+            _turn = rot;
+        }
+        return _turn;
+    }
+
     /// <summary>True when the window pixel lies inside this rectangle as drawn (rotation and scale included).</summary>
     public bool ContainsScreenPoint(Vector2 pixel) =>
         uiInvertible && uiLocalRect.Contains(Vector2.Transform(pixel, uiFromScreen));
@@ -100,6 +125,17 @@ public sealed class RectTransform : Transform
     /// <summary>Stores one layout pass result; <paramref name="local"/> is in the parent's layout frame, <paramref name="toScreen"/> includes this object's scale and turn.</summary>
     internal void SetLayoutResult(RectF local, Matrix3x2 toScreen, Vector2 totalScale, float totalRotation, float canvasScale, Canvas root)
     {
+        var p0 = pivot;
+        if (_laidOut && canvas == root && local.Equals(_lastLocal) && toScreen.Equals(_lastToScreen) && totalScale.Equals(_lastTotalScale) &&
+            p0.Equals(_lastPivot) && totalRotation.Equals(_lastTotalRotation) && canvasScale.Equals(_lastCanvasScale))
+            return;
+        _laidOut = true;
+        _lastLocal = local;
+        _lastToScreen = toScreen;
+        _lastTotalScale = totalScale;
+        _lastPivot = p0;
+        _lastTotalRotation = totalRotation;
+        _lastCanvasScale = canvasScale;
         uiLocalRect = local;
         uiToScreen = toScreen;
         uiInvertible = Matrix3x2.Invert(toScreen, out uiFromScreen);

@@ -81,10 +81,6 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas now (the UI does it itself each frame; for tests and code that needs fresh rectangles).</summary>
     public void LayoutNow()
     {
-        var tq = ProfTmp.Now; LayoutNowX(); ProfTmp.T[11] += ProfTmp.Now - tq;
-    }
-    public void LayoutNowX()
-    {
         _entries.Clear();
         _selectables.Clear();
         int w = _rt.ScreenWidth, h = _rt.ScreenHeight;
@@ -99,7 +95,6 @@ public sealed class UiSystem
             while (j >= 0 && Later(_sorted[j], c)) { _sorted[j + 1] = _sorted[j]; j--; }
             _sorted[j + 1] = c;
         }
-        ProfTmp.T[15] += _canvases.Count;
         foreach (var c in _sorted)
         {
             var root = c.rectTransform!;
@@ -123,8 +118,7 @@ public sealed class UiSystem
 
     private void Visit(RectTransform node, Canvas canvas, float scale, float alpha, bool blocks, bool clipped, RectF clip)
     {
-        ProfTmp.T[12]++; ProfTmp.T[13] += node.gameObject.components.Count;
-        var comps = node.gameObject.components;
+        var comps = node.gameObject.componentList;
         var mask = false;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is CanvasGroup g && g.enabled && !g.destroyed)
@@ -168,12 +162,7 @@ public sealed class UiSystem
         var local = child.Layout(parent.uiLocalRect, scale);
         var pivotPoint = new Vector2(local.X + child.pivot.X * local.Width, local.Y + child.pivot.Y * local.Height);
         var s = new Vector2(child.localScale.X, child.localScale.Y) * child.uiPressScale;
-        var rot = 0f;
-        if (child.localRotation != Quaternion.Identity)
-        {
-            rot = Transform.ToEuler(child.localRotation).Z;
-            if (rot > 180f) rot -= 360f;
-        }
+        var rot = child.LayoutTurn();
         var m = parent.uiToScreen;
         if (s != Vector2.One || rot != 0f)
             m = Matrix3x2.CreateScale(s, pivotPoint) * Matrix3x2.CreateRotation(rot * Mathf.Deg2Rad, pivotPoint) * m;
@@ -183,11 +172,7 @@ public sealed class UiSystem
     /// <summary>Lets a layout group on the object place its children before they are laid out.</summary>
     private static void Arrange(RectTransform node, float scale)
     {
-        var tq = ProfTmp.Now; ArrangeX(node, scale); ProfTmp.T[14] += ProfTmp.Now - tq;
-    }
-    private static void ArrangeX(RectTransform node, float scale)
-    {
-        var comps = node.gameObject.components;
+        var comps = node.gameObject.componentList;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is UILayoutGroup lg && lg.enabled && !lg.destroyed) lg.Arrange(node);
     }

@@ -44,7 +44,7 @@ public sealed class InitialPlayerDataTests : IDisposable
             for (var m = 0; m < 3; m++)
             {
                 var mission = island.islandMission[m];
-                Assert.Equal(i == 0 && m == 0, mission.isIslandMissionUnlocked);
+                Assert.Equal(m == 0, mission.isIslandMissionUnlocked); // an island's first mission opens with the island
                 Assert.False(mission.isIslandMissionCompleted);
                 Assert.InRange(mission.missionFishData.Count, 3, 5);
                 Assert.Equal(mission.missionFishData.Count, mission.missionFishData.Select(g => g.index).Distinct().Count());
