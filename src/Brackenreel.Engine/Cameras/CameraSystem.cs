@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -90,6 +91,7 @@ public sealed class CameraSystem
 
     internal void Activated(VirtualCamera v) => v.activationOrder = ++_activations;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void LateUpdate(float dt, float unscaledDt)
     {
         DriveMainCamera(BlendInRealTime ? unscaledDt : dt);

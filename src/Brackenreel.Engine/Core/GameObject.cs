@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brackenreel.Engine;
 
 /// <summary>
@@ -55,15 +57,32 @@ public sealed class GameObject
     public bool activeSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active and it lives in a loaded scene.</summary>
-    public bool activeInHierarchy
+    public bool activeInHierarchy => !destroyed && scene != null && scene.isLive && ChainActive();
+
+    // Whether this object and every parent have their own flag set, cached until a flag or a parent changes. A stale
+    // object always has stale children, so marking stops at the first child that is already stale.
+    private bool _chainStale = true;
+    private bool _chainActive;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool ChainActive()
     {
-        get
+        if (_chainStale)
         {
-            if (destroyed || scene == null || !scene.isLive) return false;
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
+            var p = transform.parent;
+            _chainActive = _activeSelf && (p == null || p.gameObject.ChainActive());
+            _chainStale = false;
         }
+        return _chainActive;
+    }
+
+    /// <summary>Called when this object's flag or its parent changes.</summary>
+    internal void MarkChainStale()
+    {
+        if (_chainStale) return;
+        _chainStale = true;
+        var tr = transform;
+        for (var i = 0; i < tr.childCount; i++) tr.GetChild(i).gameObject.MarkChainStale();
     }
 
     public bool CompareTag(string t) => tag == t;
@@ -73,11 +92,16 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        MarkChainStale();
         OnHierarchyActiveMaybeChanged(was);
     }
 
     /// <summary>Sets the flag without lifecycle calls, for trees that are not live yet.</summary>
-    internal void SetActiveQuiet(bool value) => _activeSelf = value;
+    internal void SetActiveQuiet(bool value)
+    {
+        _activeSelf = value;
+        MarkChainStale();
+    }
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {

@@ -84,11 +84,9 @@ public sealed class GameRuntime : IDisposable
         if (!(realDeltaSeconds > 0)) realDeltaSeconds = 0; // NaN and negative frames count as empty
         var frame = Math.Min(realDeltaSeconds, GameTime.MaxFrameSeconds);
         var dt = (float)frame;
-        var t0 = ProfTmp.Now;
         Input.BeginFrame();
         Backend.PollInput(Input);
         Ui.ProcessInput();
-        var t1 = ProfTmp.Now; ProfTmp.T[0] += t1 - t0; t0 = t1;
 
         var scaled = frame * Time.timeScale;
         Time.unscaledDeltaTime = dt;
@@ -97,7 +95,6 @@ public sealed class GameRuntime : IDisposable
         Time.frameCount++;
 
         Lifecycle.RunStarts();
-        t1 = ProfTmp.Now; ProfTmp.T[1] += t1 - t0; t0 = t1;
 
         _fixedAccumulator += scaled;
         var step = Time.fixedDeltaTimeAsDouble;
@@ -107,32 +104,22 @@ public sealed class GameRuntime : IDisposable
             Time.fixedTimeAsDouble += step;
             Time.inFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            t1 = ProfTmp.Now; ProfTmp.T[2] += t1 - t0; t0 = t1;
             Physics.Step((float)step);
-            t1 = ProfTmp.Now; ProfTmp.T[3] += t1 - t0; t0 = t1;
             Routines.Resume(RoutineScheduler.Phase.FixedStep);
             Time.inFixedStep = false;
         }
 
-        t1 = ProfTmp.Now; ProfTmp.T[2] += t1 - t0; t0 = t1;
         Lifecycle.RunUpdate();
-        t1 = ProfTmp.Now; ProfTmp.T[4] += t1 - t0; t0 = t1;
         Routines.Resume(RoutineScheduler.Phase.Frame);
-        t1 = ProfTmp.Now; ProfTmp.T[5] += t1 - t0; t0 = t1;
         Tweens.Advance(Time.deltaTime, dt);
-        t1 = ProfTmp.Now; ProfTmp.T[6] += t1 - t0; t0 = t1;
         Lifecycle.RunLateUpdate();
-        t1 = ProfTmp.Now; ProfTmp.T[7] += t1 - t0; t0 = t1;
         Cameras.LateUpdate(Time.deltaTime, dt);
-        t1 = ProfTmp.Now; ProfTmp.T[8] += t1 - t0; t0 = t1;
         Audio.Update(dt);
-        t1 = ProfTmp.Now; ProfTmp.T[9] += t1 - t0; t0 = t1;
 
         Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
         RunDestroys();
         if (Scenes.ProcessPending()) FlushDestroys();
         Lifecycle.SweepHoles();
-        t1 = ProfTmp.Now; ProfTmp.T[10] += t1 - t0; t0 = t1;
     }
 
     /// <summary>Gathers this frame's picture (3D views and UI) and hands it to the backend.</summary>
@@ -373,7 +360,6 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Tells every component the game is closing and flushes the preferences. Safe to call twice.</summary>
     public void RaiseQuit()
     {
-        if (!_quitRaised && Environment.GetEnvironmentVariable("PROFTMP") != null) ProfTmp.Dump();
         if (_quitRaised) return;
         _quitRaised = true;
         Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");

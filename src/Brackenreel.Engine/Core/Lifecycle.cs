@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -147,6 +148,7 @@ internal sealed class Lifecycle
         if (i >= 0) { list[i] = null; _holes = true; }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
@@ -167,6 +169,9 @@ internal sealed class Lifecycle
     public void RunUpdate() => Run(_updaters, 1);
     public void RunLateUpdate() => Run(_late, 2);
 
+    // The per-frame walks of the engine are compiled optimised from the first frame: a headless run plays minutes of
+    // game in about a second, too short for the usual warm-up of the compiler.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run(List<Component?> list, int which)
     {
         var n = list.Count; // components added this pass run from the next frame

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -42,6 +43,7 @@ public class Transform
         set { _localScale = value; MarkWorldStale(); }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkWorldStale()
     {
         if (_worldStale) return;
@@ -50,6 +52,7 @@ public class Transform
     }
 
     /// <summary>Brings the cached world values up to date, parents first; the same arithmetic as walking the chain each time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!_worldStale) return;
@@ -149,6 +152,7 @@ public class Transform
         else _parent._children.Remove(this);
         _parent = newParent;
         MarkWorldStale();
+        gameObject.MarkChainStale();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -200,12 +204,14 @@ public class Transform
         _parent = newParent;
         newParent._children.Add(this);
         MarkWorldStale();
+        gameObject.MarkChainStale();
     }
 
     internal void ClearParentQuiet()
     {
         _parent = null;
         MarkWorldStale();
+        gameObject.MarkChainStale();
     }
 
     private static float Safe(float v, float d) => MathF.Abs(d) < 1e-8f ? v : v / d;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -31,6 +32,7 @@ public sealed class PhysicsWorld
     internal void Remove(Collider c) => _colliders.Remove(c);
     internal void Remove(Rigidbody b) => _bodies.Remove(b);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -126,6 +128,7 @@ public sealed class PhysicsWorld
         Array.Clear(_known, 0, n);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsLive(int i)
     {
         var k = _known[i];
@@ -139,6 +142,7 @@ public sealed class PhysicsWorld
         return k >= 2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Collider.Shape ShapeOf(int i)
     {
         if (_known[i] != 3)
@@ -149,6 +153,7 @@ public sealed class PhysicsWorld
         return _shapeOf[i];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool Overlap(Collider.Shape a, Collider.Shape b)
     {
         if (a.Kind == 2 && b.Kind == 2)

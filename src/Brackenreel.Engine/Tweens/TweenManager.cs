@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -204,6 +205,7 @@ public sealed class TweenManager
 
     /// <summary>Advances game-time tweens by <paramref name="scaledDt"/> and real-time tweens by <paramref name="unscaledDt"/>.
     /// Called by the runtime once per frame, after Update and the timed sequences.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float scaledDt, float unscaledDt)
     {
         if (_pending.Count > 0)

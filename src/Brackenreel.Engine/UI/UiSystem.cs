@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -79,6 +80,7 @@ public sealed class UiSystem
     // ---- Layout --------------------------------------------------------------------------------------------------------
 
     /// <summary>Lays out every canvas now (the UI does it itself each frame; for tests and code that needs fresh rectangles).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LayoutNow()
     {
         _entries.Clear();
@@ -116,6 +118,7 @@ public sealed class UiSystem
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(RectTransform node, Canvas canvas, float scale, float alpha, bool blocks, bool clipped, RectF clip)
     {
         var comps = node.gameObject.componentList;
@@ -156,6 +159,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Lays one child out inside its parent's rectangle and composes its scale and turn about its pivot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Place(RectTransform child, RectTransform parent, float scale, Canvas canvas)
     {
         Arrange(child, scale);
@@ -170,6 +174,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Lets a layout group on the object place its children before they are laid out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Arrange(RectTransform node, float scale)
     {
         var comps = node.gameObject.componentList;
@@ -189,6 +194,7 @@ public sealed class UiSystem
     // ---- Hit testing ---------------------------------------------------------------------------------------------------
 
     /// <summary>The top graphic under a window pixel that takes the pointer, or null (last layout pass).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public UIGraphic? RaycastAt(Vector2 pixel)
     {
         for (var i = _entries.Count - 1; i >= 0; i--)
@@ -204,6 +210,7 @@ public sealed class UiSystem
             if (Hits(_entries[i], pixel)) results.Add(_entries[i].Graphic!);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Hits(in Entry e, Vector2 p)
     {
         if (e.Kind != EntryKind.Graphic) return false;
@@ -218,6 +225,7 @@ public sealed class UiSystem
     // ---- Pointer and keys ----------------------------------------------------------------------------------------------
 
     /// <summary>Turns this frame's pointer and keys into control events. Runs right after input is polled, before Update.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ProcessInput()
     {
         var input = _rt.Input;
@@ -254,6 +262,7 @@ public sealed class UiSystem
         for (var i = 0; i < _selectables.Count; i++) _selectables[i].UpdateVisual(dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateHover(GameObject? hitGo)
     {
         _hoverNext.Clear();
