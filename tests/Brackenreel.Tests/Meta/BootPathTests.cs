@@ -92,6 +92,19 @@ public class BootPathTests
     }
 
     [Fact]
+    public void A_fade_to_the_opacity_the_overlay_already_has_ends_at_once()
+    {
+        using var host = GameTest.Launch();
+        host.UntilScene(SceneNames.MainMenu, 10);
+        var loader = host.Runtime.FindObjectOfType<SceneManagerScript>()!;
+        host.Until(() => !loader.IsFading, 3);
+
+        loader.StartCoroutine("Fade", 0f); // the fade the loader runs by name, asked for the opacity it has
+        Assert.False(loader.IsFading);
+        Assert.Equal(0f, loader.faderCanvasGroup!.alpha);
+    }
+
+    [Fact]
     public void The_loading_bar_fills_linearly_over_ten_seconds_and_stops_at_zero()
     {
         using var host = GameTest.Launch();
