@@ -22,9 +22,5 @@ public class SceneLink : Component
         Runtime.Scenes.LoadScene(sceneName);
     }
 
-    /// <summary>The fishing level the main menu opens: the tutorial level until the first-time flag is set.</summary>
-    public void GoFishing() =>
-        Go(PlayerPrefs.GetInt(PrefKeys.GamePlayFtueCompleted) == 1 ? SceneNames.GamePlay : SceneNames.GamePlayFTUE);
-
     public void Quit() => Runtime.Device.Quit();
 }
