@@ -31,12 +31,7 @@ public static class BootSceneBuilder
         loadingRoot.rectTransform!.Stretch();
         var bar = UiKit.Bar(loadingRoot, "LoadingBar", UiKit.Bottom, new Vector2(520, 22), new Vector2(0, -60), GameArt.Sand, new Color(1, 1, 1, 0.15f));
         var logo = UiKit.Image(loadingRoot, "LoadingLogo", GameArt.Logo, UiKit.BottomRight, new Vector2(72, 72), new Vector2(-60, -60));
-        var spin = logo.gameObject.AddComponent<TweenRotation>();
-        spin.from = Vector3.Zero;
-        spin.to = new Vector3(0, 0, 360);
-        spin.duration = 1.4f;
-        spin.style = TweenStyle.Loop;
-        spin.enabled = false;
+        var spin = TweenRotation.AddSpin(logo.gameObject, new Vector3(0, 0, 360), 1.4f);
         var loading = loadingRoot.AddComponent<loadingSliderAnim>();
         loading.loadingSlider = bar;
         loading.logoRotate = spin;

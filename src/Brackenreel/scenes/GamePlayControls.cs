@@ -46,12 +46,7 @@ public static class GamePlayControls
 
         var reel = RoundButton(root, "ReelButton", UiKit.BottomRight, 176, new Vector2(-40, -40), new Color(0.13f, 0.42f, 0.55f));
         var reelIcon = UiKit.Image(reel.gameObject, "ReelIcon", LevelIcons.Reel, UiKit.Center, new Vector2(120, 120), new Vector2(0, -8));
-        var spin = reelIcon.gameObject.AddComponent<TweenRotation>();
-        spin.from = Vector3.Zero;
-        spin.to = new Vector3(0, 0, 360);
-        spin.duration = 0.6f;
-        spin.style = TweenStyle.Loop;
-        spin.enabled = false;
+        var spin = TweenRotation.AddSpin(reelIcon.gameObject, new Vector3(0, 0, 360), 0.6f);
         Caption(reel.gameObject, "HOLD TO REEL  [R]");
         reel.gameObject.SetActive(false);
 

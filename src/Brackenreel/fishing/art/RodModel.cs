@@ -121,12 +121,7 @@ public static class RodModel
         var rotorRenderer = rotor.AddComponent<MeshRenderer>();
         rotorRenderer.mesh = rb.Build("reel rotor");
         rotorRenderer.material = new Material(Color.White);
-        var spin = rotor.AddComponent<TweenRotation>();
-        spin.from = Vector3.Zero;
-        spin.to = new Vector3(0, 360, 0);
-        spin.duration = 0.3f;
-        spin.style = TweenStyle.Loop;
-        spin.enabled = false;
+        var spin = TweenRotation.AddSpin(rotor, new Vector3(0, 360, 0), 0.3f);
 
         // The crank turns about the axis across the reel.
         var handle = reel.CreateChild("Handle");
@@ -138,12 +133,7 @@ public static class RodModel
         var handleRenderer = handle.AddComponent<MeshRenderer>();
         handleRenderer.mesh = hb.Build("reel handle");
         handleRenderer.material = new Material(Color.White);
-        var crank = handle.AddComponent<TweenRotation>();
-        crank.from = Vector3.Zero;
-        crank.to = new Vector3(360, 0, 0);
-        crank.duration = 0.45f;
-        crank.style = TweenStyle.Loop;
-        crank.enabled = false;
+        var crank = TweenRotation.AddSpin(handle, new Vector3(360, 0, 0), 0.45f);
         var knob = handle.CreateChild("Knob");
         knob.transform.localPosition = new Vector3(0.06f, 0.075f, 0);
         return (handle, rotor, knob.transform);
