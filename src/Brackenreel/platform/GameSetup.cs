@@ -38,6 +38,7 @@ public static class GameSetup
         ServicesSetup.ResetForTests();
         FishingStatics.ResetForTests();
         MenuStatics.ResetForTests();
+        KiteArena.KiteStatics.ResetForTests();
         PlayerPrefs.Bind(null);
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();

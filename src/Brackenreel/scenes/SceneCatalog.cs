@@ -16,8 +16,8 @@ public static class SceneCatalog
         (SceneNames.GamePlay, GamePlaySceneBuilder.For(firstTime: false)),                                 // 3
         (SceneNames.Aquarium, PlaceholderSceneBuilder.For(SceneNames.Aquarium, SceneNames.MainMenu)),        // 4
         (SceneNames.GamePlayFTUE, GamePlaySceneBuilder.For(firstTime: true)),                              // 5
-        (SceneNames.MainMenuManager, PlaceholderSceneBuilder.For(SceneNames.MainMenuManager, SceneNames.MainMenu)), // 6
-        (SceneNames.Skyvane, PlaceholderSceneBuilder.For(SceneNames.Skyvane, SceneNames.MainMenuManager)),   // 7
+        (SceneNames.MainMenuManager, KiteArena.MainMenuManagerSceneBuilder.Build),                         // 6
+        (SceneNames.Skyvane, KiteArena.SkyvaneSceneBuilder.Build),                                           // 7
         (SceneNames.SkyvaneMultiPlayer, PlaceholderSceneBuilder.For(SceneNames.SkyvaneMultiPlayer, SceneNames.MainMenuManager)), // 8
         (SceneNames.Coilfield, PlaceholderSceneBuilder.For(SceneNames.Coilfield, SceneNames.Menu)),          // 9
         (SceneNames.Menu, PlaceholderSceneBuilder.For(SceneNames.Menu, SceneNames.MainMenuManager)),         // 10

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>
+/// The steering stick of the desktop: the on-screen joystick while it is dragged; else the left mouse button held
+/// over the sky, steering toward the pointer (the offset from the kite to the pointer, a stick's full push at
+/// <see cref="fullPushPixels"/>); else the keys (WASD, arrows) and the gamepad's left stick. Boost is Shift, the
+/// gamepad's right trigger, or the on-screen boost button held.
+/// </summary>
+public class KiteStick : Component
+{
+    public Joystick? joystick;
+    /// <summary>The kite the pointer steers relative to.</summary>
+    public Transform? kite;
+    public Camera? view;
+    public float fullPushPixels = 140f;
+    /// <summary>Set by the on-screen boost button.</summary>
+    public bool boostButton;
+    /// <summary>Tests and the autoplay bot steer through this: when set it wins over every device.</summary>
+    public Vector2? forced;
+    public bool forcedBoost;
+
+    public float Horizontal => Read().X;
+    public float Vertical => Read().Y;
+
+    public bool Boost =>
+        forcedBoost || boostButton || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ||
+        Input.GetButton(GamepadButton.RightTrigger) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.3f;
+
+    public Vector2 Read()
+    {
+        if (forced is { } f) return Clamp(f);
+        if (joystick != null && joystick.isDragging) return Clamp(joystick.Direction);
+        if (Input.GetMouseButton(MouseButton.Left) && !Runtime.Ui.IsPointerCapturedByUI && kite != null && view != null)
+        {
+            var screen = view.WorldToScreenPoint(kite.position, Runtime.ScreenWidth, Runtime.ScreenHeight);
+            var d = Input.mousePosition - new Vector2(screen.X, screen.Y);
+            var scale = MathF.Max(1f, fullPushPixels * Runtime.ScreenHeight / 720f);
+            return Clamp(new Vector2(d.X / scale, -d.Y / scale));
+        }
+        return new Vector2(Input.Horizontal, Input.Vertical);
+    }
+
+    private static Vector2 Clamp(Vector2 v) => new(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));
+}

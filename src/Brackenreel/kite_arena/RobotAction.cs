@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>
+/// An AI kite. In the level and open-world modes it wanders between random points of its box, now and then toward
+/// the player's string, and is removed once it drifts too far from the player. In the coin-entry mode it flies a
+/// fixed zigzag. A cut kite tumbles down out of the arena.
+/// </summary>
+public class RobotAction : Component
+{
+    public static RobotAction? Ins;
+
+    public float speed = KiteNumbers.AiSpeed;
+    public float minX = -1400, maxX = 1400, minY = -600, maxY = 600;
+    public float randomX, randomY;
+    public Vector2 targetPosition;
+    public Vector3 targetPos = new(864, 825, 0);
+    public bool reachAtDestination;
+    public List<Transform> robotBody = new();
+    public Vector3 curSize = Vector3.One;
+    public float bodyPartSmoothTime = 0.2f;
+    /// <summary>The kite's look, 1 to 3, set by the spawner.</summary>
+    public int SkinId = 1;
+    /// <summary>"E_State": 0 flying, 1 cut.</summary>
+    public int E_State;
+    public float Enemy_Health = 1;
+    public UIText? Enemy_healthValue;
+    /// <summary>Share of wander targets taken near the player's string, so duels come often.</summary>
+    public float approachChance = KiteNumbers.ApproachChance;
+
+    /// <summary>The string (tag "Door"), two levels below the root.</summary>
+    public KiteString? door;
+    /// <summary>Set once the kite is cut: it falls with this velocity.</summary>
+    public Vector3 fallVelocity;
+
+    private SnakeMovement? _match;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void Start()
+    {
+        _match = SnakeMovement.ins;
+        targetPosition = GetRandomPosition();
+        E_State = 0;
+        if (_match != null && _match.IsMultiplayerMode())
+        {
+            var p = transform.position;
+            transform.position = new Vector3(Random.Range(0, 2) == 0 ? 2030 : -64, p.Y, 0);
+        }
+    }
+
+    private bool Moving => _match == null || !_match.IsMultiplayerMode() || SnakeMovement.gameStart;
+
+    /// <summary>A wander target anywhere in the box, both ends included.</summary>
+    public Vector2 GetRandomPosition()
+    {
+        randomX = minX + (float)Random.NextDouble() * (maxX - minX);
+        randomY = minY + (float)Random.NextDouble() * (maxY - minY);
+        return new Vector2(randomX, randomY);
+    }
+
+    protected override void Update()
+    {
+        if (E_State == 1) { Fall(); return; }
+        if (Moving) RobotMove();
+    }
+
+    private void RobotMove()
+    {
+        var pos = transform.position;
+        var dt = Time.deltaTime;
+        if (_match != null && _match.IsMultiplayerMode())
+        {
+            if (Vector2.DistanceSquared(new Vector2(pos.X, pos.Y), new Vector2(targetPos.X, targetPos.Y)) < 1e-10f)
+            {
+                targetPos = reachAtDestination ? new Vector3(800, pos.Y - 100, 0) : new Vector3(1382, pos.Y + 100, 0);
+                reachAtDestination = !reachAtDestination;
+                return;
+            }
+            transform.position = Mathf.MoveTowards(pos with { Z = 0 }, targetPos with { Z = 0 }, speed * dt);
+            return;
+        }
+        if (Vector2.DistanceSquared(new Vector2(pos.X, pos.Y), targetPosition) < 1e-10f)
+        {
+            targetPosition = NextTarget();
+            return;
+        }
+        var next = Mathf.MoveTowards(new Vector3(pos.X, pos.Y, 0), new Vector3(randomX, randomY, 0), speed * dt);
+        transform.position = next;
+        Lean(next.X - pos.X);
+    }
+
+    /// <summary>Mostly a random point of the box; sometimes a point across the player's string, a little above the reel.</summary>
+    private Vector2 NextTarget()
+    {
+        var player = _match?.head != null ? _match.transform.position : (Vector3?)null;
+        if (player is { } p && Random.value < approachChance)
+        {
+            // cross the player's string somewhere between the kite and the reel, from the side the kite is on
+            var side = transform.position.X < p.X ? 1f : -1f;
+            randomX = p.X + side * Random.Range(180f, 320f);
+            randomY = p.Y - Random.Range(60f, 260f);
+            return new Vector2(randomX, randomY);
+        }
+        return GetRandomPosition();
+    }
+
+    private void Lean(float dx)
+    {
+        var target = Math.Clamp(-dx * 4f, -18f, 18f);
+        var e = transform.localEulerAngles;
+        var z = e.Z > 180 ? e.Z - 360 : e.Z;
+        transform.localEulerAngles = new Vector3(0, 0, Mathf.Lerp(z, target, 0.1f));
+    }
+
+    private void Fall()
+    {
+        var dt = Time.deltaTime;
+        fallVelocity.Y -= KiteNumbers.CutFallGravity * dt;
+        transform.position += fallVelocity * dt;
+        transform.Rotate(new Vector3(0, 0, 220 * dt));
+    }
+
+    /// <summary>Cut: the string goes, the kite starts its fall.</summary>
+    public void Cut()
+    {
+        speed = KiteNumbers.AiCutSpeed;
+        E_State = 1;
+        fallVelocity = new Vector3(Random.Range(-80f, 80f), 120f, 0);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!Moving) return;
+        transform.localScale = curSize;
+        foreach (var piece in robotBody) if (piece != null) piece.localScale = curSize;
+        var match = _match;
+        if (match == null) return;
+        if (Vector3.Distance(transform.position, match.transform.position) > KiteNumbers.RemoveDistance) match.RemoveEnemyFish(gameObject);
+    }
+
+    /// <summary>Writes the health, kept within 0..1000000, into its text.</summary>
+    public void Enemy_HealthFun()
+    {
+        if (Enemy_healthValue != null) Enemy_healthValue.text = ((int)Math.Clamp(Enemy_Health, 0, 1000000)).ToString();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+        if (_match != null && !_match.isDestroyed) _match.curAmountOfRobot -= 1;
+    }
+}

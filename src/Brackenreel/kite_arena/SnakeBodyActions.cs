@@ -1,0 +1,42 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>A piece of the kite's tail: it trails the piece before it (the first one trails the kite).</summary>
+public class SnakeBodyActions : Component
+{
+    public int myOrder;
+    public Transform? head;
+    public Vector3 movementVelocity;
+    public float smoothTime = 0.05f;
+    /// <summary>Where on the kite the tail hangs, in the kite's own space.</summary>
+    public Vector3 hangPoint = new(0, -60, 0);
+
+    private SnakeMovement? _match;
+
+    protected override void Start()
+    {
+        _match = SnakeMovement.ins;
+        head ??= Runtime.FindWithTag("Player")?.transform;
+        var parts = _match?.bodyParts;
+        if (parts != null)
+        {
+            var i = parts.IndexOf(transform);
+            myOrder = i < 0 ? 0 : i;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var parts = _match?.bodyParts;
+        Vector3 target;
+        if (myOrder > 0 && parts != null && myOrder - 1 < parts.Count) target = parts[myOrder - 1].position;
+        else if (head != null) target = head.TransformPoint(hangPoint / MathF.Max(0.01f, head.localScale.X));
+        else return;
+        var pos = Smooth.Damp(transform.position, target, ref movementVelocity, smoothTime, Time.deltaTime);
+        transform.position = pos with { Z = -0.2f };
+        var d = target - pos;
+        if (d.LengthSquared() > 0.01f) transform.eulerAngles = new Vector3(0, 0, MathF.Atan2(-d.X, d.Y) * 180f / MathF.PI);
+    }
+}

@@ -1,0 +1,503 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>A country's backdrop in the arena: the three layer objects and, per city, the pictures they show.</summary>
+public sealed class Gameplay_bg
+{
+    public string coutryName = "";
+    /// <summary>The far layer (hills and sky glow); hiding it hides the whole backdrop.</summary>
+    public GameObject? BackgroundImg;
+    /// <summary>The middle layer (towers) and the near layer (rooftops).</summary>
+    public MeshRenderer? BackgroundImgRight, BackgroundImgLeft, BackgroundFar;
+    public List<Cities> cities = new();
+}
+
+public sealed class Cities
+{
+    public string cityName = "";
+    public Picture? backgruond, backgruondRightList, backgruondLeftList;
+}
+
+/// <summary>
+/// Runs one arena match: reads the hub's choices, dresses the arena, spawns AI kites, counts the cuts, completes or
+/// fails the level, pays the coins into "Score" once, and moves on to the next level, the hub or a restart. It sits
+/// on the player's kite root (tag "Player").
+/// </summary>
+public class SnakeMovement : Component
+{
+    public const string MultiplayerMode = "Multiplayer";
+    public const string AnotherMode = "AnotherMode";
+    public const string ProgressionCategory = "Mode1_Level";
+    public const string ObjectiveLevelFormat = "Pecha {0} Kites to Complete Mission";
+    public const string ObjectiveOpenWorld = "Cut the maximum number of kites and obtain more coins.";
+
+    public static SnakeMovement? ins;
+    /// <summary>Coin-entry mode: false while a round's countdown runs.</summary>
+    public static bool gameStart;
+    public static int currentCity;
+
+    // ---- the hub's choices, copied when the arena opens ---------------------------------------------------------
+    public int Current_Env, Current_Country, Current_Mode, Current_Kite, Current_Reel, Current_Level;
+    public string currentMode = "";
+
+    // ---- match state ----------------------------------------------------------------------------------------------
+    public bool GameFinish, game_puased;
+    public int count, Score, totalkillcount;
+    public float Player_Health = KiteNumbers.LevelPlayerHealth, aiHealth = KiteNumbers.MultiplayerHealth, Maxhealth;
+    public UISlider? PlayerPower_value, aiPowe3r_Slider;
+    public List<GameObject> Robots = new();
+    public int curAmountOfRobot;
+    public Vector3 playersize;
+    public bool increase_scale, decrease_scale, Pull_Anim, Release_Anim;
+    public int Enemy_Mov, prevEnv;
+    /// <summary>The kite's pose: 0 flying, 1 pulled, 2 released.</summary>
+    public int kiteState;
+    /// <summary>The 2× video has paid; a second one pays nothing more.</summary>
+    public bool doubled;
+    /// <summary>The open-world run's coins have been paid.</summary>
+    public bool openWorldPaid;
+
+    // ---- scene data ----------------------------------------------------------------------------------------------
+    public int[] totalkill = KiteNumbers.KillTargets;
+    public List<GameObject> Players = new();
+    public GameObject? head;
+    public List<Transform> bodyParts = new();
+    public List<Picture> Current_Charkhi = new(), Current_Door = new();
+    public MeshRenderer? Charkhi_Img;
+    public LineRenderer? Door_Img;
+    public Transform? Charkhi_Basepoint;
+    public List<Gameplay_bg> Gameplay_Bg = new();
+    public List<GameObject> robotGenerateTarget_LeftSide = new(), robotGenerateTarget_RightSide = new();
+    public Transform? robotsParent;
+    public string[] Other_PlayerName = KiteCountries.LeaderboardNames;
+    public List<UIText> Other_Player_NameText = new();
+    public GameObject? ObjectivePanel, OW_ObjectivePanel, Pause_Panel, Fail_Panel, CompletePanel, RateUS_panel, Skip_Btn, AdNot_Avalible, OW_Coin, Loading;
+    public UIText? objectiveText, OW_objectiveText, OW_CoinText, levelNo, TotalKillText, CountValue, TotalScore, healthText;
+    public GameObject? ScoreHighlight, Double_Btn;
+    public List<GameObject> Kite_Background = new();
+    public GameObject? pull, Release, PechaObj;
+    public AudioSource? Cherring_Sound, KiteCut_Sound, Horn_Sound, FlySound;
+    public AudioClip? Cherring_Clip;
+    public CountdownAd? countdown;
+    public Camera? arenaCamera;
+    public string nickname = "";
+
+    protected override void Awake()
+    {
+        ins = this;
+        if (gameObject.scene?.name != SceneNames.SkyvaneMultiPlayer)
+        {
+            PlayerPrefs.DeleteKey(PrefKeys.AiWin);
+            PlayerPrefs.DeleteKey(PrefKeys.PlayerWin);
+            PlayerPrefs.SetString(PrefKeys.CurrentMode, AnotherMode);
+        }
+        currentMode = PlayerPrefs.GetString(PrefKeys.CurrentMode, "");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    protected override void OnEnable()
+    {
+        // a missing or odd hand-over (the arena opened straight from the command line) falls back to the first choice
+        Current_Country = Math.Clamp(MiniGame_Manager.KiteCurrent_Country, 0, KiteCountries.All.Length - 1);
+        Current_Env = Math.Clamp(MiniGame_Manager.Current_Environment, 0, KiteCountries.All[Current_Country].cities.Count - 1);
+        Current_Mode = MiniGame_Manager.KiteCurrent_Mode == 1 ? 1 : 0;
+        Current_Kite = Math.Clamp(MainMenuManager.Selected_kite, 0, KiteNumbers.KiteCount - 1);
+        Current_Reel = Math.Clamp(MainMenuManager.Selected_Reel, 0, KiteNumbers.ReelCount - 1);
+        Current_Level = Math.Clamp(MainMenuManager.Selected_Level, 0, KiteNumbers.LastLevel);
+        MainMenuManager.Selected_Level = Current_Level;
+        CancelInvoke(nameof(ShuffleLeaderboard));
+        InvokeRepeating(nameof(ShuffleLeaderboard), 1f, 10f);
+    }
+
+    public bool IsMultiplayerMode() => currentMode == MultiplayerMode;
+    private bool OpenWorldMode => Current_Mode == 1 && !IsMultiplayerMode();
+    private bool LevelMode => Current_Mode == 0 && !IsMultiplayerMode();
+
+    private void ShuffleLeaderboard()
+    {
+        var n = Math.Min(19, Other_PlayerName.Length);
+        foreach (var slot in Other_Player_NameText)
+            if (slot != null && n > 0) slot.text = Other_PlayerName[Random.Range(0, n)];
+    }
+
+    protected override void Start()
+    {
+        var bg = Backdrop;
+        bg?.BackgroundImg?.SetActive(true);
+        BackgroundImgFun();
+
+        if (!IsMultiplayerMode())
+        {
+            if (OpenWorldMode)
+            {
+                OW_ObjectivePanel?.SetActive(true);
+                if (OW_objectiveText != null) OW_objectiveText.text = ObjectiveOpenWorld;
+            }
+            else
+            {
+                ObjectivePanel?.SetActive(true);
+                if (objectiveText != null)
+                    objectiveText.text = MainMenuManager.Selected_Level < 30
+                        ? string.Format(CultureInfo.InvariantCulture, ObjectiveLevelFormat, totalkill[MainMenuManager.Selected_Level])
+                        : ObjectiveOpenWorld;
+            }
+            StartCoroutine(HideObjective());
+        }
+        Time.timeScale = 1f;
+
+        for (var i = 0; i < Players.Count; i++) Players[i].SetActive(i == Current_Kite);
+        head = Current_Kite < Players.Count ? Players[Current_Kite] : null;
+        if (Charkhi_Img?.material != null && Current_Reel < Current_Charkhi.Count) Charkhi_Img.material.mainTexture = Current_Charkhi[Current_Reel];
+
+        if (!IsMultiplayerMode())
+        {
+            if (LevelMode)
+            {
+                if (levelNo != null) levelNo.text = (Current_Level + 1).ToString(CultureInfo.InvariantCulture);
+                totalkillcount = totalkill[Current_Level];
+                if (TotalKillText != null) TotalKillText.text = totalkillcount.ToString(CultureInfo.InvariantCulture);
+            }
+            else
+            {
+                levelNo?.transform.parent?.gameObject.SetActive(false);
+                totalkillcount = totalkill[30];
+                if (TotalKillText != null) TotalKillText.gameObject.SetActive(false);
+            }
+            InvokeRepeating(nameof(GenerateRobotBeforeBegin), KiteNumbers.SpawnFirstAfter, KiteNumbers.SpawnEvery);
+            Maxhealth = Player_Health;
+            ShowHealth();
+        }
+        else levelNo?.transform.parent?.gameObject.SetActive(false);
+
+        FbAnalytics.LogEvent("Level_" + (Current_Level + 1).ToString(CultureInfo.InvariantCulture) + "_started");
+        if (currentMode == AnotherMode && LevelMode)
+            ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Start, ProgressionCategory, (Current_Level + 1).ToString(CultureInfo.InvariantCulture));
+        AdsManagerWrapper.Instance?.ShowBanner(BannerPosition.TopCenter);
+        nickname = PlayerPrefs.GetString(PrefKeys.nickname, "");
+    }
+
+    private IEnumerator HideObjective()
+    {
+        yield return new WaitForSeconds(3f);
+        ObjectivePanel?.SetActive(false);
+        OW_ObjectivePanel?.SetActive(false);
+        if (countdown != null) countdown.enabled = OpenWorldMode;
+    }
+
+    private Gameplay_bg? Backdrop => Current_Country < Gameplay_Bg.Count ? Gameplay_Bg[Current_Country] : null;
+
+    /// <summary>Puts the chosen city's pictures into the backdrop's three layers.</summary>
+    public void BackgroundImgFun()
+    {
+        var bg = Backdrop;
+        if (bg == null || bg.cities.Count == 0) return;
+        var city = bg.cities[Math.Clamp(Current_Env, 0, bg.cities.Count - 1)];
+        if (bg.BackgroundFar?.material != null && city.backgruond != null) bg.BackgroundFar.material.mainTexture = city.backgruond;
+        if (bg.BackgroundImgRight?.material != null && city.backgruondRightList != null) bg.BackgroundImgRight.material.mainTexture = city.backgruondRightList;
+        if (bg.BackgroundImgLeft?.material != null && city.backgruondLeftList != null) bg.BackgroundImgLeft.material.mainTexture = city.backgruondLeftList;
+    }
+
+    protected override void Update()
+    {
+        if (IsMultiplayerMode() && !gameStart) return;
+        if (increase_scale) Grow();
+        if (decrease_scale) Shrink();
+        if (Pull_Anim) kiteState = 1;
+        if (Release_Anim) kiteState = 2;
+    }
+
+    private void Grow()
+    {
+        kiteState = 1;
+        playersize = transform.localScale;
+        var dt = Time.deltaTime;
+        if (playersize.X < 1.2f) playersize = new Vector3(playersize.X + 0.3f * dt, playersize.Y + 0.3f * dt, playersize.Z + playersize.Z * dt);
+        transform.localScale = playersize;
+    }
+
+    private void Shrink()
+    {
+        kiteState = 2;
+        playersize = transform.localScale;
+        var dt = Time.deltaTime;
+        if (playersize.X > 0.5f) playersize = new Vector3(playersize.X - 0.3f * dt, playersize.Y - 0.3f * dt, playersize.Z - playersize.Z * dt);
+        transform.localScale = playersize;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (IsMultiplayerMode() && !gameStart) return;
+        transform.position = transform.position with { Z = 0 };
+    }
+
+    // ---- AI kites ------------------------------------------------------------------------------------------------
+
+    /// <summary>Adds an AI kite beside and above the player, sides alternating, at most two alive.</summary>
+    public void GenerateRobotBeforeBegin()
+    {
+        if (game_puased || curAmountOfRobot > 1) return;
+        Enemy_Mov = prevEnv = 1 - prevEnv;
+        var r1 = Random.Range(800, 1200);
+        var r2 = Random.Range(300, 450);
+        var left = Enemy_Mov == 1;
+        var at = transform.position + (left ? new Vector3(-r1, r2, 0) : new Vector3(r1, r2, 0));
+        var list = left ? robotGenerateTarget_LeftSide : robotGenerateTarget_RightSide;
+        if (head == null || GameFinish || list.Count == 0) return;
+        var kite = Instantiate(list[Random.Range(0, list.Count)], robotsParent);
+        kite.transform.position = at with { Z = 0 };
+        kite.transform.localRotation = Quaternion.Identity;
+        kite.SetActive(true);
+        Robots.Add(kite);
+        var ai = kite.GetComponent<RobotAction>();
+        if (ai != null) ai.SkinId = Random.Range(1, 4);
+        kite.GetComponent<KiteLook>()?.Dress(ai?.SkinId ?? 1);
+        curAmountOfRobot += 1;
+    }
+
+    /// <summary>Removes and destroys an AI kite this controller spawned; anything else is left alone.</summary>
+    public void RemoveEnemyFish(GameObject obj)
+    {
+        if (!Robots.Remove(obj)) return;
+        Destroy(obj);
+    }
+
+    // ---- cuts and the outcome ------------------------------------------------------------------------------------
+
+    /// <summary>The player has cut an AI kite.</summary>
+    public void DestroyObjFun()
+    {
+        if (IsMultiplayerMode())
+        {
+            StartCoroutine(After(KiteNumbers.CompleteAfter, LevelCompleteFuntion));
+            return;
+        }
+        count += 1;
+        if (CountValue != null) CountValue.text = count.ToString(CultureInfo.InvariantCulture);
+        if (OpenWorldMode)
+        {
+            ScoreHighlight?.SetActive(true);
+            Score = count * KiteNumbers.OpenWorldCoinsPerCut;
+            StartCoroutine(After(2f, () => ScoreHighlight?.SetActive(false)));
+        }
+        if (pecha.___Ins != null) pecha.___Ins.pecha_Click = false;
+        var target = OpenWorldMode ? totalkill[30] : totalkill[Current_Level];
+        if (count == target) StartCoroutine(After(KiteNumbers.CompleteAfter, LevelCompleteFuntion));
+    }
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
+    public void LevelCompleteFuntion()
+    {
+        if (GameFinish) return;
+        GameFinish = true;
+        if (IsMultiplayerMode())
+        {
+            WinLoseDecide(PlayerPrefs.GetInt(PrefKeys.PlayerWin));
+            Fail_Panel?.SetActive(false);
+            return;
+        }
+        if (MainMenuManager.Selected_Level == 2 && PlayerPrefs.GetInt(PrefKeys.RateUsPanel) == 0)
+        {
+            RateUS_panel?.SetActive(true);
+            PlayerPrefs.SetInt(PrefKeys.RateUsPanel, 1);
+        }
+        if (currentMode == AnotherMode && LevelMode)
+            ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Complete, ProgressionCategory, (Current_Level + 1).ToString(CultureInfo.InvariantCulture));
+        CompletePanel?.SetActive(true);
+        if (LevelMode) LevelProgress.UnlockAfter(MainMenuManager.Selected_Level);
+        Time.timeScale = 0f;
+        TotalScoreFun();
+        if (OpenWorldMode) openWorldPaid = true;
+        Fail_Panel?.SetActive(false);
+        count = 0;
+        head?.SetActive(false);
+        Backdrop?.BackgroundImg?.SetActive(false);
+    }
+
+    /// <summary>The level's reward: 100 × the kill target at the number of cuts (kept inside the table), paid once.</summary>
+    public void TotalScoreFun()
+    {
+        Score = LevelProgress.Reward(count);
+        if (TotalScore != null) TotalScore.text = Score.ToString(CultureInfo.InvariantCulture);
+        KiteCoins.Add(Score);
+    }
+
+    /// <summary>The open-world coins of the run (50 a cut), paid the one time the run ends.</summary>
+    public void OpenWorldScore()
+    {
+        var duel = pecha.___Ins;
+        var coins = count * KiteNumbers.OpenWorldCoinsPerCut;
+        if (duel != null) duel.score = coins;
+        if (OW_CoinText != null) OW_CoinText.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (openWorldPaid) return;
+        openWorldPaid = true;
+        KiteCoins.Add(coins);
+    }
+
+    /// <summary>The coin-entry mode decides its round here; until that mode is built the match goes back to the hub.</summary>
+    public virtual void WinLoseDecide(int state)
+    {
+        Log.Info("Kite arena: round decided at " + state.ToString(CultureInfo.InvariantCulture) + " wins.");
+        Home();
+    }
+
+    public void UpdateUiManager() => Runtime.FindObjectOfType<RoundMarksDisplay>()?.ShowRoundWins();
+
+    public void ActivateControllers(bool shown) => Runtime.FindObjectOfType<RoundMarksDisplay>()?.ShowControllers(shown);
+
+    // ---- rewards -------------------------------------------------------------------------------------------------
+
+    public void Watch_Videofor2x()
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null || doubled) return;
+        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
+        ads.ShowRewardedVideo(() =>
+        {
+            if (doubled) return;
+            doubled = true;
+            if (TotalScore != null) TotalScore.text = (2L * Score).ToString(CultureInfo.InvariantCulture);
+            KiteCoins.Add(Score);
+            Double_Btn?.SetActive(false);
+        });
+    }
+
+    public void VideoforSkipLevel()
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null) return;
+        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
+        ads.ShowRewardedVideo(Skip_Level);
+    }
+
+    public void Skip_Level()
+    {
+        LevelProgress.UnlockAfter(MainMenuManager.Selected_Level);
+        MainMenuManager.Selected_Level = Math.Min(MainMenuManager.Selected_Level + 1, KiteNumbers.LastLevel);
+        Fail_Panel?.SetActive(false);
+        Time.timeScale = 1f;
+        StartCoroutine(NextLevelLoad());
+    }
+
+    private IEnumerator NextLevelLoad()
+    {
+        Loading?.SetActive(true);
+        yield return new WaitForSeconds(3f);
+        ReloadArena();
+    }
+
+    private void ReloadArena()
+    {
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(gameObject.scene?.name ?? SceneNames.Skyvane);
+    }
+
+    // ---- buttons -------------------------------------------------------------------------------------------------
+
+    public void Continue()
+    {
+        Time.timeScale = 1f;
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        FbAnalytics.LogEvent("Level__" + MainMenuManager.Selected_Level.ToString(CultureInfo.InvariantCulture) + "__play");
+        MainMenuManager.Selected_Level = LevelProgress.Next(MainMenuManager.Selected_Level);
+        CompletePanel?.SetActive(false);
+        if (PlayerPrefs.GetInt(PrefKeys.BuyingTutorial) == 0 && MainMenuManager.Selected_Level == 3)
+        {
+            PlayerPrefs.SetInt(PrefKeys.BuyingTutorial, 1);
+            Runtime.Scenes.LoadScene(SceneNames.MainMenuManager);
+            return;
+        }
+        StartCoroutine(NextLevelLoad());
+    }
+
+    public void Restart()
+    {
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        Loading?.SetActive(true);
+        if (OpenWorldMode && !GameFinish) OpenWorldScore();
+        Time.timeScale = 1f;
+        FbAnalytics.LogEvent(Current_Level.ToString(CultureInfo.InvariantCulture) + "__Level Restart");
+        ReloadArena();
+    }
+
+    public void Home()
+    {
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        Loading?.SetActive(true);
+        if (OpenWorldMode && !GameFinish) OpenWorldScore();
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(SceneNames.MainMenuManager);
+    }
+
+    /// <summary>Pauses the match. A pause pays nothing: the coins are paid once, when the match ends.</summary>
+    public void LevelPauseFun()
+    {
+        if (GameFinish || game_puased) return;
+        game_puased = true;
+        Pause_Panel?.SetActive(true);
+        Time.timeScale = 0f;
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        head?.SetActive(false);
+        if (OpenWorldMode && countdown != null) countdown.enabled = false;
+        foreach (var k in Kite_Background) k?.SetActive(false);
+        foreach (var r in Robots) r?.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        if (!game_puased) return;
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        game_puased = false;
+        Time.timeScale = 1f;
+        Pause_Panel?.SetActive(false);
+        head?.SetActive(true);
+        if (OpenWorldMode && countdown != null) countdown.enabled = true;
+        foreach (var k in Kite_Background) k?.SetActive(true);
+        foreach (var r in Robots) r?.SetActive(true);
+        Backdrop?.BackgroundImg?.SetActive(true);
+        BackgroundImgFun();
+    }
+
+    public void HealthFun() => ShowHealth();
+
+    private void ShowHealth()
+    {
+        if (PlayerPower_value != null) PlayerPower_value.value = Maxhealth > 0 ? Math.Clamp(Player_Health / Maxhealth, 0, 1) : 0;
+        if (healthText != null) healthText.text = ((int)Math.Clamp(Player_Health, 0, 1000000)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The duel changed the player's strength: the bar and the text show it.</summary>
+    public void ShowPlayerHealth() => ShowHealth();
+
+    public void HornPlay() => Horn_Sound?.Play();
+    public void HornStop() => Horn_Sound?.Stop();
+    public void FlyHornPlay() => FlySound?.Play();
+    public void FlyHornStop() => FlySound?.Stop();
+    public void PullAnim() => kiteState = 1;
+    public void ReleaseAnim() => kiteState = 2;
+
+    protected override void OnApplicationQuit()
+    {
+        PlayerPrefs.DeleteKey(PrefKeys.PlayerWin);
+        PlayerPrefs.DeleteKey(PrefKeys.AiWin);
+    }
+
+    internal static void ResetForTests()
+    {
+        ins = null;
+        gameStart = false;
+        currentCity = 0;
+    }
+}

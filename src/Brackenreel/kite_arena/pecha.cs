@@ -1,0 +1,340 @@
+using System.Collections;
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>
+/// The kite-cutting duel ("pecha"), on the player's side. A contact between the player's kite or string and an AI
+/// kite's string starts it. Level and open world: one tap within 5 s wins the duel 5 s after the tap; no tap loses it
+/// 5 s after the contact. Coin-entry mode: a tapping race against two 20-point bars.
+/// </summary>
+public class pecha : Component
+{
+    public static pecha? ___Ins;
+    /// <summary>Set by the hub when the open world starts; the first duel of that run shows the guiding prompt.</summary>
+    public static bool OpenWorld;
+
+    public bool pecha_Click;
+    public bool playerKite_Cut;
+    public bool aiPechCut;
+    public GameObject? Door;
+    public GameObject? PlayerMain;
+    public int score;
+    /// <summary>The player's own string (its touch counts as the kite's).</summary>
+    public KiteString? playerString;
+    /// <summary>The guiding prompt was chosen for the running duel.</summary>
+    public bool firstPromptShown;
+    /// <summary>Game time of the running duel's contact and of its tap (-1 for none).</summary>
+    public float contactTime = -1, tapTime = -1;
+    /// <summary>Where an AI kite was cut, for the sparks and the coin pop.</summary>
+    public Action<System.Numerics.Vector3>? onCut;
+
+    private SnakeMovement? _match;
+
+    protected override void Awake() => ___Ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (___Ins == this) ___Ins = null;
+    }
+
+    protected override void Start() => _match = SnakeMovement.ins;
+
+    /// <summary>Whether a duel is running now (between the contact and its outcome).</summary>
+    public bool InDuel => contactTime >= 0;
+
+    private bool Multiplayer => _match != null && _match.IsMultiplayerMode();
+
+    protected override void FixedUpdate()
+    {
+        var m = _match;
+        if (m == null || m.GameFinish || playerKite_Cut || m.head == null) return;
+        var me = transform.position;
+        foreach (var robot in m.Robots)
+        {
+            if (robot == null || !robot.activeInHierarchy) continue;
+            var ai = robot.GetComponent<RobotAction>();
+            var door = ai?.door;
+            if (ai == null || door == null || ai.E_State == 1 || !door.gameObject.CompareTag(KiteString.DoorTag)) continue;
+            var touched = door.Touches(me, KiteNumbers.StringReach) ||
+                          (playerString != null && playerString.Touches(robot.transform.position, KiteNumbers.StringReach));
+            if (touched) { OnContact(door.gameObject); return; }
+        }
+    }
+
+    /// <summary>The strings touched: the duel starts on <paramref name="door"/>.</summary>
+    public void OnContact(GameObject door)
+    {
+        var m = _match;
+        if (m == null) return;
+        Runtime.Device.Vibrate();
+        Door = door;
+        var ai = AiOf(door);
+        if (ai != null) ai.speed = KiteNumbers.AiDuelSpeed;
+        if (PlayerMove.Ins != null) PlayerMove.Ins.playerSpeed = 0;
+        Time.timeScale = 1f;
+        door.tag = GameObject.Untagged;
+        contactTime = Time.time;
+        tapTime = -1;
+        m.Cherring_Sound?.Play();
+        if (Multiplayer)
+        {
+            m.PechaObj?.SetActive(true);
+            PullHint(true);
+            StartCoroutine(Drain(), nameof(Drain));
+            return;
+        }
+        firstPromptShown = FirstPromptDue(m);
+        ShowPrompt(true);
+        CancelInvoke(nameof(PechaFailed));
+        Invoke(nameof(PechaFailed), KiteNumbers.DuelSeconds);
+    }
+
+    private static bool FirstPromptDue(SnakeMovement m) =>
+        MainMenuManager.Selected_Level == 0 && (m.Current_Mode == 0 || (m.Current_Mode == 1 && OpenWorld));
+
+    private static RobotAction? AiOf(GameObject? door) => door?.transform.parent?.parent?.gameObject.GetComponent<RobotAction>();
+
+    private void ShowPrompt(bool shown)
+    {
+        var m = _match!;
+        if (firstPromptShown)
+        {
+            m.PechaObj?.SetActive(shown);
+            PullHint(shown);
+        }
+        else
+        {
+            Highlight(m.pull, shown);
+            Highlight(m.Release, shown);
+        }
+    }
+
+    private static void Highlight(GameObject? control, bool shown)
+    {
+        if (control != null && control.transform.childCount > 0) control.transform.GetChild(0).gameObject.SetActive(shown);
+    }
+
+    private void PullHint(bool shown)
+    {
+        var pull = _match?.pull;
+        if (pull == null || pull.transform.childCount == 0) return;
+        var highlight = pull.transform.GetChild(0);
+        if (shown) highlight.gameObject.SetActive(true);
+        if (highlight.childCount > 0) highlight.GetChild(0).gameObject.SetActive(shown);
+    }
+
+    /// <summary>The duel control's tap.</summary>
+    public void PechaClickFun()
+    {
+        var m = _match;
+        if (m == null) return;
+        if (Multiplayer)
+        {
+            m.PechaObj?.SetActive(false);
+            PullHint(false);
+            if (playerKite_Cut || aiPechCut) return;
+            if (m.aiHealth > 0)
+            {
+                Runtime.Device.Vibrate();
+                m.aiHealth -= 1;
+                if (m.aiPowe3r_Slider != null) m.aiPowe3r_Slider.value = m.aiHealth / KiteNumbers.MultiplayerHealth;
+            }
+            else
+            {
+                aiPechCut = true;
+                PechaClickWin();
+            }
+            return;
+        }
+        if (pecha_Click || !InDuel) return;
+        pecha_Click = true;
+        tapTime = Time.time;
+        Runtime.Device.Vibrate();
+        Invoke(nameof(PechaClickWin), KiteNumbers.DuelSeconds);
+    }
+
+    public void PechaClickWin()
+    {
+        FunAfterKiteCut();
+        Time.timeScale = 1f;
+        contactTime = tapTime = -1;
+        _match?.DestroyObjFun();
+    }
+
+    public void FunAfterKiteCut()
+    {
+        var m = _match;
+        if (m == null) return;
+        var ai = AiOf(Door);
+        if (Multiplayer)
+        {
+            PlayerPrefs.SetInt(PrefKeys.PlayerWin, PlayerPrefs.GetInt(PrefKeys.PlayerWin) + 1);
+            m.UpdateUiManager();
+            Door?.SetActive(false);
+            CutSounds(m);
+            Highlight(m.pull, false);
+            Highlight(m.Release, false);
+            PullHint(false);
+            m.ActivateControllers(false);
+        }
+        else
+        {
+            Door?.SetActive(false);
+            CutSounds(m);
+            ShowPrompt(false);
+            if (firstPromptShown && m.Current_Mode == 1) OpenWorld = false;
+        }
+        if (PlayerMove.Ins != null) PlayerMove.Ins.playerSpeed = KiteNumbers.SpeedAfterCut;
+        if (ai != null)
+        {
+            onCut?.Invoke(ai.transform.position);
+            ai.Cut();
+        }
+    }
+
+    private static void CutSounds(SnakeMovement m)
+    {
+        m.KiteCut_Sound?.PlayOneShot(m.Cherring_Clip);
+        m.Cherring_Sound?.Stop();
+        m.Cherring_Sound?.PlayOneShot(m.Cherring_Clip);
+    }
+
+    /// <summary>Hides the prompt the contact showed.</summary>
+    public void BtnFun()
+    {
+        var m = _match;
+        if (m == null) return;
+        if (MainMenuManager.Selected_Level != 0)
+        {
+            Highlight(m.pull, false);
+            Highlight(m.Release, false);
+        }
+        else
+        {
+            m.PechaObj?.SetActive(false);
+            PullHint(false);
+        }
+    }
+
+    public void PechaFailed()
+    {
+        var m = _match;
+        if (m == null) return;
+        if (Multiplayer)
+        {
+            if (pecha_Click || playerKite_Cut) return;
+            if (PlayerPrefs.GetInt(PrefKeys.AiWin) <= 2) PlayerPrefs.SetInt(PrefKeys.AiWin, PlayerPrefs.GetInt(PrefKeys.AiWin) + 1);
+            m.ActivateControllers(false);
+            m.UpdateUiManager();
+            BtnFun();
+            playerKite_Cut = true;
+            m.Player_Health -= 2;
+        }
+        else
+        {
+            if (pecha_Click) return;
+            BtnFun();
+            ShowPrompt(false);
+            playerKite_Cut = true;
+            m.Player_Health -= 1;
+        }
+        contactTime = tapTime = -1;
+        if (PlayerMove.Ins != null)
+        {
+            PlayerMove.Ins.playerSpeed = KiteNumbers.SpeedWhenCut;
+            PlayerMove.Ins.CameraFollow = null;
+        }
+        m.ShowPlayerHealth();
+        if (m.Charkhi_Basepoint != null)
+        {
+            m.Charkhi_Basepoint.localScale = System.Numerics.Vector3.Zero;
+            var follow = m.Charkhi_Basepoint.gameObject.GetComponent<Follow>() ?? m.GetComponent<Follow>();
+            if (follow != null) follow.enabled = false;
+        }
+        // the AI kite that won flies on at its own pace
+        var ai = AiOf(Door);
+        if (ai != null) ai.speed = KiteNumbers.AiSpeed;
+        m.Cherring_Sound?.Stop();
+        m.KiteCut_Sound?.PlayOneShot(m.Cherring_Clip);
+        Runtime.Device.Vibrate();
+        Time.timeScale = 1f;
+        if (m.Player_Health > 0)
+        {
+            if (!Multiplayer) Invoke(nameof(Relaunch), KiteNumbers.RelaunchAfter);
+            return;
+        }
+        if (m.GameFinish) return;
+        m.GameFinish = true;
+        FbAnalytics.LogEvent("Level Failed");
+        StartCoroutine(FailSequence());
+    }
+
+    /// <summary>After a lost duel with strength left, a fresh kite rises from the reel and play goes on.</summary>
+    private void Relaunch()
+    {
+        var m = _match;
+        if (m == null || m.GameFinish) return;
+        var cam = Runtime.FindObjectOfType<Camera>()?.transform;
+        var reel = m.Charkhi_Basepoint;
+        if (cam != null)
+            m.transform.position = new System.Numerics.Vector3(cam.position.X, cam.position.Y - KiteNumbers.CameraYOffset, 0);
+        m.transform.eulerAngles = System.Numerics.Vector3.Zero;
+        if (reel != null)
+        {
+            reel.localScale = System.Numerics.Vector3.One;
+            var follow = reel.gameObject.GetComponent<Follow>() ?? m.GetComponent<Follow>();
+            if (follow != null) follow.enabled = true;
+        }
+        if (PlayerMove.Ins != null)
+        {
+            PlayerMove.Ins.UpdateAgainPlayer();
+            PlayerMove.Ins.playerSpeed = KiteNumbers.PlayerSpeed;
+        }
+        playerKite_Cut = false;
+    }
+
+    private IEnumerator Drain()
+    {
+        var m = _match!;
+        while (true)
+        {
+            if (aiPechCut) yield break;
+            if (m.Player_Health <= 0) { PechaFailed(); yield break; }
+            m.Player_Health -= KiteNumbers.DrainStep;
+            if (m.PlayerPower_value != null) m.PlayerPower_value.value = m.Player_Health / KiteNumbers.MultiplayerHealth;
+            yield return new WaitForSeconds(KiteNumbers.DrainEvery);
+        }
+    }
+
+    private IEnumerator FailSequence()
+    {
+        yield return new WaitForSeconds(KiteNumbers.FailPanelAfter);
+        var m = _match!;
+        if (Multiplayer)
+        {
+            m.WinLoseDecide(PlayerPrefs.GetInt(PrefKeys.AiWin));
+        }
+        else
+        {
+            m.Fail_Panel?.SetActive(true);
+            if (MainMenuManager.Selected_Level == KiteNumbers.LastLevel) m.Skip_Btn?.SetActive(false);
+            if (m.Current_Mode == 1)
+            {
+                m.Skip_Btn?.SetActive(false);
+                m.OW_Coin?.SetActive(true);
+                if (m.countdown != null) m.countdown.enabled = false;
+                m.OpenWorldScore();
+            }
+        }
+        if (m.Current_Kite < m.Players.Count) m.Players[m.Current_Kite].SetActive(false);
+        playerKite_Cut = false;
+        foreach (var r in m.Robots.ToArray()) m.RemoveEnemyFish(r);
+    }
+
+    internal static void ResetForTests()
+    {
+        ___Ins = null;
+        OpenWorld = false;
+    }
+}

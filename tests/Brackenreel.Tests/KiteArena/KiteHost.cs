@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brackenreel.Engine;
+using Brackenreel.Engine.Testing;
+using Brackenreel.KiteArena;
+using Brackenreel.Tests.Menu;
+
+namespace Brackenreel.Tests.KiteArena;
+
+/// <summary>Launches the game and opens the kite arena or its hub, with the hub's choices set as a player left them.</summary>
+internal static class KiteHost
+{
+    /// <summary>A launch standing in the arena, the first frame run; <paramref name="prefs"/> runs before the arena opens.</summary>
+    public static TestHost Arena(int level = 0, int mode = 0, bool ads = false, string? dataDirectory = null, Action? prefs = null, bool claimGift = true)
+    {
+        var host = MenuHost.ToMenu(ads: ads, dataDirectory: dataDirectory, claimGift: claimGift);
+        prefs?.Invoke();
+        MainMenuManager.Selected_Level = level;
+        MiniGame_Manager.KiteCurrent_Mode = mode;
+        if (mode == 1) pecha.OpenWorld = true;
+        host.Load(SceneNames.Skyvane);
+        return host;
+    }
+
+    public static SnakeMovement Match => SnakeMovement.ins ?? throw new InvalidOperationException("no arena running");
+    public static pecha Duel => pecha.___Ins ?? throw new InvalidOperationException("no duel component");
+
+    /// <summary>Steps until an AI kite flies, then puts the player's kite on its string, as a player steering into it does.</summary>
+    public static RobotAction TouchString(this TestHost host)
+    {
+        host.Until(() => Match.Robots.Any(r => r.GetComponent<RobotAction>()!.door!.gameObject.CompareTag(KiteString.DoorTag)), 12, "an AI kite");
+        var ai = Match.Robots.Select(r => r.GetComponent<RobotAction>()!).First(r => r.door!.gameObject.CompareTag(KiteString.DoorTag));
+        ai.door!.Refresh();
+        var onString = ai.door.Points[KiteString.PointCount / 2];
+        Match.transform.position = onString with { Z = 0 };
+        host.Until(() => Duel.InDuel, 1, "the contact");
+        return ai;
+    }
+
+    /// <summary>Game seconds since the running duel's contact.</summary>
+    public static float SinceContact(this TestHost host) => host.Runtime.Time.time - Duel.contactTime;
+
+    public static int Coins => PlayerPrefs.GetInt(PrefKeys.Score);
+    public static int Unlocked => PlayerPrefs.GetInt(PrefKeys.UnlockedLevels);
+
+    /// <summary>Wins the current level's duels one after another until the complete panel shows.</summary>
+    public static void WinLevel(this TestHost host)
+    {
+        var target = Match.totalkill[Match.Current_Level];
+        for (var i = 0; i < target; i++)
+        {
+            host.TouchString();
+            host.Tap(Key.Space);
+            host.Until(() => Match.count == i + 1 || Match.CompletePanel!.activeSelf, 8, "the cut");
+        }
+        host.Until(() => Match.CompletePanel!.activeSelf, 5, "the complete panel");
+    }
+}

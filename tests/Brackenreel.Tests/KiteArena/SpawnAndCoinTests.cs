@@ -1,0 +1,58 @@
+using Brackenreel.KiteArena;
+using static Brackenreel.Tests.KiteArena.KiteHost;
+
+namespace Brackenreel.Tests.KiteArena;
+
+[Collection("Game state")]
+public class SpawnAndCoinTests
+{
+    [Fact]
+    public void At_most_two_ai_kites_fly_at_once_and_the_spawn_sides_alternate()
+    {
+        using var host = Arena(level: 5);
+        Match.robotGenerateTarget_LeftSide.ForEach(t => t.GetComponent<RobotAction>()!.approachChance = 0);
+        Match.robotGenerateTarget_RightSide.ForEach(t => t.GetComponent<RobotAction>()!.approachChance = 0);
+        var sides = new List<int>();
+        Match.transform.position = new System.Numerics.Vector3(0, 0, 0);
+        host.Seconds(2.1f);
+        sides.Add(Match.Enemy_Mov);
+        Assert.True(Match.Robots[0].transform.position.X < Match.transform.position.X, "the first kite comes from the left");
+        host.Seconds(5);
+        sides.Add(Match.Enemy_Mov);
+        Assert.Equal(2, Match.Robots.Count);
+        host.Seconds(10);
+        Assert.Equal(2, Match.Robots.Count);
+        Assert.Equal(2, Match.curAmountOfRobot);
+        Match.RemoveEnemyFish(Match.Robots[0]);
+        host.Frame();
+        Assert.Equal(1, Match.curAmountOfRobot);
+        host.Seconds(5);
+        sides.Add(Match.Enemy_Mov);
+        Assert.Equal(2, Match.Robots.Count);
+        Assert.Equal(new[] { 1, 0, 1 }, sides);
+    }
+
+    [Theory]
+    [InlineData(249, 250, false, 249)]
+    [InlineData(250, 250, true, 0)]
+    [InlineData(1000, 250, true, 750)]
+    public void A_purchase_is_refused_one_coin_short_and_takes_the_exact_price(int balance, int price, bool bought, int left)
+    {
+        using var host = Arena();
+        PlayerPrefs.SetInt(PrefKeys.Score, balance);
+        Assert.Equal(bought, KiteCoins.TrySpend(price));
+        Assert.Equal(left, Coins);
+    }
+
+    [Fact]
+    public void Coins_never_wrap_round_past_the_largest_balance()
+    {
+        using var host = Arena();
+        PlayerPrefs.SetInt(PrefKeys.Score, int.MaxValue - 10);
+        KiteCoins.Add(500);
+        Assert.Equal(int.MaxValue, Coins);
+        PlayerPrefs.SetInt(PrefKeys.Score, -40);
+        Assert.False(KiteCoins.TrySpend(1));
+        Assert.Equal(0, KiteCoins.Balance);
+    }
+}
