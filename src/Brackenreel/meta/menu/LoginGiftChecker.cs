@@ -1,7 +1,9 @@
 using System.Collections;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The first-launch welcome gift: on the very first main menu it opens the gift panel and arms the main menu's
