@@ -60,6 +60,14 @@ public static class GamePlayAngler
             c.pose = pose;
             c.landing = LakeArena.FloatAt;
         });
-        return new GamePlayAnglerParts(rodGo, parts, pose, anim, line, angler, rope, castLine);
+        return new GamePlayAnglerParts(
+            RodObject: rodGo,
+            Rod: parts,
+            Pose: pose,
+            RodAnimator: anim,
+            Line: line,
+            Angler: angler,
+            Rope: rope,
+            CastLine: castLine);
     }
 }

@@ -71,8 +71,23 @@ public static class GamePlayControls
         var offer = UiKit.Button(root, "OfferButton", "Recharge power-up (video)", UiKit.TopRight, new Vector2(300, 54), new Vector2(-20, 90), color: Palette.Reed, fontSize: 20);
         offer.gameObject.SetActive(false);
 
-        return new GamePlayControlParts(root, castPanel, cast, dial, dot.gameObject, power, reel, reelIcon.gameObject, pb, cooldown,
-            blocker.gameObject, glow.gameObject, fightGroup, pause, view, offer);
+        return new GamePlayControlParts(
+            Root: root,
+            CastPanel: castPanel,
+            CastButton: cast,
+            Dial: dial,
+            DialDot: dot.gameObject,
+            PowerBar: power,
+            ReelButton: reel,
+            ReelIcon: reelIcon.gameObject,
+            PowerButton: pb,
+            PowerCooldown: cooldown,
+            PowerBlocker: blocker.gameObject,
+            PowerHighlight: glow.gameObject,
+            FightControls: fightGroup,
+            PauseButton: pause,
+            ViewButton: view,
+            OfferButton: offer);
     }
 
     private static UIButton RoundButton(GameObject parent, string name, Vector2 anchor, float size, Vector2 offset, Color color)

@@ -112,10 +112,38 @@ public static class GamePlayDialogs
         fade.raycastTarget = false;
 
         return new GamePlayDialogParts(
-            new GamePlayPauseParts(pause.dialog, resume, restart, home),
-            new GamePlayResultParts(result.dialog, name, length, coins, max, stars, reward, models, sell, tank, menu, again),
-            new GamePlayFailParts(fail.dialog, fishImage, reason, retry, failRestart, failHome),
-            revive.dialog, reviveYes, reviveNo, rate.dialog, rateNow, rateLater, loading, fade, economy.gameObject, gold, gems);
+            Pause: new GamePlayPauseParts(Dialog: pause.dialog, Resume: resume, Restart: restart, Home: home),
+            Result: new GamePlayResultParts(
+                Dialog: result.dialog,
+                Name: name,
+                Length: length,
+                Coins: coins,
+                MaxValue: max,
+                Stars: stars,
+                Reward: reward,
+                Models: models,
+                Sell: sell,
+                AddToTank: tank,
+                MainMenu: menu,
+                Restart: again),
+            Fail: new GamePlayFailParts(
+                Dialog: fail.dialog,
+                FishImage: fishImage,
+                Reason: reason,
+                RetryVideo: retry,
+                Restart: failRestart,
+                Home: failHome),
+            Revive: revive.dialog,
+            ReviveYes: reviveYes,
+            ReviveNo: reviveNo,
+            Rate: rate.dialog,
+            RateNow: rateNow,
+            RateLater: rateLater,
+            Loading: loading,
+            Fade: fade,
+            EconomyBar: economy.gameObject,
+            Gold: gold,
+            Gems: gems);
     }
 
     /// <summary>A dimmed screen with a card and a coloured title ribbon; hidden. Its card opens with a pop (animation id "1").</summary>

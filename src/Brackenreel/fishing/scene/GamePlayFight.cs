@@ -68,8 +68,24 @@ public static class GamePlayFight
 
         var explosions = FightEffects.Explosions();
         var effects = FightEffects.AnglerEffects();
-        return new GamePlayFightParts(hooked, leaper, spine, stringPoint, models, anim, swipe, pull.transform, right.transform, left.transform,
-            damage, escape, warnings, spray, mark.gameObject, explosions, effects);
+        return new GamePlayFightParts(
+            HookedFish: hooked,
+            Leaper: leaper,
+            Spine: spine,
+            StringPoint: stringPoint,
+            Models: models,
+            LeapAnimator: anim,
+            Swipe: swipe,
+            PullPoint: pull.transform,
+            EscapeRight: right.transform,
+            EscapeLeft: left.transform,
+            DamageZone: damage,
+            EscapeZone: escape,
+            WarningZones: warnings,
+            HitSpray: spray,
+            DamageMark: mark.gameObject,
+            Explosions: explosions,
+            AnglerEffects: effects);
     }
 
     private static GameObject Point(GameObject parent, string name, Vector3 at)

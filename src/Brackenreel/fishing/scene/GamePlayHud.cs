@@ -118,9 +118,30 @@ public static class GamePlayHud
         var hint = UiKit.Text(root, "Hint", "", 26, UiKit.Top, new Vector2(1000, 40), new Vector2(0, 140), color: Palette.Cream);
         hint.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.7f); o.effectDistance = new Vector2(2, 2); });
 
-        return new GamePlayHudParts(hud, hp, ghost, logo, hpFill, ghostFill, logo.fillRect!.gameObject.GetComponent<UIImage>()!, multiplier,
-            tension, tensionGhost, outline, fishIcon.gameObject, dmg, crit, critText, perfect, good, warn, swipe, stroke.gameObject,
-            countdown, hint, fishOn);
+        return new GamePlayHudParts(
+            FightHud: hud,
+            Hp: hp,
+            HpGhost: ghost,
+            LogoHp: logo,
+            HpFill: hpFill,
+            HpGhostFill: ghostFill,
+            LogoFill: logo.fillRect!.gameObject.GetComponent<UIImage>()!,
+            Multiplier: multiplier,
+            Tension: tension,
+            TensionGhost: tensionGhost,
+            TensionOutline: outline,
+            FishIcon: fishIcon.gameObject,
+            DamageText: dmg,
+            Crit: crit,
+            CritText: critText,
+            Perfect: perfect,
+            Good: good,
+            Warning: warn,
+            Swipe: swipe,
+            SwipeGraphic: stroke.gameObject,
+            Countdown: countdown,
+            Hint: hint,
+            FishOn: fishOn);
     }
 
     /// <summary>A big text with a dark edge, readable over water and sky.</summary>

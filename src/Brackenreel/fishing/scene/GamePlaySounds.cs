@@ -22,8 +22,20 @@ public static class GamePlaySounds
         var ui = root.CreateChild(GameManager.UnmutedObjectName);
         AudioSource U(AudioClip clip, float volume = 1f) => ui.AddComponent<AudioSource>(a => { a.clip = clip; a.volume = volume; });
         return new GamePlaySoundParts(
-            S(GameSounds.Cast, 0.8f), S(GameSounds.Perfect, 0.7f), S(GameSounds.Plop, 0.8f), S(GameSounds.Bite), S(GameSounds.Reel, 0.6f, loop: true),
-            S(GameSounds.Strain, 0.7f, loop: true), S(GameSounds.Snap), S(GameSounds.LeapOut), S(GameSounds.LeapIn), S(GameSounds.Hit, 0.8f),
-            S(GameSounds.Crit), S(GameSounds.PowerUp), U(GameSounds.Click, 0.6f), U(GameSounds.Win, 0.9f), U(GameSounds.Fail, 0.8f));
+            Cast: S(GameSounds.Cast, 0.8f),
+            Perfect: S(GameSounds.Perfect, 0.7f),
+            Plop: S(GameSounds.Plop, 0.8f),
+            Bite: S(GameSounds.Bite),
+            Reel: S(GameSounds.Reel, 0.6f, loop: true),
+            Strain: S(GameSounds.Strain, 0.7f, loop: true),
+            Snap: S(GameSounds.Snap),
+            LeapOut: S(GameSounds.LeapOut),
+            LeapIn: S(GameSounds.LeapIn),
+            Hit: S(GameSounds.Hit, 0.8f),
+            Crit: S(GameSounds.Crit),
+            PowerUp: S(GameSounds.PowerUp),
+            Click: U(GameSounds.Click, 0.6f),
+            Win: U(GameSounds.Win, 0.9f),
+            Fail: U(GameSounds.Fail, 0.8f));
     }
 }

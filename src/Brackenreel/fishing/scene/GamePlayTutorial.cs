@@ -45,7 +45,17 @@ public static class GamePlayTutorial
         var failOk = UiKit.Button(fail.gameObject, "TutorialFailOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
         reelOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
         failOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
-        return new GamePlayTutorialParts(card, ok, welcome, welcomeOk, swipe, reel, reelOk, power, fail, failOk);
+        return new GamePlayTutorialParts(
+            ControlsCard: card,
+            ControlsOk: ok,
+            Welcome: welcome,
+            WelcomeOk: welcomeOk,
+            Swipe: swipe,
+            ReelCatch: reel,
+            ReelCatchOk: reelOk,
+            PowerUp: power,
+            LevelFail: fail,
+            LevelFailOk: failOk);
     }
 
     private static void Row(GameObject card, int i, Picture icon, string text)

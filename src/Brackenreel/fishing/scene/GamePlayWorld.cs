@@ -55,7 +55,15 @@ public static class GamePlayWorld
         lureRenderer.material = new Material(Color.White);
         lure.transform.localScale = new Vector3(1.6f);
 
-        return new GamePlayWorldParts(envParent.transform, environments, fishes.transform, roster, bait, floatGo, ripples, lure);
+        return new GamePlayWorldParts(
+            EnvParent: envParent.transform,
+            Environments: environments,
+            Fishes: fishes.transform,
+            Roster: roster,
+            Bait: bait,
+            Float: floatGo,
+            Ripples: ripples,
+            Lure: lure);
     }
 
     /// <summary>

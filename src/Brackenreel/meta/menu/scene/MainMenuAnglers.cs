@@ -66,8 +66,29 @@ public static class MainMenuAnglers
         var nText = UiKit.Text(nCard, "NotEnoughText", "", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
         var ok = UiKit.Button(nCard, "NotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
 
-        return new MainMenuAnglerParts(screen, back, cards, coins2, gems2, dialog, close, portrait, priceImage, name, licence, mastery,
-            unlock, gold, gems, upgrade, upgradePrice, use, full.gameObject, notEnough, nText, ok);
+        return new MainMenuAnglerParts(
+            Screen: screen,
+            Back: back,
+            Cards: cards,
+            Coins2: coins2,
+            Gems2: gems2,
+            Dialog: dialog,
+            DialogClose: close,
+            Portrait: portrait,
+            PriceImage: priceImage,
+            Name: name,
+            Licence: licence,
+            Mastery: mastery,
+            Unlock: unlock,
+            UnlockGold: gold,
+            UnlockGems: gems,
+            Upgrade: upgrade,
+            UpgradePrice: upgradePrice,
+            Use: use,
+            FullyUpgraded: full.gameObject,
+            NotEnough: notEnough,
+            NotEnoughText: nText,
+            NotEnoughOk: ok);
     }
 
     private static MainMenuAnglerCardParts Card(GameObject screen, int index, Vector2 offset, Vector2 size)
@@ -86,6 +107,15 @@ public static class MainMenuAnglers
         var status = UiKit.Text(statusPill.gameObject, "StatusText", "", 18, UiKit.Center, new Vector2(120, 28), color: Palette.Cream);
         var inUse = UiKit.Text(face.gameObject, "InUseText", "", 17, UiKit.Top, new Vector2(size.X - 16, 44), new Vector2(0, 334), color: Palette.Coral);
         var unlockAt = UiKit.Text(face.gameObject, "UnlockAtText", "", 15, UiKit.Bottom, new Vector2(size.X - 16, 22), new Vector2(0, -12), color: Palette.Muted);
-        return new MainMenuAnglerCardParts(button, name, skill, status, inUse, licence, unlockAt, portrait, power);
+        return new MainMenuAnglerCardParts(
+            Button: button,
+            Name: name,
+            Skill: skill,
+            Status: status,
+            InUse: inUse,
+            Licence: licence,
+            UnlockAt: unlockAt,
+            Portrait: portrait,
+            Power: power);
     }
 }

@@ -81,6 +81,6 @@ public static class MainMenuBackdrop
             a.category = AudioCategory.Music;
         });
         var clicks = root.CreateChild("ButtonPress").AddComponent<AudioSource>(a => { a.clip = GameSounds.Click; a.volume = 0.8f; });
-        return new MainMenuBackdropParts(root, camera, music, clicks);
+        return new MainMenuBackdropParts(Root: root, Camera: camera, Music: music, Clicks: clicks);
     }
 }

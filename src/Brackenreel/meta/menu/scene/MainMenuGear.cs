@@ -50,7 +50,23 @@ public static class MainMenuGear
         var text = UiKit.Text(card, "GearNotEnoughText", "", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
         var ok = UiKit.Button(card, "GearNotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
 
-        return new MainMenuGearParts(screen, back, list, stage, models, name, mastery, durability, pull, purchase, price, unlock, use, notEnough, text, ok);
+        return new MainMenuGearParts(
+            Screen: screen,
+            Back: back,
+            List: list,
+            Stage: stage,
+            Models: models,
+            Name: name,
+            Mastery: mastery,
+            Durability: durability,
+            Pull: pull,
+            Purchase: purchase,
+            Price: price,
+            Unlock: unlock,
+            Use: use,
+            NotEnough: notEnough,
+            NotEnoughText: text,
+            NotEnoughOk: ok);
     }
 
     private static UIText Stat(GameObject card, string name, string label, float y)
@@ -80,7 +96,13 @@ public static class MainMenuGear
         var owned = UiKit.Image(face.gameObject, "OwnedBadge", MenuIcons.Pill, UiKit.TopLeft, new Vector2(110, 30), new Vector2(94, 51), Palette.Green);
         UiKit.Image(owned.gameObject, "Check", MenuIcons.Check, UiKit.Left, new Vector2(22, 22), new Vector2(8, 0), Color.White);
         UiKit.Text(owned.gameObject, "Label", "OWNED", 16, UiKit.Left, new Vector2(70, 24), new Vector2(34, 0), TextAnchor.MiddleLeft, Palette.Cream);
-        return new MainMenuGearButtonParts(button, name, gold, gems, owned.gameObject, image);
+        return new MainMenuGearButtonParts(
+            Button: button,
+            Name: name,
+            Gold: gold,
+            Gems: gems,
+            Owned: owned.gameObject,
+            Image: image);
     }
 
     /// <summary>The turntable with one model per gear set (rod, reel, float and lure), its light and the camera that draws it.</summary>

@@ -28,7 +28,7 @@ public static class MainMenuHome
         var fuel = MenuKit.Pill(bar, "FuelPill", MenuIcons.Fuel, UiKit.TopRight, new Vector2(120, 48), new Vector2(-92, 16), new Color(1f, 0.7f, 0.6f));
         fuel.gameObject.name = "FuelText";
         var settings = MenuKit.RoundIcon(bar, "SettingsButton", MenuIcons.Settings, UiKit.TopRight, 58, new Vector2(-20, 12), Palette.Ink.WithAlpha(0.75f));
-        return new MainMenuHudParts(bar, coins, gems, fuel, more, settings);
+        return new MainMenuHudParts(Bar: bar, Coins: coins, Gems: gems, Fuel: fuel, MoreCoins: more, Settings: settings);
     }
 
     public static MainMenuHomeParts BuildHome(GameObject root, int anglerIndex)
@@ -77,6 +77,18 @@ public static class MainMenuHome
         UiKit.Text(panel, "CornerHint", "More games  ·  Privacy  ·  Quit", 16, UiKit.BottomLeft, new Vector2(300, 20), new Vector2(252, -44), TextAnchor.MiddleLeft,
             Palette.Cream.WithAlpha(0.7f));
 
-        return new MainMenuHomeParts(panel, play, anglers, gear, aquarium, kite, kiteCoins, free, more, privacy, exit, anglerIcon);
+        return new MainMenuHomeParts(
+            Panel: panel,
+            Play: play,
+            Anglers: anglers,
+            Gear: gear,
+            Aquarium: aquarium,
+            KiteArena: kite,
+            KiteCoins: kiteCoins,
+            FreeReward: free,
+            MoreGames: more,
+            Privacy: privacy,
+            Exit: exit,
+            AnglerIcon: anglerIcon);
     }
 }

@@ -98,8 +98,32 @@ public static class MainMenuIslands
         var go = MenuKit.BigButton(startCard, "StartFishingButton", "Start Fishing", MenuIcons.Play, UiKit.BottomRight, new Vector2(330, 86), new Vector2(-40, -26),
             Palette.Coral, 34, pulse: true);
 
-        return new MainMenuIslandParts(panel, back, kite, islandImage, scroll, chapters, markerA, markerB, dialog, close, next, goals,
-            start, startClose, anglerImage, power, gearImage, anglerName, powerName, anglerLevel, gearName, changeAngler, changeGear, go, tip);
+        return new MainMenuIslandParts(
+            StartPanel: panel,
+            Back: back,
+            KiteArena: kite,
+            IslandImage: islandImage,
+            Scroll: scroll,
+            Chapters: chapters,
+            MarkerA: markerA,
+            MarkerB: markerB,
+            MissionDialog: dialog,
+            MissionClose: close,
+            MissionNext: next,
+            Goals: goals,
+            StartScreen: start,
+            StartClose: startClose,
+            AnglerImage: anglerImage,
+            AnglerPower: power,
+            GearImage: gearImage,
+            AnglerName: anglerName,
+            AnglerPowerName: powerName,
+            AnglerLevel: anglerLevel,
+            GearName: gearName,
+            ChangeAngler: changeAngler,
+            ChangeGear: changeGear,
+            StartFishing: go,
+            Tip: tip);
     }
 
     private static MainMenuChapterParts Chapter(GameObject content, int index, string islandName, out GameObject marker)
@@ -165,7 +189,14 @@ public static class MainMenuIslands
         for (var m = 0; m < MissionsPerIsland; m++) missions[m] = MissionButton(inner.gameObject, index, m);
         contentSlot.SetActive(false);
 
-        return new MainMenuChapterParts(chapter, button, cover, new[] { glow.gameObject, tag.gameObject }, status, contentPlayer, missions);
+        return new MainMenuChapterParts(
+            Chapter: chapter,
+            Card: button,
+            LockedCover: cover,
+            Highlight: new[] { glow.gameObject, tag.gameObject },
+            Status: status,
+            Content: contentPlayer,
+            Missions: missions);
     }
 
     private static MainMenuMissionButtonParts MissionButton(GameObject parent, int island, int mission)
@@ -196,7 +227,14 @@ public static class MainMenuIslands
         }
         var lockIcon = UiKit.Image(badge.gameObject, "Lock", MenuIcons.Padlock, UiKit.Center, new Vector2(46, 46), new Vector2(14, 16));
         UiKit.Image(go, "Arrow", MenuIcons.Play, UiKit.Right, new Vector2(30, 30), new Vector2(-22, 0), Palette.Blue.WithAlpha(0.7f));
-        return new MainMenuMissionButtonParts(go, button, group, name, lockIcon.gameObject, trophies, slots);
+        return new MainMenuMissionButtonParts(
+            Root: go,
+            Button: button,
+            Group: group,
+            Name: name,
+            Lock: lockIcon.gameObject,
+            Trophies: trophies,
+            Slots: slots);
     }
 
     private static MainMenuGoalCardParts GoalCard(GameObject row, int index)
@@ -215,6 +253,6 @@ public static class MainMenuIslands
         var bar = UiKit.Bar(go, "FishCountSlider", UiKit.Top, new Vector2(146, 20), new Vector2(0, 198), Palette.Green, new Color(0, 0, 0, 0.2f));
         var count = UiKit.Text(go, "FishCount", "0 / 1", 24, UiKit.Top, new Vector2(160, 30), new Vector2(0, 224));
         var tip = UiKit.Text(go, "Tip", "caught", 15, UiKit.Bottom, new Vector2(160, 20), new Vector2(0, -10), color: Palette.Muted);
-        return new MainMenuGoalCardParts(go, bar, count, name, fish, tip);
+        return new MainMenuGoalCardParts(Root: go, Slider: bar, Count: count, Name: name, Fish: fish, Tip: tip);
     }
 }

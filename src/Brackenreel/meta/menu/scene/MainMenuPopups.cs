@@ -64,8 +64,25 @@ public static class MainMenuPopups
         var (loading, loadingTip) = LoadingScreen(root, "LoadingScreen", "Loading...");
         var (kite, kiteTip) = LoadingScreen(root, "KiteLoadingScreen", "Off to the Kite Arena...");
 
-        return new MainMenuPopupParts(gift, giftAnim, claim, doubleGift, giftClose, noVideo, adPopup, adOk, exit, offer.gameObject, offerVideo, yes, no,
-            loading, loadingTip, kite, kiteTip, Settings(root));
+        return new MainMenuPopupParts(
+            LoginGift: gift,
+            LoginGiftAnim: giftAnim,
+            Claim: claim,
+            DoubleGift: doubleGift,
+            GiftClose: giftClose,
+            NoVideo: noVideo,
+            AdPopup: adPopup,
+            AdPopupOk: adOk,
+            Exit: exit,
+            ExitOffer: offer.gameObject,
+            ExitOfferVideo: offerVideo,
+            ExitYes: yes,
+            ExitNo: no,
+            Loading: loading,
+            LoadingTip: loadingTip,
+            KiteLoading: kite,
+            KiteLoadingTip: kiteTip,
+            Settings: Settings(root));
     }
 
     private static (GameObject screen, UIText tip) LoadingScreen(GameObject root, string name, string title)
@@ -99,6 +116,16 @@ public static class MainMenuPopups
         var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 412), w);
         var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 472), w);
         UiKit.Text(card, "Keys", "Keys: arrows or Tab to move, Enter to press, Esc to go back", 17, UiKit.Bottom, new Vector2(640, 24), new Vector2(0, -20), color: Palette.Muted);
-        return new MainMenuSettingsParts(panel, close, music, effects, master, value, full, vsync, reduced, pause);
+        return new MainMenuSettingsParts(
+            Panel: panel,
+            Close: close,
+            Music: music,
+            Effects: effects,
+            Master: master,
+            MasterValue: value,
+            Fullscreen: full,
+            VSync: vsync,
+            ReducedMotion: reduced,
+            PauseOnFocusLoss: pause);
     }
 }
