@@ -1,4 +1,3 @@
-using System.Collections;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -28,12 +27,5 @@ public class LoginGiftChecker : Component
         {
             MenuTutorialLink.SetMainMenuGuide(false);
         }
-    }
-
-    protected override void Start() => StartCoroutine(Settle());
-
-    private IEnumerator Settle()
-    {
-        yield return new WaitForSeconds(1f);
     }
 }
