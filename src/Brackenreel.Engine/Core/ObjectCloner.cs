@@ -80,9 +80,12 @@ internal static class ObjectCloner
         return list.ToArray();
     }
 
+    // [Serializable] is only read as the game's mark of a plain data record here; nothing is serialised by formatter.
+#pragma warning disable SYSLIB0050
     private static bool IsCopiedData(Type t) =>
         t.IsClass && (t.Attributes & TypeAttributes.Serializable) != 0 && !typeof(Delegate).IsAssignableFrom(t) &&
         t.Assembly != typeof(object).Assembly && t.Assembly != typeof(ObjectCloner).Assembly;
+#pragma warning restore SYSLIB0050
 
     /// <summary>One copy pass: remembers every object it copied, so shared references stay shared inside the copy.</summary>
     private sealed class Remapper(Dictionary<object, object> map)

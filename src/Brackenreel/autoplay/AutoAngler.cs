@@ -1,6 +1,8 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
+using Brackenreel.Fishing;
 
-namespace Brackenreel;
+namespace Brackenreel.Autoplay;
 
 /// <summary>
 /// The built-in player of the fishing level (--autoplay): our smoke test, our benchmark load and a demo. It uses
@@ -13,6 +15,9 @@ namespace Brackenreel;
 /// </summary>
 public sealed class AutoAngler : Component
 {
+    /// <summary>Puts the bot into a freshly built fishing level.</summary>
+    public static void AddTo(Scene scene) => scene.Create("Autoplay").AddComponent<AutoAngler>();
+
     /// <summary>Real seconds the bot looks at the lake before it lines up its first cast.</summary>
     public float castDelay = 1.5f;
     /// <summary>Share of the line's maximum tension at which it lets go of the reel (the danger line is at 0.85).</summary>
@@ -206,6 +211,6 @@ public sealed class AutoAngler : Component
         if (scene == null) return;
         var canvas = UiKit.Canvas(scene, "AutoplayCanvas", sortingOrder: 40);
         UiKit.Text(canvas.gameObject, "AutoplayBadge", "AUTOPLAY", 20, UiKit.TopLeft, new System.Numerics.Vector2(160, 28),
-            new System.Numerics.Vector2(22, 104), TextAnchor.MiddleLeft, GameArt.Sand.WithAlpha(0.85f));
+            new System.Numerics.Vector2(22, 104), TextAnchor.MiddleLeft, Palette.Sand.WithAlpha(0.85f));
     }
 }

@@ -1,6 +1,10 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Meta;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Autoplay;
 
 /// <summary>
 /// The built-in player of the menus (--autoplay from launch), kept for the whole run. In the main menu it claims the

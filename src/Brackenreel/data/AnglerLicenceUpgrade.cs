@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One licence level of an angler; level k is entry k of <see cref="AngelerScriptable.anglerLicenceUpgrade"/>.</summary>
 public class AnglerLicenceUpgrade

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>The player's state of one angler.</summary>
 public class AnglersData

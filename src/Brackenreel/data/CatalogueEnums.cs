@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>An angler's signature skill; the number indexes <see cref="PlayerData.anglersSkillNames"/>.</summary>
 public enum AnglerSkill

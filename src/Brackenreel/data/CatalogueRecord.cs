@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// A read-only record of the catalogue "Data/Data". Its <see cref="name"/> is the resource's own name, distinct from any

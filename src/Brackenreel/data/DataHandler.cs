@@ -1,8 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The catalogue: every fish species, angler, gear set and tank, read once from the game resource "Data/Data"
@@ -107,4 +107,18 @@ public class DataHandler : CatalogueRecord
 
     private static T? At<T>(T[]? array, int index) where T : class =>
         array != null && index >= 0 && index < array.Length ? array[index] : null;
+
+    /// <summary>
+    /// Gives every species that has none yet its two pictures, drawn by the caller's code (the catalogue file holds no
+    /// pictures): the card's big one and the aquarium's small one.
+    /// </summary>
+    public void FillFishPictures(Func<int, Picture> big, Func<int, Picture> small)
+    {
+        foreach (var f in fishData)
+        {
+            if (f == null) continue;
+            f.fishSpriteBig ??= big(f.FishId);
+            f.fishSpriteAqurium ??= small(f.FishId);
+        }
+    }
 }

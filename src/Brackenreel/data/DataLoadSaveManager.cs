@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// Holder of the live player record <see cref="data"/>, which every fishing-game screen reads and changes, and base of

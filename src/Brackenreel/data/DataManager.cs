@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The save owner: one instance in the boot scene that survives every scene load. It knows the save file's path

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One fish living in a tank.</summary>
 public class FishInTankData

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One fish species of the catalogue. Lengths are in feet, prices in coins, <see cref="fishCaughtReward"/> in gems.</summary>
 public class FishScriptable : CatalogueRecord

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>The player's state of one aquarium tank.</summary>
 public class FishTankData

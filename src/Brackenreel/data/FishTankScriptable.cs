@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One aquarium tank of the catalogue.</summary>
 public class FishTankScriptable : CatalogueRecord

@@ -1,4 +1,5 @@
-namespace Brackenreel;
+using Brackenreel.Common;
+namespace Brackenreel.Data;
 
 /// <summary>Shared values of the level flow and the action-mission levels, with the preference key names they use.</summary>
 public static class GameConstants

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The player record of a new player, shipped as the game resource "Data/InitialPlayer" (Resources/Data/InitialPlayer.json,

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One island with its missions.</summary>
 public class IslandData

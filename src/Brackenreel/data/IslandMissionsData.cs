@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One mission of an island; completed once more than two of its fish goals are caught.</summary>
 public class IslandMissionsData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// A moment stored as a Windows file time (100 ns ticks since 1601-01-01 00:00 UTC), so it survives the save file to

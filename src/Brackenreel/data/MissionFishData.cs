@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One fish goal of a mission.</summary>
 public class MissionFishData

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// All fishing-game progress that is more than a flag: currencies, selections, tanks, anglers, gear sets, islands.

@@ -1,9 +1,9 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The JSON text of a <see cref="PlayerData"/> tree: compact, one object per record, members in field order under the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// Every preference key of the game besides the tutorial keys (<see cref="TutorialData"/>) and the action-mission keys

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>One rod gear set of the catalogue. The initial values are those of a record made before design data is filled in.</summary>
 public class RodGearSetScriptable : CatalogueRecord

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>The player's state of one rod gear set.</summary>
 public class RodsGearSetData

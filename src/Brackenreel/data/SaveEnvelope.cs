@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Text;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The save file's wrapping of the JSON text: one string record of the .NET Remoting Binary Format, i.e. a stream

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>
 /// The save file of the player record: the JSON text (<see cref="PlayerDataJson"/>) in its envelope

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>What reading the save file found.</summary>
 public enum SaveReadStatus

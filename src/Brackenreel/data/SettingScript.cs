@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Data;
 
 /// <summary>Music and sound effect switches of the player record.</summary>
 public class SettingScript

@@ -1,4 +1,5 @@
-namespace Brackenreel;
+using Brackenreel.Common;
+namespace Brackenreel.Data;
 
 /// <summary>Preference keys of the first-time tutorials and their accessors; a getter reads 0 until its tutorial is done.</summary>
 public static class TutorialData

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The bait on the line: plays its reel animation while the reel button is held.</summary>
 public class Bait : Component

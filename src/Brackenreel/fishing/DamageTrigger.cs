@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The damage zone, a trigger volume between the escape points and the pull point: a fish that enters takes a heavy

@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The landed fish on the fight screen: shows the model of the hooked species (the catch record's "model").</summary>
 public class DeadFish : Component

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>How <see cref="GameManager.Fade(float, FadeType)"/> fades the screen picture.</summary>
 public enum FadeType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The fixed design numbers of the rod, the fight, the leaps and the power-up, in one place. Times are seconds of

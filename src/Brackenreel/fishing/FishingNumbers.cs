@@ -1,4 +1,5 @@
-namespace Brackenreel;
+using Brackenreel.Common;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The fixed design numbers of a fishing level, its result screens and the schooling fish, in one place. Times are
@@ -58,7 +59,7 @@ public static class FishingNumbers
 
     // ---- Schooling fish ---------------------------------------------------------------------------------------------
     /// <summary>Fog density of a scene with a flock owner.</summary>
-    public const float FlockFogDensity = 0.022f;
+    public const float FlockFogDensity = LakeMood.UnderwaterFog;
     /// <summary>Each frame the school's goal jumps with a chance of 50 in 10000.</summary>
     public const int FlockGoalJumpChance = 50, FlockGoalJumpOutOf = 10000;
     /// <summary>A spawned schooling fish starts a whole number of units from -10 up to 9 off its owner, on each axis.</summary>

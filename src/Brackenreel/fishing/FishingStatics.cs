@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The process-wide values of the fishing level and its result screens, put back as at launch for tests.</summary>
 internal static class FishingStatics

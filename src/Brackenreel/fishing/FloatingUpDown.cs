@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Bobs a floating prop up and down around where it started, on the game clock.</summary>
 public class FloatingUpDown : Component

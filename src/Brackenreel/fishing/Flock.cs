@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// One schooling fish of a <see cref="GlobalFlock"/>: swims forward, turns back into its owner's swimming box, and,

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The flow controller of a level scene: picks the environment, starts the level, owns its dialogs (pause, complete,
@@ -62,7 +66,7 @@ public class GameManager : DataLoadSaveManager
     public bool directGameply;
 
     /// <summary>Name of the water plane inside each environment.</summary>
-    public const string WaterPlaneName = "GLASSMERE Waterplane";
+    public const string WaterPlaneName = LakeEnvironment.WaterPlaneName;
     /// <summary>Objects whose audio sources stay audible when everything else is muted.</summary>
     public const string UnmutedObjectName = "ButtonPress";
 

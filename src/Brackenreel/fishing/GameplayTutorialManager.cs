@@ -1,6 +1,7 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The fight tutorial's panels: the welcome panel, the swipe prompt, the reel-and-catch panel (the first fight), the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// Owner of a school of <see cref="Flock"/> fish. In the aquarium it makes one swimming model for every fish living in

@@ -1,6 +1,7 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The level-failed dialog's picture of the fish that got away.</summary>
 public class LefelFailed : DataLoadSaveManager

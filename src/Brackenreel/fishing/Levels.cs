@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The record of one environment of a fishing level: its underwater camera and the point that camera looks at.</summary>
 public class Levels : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>In-place list helpers of the fishing level; the bite draw shuffles its candidate pool with them.</summary>
 public static class ListExtensions

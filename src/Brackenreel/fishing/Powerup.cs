@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The angler's power-up button. It cools down for <see cref="cooldown"/> seconds (from the start of the level and

@@ -1,7 +1,8 @@
 using System.Collections;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The quick-time events of a fight: eases the game time scale while a prompt is up, runs the four-second countdown

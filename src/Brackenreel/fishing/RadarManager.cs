@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The cast timing dial: a sweep that turns once every 2.5 seconds of game time. While the sweep is

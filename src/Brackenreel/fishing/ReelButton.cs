@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The hold-to-reel button: its icon spins while it is held. It also gives the reel to the keyboard and the pad:

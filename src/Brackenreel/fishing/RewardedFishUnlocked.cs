@@ -1,7 +1,9 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The exit reward's video step: unlocks the next locked album fish (keys "1" to "15"), or, when the video was for a

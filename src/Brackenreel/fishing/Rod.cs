@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The player's rod, on the object tagged "Rod": takes the strength and damage of the selected gear set, moves the

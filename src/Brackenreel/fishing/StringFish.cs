@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The hooked fish in the fight, on the object tagged "Enemy" that carries the line's end. It swims between its escape

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Hides its own object a while after each time it is shown (popups that go away by themselves).</summary>
 public class autoDis : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Shows its explosion objects 3.4 s of game time after each time it is shown.</summary>
 public class autoEn : Component

@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>One fish card of an album page: lit when its album fish is unlocked, counted toward its page once.</summary>
 public class card : Component

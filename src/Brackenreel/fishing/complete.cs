@@ -1,7 +1,10 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The catch result on the level-complete dialog: shows the landed fish, pays its gems, counts the catch (total

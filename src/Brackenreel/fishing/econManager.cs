@@ -1,7 +1,9 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>A coin label of the level showing the rod store's coins (key "money"), reread every second.</summary>
 public class econManager : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Shows one object at start, and again whenever <see cref="eeeenable"/> is called.</summary>
 public class enItem : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The escape zone around the fight: each time the hooked fish leaves it, the fish has got away.</summary>
 public class failTrigger : Component

@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// A scripted fish with its catch values set in the scene: it idles in one of three poses, swims to the bait (tag

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The level manager of a fishing level (tag "Manager"): shows the selected mission's fish from the scene's roster,

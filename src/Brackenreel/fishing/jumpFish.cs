@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The caught fish's 3D model that leaps out of the water: the first leap right after the hook (the fight starts when

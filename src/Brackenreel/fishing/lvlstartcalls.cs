@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Runs its calls once, on its first frame, and never again in its lifetime.</summary>
 public class lvlstartcalls : Component

@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>The new-fish display of the result screen: shows only the model of the hooked species.</summary>
 public class newFishUnlocked : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Runs its calls each time its object is shown.</summary>
 public class onEnbaleScript : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>A page of five album cards: shows how many are unlocked; three unlock the page's next location.</summary>
 public class panel : Component

@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Shows the objects whose preference key (the object's name) holds 1; looks once at start and once 3 s later.</summary>
 public class prefActivator : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The warning zone, a trigger volume near the escape edge: its sign shows while the hooked fish is inside, and once

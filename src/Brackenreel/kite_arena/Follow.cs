@@ -1,5 +1,5 @@
-using Brackenreel.Engine;
 using System.Numerics;
+using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 

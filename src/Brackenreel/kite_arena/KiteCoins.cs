@@ -1,3 +1,5 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 namespace Brackenreel.KiteArena;
 
 /// <summary>

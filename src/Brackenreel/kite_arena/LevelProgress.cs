@@ -1,3 +1,5 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 namespace Brackenreel.KiteArena;
 
 /// <summary>The arena's level unlock rule and the level after a finished one.</summary>

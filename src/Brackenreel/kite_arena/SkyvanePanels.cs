@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
@@ -26,75 +27,75 @@ public static class SkyvanePanels
         var objSize = firstLevel ? new Vector2(860, 270) : new Vector2(640, 150);
         var (objective, objCard) = (ui.CreateChild("ObjectivePanel"), (GameObject?)null);
         objective.rectTransform!.Stretch();
-        objCard = MainMenuKit.Card(objective, "ObjectiveCard", UiKit.Center, objSize, new Vector2(0, firstLevel ? 110 : 90), blocks: false).gameObject;
-        UiKit.Text(objCard, "Title", "Mission", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 16), color: MainMenuKit.Teal);
+        objCard = MenuKit.Card(objective, "ObjectiveCard", UiKit.Center, objSize, new Vector2(0, firstLevel ? 110 : 90), blocks: false).gameObject;
+        UiKit.Text(objCard, "Title", "Mission", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 16), color: Palette.Teal);
         p.ObjectiveText = UiKit.Text(objCard, "ObjectiveText", "", 34, UiKit.Top, new Vector2(objSize.X - 60, 50), new Vector2(0, 48));
         p.ObjectiveControls = UiKit.Text(objCard, "Controls", firstLevel ? ArenaControls.Text : "", 19, UiKit.Top, new Vector2(objSize.X - 60, 150), new Vector2(0, 106),
-            TextAnchor.UpperLeft, MainMenuKit.Muted);
+            TextAnchor.UpperLeft, Palette.Muted);
         p.ObjectiveControls.bestFit = true;
-        MainMenuKit.Opening(objCard.transform.parent!.gameObject);
+        MenuKit.Opening(objCard.transform.parent!.gameObject);
         objective.SetActive(false);
         p.Objective = objective;
 
         var ow = ui.CreateChild("OW_ObjectivePanel");
         ow.rectTransform!.Stretch();
-        var owCard = MainMenuKit.Card(ow, "OwObjectiveCard", UiKit.Center, new Vector2(700, 170), new Vector2(0, 90), blocks: false).gameObject;
-        UiKit.Text(owCard, "Title", "Open world", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 16), color: MainMenuKit.Teal);
+        var owCard = MenuKit.Card(ow, "OwObjectiveCard", UiKit.Center, new Vector2(700, 170), new Vector2(0, 90), blocks: false).gameObject;
+        UiKit.Text(owCard, "Title", "Open world", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 16), color: Palette.Teal);
         p.OwObjectiveText = UiKit.Text(owCard, "OW_objectiveText", "", 30, UiKit.Top, new Vector2(640, 90), new Vector2(0, 56));
-        MainMenuKit.Opening(owCard.transform.parent!.gameObject);
+        MenuKit.Opening(owCard.transform.parent!.gameObject);
         ow.SetActive(false);
         p.OwObjective = ow;
 
         // pause: resume, restart, home, and the controls
-        var (pause, pauseCard) = MainMenuKit.Popup(ui, "Pause_Panel", "Paused", new Vector2(760, 540), MainMenuKit.Blue);
-        UiKit.Text(pauseCard, "Controls", ArenaControls.Text, 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, GameArt.Ink);
-        p.Resume = MainMenuKit.BigButton(pauseCard, "ResumeButton", "Resume", KiteIcons.Play, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -120), MainMenuKit.Green, 34);
-        p.PauseRestart = MainMenuKit.BigButton(pauseCard, "PauseRestartButton", "Restart", KiteIcons.Restart, UiKit.Bottom, new Vector2(240, 70), new Vector2(-170, -30), MainMenuKit.Blue, 28);
-        p.PauseHome = MainMenuKit.BigButton(pauseCard, "PauseHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(240, 70), new Vector2(170, -30), MainMenuKit.Purple, 28);
+        var (pause, pauseCard) = MenuKit.Popup(ui, "Pause_Panel", "Paused", new Vector2(760, 540), Palette.Blue);
+        UiKit.Text(pauseCard, "Controls", ArenaControls.Text, 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, Palette.Ink);
+        p.Resume = MenuKit.BigButton(pauseCard, "ResumeButton", "Resume", KiteIcons.Play, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -120), Palette.Green, 34);
+        p.PauseRestart = MenuKit.BigButton(pauseCard, "PauseRestartButton", "Restart", KiteIcons.Restart, UiKit.Bottom, new Vector2(240, 70), new Vector2(-170, -30), Palette.Blue, 28);
+        p.PauseHome = MenuKit.BigButton(pauseCard, "PauseHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(240, 70), new Vector2(170, -30), Palette.Purple, 28);
         p.Pause = pause;
 
         // complete: stars, the coins won, the 2× video, continue
-        var (complete, completeCard) = MainMenuKit.Popup(ui, "CompletePanel", "Level Complete!", new Vector2(660, 520), MainMenuKit.Green);
+        var (complete, completeCard) = MenuKit.Popup(ui, "CompletePanel", "Level Complete!", new Vector2(660, 520), Palette.Green);
         for (var i = 0; i < 3; i++)
-            UiKit.Image(completeCard, $"Star{i}", KiteIcons.Star, UiKit.Top, new Vector2(i == 1 ? 96 : 76, i == 1 ? 96 : 76), new Vector2((i - 1) * 100, i == 1 ? 76 : 92), MainMenuKit.Gold);
+            UiKit.Image(completeCard, $"Star{i}", KiteIcons.Star, UiKit.Top, new Vector2(i == 1 ? 96 : 76, i == 1 ? 96 : 76), new Vector2((i - 1) * 100, i == 1 ? 76 : 92), Palette.Gold);
         UiKit.Image(completeCard, "CoinIcon", KiteIcons.Coin, UiKit.Top, new Vector2(56, 56), new Vector2(-70, 196));
-        p.TotalScore = UiKit.Text(completeCard, "TotalScore", "0", 46, UiKit.Top, new Vector2(180, 60), new Vector2(40, 194), TextAnchor.MiddleLeft, GameArt.Ink);
-        p.Double = MainMenuKit.BigButton(completeCard, "DoubleButton", "2× coins", KiteIcons.Video, UiKit.Bottom, new Vector2(260, 72), new Vector2(-140, -128), MainMenuKit.Gold, 28);
+        p.TotalScore = UiKit.Text(completeCard, "TotalScore", "0", 46, UiKit.Top, new Vector2(180, 60), new Vector2(40, 194), TextAnchor.MiddleLeft, Palette.Ink);
+        p.Double = MenuKit.BigButton(completeCard, "DoubleButton", "2× coins", KiteIcons.Video, UiKit.Bottom, new Vector2(260, 72), new Vector2(-140, -128), Palette.Gold, 28);
         p.DoubleButton = p.Double.gameObject;
-        p.Continue = MainMenuKit.BigButton(completeCard, "ContinueButton", "Continue", KiteIcons.Play, UiKit.Bottom, new Vector2(260, 72), new Vector2(140, -128), MainMenuKit.Green, 30, pulse: true);
-        p.CompleteRestart = MainMenuKit.BigButton(completeCard, "CompleteRestartButton", "Replay", KiteIcons.Restart, UiKit.Bottom, new Vector2(220, 62), new Vector2(-120, -38), MainMenuKit.Blue, 24);
-        p.CompleteHome = MainMenuKit.BigButton(completeCard, "CompleteHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 62), new Vector2(120, -38), MainMenuKit.Purple, 24);
+        p.Continue = MenuKit.BigButton(completeCard, "ContinueButton", "Continue", KiteIcons.Play, UiKit.Bottom, new Vector2(260, 72), new Vector2(140, -128), Palette.Green, 30, pulse: true);
+        p.CompleteRestart = MenuKit.BigButton(completeCard, "CompleteRestartButton", "Replay", KiteIcons.Restart, UiKit.Bottom, new Vector2(220, 62), new Vector2(-120, -38), Palette.Blue, 24);
+        p.CompleteHome = MenuKit.BigButton(completeCard, "CompleteHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 62), new Vector2(120, -38), Palette.Purple, 24);
         p.Complete = complete;
 
         // fail: skip by video, restart, home; in the open world the coins of the run
-        var (fail, failCard) = MainMenuKit.Popup(ui, "Fail_Panel", "Your kite was cut!", new Vector2(660, 480), MainMenuKit.Red);
+        var (fail, failCard) = MenuKit.Popup(ui, "Fail_Panel", "Your kite was cut!", new Vector2(660, 480), Palette.Red);
         UiKit.Image(failCard, "CutKite", KiteArt.PlayerKite(0), UiKit.Top, new Vector2(90, 112), new Vector2(0, 80)).transform.localEulerAngles = new Vector3(0, 0, 28);
-        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 200), MainMenuKit.Gold.WithAlpha(0.25f)).gameObject;
+        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 200), Palette.Gold.WithAlpha(0.25f)).gameObject;
         UiKit.Image(p.OwCoin, "Icon", KiteIcons.Coin, UiKit.Left, new Vector2(46, 46), new Vector2(12, 0));
         p.OwCoinText = UiKit.Text(p.OwCoin, "OW_CoinText", "0", 34, UiKit.Center, new Vector2(160, 50), new Vector2(24, 0));
         p.OwCoin.SetActive(false);
-        p.Skip = MainMenuKit.BigButton(failCard, "SkipLevelButton", "Skip level", KiteIcons.Video, UiKit.Bottom, new Vector2(300, 72), new Vector2(0, -118), MainMenuKit.Gold, 28);
+        p.Skip = MenuKit.BigButton(failCard, "SkipLevelButton", "Skip level", KiteIcons.Video, UiKit.Bottom, new Vector2(300, 72), new Vector2(0, -118), Palette.Gold, 28);
         p.SkipButton = p.Skip.gameObject;
-        p.FailRestart = MainMenuKit.BigButton(failCard, "FailRestartButton", "Retry", KiteIcons.Restart, UiKit.Bottom, new Vector2(220, 64), new Vector2(-120, -34), MainMenuKit.Green, 26, pulse: true);
-        p.FailHome = MainMenuKit.BigButton(failCard, "FailHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 64), new Vector2(120, -34), MainMenuKit.Purple, 26);
+        p.FailRestart = MenuKit.BigButton(failCard, "FailRestartButton", "Retry", KiteIcons.Restart, UiKit.Bottom, new Vector2(220, 64), new Vector2(-120, -34), Palette.Green, 26, pulse: true);
+        p.FailHome = MenuKit.BigButton(failCard, "FailHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 64), new Vector2(120, -34), Palette.Purple, 26);
         p.Fail = fail;
 
-        var (rate, rateCard) = MainMenuKit.Popup(ui, "RateUS_panel", "Enjoying the kites?", new Vector2(560, 300), MainMenuKit.Purple);
+        var (rate, rateCard) = MenuKit.Popup(ui, "RateUS_panel", "Enjoying the kites?", new Vector2(560, 300), Palette.Purple);
         UiKit.Text(rateCard, "Text", "Tell us how the arena flies for you.", 24, UiKit.Center, new Vector2(480, 60), new Vector2(0, -10));
-        p.RateOk = MainMenuKit.BigButton(rateCard, "RateButton", "Rate", KiteIcons.Star, UiKit.Bottom, new Vector2(200, 64), new Vector2(-110, -30), MainMenuKit.Gold, 26);
-        p.RateLater = MainMenuKit.BigButton(rateCard, "RateLaterButton", "Later", null, UiKit.Bottom, new Vector2(200, 64), new Vector2(110, -30), MainMenuKit.Blue, 26);
+        p.RateOk = MenuKit.BigButton(rateCard, "RateButton", "Rate", KiteIcons.Star, UiKit.Bottom, new Vector2(200, 64), new Vector2(-110, -30), Palette.Gold, 26);
+        p.RateLater = MenuKit.BigButton(rateCard, "RateLaterButton", "Later", null, UiKit.Bottom, new Vector2(200, 64), new Vector2(110, -30), Palette.Blue, 26);
         p.RateUs = rate;
 
-        var (noAd, noAdCard) = MainMenuKit.Popup(ui, "AdNot_Avalible", "No video", new Vector2(520, 280), MainMenuKit.Blue);
+        var (noAd, noAdCard) = MenuKit.Popup(ui, "AdNot_Avalible", "No video", new Vector2(520, 280), Palette.Blue);
         UiKit.Text(noAdCard, "Text", "No video is ready right now. Try again in a moment.", 24, UiKit.Center, new Vector2(440, 80), new Vector2(0, -6));
-        p.AdNotOk = MainMenuKit.BigButton(noAdCard, "AdNotOkButton", "OK", null, UiKit.Bottom, new Vector2(180, 62), new Vector2(0, -28), MainMenuKit.Green, 28);
+        p.AdNotOk = MenuKit.BigButton(noAdCard, "AdNotOkButton", "OK", null, UiKit.Bottom, new Vector2(180, 62), new Vector2(0, -28), Palette.Green, 28);
         p.AdNotAvailable = noAd;
 
         var loading = ui.CreateChild("Loading");
         loading.rectTransform!.Stretch();
-        UiKit.Backdrop(loading, "Wash", MainMenuKit.Night.WithAlpha(0.92f)).raycastTarget = true;
+        UiKit.Backdrop(loading, "Wash", Palette.Night.WithAlpha(0.92f)).raycastTarget = true;
         UiKit.Image(loading, "Kite", KiteArt.PlayerKite(0), UiKit.Center, new Vector2(110, 138), new Vector2(0, -40));
-        UiKit.Text(loading, "Text", "Loading...", 36, UiKit.Center, new Vector2(400, 60), new Vector2(0, 80), color: GameArt.Cream);
+        UiKit.Text(loading, "Text", "Loading...", 36, UiKit.Center, new Vector2(400, 60), new Vector2(0, 80), color: Palette.Cream);
         loading.SetActive(false);
         p.Loading = loading;
         return p;

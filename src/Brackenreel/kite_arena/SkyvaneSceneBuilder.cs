@@ -1,5 +1,6 @@
-using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
 namespace Brackenreel.KiteArena;
 
@@ -111,7 +112,6 @@ public static class SkyvaneSceneBuilder
                 (panels.Pause, match.Resume, panels.Resume),
             };
         });
-        if (GameSetup.Options.Autoplay) KiteArenaAutoplay.AddTo(scene);
     }
 }
 

@@ -1,5 +1,8 @@
 using System.Collections;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
 namespace Brackenreel.KiteArena;
 

@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Shows the boot loader's bar and logo only while a switch is loading, and never over the splash's own bar.</summary>
 public class LoadingBarVisibility : Component

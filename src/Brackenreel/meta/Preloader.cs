@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Loads the stored record at start for a look at it, and can add the aquarium alongside the current scene.</summary>
 public class Preloader : Component

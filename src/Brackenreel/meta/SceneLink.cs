@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Screen navigation for simple screens: buttons call <see cref="Go"/>; Escape (or the gamepad's East button) goes to

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Fills the splash's bar over the time the splash waits, so the player sees the game getting ready.</summary>
 public class SplashProgress : Component

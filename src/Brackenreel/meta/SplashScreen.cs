@@ -1,7 +1,7 @@
-using System.Collections;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The plain splash: loads the main menu directly 2 s after it starts, without a fade.</summary>
 public class SplashScreen : Component

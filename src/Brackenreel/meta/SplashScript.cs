@@ -1,7 +1,9 @@
 using System.Collections;
+using Brackenreel.Common;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The splash screen: shows the title for <see cref="sceneLoadTime"/> seconds, then fades into the main menu.</summary>
 public class SplashScript : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// How the SDK stand-ins answer: never inside the call that asked, always on a later frame, after every Update of that

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The UTC clock of the services' pacing: the UTC time at launch plus the real seconds the runtime has run since, so a

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The SDK stand-ins of one running game, behind the service facades: the house-ad network, the analytics SDK with its

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Keeps the SDK stand-ins going, from the boot scene for the whole run: it delivers their answers once a frame after

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Settings of the ad network, the analytics stand-ins, the review dialog and the feedback mail, read from

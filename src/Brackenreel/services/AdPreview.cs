@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// Shows the one house ad that the "previewAd" setting names, through the facade, as soon as it can (network started,

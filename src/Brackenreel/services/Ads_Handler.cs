@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>Places an ad by its own activation: an interstitial when shown, or the medium rectangle at the bottom left while it is active.</summary>
 public class Ads_Handler : Component

@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>Like <see cref="Ads_Handler"/>, with the medium rectangle at the bottom right.</summary>
 public class Ads_Handler_Int_Rect : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>A placeholder bar where the banner sits, kept alive across scene loads.</summary>
 public class BannerDummyBar : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// An interstitial every 90 s of game time, announced by a visible five-second countdown (05 down to 01) on

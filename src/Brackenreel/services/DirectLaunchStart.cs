@@ -1,6 +1,8 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// A launch straight into a scene (--scene) skips the splash, where the consent screen starts the ad facade and the
@@ -10,7 +12,7 @@ public class DirectLaunchStart : Component
 {
     protected override void Start()
     {
-        var scene = GameSetup.Options.Scene;
+        var scene = LaunchChoice.DirectScene;
         if (scene == null || scene == SceneNames.Boot || scene == SceneNames.Splash) return;
         if (!UserConsentManager.IsAnswered) return;
         ServicePlatform.For(Runtime).Progression.Initialize();

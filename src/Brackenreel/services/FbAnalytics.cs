@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// The analytics facade, kept across scene loads (the newest copy is the live one). On creation it asks the analytics

@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>Places an ad by its own activation: <see cref="type"/> 1 an interstitial, 0 the medium rectangle at the bottom left (hidden again on deactivation).</summary>
 public class OnEventAd : Component

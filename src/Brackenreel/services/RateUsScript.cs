@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// The rating panel: the player taps a star, the panel closes and the store's review dialog is asked for. The stars

@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// Holds the remote configuration, kept across scene loads (the newest copy is the live one). The analytics start-up

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// Wires the game's services into a runtime: the SDK stand-ins and the consent answer of the command line (at start-up),
@@ -71,27 +73,27 @@ public static class ServicesSetup
         var root = canvas.gameObject;
         var manager = scene.Create("UserConsentManager");
 
-        var background = UiKit.Image(root, "Background", GameArt.Glow, UiKit.Bottom, new Vector2(1400, 260), new Vector2(0, 120), GameArt.DeepWater.WithAlpha(0.35f));
+        var background = UiKit.Image(root, "Background", GameArt.Glow, UiKit.Bottom, new Vector2(1400, 260), new Vector2(0, 120), Palette.DeepWater.WithAlpha(0.35f));
         background.raycastTarget = false;
 
-        var privacy = UiKit.Button(root, "PrivacyButton", "Privacy", UiKit.BottomLeft, new Vector2(150, 48), new Vector2(16, -16), null, GameArt.Ink.WithAlpha(0.7f), 22);
+        var privacy = UiKit.Button(root, "PrivacyButton", "Privacy", UiKit.BottomLeft, new Vector2(150, 48), new Vector2(16, -16), null, Palette.Ink.WithAlpha(0.7f), 22);
         privacy.gameObject.SetActive(false);
 
         var terms = root.CreateChild("TermsPanel");
         terms.rectTransform!.Stretch();
         var dim = terms.AddComponent<UIImage>();
-        dim.color = GameArt.Shade;
+        dim.color = Palette.Shade;
         dim.raycastTarget = true;
-        var card = UiKit.Panel(terms, "TermsCard", UiKit.Center, new Vector2(700, 440), Vector2.Zero, GameArt.Cream);
+        var card = UiKit.Panel(terms, "TermsCard", UiKit.Center, new Vector2(700, 440), Vector2.Zero, Palette.Cream);
         UiKit.Image(card.gameObject, "TermsLogo", GameArt.Logo, UiKit.Top, new Vector2(96, 96), new Vector2(0, -44));
         UiKit.Text(card.gameObject, "TermsTitle", "Before you cast off", 40, UiKit.Top, new Vector2(640, 56), new Vector2(0, 60));
         UiKit.Text(card.gameObject, "TermsText",
             "Brackenreel Lakeside Angler is free to play and shows ads for its own features. May we record how you play " +
             "(anonymous game events) and pick the ads for you? You can fish either way, and nothing is recorded if you say no.",
-            24, UiKit.Top, new Vector2(620, 150), new Vector2(0, 124), color: GameArt.Ink.WithAlpha(0.85f));
-        var termsPrivacy = UiKit.Button(card.gameObject, "TermsPrivacyButton", "Read the privacy policy", UiKit.Top, new Vector2(320, 44), new Vector2(0, 282), null, GameArt.Water, 22);
-        var no = UiKit.Button(card.gameObject, "ConsentNoButton", "No, thanks", UiKit.Bottom, new Vector2(260, 70), new Vector2(-150, -28), null, GameArt.Water, 28);
-        var yes = UiKit.Button(card.gameObject, "ConsentYesButton", "Yes, that's fine", UiKit.Bottom, new Vector2(260, 70), new Vector2(150, -28), null, GameArt.Coral, 28);
+            24, UiKit.Top, new Vector2(620, 150), new Vector2(0, 124), color: Palette.Ink.WithAlpha(0.85f));
+        var termsPrivacy = UiKit.Button(card.gameObject, "TermsPrivacyButton", "Read the privacy policy", UiKit.Top, new Vector2(320, 44), new Vector2(0, 282), null, Palette.Water, 22);
+        var no = UiKit.Button(card.gameObject, "ConsentNoButton", "No, thanks", UiKit.Bottom, new Vector2(260, 70), new Vector2(-150, -28), null, Palette.Water, 28);
+        var yes = UiKit.Button(card.gameObject, "ConsentYesButton", "Yes, that's fine", UiKit.Bottom, new Vector2(260, 70), new Vector2(150, -28), null, Palette.Coral, 28);
         terms.SetActive(false);
 
         var consent = manager.AddComponent<UserConsentManager>(m =>

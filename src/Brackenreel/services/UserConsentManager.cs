@@ -1,7 +1,10 @@
 using System.Collections;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// The consent screen. In the first scene after the boot scene (build index 1) it asks once, on the first launch, for

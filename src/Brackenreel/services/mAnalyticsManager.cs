@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>
 /// Hooks for game-design analytics that scene controls can call. Only button clicks do anything: each comma-separated
@@ -9,8 +10,11 @@ namespace Brackenreel;
 public class mAnalyticsManager : Component
 {
     public static mAnalyticsManager? instance;
-    /// <summary>The fishing level's manager (the object tagged "Manager"), when this scene has one.</summary>
-    public fishingManager? fishManager;
+    /// <summary>
+    /// The fishing level's manager (the object tagged "Manager"), when this scene has one. Kept as a plain component:
+    /// the services sit below the fishing level and never name its classes.
+    /// </summary>
+    public Component? fishManager;
     /// <summary>True in the action-mission tutorial scene.</summary>
     public bool isFTUE;
 
@@ -18,7 +22,7 @@ public class mAnalyticsManager : Component
 
     protected override void Start()
     {
-        fishManager = Runtime.FindWithTag("Manager")?.GetComponent<fishingManager>();
+        fishManager = Runtime.FindWithTag("Manager")?.GetComponent<Component>();
         isFTUE = Runtime.Scenes.activeScene?.name == SceneNames.ActionFTUE;
     }
 

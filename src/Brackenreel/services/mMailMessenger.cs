@@ -1,7 +1,8 @@
 using System.Text;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Services;
 
 /// <summary>The feedback button: opens the player's mail program with a prepared subject, and a body carrying the device and system.</summary>
 public class mMailMessenger : Component

@@ -22,7 +22,7 @@ public sealed class SaveOwnerTests : IDisposable
         _rt.Scenes.Register("Boot", scene =>
         {
             scene.Create("DataManager").AddComponent<DataManager>(d => d.playerData = _initial);
-            scene.Create("SceneLoader").AddComponent<global::Brackenreel.SceneManagerScript>(l => l.startingSceneName = "Screen");
+            scene.Create("SceneLoader").AddComponent<global::Brackenreel.Common.SceneManagerScript>(l => l.startingSceneName = "Screen");
         });
         _rt.Scenes.Register("Screen", scene => scene.Create("Screen").AddComponent<Screen>());
     }
@@ -64,7 +64,7 @@ public sealed class SaveOwnerTests : IDisposable
         Assert.Null(beside.sceneManagerScript);
         _rt.Scenes.LoadSceneNow("Boot");
         var afterBoot = _rt.Scenes.LoadSceneNow("Screen", additive: true).rootObjects[0].GetComponent<Screen>()!;
-        Assert.IsType<global::Brackenreel.SceneManagerScript>(afterBoot.sceneManagerScript);
+        Assert.IsType<global::Brackenreel.Common.SceneManagerScript>(afterBoot.sceneManagerScript);
     }
 
     [Fact]

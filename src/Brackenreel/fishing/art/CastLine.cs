@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The slack line before a fish is on (the rod's "rope"): the lure dangling under the tip while the player lines

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The fight's effects as templates (copied where they go off, then destroyed): the four bursts of a critical swipe
@@ -42,7 +43,7 @@ public static class FightEffects
         ps.gravityModifier = gravity;
         ps.spreadAngle = spread;
         ps.endSizeMultiplier = 0.3f;
-        ps.texture = LevelIcons.Spark;
+        ps.texture = GameIcons.Spark;
         ps.variation = 0.45f;
         ps.maxParticles = count * 2;
         return go;
@@ -131,7 +132,7 @@ public static class FightEffects
         ps.endColor = new Color(0.7f, 0.9f, 1f, 0f);
         ps.gravityModifier = 1.2f;
         ps.spreadAngle = 35f;
-        ps.texture = LevelIcons.Spark;
+        ps.texture = GameIcons.Spark;
         ps.shapeRadius = 0.4f;
         go.SetActive(false);
         return go;
@@ -153,7 +154,7 @@ public static class FightEffects
         ps.endColor = new Color(0.75f, 0.9f, 1f, 0f);
         ps.gravityModifier = 1.3f;
         ps.spreadAngle = 30f;
-        ps.texture = LevelIcons.Spark;
+        ps.texture = GameIcons.Spark;
         ps.shapeRadius = 0.6f;
         ps.maxParticles = 300;
         return ps;

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// Shows the fight display's fish icon facing the side the fish runs to. The fight turns the icon's object half a

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The float tells the angler what goes on below: it trembles while a fish swims to the bait and is pulled under

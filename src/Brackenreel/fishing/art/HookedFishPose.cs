@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// Poses the hooked fish's model (the leaping fish object, a child of the fight object): just under the surface it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// Where things stand in the fishing level, in world units (the water is y = 0; the angler looks along +Z, so +X lies

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>
 /// Poses the rod each frame from its animator: held up toward the lake while waiting; the cast (back over the

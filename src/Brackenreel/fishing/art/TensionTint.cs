@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Fishing;
 
 /// <summary>Colours the tension bar's fill by how close the line is to parting: green when slack, amber, red past the danger line.</summary>
 public sealed class TensionTint : Component

@@ -1,7 +1,9 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The angler dialog: one angler's portrait, licence and mastery, and the unlock (coins and gems), licence upgrade

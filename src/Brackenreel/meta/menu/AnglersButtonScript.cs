@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>One card of the angler list: portrait, skill, licence, and whether the angler is owned, in use or for sale.</summary>
 public class AnglersButtonScript : DataLoadSaveManager

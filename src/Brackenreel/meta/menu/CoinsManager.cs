@@ -1,7 +1,9 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>A display of the kite mini-game's coins (the preference key "Score") in one or more texts.</summary>
 public class CoinsManager : Component

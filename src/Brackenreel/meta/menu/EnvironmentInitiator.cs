@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Plays a loop of caustics frames at <see cref="fps"/> frames per second of game time. Our lights carry no

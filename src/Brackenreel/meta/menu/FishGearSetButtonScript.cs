@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>One button of the gear list: the set's name and picture, and its two prices or the "owned" badge.</summary>
 public class FishGearSetButtonScript : DataLoadSaveManager

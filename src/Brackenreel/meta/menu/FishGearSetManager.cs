@@ -1,7 +1,9 @@
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The gear panel: one rod gear set's statistics beside its 3D model, and the unlock (coins and gems) and choose

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Runs scene-content event lists when its object comes on screen, at start, and when it goes away.</summary>
 public class InvokeEventsOnEnable : Component

@@ -1,6 +1,7 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>One island of the island screen: usable only once the island is unlocked; the island fished last glows.</summary>
 public class IslandButtonScript : DataLoadSaveManager

@@ -1,6 +1,8 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The mission screen of the island screen: the chosen island's picture, its mission buttons and the mission dialog.</summary>
 public class IslandMissionManager : DataLoadSaveManager

@@ -1,6 +1,7 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// One mission button of an island: its name, one trophy per fish goal reached, and, while the mission is locked,

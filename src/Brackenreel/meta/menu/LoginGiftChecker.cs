@@ -1,7 +1,8 @@
-using System.Collections;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The first-launch welcome gift: on the very first main menu it opens the gift panel and arms the main menu's
@@ -26,12 +27,5 @@ public class LoginGiftChecker : Component
         {
             MenuTutorialLink.SetMainMenuGuide(false);
         }
-    }
-
-    protected override void Start() => StartCoroutine(Settle());
-
-    private IEnumerator Settle()
-    {
-        yield return new WaitForSeconds(1f);
     }
 }

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The line under an island's name on the island screen: how many of its missions are done, or that it is locked.</summary>
 public class MainMenuIslandStatus : Component

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
+using Brackenreel.Services;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The controller of the fishing main menu: the currency display, the start panel, the way into a fishing level,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Keeps the lake behind the menu alive: the camera drifts slowly around its resting point, the float bobs on the

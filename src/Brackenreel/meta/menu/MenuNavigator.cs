@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Keyboard and gamepad play of the menu. The top layer on show owns the focus: it gets its default control when it

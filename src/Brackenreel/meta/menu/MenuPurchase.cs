@@ -1,4 +1,5 @@
-namespace Brackenreel;
+using Brackenreel.Common;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Prices against the player's unsigned balances. A price of 0 or less costs nothing; a purchase is made only when

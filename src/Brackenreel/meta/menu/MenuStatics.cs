@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The process-wide values of the menus and the settings, put back to a fresh launch's between tests.</summary>
 internal static class MenuStatics

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The main menu's first-time guide may not be part of the build: its switch is looked up by name, so the login

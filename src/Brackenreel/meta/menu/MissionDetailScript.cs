@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// One fish goal card of the mission dialog: the species' picture (a black silhouette until the first catch), its

@@ -1,6 +1,8 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The screen before a level: the chosen angler (portrait, skill, licence level) and gear set.</summary>
 public class MissionStartScreenScript : DataLoadSaveManager

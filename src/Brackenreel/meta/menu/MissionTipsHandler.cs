@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Shows one fishing tip, drawn at random, each time its text comes on screen.</summary>
 public class MissionTipsHandler : Component

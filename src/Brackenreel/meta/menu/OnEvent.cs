@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Runs scene-content event lists at start, on activation, on deactivation and on destruction.</summary>
 public class OnEvent : Component

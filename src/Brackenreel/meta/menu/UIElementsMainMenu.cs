@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>The panels and currency texts of the fishing main menu, filled by the scene content.</summary>
 public sealed class UIElementsMainMenu

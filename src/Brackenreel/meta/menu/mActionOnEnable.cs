@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>Runs its activation list when its object comes on screen (unless it waits for an ad check) and its deactivation list when it goes.</summary>
 public class mActionOnEnable : Component

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// An accordion of chapters in a sideways scroll view: pressing a chapter enlarges it and slides its content out,

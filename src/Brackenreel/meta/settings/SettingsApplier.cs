@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// Keeps the whole game in line with the player's settings for the run (one process-wide object, made with the

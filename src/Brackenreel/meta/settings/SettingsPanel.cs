@@ -1,7 +1,8 @@
 using System.Globalization;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync,

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The five ad formats of the house-ad network.</summary>
 public enum AdFormat { Banner, MRec, Interstitial, Rewarded, AppOpen }

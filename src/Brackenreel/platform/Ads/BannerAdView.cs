@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The banner strip at the top of the screen: a thumbnail, the ad's headline and its badge. It swallows clicks.</summary>
 public class BannerAdView : Component
@@ -19,8 +20,8 @@ public class BannerAdView : Component
         view.background.picture = GameArt.Panel;
         view.background.raycastTarget = true;
         view.art = HouseAdLayout.Art(go, UiKit.Left, new Vector2(96, 64), new Vector2(8, 0));
-        view.headline = UiKit.Text(go, "AdHeadline", "", 28, UiKit.Left, new Vector2(400, 60), new Vector2(112, 0), TextAnchor.MiddleLeft, GameArt.Cream);
-        view.badge = UiKit.Text(go, "AdBadge", "Ad", 16, UiKit.TopRight, new Vector2(180, 22), new Vector2(-12, 4), TextAnchor.UpperRight, GameArt.Cream.WithAlpha(0.8f));
+        view.headline = UiKit.Text(go, "AdHeadline", "", 28, UiKit.Left, new Vector2(400, 60), new Vector2(112, 0), TextAnchor.MiddleLeft, Palette.Cream);
+        view.badge = UiKit.Text(go, "AdBadge", "Ad", 16, UiKit.TopRight, new Vector2(180, 22), new Vector2(-12, 4), TextAnchor.UpperRight, Palette.Cream.WithAlpha(0.8f));
         go.SetActive(false);
         return view;
     }

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>Where the ad network anchors a banner strip on the screen.</summary>
 public enum BannerPosition

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// A full-screen house ad (interstitial or app-open): the ad's picture and words over the whole screen, swallowing every
@@ -25,8 +26,8 @@ public class FullScreenAdView : Component
         var view = go.AddComponent<FullScreenAdView>();
         FullScreenParts.Build(go, out view.backdrop, out view.art, out view.headline, out view.body, out view.badge);
         view.cta = HouseAdLayout.CallToAction(go, UiKit.Center, new Vector2(340, 64), new Vector2(300, 150), out view.pill);
-        view.closeButton = UiKit.Button(go, "CloseAdButton", "Close", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Close, GameArt.Ink.WithAlpha(0.85f), 26);
-        view.closeTimer = UiKit.Text(go, "AdCloseTimer", "", 22, UiKit.TopRight, new Vector2(220, 40), new Vector2(-24, 32), TextAnchor.MiddleRight, GameArt.Cream.WithAlpha(0.85f));
+        view.closeButton = UiKit.Button(go, "CloseAdButton", "Close", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Close, Palette.Ink.WithAlpha(0.85f), 26);
+        view.closeTimer = UiKit.Text(go, "AdCloseTimer", "", 22, UiKit.TopRight, new Vector2(220, 40), new Vector2(-24, 32), TextAnchor.MiddleRight, Palette.Cream.WithAlpha(0.85f));
         go.SetActive(false);
         return view;
     }

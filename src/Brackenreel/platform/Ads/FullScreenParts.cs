@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The parts every full-screen house ad shares: a click-swallowing backdrop, the picture, headline, body and badge.</summary>
 internal static class FullScreenParts
@@ -13,8 +14,8 @@ internal static class FullScreenParts
         var glow = UiKit.Image(go, "AdGlow", GameArt.Glow, UiKit.Center, new Vector2(760, 760), new Vector2(-280, -10), Color.White.WithAlpha(0.35f));
         glow.raycastTarget = false;
         art = HouseAdLayout.Art(go, UiKit.Center, new Vector2(540, 360), new Vector2(-280, -10));
-        headline = UiKit.Text(go, "AdHeadline", "", 52, UiKit.Center, new Vector2(540, 130), new Vector2(300, -130), color: GameArt.Cream);
-        body = UiKit.Text(go, "AdBody", "", 28, UiKit.Center, new Vector2(520, 150), new Vector2(300, 10), color: GameArt.Cream);
+        headline = UiKit.Text(go, "AdHeadline", "", 52, UiKit.Center, new Vector2(540, 130), new Vector2(300, -130), color: Palette.Cream);
+        body = UiKit.Text(go, "AdBody", "", 28, UiKit.Center, new Vector2(520, 150), new Vector2(300, 10), color: Palette.Cream);
         badge = HouseAdLayout.Badge(go, UiKit.TopLeft, new Vector2(24, 24));
     }
 

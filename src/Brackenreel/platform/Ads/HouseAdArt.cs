@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The pictures of the house ads, drawn in code on a clear background (the ad's own gradient shows around them).</summary>
 internal static class HouseAdArt

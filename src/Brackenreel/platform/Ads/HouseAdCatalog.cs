@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The house ads: the game advertising its own features. The network rotates through <see cref="Promotions"/>.</summary>
 public static class HouseAdCatalog

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// One house ad: what it says and how it looks. <see cref="Art"/> is drawn once, on first use.

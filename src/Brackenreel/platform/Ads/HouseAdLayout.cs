@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>Shared building blocks of the house-ad views, in the game's look (canvas units of the 1280×720 canvas).</summary>
 internal static class HouseAdLayout
@@ -31,9 +32,9 @@ internal static class HouseAdLayout
     /// <summary>The small "Ad" label every house ad carries, so a player never mistakes it for the game.</summary>
     public static UIText Badge(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var pill = UiKit.Panel(parent, "AdBadge", anchor, new Vector2(320, 34), offset, GameArt.Ink.WithAlpha(0.75f));
+        var pill = UiKit.Panel(parent, "AdBadge", anchor, new Vector2(320, 34), offset, Palette.Ink.WithAlpha(0.75f));
         pill.raycastTarget = false;
-        var t = UiKit.Text(pill.gameObject, "Label", "Ad", 20, UiKit.Center, new Vector2(300, 28), color: GameArt.Cream);
+        var t = UiKit.Text(pill.gameObject, "Label", "Ad", 20, UiKit.Center, new Vector2(300, 28), color: Palette.Cream);
         t.gameObject.rectTransform!.Stretch(2);
         return t;
     }
@@ -49,10 +50,10 @@ internal static class HouseAdLayout
     /// <summary>A decorative call-to-action pill: house ads lead nowhere outside the game, so it is not a button.</summary>
     public static UIText CallToAction(GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, out UIImage pill)
     {
-        pill = UiKit.Panel(parent, "AdCallToAction", anchor, size, offset, GameArt.Sand);
+        pill = UiKit.Panel(parent, "AdCallToAction", anchor, size, offset, Palette.Sand);
         pill.picture = GameArt.Button;
         pill.raycastTarget = false;
-        var t = UiKit.Text(pill.gameObject, "Label", "", size.Y * 0.45f, UiKit.Center, size - new Vector2(20, 6), color: GameArt.Ink);
+        var t = UiKit.Text(pill.gameObject, "Label", "", size.Y * 0.45f, UiKit.Center, size - new Vector2(20, 6), color: Palette.Ink);
         t.gameObject.rectTransform!.Stretch(4);
         return t;
     }

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the ad mediation SDK: a house-ad network that only ever fills with the game's own ads. It starts on a

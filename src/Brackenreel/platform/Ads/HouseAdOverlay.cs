@@ -1,6 +1,7 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The game's own canvas for house ads, above every other canvas (<see cref="SortingOrder"/>), kept across scene loads.

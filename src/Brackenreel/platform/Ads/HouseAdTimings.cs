@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>How long the house ads keep the player, in real seconds (the game's time scale never touches them).</summary>
 public static class HouseAdTimings

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>Draws the house ads in the game's window; the network tells it what to show and hears back when the player is done.</summary>
 public interface IHouseAdPresenter

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>The medium rectangle (300×250) in a bottom corner: picture, headline and call to action. It swallows clicks.</summary>
 public class RectAdView : Component
@@ -16,12 +17,12 @@ public class RectAdView : Component
         go.rectTransform!.Anchor(UiKit.BottomLeft, Size, new Vector2(12, -12));
         var view = go.AddComponent<RectAdView>();
         view.background = go.AddComponent<UIImage>();
-        view.background.picture = HouseAdLayout.Gradient(GameArt.Shallows, GameArt.DeepWater);
+        view.background.picture = HouseAdLayout.Gradient(Palette.Shallows, Palette.DeepWater);
         view.background.raycastTarget = true;
         view.art = HouseAdLayout.Art(go, UiKit.Top, new Vector2(270, 140), new Vector2(0, 10));
-        view.headline = UiKit.Text(go, "AdHeadline", "", 22, UiKit.Top, new Vector2(280, 34), new Vector2(0, 152), color: GameArt.Cream);
+        view.headline = UiKit.Text(go, "AdHeadline", "", 22, UiKit.Top, new Vector2(280, 34), new Vector2(0, 152), color: Palette.Cream);
         view.cta = HouseAdLayout.CallToAction(go, UiKit.Bottom, new Vector2(200, 40), new Vector2(0, -12), out view.pill);
-        view.badge = UiKit.Text(go, "AdBadge", "Ad", 14, UiKit.TopLeft, new Vector2(160, 18), new Vector2(6, 4), TextAnchor.UpperLeft, GameArt.Cream);
+        view.badge = UiKit.Text(go, "AdBadge", "Ad", 14, UiKit.TopLeft, new Vector2(160, 18), new Vector2(6, 4), TextAnchor.UpperLeft, Palette.Cream);
         go.SetActive(false);
         return view;
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The rewarded video: the ad plays for <see cref="HouseAdTimings.RewardedSeconds"/> real seconds with a visible
@@ -28,14 +29,14 @@ public class RewardedAdView : Component
         go.rectTransform!.Stretch();
         var view = go.AddComponent<RewardedAdView>();
         FullScreenParts.Build(go, out view.backdrop, out view.art, out view.headline, out view.body, out view.badge);
-        var ring = UiKit.Image(go, "AdCountdownRing", GameArt.Glow, UiKit.TopRight, new Vector2(72, 72), new Vector2(-190, 16), GameArt.Ink.WithAlpha(0.8f));
+        var ring = UiKit.Image(go, "AdCountdownRing", GameArt.Glow, UiKit.TopRight, new Vector2(72, 72), new Vector2(-190, 16), Palette.Ink.WithAlpha(0.8f));
         ring.picture = PictureFactory.Circle(72, Color.White);
         view.countdownRing = ring.gameObject;
-        view.countdown = UiKit.Text(ring.gameObject, "AdCountdownText", "5", 36, UiKit.Center, new Vector2(64, 64), color: GameArt.Cream);
-        view.skipButton = UiKit.Button(go, "SkipButton", "Skip", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Skip, GameArt.Ink.WithAlpha(0.85f), 26);
-        view.claimButton = UiKit.Button(go, "ClaimRewardButton", "Claim reward", UiKit.Bottom, new Vector2(380, 84), new Vector2(0, -70), view.Claim, GameArt.Reed, 34);
-        view.caption = UiKit.Text(go, "AdRewardCaption", "", 24, UiKit.Center, new Vector2(520, 40), new Vector2(300, 140), color: GameArt.Sand);
-        view.progress = UiKit.Bar(go, "AdProgress", UiKit.Bottom, new Vector2(1240, 12), new Vector2(0, -14), GameArt.Sand, GameArt.Ink.WithAlpha(0.5f));
+        view.countdown = UiKit.Text(ring.gameObject, "AdCountdownText", "5", 36, UiKit.Center, new Vector2(64, 64), color: Palette.Cream);
+        view.skipButton = UiKit.Button(go, "SkipButton", "Skip", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Skip, Palette.Ink.WithAlpha(0.85f), 26);
+        view.claimButton = UiKit.Button(go, "ClaimRewardButton", "Claim reward", UiKit.Bottom, new Vector2(380, 84), new Vector2(0, -70), view.Claim, Palette.Reed, 34);
+        view.caption = UiKit.Text(go, "AdRewardCaption", "", 24, UiKit.Center, new Vector2(520, 40), new Vector2(300, 140), color: Palette.Sand);
+        view.progress = UiKit.Bar(go, "AdProgress", UiKit.Bottom, new Vector2(1240, 12), new Vector2(0, -14), Palette.Sand, Palette.Ink.WithAlpha(0.5f));
         go.SetActive(false);
         return view;
     }

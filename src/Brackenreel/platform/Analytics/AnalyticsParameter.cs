@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>One named value sent with an analytics event: a whole number, a number or a text.</summary>
 public readonly record struct AnalyticsParameter

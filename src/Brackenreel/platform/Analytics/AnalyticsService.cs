@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the analytics, remote-configuration and messaging SDK. It answers its dependency check on a later

@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the attribution SDK: it receives the revenue of every paid ad impression and records it as a line of

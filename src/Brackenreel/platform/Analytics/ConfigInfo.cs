@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 public enum LastFetchStatus { Success, Failure, Pending }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>Where a remote-configuration value came from.</summary>
 public enum ConfigValueSource { Static, Default, Remote }

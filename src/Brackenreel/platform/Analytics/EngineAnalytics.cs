@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The engine's built-in analytics: transaction records such as ("Banner", 0, "USD") that the fishing level sends.

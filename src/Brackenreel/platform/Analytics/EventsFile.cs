@@ -1,8 +1,9 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// "events.jsonl" in the data directory: one JSON line per event that an analytics stand-in received, with the SDK

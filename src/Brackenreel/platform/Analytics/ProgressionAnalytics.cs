@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>What the arena calls to report level progression to the second analytics SDK.</summary>
 public static class ProgressionAnalytics

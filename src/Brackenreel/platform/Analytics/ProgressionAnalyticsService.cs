@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the second analytics SDK, which only takes level progression events. The consent screen starts it;

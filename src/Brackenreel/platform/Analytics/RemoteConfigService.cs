@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the SDK's remote configuration. The "server" is "remote-config.json" in the data directory, read at

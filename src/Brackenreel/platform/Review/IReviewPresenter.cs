@@ -1,4 +1,4 @@
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>Draws the store's review dialog in the game's window.</summary>
 public interface IReviewPresenter

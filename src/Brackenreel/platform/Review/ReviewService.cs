@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the store's in-app review: a request answers on a later frame, with an error code (it fails as often

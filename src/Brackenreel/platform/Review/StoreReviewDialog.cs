@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel;
+namespace Brackenreel.Platform;
 
 /// <summary>
 /// The store review dialog, drawn by the game above everything: "Enjoying Brackenreel Lakeside Angler?", five stars
@@ -29,14 +30,14 @@ public class StoreReviewDialog : Component, IReviewPresenter
         var dim = root.CreateChild("StoreReviewDialog");
         dim.rectTransform!.Stretch();
         var shade = dim.AddComponent<UIImage>();
-        shade.color = GameArt.Shade;
+        shade.color = Palette.Shade;
         shade.raycastTarget = true;
         dialog.panel = dim;
 
-        var card = UiKit.Panel(dim, "ReviewCard", UiKit.Center, new Vector2(620, 360), Vector2.Zero, GameArt.Cream);
+        var card = UiKit.Panel(dim, "ReviewCard", UiKit.Center, new Vector2(620, 360), Vector2.Zero, Palette.Cream);
         UiKit.Image(card.gameObject, "ReviewLogo", GameArt.Logo, UiKit.Top, new Vector2(90, 90), new Vector2(0, -40));
         UiKit.Text(card.gameObject, "ReviewTitle", Title, 32, UiKit.Top, new Vector2(580, 50), new Vector2(0, 58));
-        UiKit.Text(card.gameObject, "ReviewBody", "Tap a star, then Rate to tell other anglers on the store.", 22, UiKit.Top, new Vector2(560, 36), new Vector2(0, 110), color: GameArt.Ink.WithAlpha(0.75f));
+        UiKit.Text(card.gameObject, "ReviewBody", "Tap a star, then Rate to tell other anglers on the store.", 22, UiKit.Top, new Vector2(560, 36), new Vector2(0, 110), color: Palette.Ink.WithAlpha(0.75f));
         var starPic = PictureFactory.Star(64, 5, Color.White);
         dialog.stars = new UIImage[5];
         for (var i = 0; i < 5; i++)
@@ -47,8 +48,8 @@ public class StoreReviewDialog : Component, IReviewPresenter
             face!.picture = starPic;
             dialog.stars[i] = face;
         }
-        UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, GameArt.Water, 26);
-        dialog.rateButton = UiKit.Button(card.gameObject, "ReviewRateButton", "Rate", UiKit.Bottom, new Vector2(200, 60), new Vector2(120, -28), dialog.Rate, GameArt.Coral, 28);
+        UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, Palette.Water, 26);
+        dialog.rateButton = UiKit.Button(card.gameObject, "ReviewRateButton", "Rate", UiKit.Bottom, new Vector2(200, 60), new Vector2(120, -28), dialog.Rate, Palette.Coral, 28);
         dim.SetActive(false);
         return dialog;
     }
@@ -68,7 +69,7 @@ public class StoreReviewDialog : Component, IReviewPresenter
     public void Choose(int count)
     {
         chosenStars = Math.Clamp(count, 0, stars.Length);
-        for (var i = 0; i < stars.Length; i++) stars[i].color = i < chosenStars ? GameArt.Sand : StarOff;
+        for (var i = 0; i < stars.Length; i++) stars[i].color = i < chosenStars ? Palette.Sand : StarOff;
         if (rateButton != null) rateButton.interactable = chosenStars > 0;
     }
 

@@ -1,0 +1,128 @@
+using Brackenreel.Engine;
+using Brackenreel.Engine.RaylibBackend;
+
+namespace Brackenreel;
+
+/// <summary>
+/// Builds the backend and the runtime from the launch options and runs the frame loop until the player closes the
+/// window, the game quits, or --seconds / --frames run out.
+/// </summary>
+public sealed class GameHost
+{
+    public const string WindowTitle = "Brackenreel Lakeside Angler";
+    private const double HeadlessStep = 1.0 / 60.0;
+
+    private readonly LaunchOptions _options;
+
+    public GameHost(LaunchOptions options) { _options = options; }
+
+    public int Run()
+    {
+        var log = OpenLog();
+        IBackend backend;
+        try
+        {
+            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
+            backend.Open(new WindowOptions(WindowTitle));
+        }
+        catch (Exception e)
+        {
+            log.Error($"Could not open the game window: {e.Message}. Use --headless to run without one.");
+            Console.Error.WriteLine($"brackenreel: could not open the game window ({e.Message}).");
+            return 1;
+        }
+
+        using var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Backend = backend, DataDirectory = _options.DataDirectory, Seed = _options.Seed, Log = log,
+            LinkOpener = _options.Headless ? new RecordingLinkOpener() : null,
+        });
+        log.Info($"Brackenreel starting: data in {_options.DataDirectory}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}");
+
+        GameSetup.Install(runtime, _options);
+        if (_options.Scene != null && runtime.Scenes.IndexOf(_options.Scene) < 0)
+        {
+            Console.Error.WriteLine($"brackenreel: there is no scene called '{_options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}");
+            return LaunchOptionsParser.BadUsage;
+        }
+
+        var stats = new FrameStats();
+        try
+        {
+            GameSetup.Boot(runtime, _options);
+            Loop(runtime, backend, stats);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected error: {e}");
+            runtime.Prefs.Save();
+            return 1;
+        }
+
+        if (_options.Screenshot != null)
+        {
+            if (_options.Headless) log.Warn("--screenshot needs a window; none was written in a headless run.");
+            else if (!backend.SaveScreenshot(Path.GetFullPath(_options.Screenshot))) log.Warn($"Could not write the screenshot {_options.Screenshot}.");
+            else log.Info($"Screenshot written to {_options.Screenshot}");
+        }
+        runtime.RaiseQuit();
+        if (_options.Stats) Console.WriteLine(stats.Line());
+        return 0;
+    }
+
+    private void Loop(GameRuntime runtime, IBackend backend, FrameStats stats)
+    {
+        var clock = new StopwatchClock();
+        var last = clock.Now;
+        var wasFocused = true;
+        using var cancel = new CancelOnSignal(runtime);
+        while (!runtime.QuitRequested && !backend.CloseRequested)
+        {
+            var now = clock.Now;
+            var dt = _options.Headless ? HeadlessStep : now - last;
+            last = now;
+            runtime.Step(dt);
+            // Nothing is shown headless, so only the UI layout (which the pointer and the bot aim by) is brought up to date.
+            if (_options.Headless) runtime.Ui.LayoutNow();
+            else runtime.Render();
+            stats.Add(_options.Headless ? clock.Now - now : dt);
+
+            if (backend.IsFocused != wasFocused)
+            {
+                wasFocused = backend.IsFocused;
+                if (!wasFocused) runtime.Prefs.Save(); // a desktop game can be killed any time it is in the background
+            }
+            if (_options.Frames is { } n && runtime.Time.frameCount >= n) break;
+            if (_options.Seconds is { } s && runtime.Time.timeAsDouble >= s - 1e-6) break;
+        }
+    }
+
+    private ILog OpenLog()
+    {
+        try { Directory.CreateDirectory(_options.DataDirectory); }
+        catch (Exception e) { Console.Error.WriteLine($"brackenreel: cannot create the data folder {_options.DataDirectory}: {e.Message}"); }
+        return new FileLog(Path.Combine(_options.DataDirectory, "brackenreel.log"));
+    }
+
+    /// <summary>Ctrl+C or a terminate signal ends the loop cleanly, so the preferences are flushed.</summary>
+    private sealed class CancelOnSignal : IDisposable
+    {
+        private readonly GameRuntime _rt;
+        private readonly System.Runtime.InteropServices.PosixSignalRegistration _term;
+
+        public CancelOnSignal(GameRuntime rt)
+        {
+            _rt = rt;
+            Console.CancelKeyPress += OnCancel;
+            _term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; _rt.RequestQuit(); });
+        }
+
+        private void OnCancel(object? sender, ConsoleCancelEventArgs e) { e.Cancel = true; _rt.RequestQuit(); }
+
+        public void Dispose()
+        {
+            Console.CancelKeyPress -= OnCancel;
+            _term.Dispose();
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
+using Brackenreel.Engine;
+using Brackenreel.Fishing;
+using Brackenreel.Meta;
+using Brackenreel.Services;
+
+namespace Brackenreel;
+
+/// <summary>Wires the game into a runtime: the build list, the preference facade, then the boot scene.</summary>
+public static class GameSetup
+{
+    /// <summary>The options of this launch; scene content reads --autoplay from here. Tests set it before booting.</summary>
+    public static LaunchOptions Options { get; set; } = new();
+
+    public static void Install(GameRuntime runtime, LaunchOptions? options = null)
+    {
+        Options = options ?? new LaunchOptions();
+        LaunchChoice.DirectScene = Options.Scene;
+        PlayerPrefs.Bind(runtime.Prefs);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        ServicesSetup.Install(runtime, Options.Consent);
+    }
+
+    /// <summary>Loads the boot scene (the process-wide objects wake now), then heads for --scene when one was asked for.</summary>
+    public static void Boot(GameRuntime runtime, LaunchOptions? options = null)
+    {
+        runtime.Scenes.LoadSceneNow(SceneNames.Boot);
+        if (options?.Scene is not { } scene || scene == SceneNames.Boot) return;
+        // The boot loader starts on the asked-for scene instead of the splash, which would move on to the main menu.
+        var loader = runtime.FindObjectOfType<SceneManagerScript>();
+        if (loader != null) loader.startingSceneName = scene;
+        else runtime.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>Forgets every process-wide value of the game, so each test starts as a fresh launch.</summary>
+    public static void ResetProcessState()
+    {
+        DataHandler.ResetForTests();
+        GameConstants.ResetForTests();
+        DataManager.ResetForTests();
+        DataLoadSaveManager.ResetForTests();
+        EventManager.ResetForTests();
+        ServicesSetup.ResetForTests();
+        FishingStatics.ResetForTests();
+        MenuStatics.ResetForTests();
+        KiteArena.KiteStatics.ResetForTests();
+        PlayerPrefs.Bind(null);
+        SceneManagerScript.BeforeSwitch = null;
+        Options = new LaunchOptions();
+        LaunchChoice.ResetForTests();
+    }
+}

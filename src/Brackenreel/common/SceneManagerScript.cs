@@ -1,0 +1,87 @@
+using System.Collections;
+using Brackenreel.Data;
+using Brackenreel.Engine;
+
+namespace Brackenreel.Common;
+
+/// <summary>
+/// The fading scene loader of the boot scene. At start it loads the splash additively under a black overlay and fades
+/// in; <see cref="FadeAndLoadScene"/> fades out, swaps the active scene for another and fades back in. While a fade
+/// runs the overlay blocks input and further switch requests are ignored.
+/// </summary>
+public class SceneManagerScript : Component
+{
+    public CanvasGroup? faderCanvasGroup;
+    /// <summary>Seconds of one full fade.</summary>
+    public float fadeDuration = 1f;
+    public string startingSceneName = SceneNames.Splash;
+    public loadingSliderAnim? loading;
+    public bool isTesting;
+    private bool isFading;
+
+    /// <summary>Another script asked for the ad facade's "ad shown" flag to be raised before a switch.</summary>
+    public static Action? BeforeSwitch;
+
+    public bool IsFading => isFading;
+
+    protected override void Start()
+    {
+        PlayerPrefs.SetInt(PrefKeys.GamePlayFtueCompleted, 1);
+        StartCoroutine(BootSequence(), nameof(BootSequence));
+    }
+
+    private IEnumerator BootSequence()
+    {
+        if (faderCanvasGroup != null) faderCanvasGroup.alpha = 1f;
+        var op = Runtime.Scenes.LoadSceneAsync(startingSceneName, additive: true);
+        yield return op;
+        MakeLastLoadedActive();
+        StartCoroutine(Fade(0f), nameof(Fade));
+    }
+
+    /// <summary>Fades out, replaces the active scene by <paramref name="sceneName"/>, and fades in.</summary>
+    public void FadeAndLoadScene(string sceneName)
+    {
+        BeforeSwitch?.Invoke();
+        if (isFading) return;
+        StartCoroutine(FadeAndSwitchScenes(sceneName), nameof(FadeAndSwitchScenes));
+    }
+
+    private IEnumerator FadeAndSwitchScenes(string sceneName)
+    {
+        yield return Fade(1f);
+        yield return new WaitForSeconds(0.01f);
+        loading?.anim();
+        var active = Runtime.Scenes.activeScene;
+        if (active != null && active != gameObject.scene)
+            yield return Runtime.Scenes.UnloadSceneAsync(active.buildIndex);
+        yield return Runtime.Scenes.LoadSceneAsync(sceneName, additive: true);
+        MakeLastLoadedActive();
+        yield return Fade(0f);
+        loading?.stopAnim();
+    }
+
+    private void MakeLastLoadedActive()
+    {
+        var scenes = Runtime.Scenes;
+        if (scenes.sceneCount > 0) scenes.SetActiveScene(scenes.GetSceneAt(scenes.sceneCount - 1));
+    }
+
+    /// <summary>Moves the overlay's opacity to <paramref name="finalAlpha"/> at a speed that covers the distance in <see cref="fadeDuration"/>.</summary>
+    private IEnumerator Fade(float finalAlpha)
+    {
+        isFading = true;
+        var group = faderCanvasGroup;
+        if (group == null) { isFading = false; yield break; }
+        group.blocksRaycasts = true;
+        var speed = MathF.Abs(group.alpha - finalAlpha) / MathF.Max(fadeDuration, 1e-4f);
+        while (!Mathf.Approximately(group.alpha, finalAlpha))
+        {
+            group.alpha = Mathf.MoveTowards(group.alpha, finalAlpha, speed * Time.deltaTime);
+            yield return null;
+        }
+        group.alpha = finalAlpha;
+        isFading = false;
+        group.blocksRaycasts = false;
+    }
+}

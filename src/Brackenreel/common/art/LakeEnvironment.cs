@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brackenreel.Engine;
+
+namespace Brackenreel.Common;
+
+/// <summary>
+/// Builds one whole lake environment under the level's environment parent: sky, sun, haze, mountains, banks and
+/// woods, reeds, rocks, lily pads, the jetty, the water plane "GLASSMERE Waterplane", the lake bed, and the
+/// environment's underwater camera with its look-at point. The environment starts hidden; the level's flow
+/// controller shows one of them at random; <paramref name="dress"/> lets the level hang its own record on each.
+/// </summary>
+public static class LakeEnvironment
+{
+    /// <summary>Where the underwater camera floats and the point it looks at (the fish roster is moved there).</summary>
+    public static readonly Vector3 UnderwaterCameraAt = new(0f, -5.0f, 3.5f);
+    public static readonly Vector3 UnderwaterLookAt = new(0f, -5.3f, 14f);
+
+    /// <summary>The name the level looks the water plane up by.</summary>
+    public const string WaterPlaneName = "GLASSMERE Waterplane";
+
+    private static readonly Dictionary<string, Lazy<Meshes>> _cache = new();
+
+    /// <summary>The meshes of a mood, made once per run (they never change, except the water's normals, made per scene).</summary>
+    private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh[] Trees,
+        Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under);
+
+    public static GameObject Build(GameObject envParent, LakeMood mood, Action<GameObject, VirtualCamera>? dress = null)
+    {
+        var m = MeshesFor(mood);
+        var root = envParent.CreateChild(mood.name);
+        root.SetActive(false);
+
+        var sun = root.CreateChild("Sun");
+        sun.transform.rotation = Mathf.LookRotation(-mood.ToSun);
+        sun.AddComponent<Light>(l => { l.color = mood.sun; l.intensity = mood.sunIntensity; });
+
+        // Near things first, so the far ones they cover cost little to draw.
+        Lit(root, "Jetty", m.Jetty);
+        Lit(root, "Reeds", m.Reeds);
+        Lit(root, "Rocks", m.Rocks);
+        Lit(root, "Lilies", m.Lilies);
+        Lit(root, "Ground", m.Ground);
+        for (var i = 0; i < m.Trees.Length; i++) Lit(root, $"Trees{i}", m.Trees[i]);
+        Lit(root, "LakeBed", m.Bed);
+
+        // The sky comes after the land: what the land hides, the depth test then skips.
+        var sky = root.CreateChild("Sky");
+        Lit(sky, "Mountains", m.Mountains);
+        Unlit(sky, "Clouds", m.Clouds, Color.White);
+        var disc = Unlit(sky, "SunDisc", m.SunDisc, Color.White);
+        disc.material!.emission = mood.sun * 0.9f;
+        var halo = Unlit(sky, "SunHalo", m.Halo, new Color(1, 1, 1, 0.35f));
+        halo.material!.transparent = true;
+        Unlit(sky, "Dome", m.Dome, Color.White);
+
+
+        // The surface's normals ripple, so each level gets its own copy of that one mesh.
+        var water = ArtMesh.Place(root, WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
+            new Material(Color.White) { transparent = true });
+        Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
+        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water);
+
+        var camGo = root.CreateChild("UnderwaterCam");
+        camGo.transform.position = UnderwaterCameraAt;
+        var look = camGo.CreateChild("LookAt");
+        look.transform.localPosition = UnderwaterLookAt - UnderwaterCameraAt;
+        var vcam = camGo.AddComponent<VirtualCamera>();
+        vcam.lookAt = look.transform;
+        vcam.fieldOfView = 55f;
+        vcam.blendTime = 1.4f;
+        vcam.enabled = false;
+
+        dress?.Invoke(root, vcam);
+        root.AddComponent<LakeAtmosphere>(a => a.mood = mood);
+        return root;
+    }
+
+    private static Meshes MeshesFor(LakeMood mood)
+    {
+        Lazy<Meshes> lazy;
+        lock (_cache)
+        {
+            if (!_cache.TryGetValue(mood.name, out lazy!))
+                _cache[mood.name] = lazy = new Lazy<Meshes>(() => Make(mood));
+        }
+        return lazy.Value;
+    }
+
+    private static Meshes Make(LakeMood mood) => new(
+        LakeSky.Dome(mood),
+        LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 12f, 9f, mood.sun),
+        LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 14f, 22f, mood.sun),
+        LakeSky.Clouds(mood),
+        LakeTerrain.Mountains(mood),
+        LakeTerrain.Ground(mood),
+        LakeScenery.Trees(mood),
+        LakeScenery.Reeds(mood),
+        LakeScenery.Rocks(mood),
+        LakeScenery.Lilies(mood),
+        LakeScenery.Jetty(),
+        LakeScenery.LakeBed(mood),
+        LakeWater.Underside(mood));
+
+    private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));
+
+    private static MeshRenderer Unlit(GameObject parent, string name, Mesh mesh, Color color) =>
+        ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(color, lit: false));
+}

@@ -1,0 +1,27 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel.Fishing;
+
+/// <summary>
+/// The level's pause key: Escape, P or the pad's Start opens the pause panel, and closes it again (the other fight
+/// keys are read by the rod, the reel button, the power-up and the leaping fish). It presses the same buttons a
+/// click would, so a key does exactly what the mouse does.
+/// </summary>
+public sealed class LevelKeys : Component
+{
+    public UIButton? pauseButton;
+    public UIButton? resumeButton;
+    public GameObject? pauseDialog;
+
+    protected override void Update()
+    {
+        if (!(Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.Start))) return;
+        var open = pauseDialog != null && pauseDialog.activeInHierarchy;
+        Press(open ? resumeButton : pauseButton);
+    }
+
+    private static void Press(UIButton? button)
+    {
+        if (button != null && button.isActiveAndEnabled && button.IsInteractable()) button.onClick.Invoke();
+    }
+}

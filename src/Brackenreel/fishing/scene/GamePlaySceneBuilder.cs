@@ -1,0 +1,348 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
+using Brackenreel.Engine;
+using Brackenreel.Services;
+
+namespace Brackenreel.Fishing;
+
+/// <summary>
+/// The fishing level ("GamePlay", and "GamePlayFTUE" with the first-time fight tutorial). Read top to bottom: the
+/// lake and its fish, the angler and the rod, the fight, the cameras, the screens, the level's components with
+/// their scene values, and last the wiring: which button, animation event and event list calls what.
+/// </summary>
+/// <remarks>
+/// The road of one level, as wired below:
+/// cast button → rod.tt (cast animation) → its landing event → rod.throwRod → bite cycle (7 + 5 s) and, 1 s later,
+/// onThrowCalls (underwater view) → the fish reaches the bait → onCaughtEvents (load the catch, surface view, shake,
+/// first leap) → the leap lands → onCaughtEnds (fight controls) → reel presses and releases, zone hits, leaps
+/// (onJumpCalls: leap + countdown, answered by a swipe), power-ups → onDeathCalls (landed: level complete, the
+/// result dialog pays and counts the catch) or onSnapCalls / onEscapeCalls (level failed).
+/// </remarks>
+public static class GamePlaySceneBuilder
+{
+    /// <summary>Health of one health bar of a hooked fish: two power-ups and a few zone hits land an early fish.</summary>
+    public const float HpPerBar = 100000f;
+    /// <summary>Seconds from the line landing to the cast's event list (the lure sinks, then the view goes under).</summary>
+    public const float ThrowDelay = 1f;
+    /// <summary>Slider units per second of the cast power bar (0 to 500 in 1.25 s).</summary>
+    public const float PowerBarSpeed = 400f;
+    /// <summary>Seconds from the bite to the fight's start (the float goes under first).</summary>
+    public const float OnCaughtDelay = 0.6f;
+    public const float WaitBeforeFailDialog = 1.5f, WaitBeforeCompleteDialog = 1.6f;
+    /// <summary>After this many landed fish (and every fifth after) the level asks for a rating once the result is shown.</summary>
+    public const int RateAfterCatches = 2;
+
+    public static Action<Scene> For(bool firstTime) => scene => Build(scene, firstTime);
+
+    public static void Build(Scene scene, bool firstTime)
+    {
+        DataHandler.Instance?.FillFishPictures(FishPortraits.Big, FishPortraits.Small);
+        var anglerIndex = DataLoadSaveManager.data?.selectedAnglerIndex ?? 0;
+
+        // ---- the lake, the fish, the angler, the fight, the cameras, the screens --------------------------------------
+        // (the angler first: near things drawn first make the lake behind them cheaper to draw)
+        var angler = GamePlayAngler.Build(scene, anglerIndex);
+        var world = GamePlayWorld.Build(scene);
+        var arena = GamePlayFight.Build(scene);
+        var (mainCamera, surfaceCam) = GamePlayCameras.Build(scene);
+        var sounds = GamePlaySounds.Build(scene);
+        var controls = GamePlayControls.Build(scene);
+        var hud = GamePlayHud.Build(scene);
+        var dialogs = GamePlayDialogs.Build(scene);
+        var teach = GamePlayTutorial.Build(scene);
+
+        // ---- the level's components and their scene values --------------------------------------------------------------
+        GameplayTutorialManager? tutorial = null;
+        if (firstTime)
+            tutorial = scene.Create("GameplayTutorial").AddComponent<GameplayTutorialManager>(t =>
+            {
+                t.tutorialPanel = teach.Welcome;
+                t.swipePanel = teach.Swipe;
+                t.reelCatchPanel = teach.ReelCatch;
+                t.powerUpPanel = teach.PowerUp;
+                t.levelFailPanel = teach.LevelFail;
+                t.reelButton = controls.ReelButton.gameObject;
+                t.failedRetryButton = dialogs.Fail.RetryVideo.gameObject;
+            });
+
+        var flow = scene.Create("GameManager");
+        flow.AddComponent<AudioSource>(a => { a.clip = GameSounds.MusicLoop; a.loop = true; a.volume = 0.4f; });
+        var gm = flow.AddComponent<GameManager>(g =>
+        {
+            g.PlayerControls = controls.Root;
+            g.PauseDLG = dialogs.Pause.Dialog;
+            g.LevelCompleteDLG = dialogs.Result.Dialog;
+            g.LevelFailDLG = dialogs.Fail.Dialog;
+            g.RateUSDLG = dialogs.Rate;
+            g.RevivePanel = dialogs.Revive;
+            g.Loading = dialogs.Loading;
+            g.FadePanel = dialogs.Fade;
+            g.WaitBeforeLF = WaitBeforeFailDialog;
+            g.WaitBeforeLC = WaitBeforeCompleteDialog;
+            g.ButtonClickAudioSource = sounds.Click;
+            g.envParent = world.EnvParent;
+            g.fishes = world.Fishes;
+            g.mainVCam = surfaceCam;
+            g.baitPos = world.Bait.transform;
+            g.tManager = tutorial;
+        });
+
+        var managerGo = scene.Create("FishingManager");
+        managerGo.tag = "Manager";
+        var fm = managerGo.AddComponent<fishingManager>(m =>
+        {
+            m.activeFishes = world.Roster;
+            m.onCaughtDelay = OnCaughtDelay;
+            m.economyBar = dialogs.EconomyBar;
+            m.addToAqraiumButton = dialogs.Result.AddToTank.gameObject;
+            m.sellButton = dialogs.Result.Sell.gameObject;
+            m.mainMenuButton = dialogs.Result.MainMenu.gameObject;
+            m.restartButton = dialogs.Result.Restart.gameObject;
+            m.goldText = dialogs.Gold;
+            m.gemsText = dialogs.Gems;
+        });
+
+        var radar = controls.Dial.AddComponent<RadarManager>(r => r.redDot = controls.DialDot.transform);
+        var rod = angler.RodObject.AddComponent<Rod>(r =>
+        {
+            r.throwDelay = ThrowDelay;
+            r.rodQTE = controls.PowerBar;
+            r.speed = PowerBarSpeed;
+            r.Perfect = hud.Perfect;
+            r.Good = hud.Good;
+            r.rodMaterilas = angler.Rod.GearMaterials;
+            r.rodRenderer = angler.Rod.Blank;
+            r.lr = angler.Line;
+            (r.hole1, r.hole2, r.hole3, r.hole4, r.hole5, r.hole6) =
+                (angler.Rod.Holes[0], angler.Rod.Holes[1], angler.Rod.Holes[2], angler.Rod.Holes[3], angler.Rod.Holes[4], angler.Rod.Holes[5]);
+            r.rope = angler.Rope;
+            r.Handle = angler.Rod.Handle;
+            r.Roter = angler.Rod.Rotor;
+            r.perfect = sounds.Perfect;
+            r.castSound = sounds.Cast;
+            r.reelSound = sounds.Reel;
+            r.castButton = controls.CastButton;
+            r.cameraButton = controls.ViewButton;
+            r.radarManager = radar;
+        });
+        var castLine = angler.CastLine;
+        castLine.rod = rod;
+        castLine.manager = fm;
+        castLine.bait = world.Bait.transform;
+        castLine.floatBody = world.Float.transform;
+        castLine.lure = world.Lure.transform;
+        castLine.hookedTarget = arena.StringPoint.transform;
+        castLine.splash = sounds.Plop;
+        castLine.ripples = world.Ripples;
+        world.Float.AddComponent<FloatBite>(f => { f.manager = fm; f.ripples = world.Ripples; f.biteSound = sounds.Bite; });
+        angler.Angler.watch = new Transform?[] { world.Float.transform, arena.StringPoint.transform };
+        var bait = world.Bait.GetComponent<Bait>()!;
+
+        var fight = arena.HookedFish.AddComponent<StringFish>(f =>
+        {
+            f.HPperBar = HpPerBar;
+            f.hpSlider = hud.Hp;
+            f.hpSliderSilhoute = hud.HpGhost;
+            f.logoHP = hud.LogoHp;
+            f.tensionSlider = hud.Tension;
+            f.tensionSliderSilhoute = hud.TensionGhost;
+            f.tensionOutline = hud.TensionOutline;
+            f.fill = hud.HpFill;
+            f.fillSilhoute = hud.HpGhostFill;
+            f.logoFill = hud.LogoFill;
+            f.hpMultiplyerText = hud.Multiplier;
+            f.dmgText = hud.DamageText;
+            f.fishOutline = hud.FishIcon;
+            f.jumpEventsDelay = 0.5f;
+            f.escapePoint1 = arena.EscapeRight;
+            f.escapePoint2 = arena.EscapeLeft;
+            f.pullPoint = arena.PullPoint;
+            f.critText = hud.CritText;
+            f.crit = hud.Crit;
+            f.snapsound = sounds.Snap;
+            f.strainSound = sounds.Strain;
+            f.tManager = tutorial;
+        });
+        arena.DamageZone.AddComponent<DamageTrigger>(d => { d.damageParticles = arena.HitSpray; d.dmg = sounds.Hit; });
+        var escapeZone = arena.EscapeZone.AddComponent<failTrigger>();
+        var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w => w.w = hud.Warning)).ToArray();
+
+        var leap = arena.Leaper.AddComponent<jumpFish>(j =>
+        {
+            j.Models = arena.Models;
+            j.fishIcon = hud.FishIcon;
+            j.Swipe = hud.Swipe;
+            j.SwipeGraphic = hud.SwipeGraphic;
+            (j.Explosion1, j.Explosion2, j.Explosion3, j.Explosion4) = (arena.Explosions[0], arena.Explosions[1], arena.Explosions[2], arena.Explosions[3]);
+            j.Spine = arena.Spine;
+            j.outaWater = sounds.LeapOut;
+            j.intoWater = sounds.LeapIn;
+            j.ReelButton = controls.ReelButton.gameObject;
+            j.offerButton = controls.OfferButton.gameObject;
+            j.swipeDetector = arena.Swipe;
+            j.critSound = sounds.Crit;
+        });
+        var qte = scene.Create("QTEManager").AddComponent<QTEManager>(q =>
+        {
+            q.cam = mainCamera.gameObject;
+            q.gold = hud.Countdown;
+            q.controlsTutorial = teach.ControlsCard;
+        });
+        var powerup = controls.PowerButton.gameObject.AddComponent<Powerup>(p =>
+        {
+            p.sillouhete = controls.PowerCooldown;
+            p.blocker = controls.PowerBlocker;
+            p.Effects = arena.AnglerEffects;
+            p.anglerSprites = GameIcons.AnglerPortraits;
+            p.highlight = controls.PowerHighlight;
+            p.tManager = tutorial;
+            p.fireSound = sounds.PowerUp;
+        });
+        // the power-up's tutorial card freezes the game once it has faded in: no firing while it fades
+        controls.PowerButton.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = teach.PowerUp; r.button = controls.PowerButton; r.wakeWhenShown = false; });
+        var reelButton = controls.ReelButton.gameObject.AddComponent<ReelButton>(r =>
+        {
+            r.tr = controls.ReelIcon.GetComponent<TweenRotation>();
+            r.button = controls.ReelButton;
+        });
+        dialogs.Result.Dialog.AddComponent<complete>(c =>
+        {
+            c.nam = dialogs.Result.Name;
+            c.length = dialogs.Result.Length;
+            c.coins = dialogs.Result.Coins;
+            c.maximumFishGrowthText = dialogs.Result.MaxValue;
+            c.fishRankingSlider = dialogs.Result.Stars;
+        });
+        dialogs.Result.Dialog.AddComponent<newFishUnlocked>(n => n.Models = dialogs.Result.Models);
+        dialogs.Result.Dialog.AddComponent<CatchReward>(r => r.text = dialogs.Result.Reward);
+        dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
+        var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
+        var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h => h.text = hud.Hint);
+        flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
+
+        // The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.
+        void EndFight()
+        {
+            fight.actv = false;
+            fight.reel = false;
+            rod.reelUp();
+            rod.reel = false;
+            SetFightControls(controls, arena, false);
+            controls.ReelButton.gameObject.SetActive(false);
+            hud.FightHud.SetActive(false);
+            hud.Warning.SetActive(false);
+            hud.Swipe.SetActive(false);
+            hud.SwipeGraphic.SetActive(false);
+        }
+
+        // ---- wiring -------------------------------------------------------------------------------------------------------
+        // Level start: fade in from black, say what to do.
+        gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
+        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold"));
+
+        // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
+        controls.CastButton.onClick.Add(rod.tt);
+        controls.CastButton.onClick.Add(gm.throwEffectCamera);
+        controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
+        rod.onThrowCalls.Add(rod.underGroundCameraMove);
+        rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));
+        controls.ViewButton.onClick.Add(rod.underGroundCameraMove);
+
+        // The bite: the fish on the bait starts the fight with the first leap.
+        fm.onCaughtEvents.Add(fight.activate);
+        fm.onCaughtEvents.Add(() => { hud.Hp.value = hud.HpGhost.value = fight.currentHPperBar; hud.Tension.value = 0; }); // full bars from the first leap on
+        fm.onCaughtEvents.Add(rod.surfaceCameraMove);
+        fm.onCaughtEvents.Add(gm.caughtEffectCamera);
+        fm.onCaughtEvents.Add(() => { world.Fishes.gameObject.SetActive(false); world.Bait.SetActive(false); world.Lure.SetActive(false); });
+        fm.onCaughtEvents.Add(() => { hud.FishOn.SetActive(true); hud.FightHud.SetActive(true); });
+        fm.onCaughtEvents.Add(leap.FakeJump);
+        fm.onCaughtEvents.Add(qte.urjentTutorial);
+        fm.onCaughtEvents.Add(() => hints.Show("Swipe the leaping fish! [Space]"));
+        leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
+        leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
+        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [R] to pull it into the gold ring. Let go before the line goes red!"));
+
+        // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
+        controls.ReelButton.onDown.Add(fight.reelDown);
+        controls.ReelButton.onDown.Add(rod.reelDown);
+        controls.ReelButton.onDown.Add(bait.reelDown);
+        controls.ReelButton.onDown.Add(reelButton.reelDown);
+        controls.ReelButton.onDown.Add(() => rod.reel = true);
+        controls.ReelButton.onUp.Add(fight.reelUp);
+        controls.ReelButton.onUp.Add(rod.reelUp);
+        controls.ReelButton.onUp.Add(bait.reelUp);
+        controls.ReelButton.onUp.Add(reelButton.reelUp);
+        controls.ReelButton.onUp.Add(() => rod.reel = false);
+        controls.PowerButton.onClick.Add(powerup.Fire);
+
+        // Leaps during the fight: the fish jumps and a four-second countdown runs until it is swiped.
+        fight.onJumpCalls.Add(leap.Leap);
+        fight.onJumpCalls.Add(qte.stopTime);
+        fight.onJumpCalls.Add(qte.QTEGameOver);
+        fight.onJumpCalls.Add(() => tutorial?.swipeUpState(true));
+        leap.onSwiped.Add(qte.resumeTime);
+        leap.onSwiped.Add(() => tutorial?.swipeUpState(false));
+
+        // The three endings.
+        fight.onDeathCalls.Add(() => EndFight());
+        fight.onDeathCalls.Add(gm.LevelCompleted);
+        fight.onDeathCalls.Add(sounds.Win.Play);
+        fight.onSnapCalls.Add(rod.snap);
+        fight.onSnapCalls.Add(note.Snapped);
+        fight.onSnapCalls.Add(() => EndFight());
+        fight.onSnapCalls.Add(gm.LevelFailed);
+        escapeZone.onEscapeCalls.Add(note.Escaped);
+        escapeZone.onEscapeCalls.Add(() => EndFight());
+        escapeZone.onEscapeCalls.Add(gm.LevelFailed);
+
+        // The level's end and the revive.
+        gm.onComplete.Add(() => AskForRating(gm, dialogs.Rate));
+        if (firstTime) gm.onComplete.Add(fm.SetTutorialValue);
+        gm.onFail.Add(() => EndFight());
+        gm.onFail.Add(note.OnFail);
+        gm.onFail.Add(sounds.Fail.Play);
+        gm.onRevive.Add(() => { fight.actv = true; hud.FightHud.SetActive(true); SetFightControls(controls, arena, true); controls.ReelButton.gameObject.SetActive(true); });
+
+        // Dialog buttons.
+        controls.PauseButton.onClick.Add(gm.Pause);
+        dialogs.Pause.Resume.onClick.Add(gm.Resume);
+        dialogs.Pause.Restart.onClick.Add(gm.RestartOnPause);
+        dialogs.Pause.Home.onClick.Add(gm.ppHome);
+        dialogs.Result.Sell.onClick.Add(fm.SellFish);
+        dialogs.Result.AddToTank.onClick.Add(fm.AddToAquraium);
+        dialogs.Result.MainMenu.onClick.Add(gm.Home);
+        dialogs.Result.Restart.onClick.Add(gm.Restart);
+        dialogs.Fail.RetryVideo.onClick.Add(fm.ReloadLevelForGems);
+        dialogs.Fail.Restart.onClick.Add(gm.Restart);
+        dialogs.Fail.Home.onClick.Add(gm.Home);
+        dialogs.ReviveYes.onClick.Add(() => AdsManagerWrapper.Instance?.ShowRewardedVideo(gm.CompleteReward));
+        dialogs.ReviveNo.onClick.Add(gm.DontRevive);
+        dialogs.RateNow.onClick.Add(gm.RateUs);
+        dialogs.RateLater.onClick.Add(gm.RateUsLater);
+        controls.OfferButton.onClick.Add(() => AdsManagerWrapper.Instance?.ShowRewardedVideo(() => powerup.counter = 0f));
+        controls.OfferButton.onClick.Add(() => controls.OfferButton.gameObject.SetActive(false));
+        teach.ReelCatchOk.onClick.Add(() => tutorial?.activeReelCatchState(false));
+        teach.LevelFailOk.onClick.Add(() => tutorial?.activeLevelFailState(false));
+
+    }
+
+    /// <summary>
+    /// Shows or hides the fight's controls and the gold ring of the damage zone. The power-up button first wakes when
+    /// the first fight starts, so its five-second cooldown counts from then, not from the cast.
+    /// </summary>
+    private static void SetFightControls(GamePlayControlParts controls, GamePlayFightParts arena, bool on)
+    {
+        controls.PowerButton.gameObject.SetActive(on);
+        controls.FightControls.alpha = on ? 1f : 0f;
+        controls.FightControls.interactable = on;
+        controls.FightControls.blocksRaycasts = on;
+        arena.DamageMark.SetActive(on);
+    }
+
+    private static void AskForRating(GameManager gm, GameObject rateDialog)
+    {
+        var caught = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
+        if (PlayerPrefs.GetInt(PrefKeys.rateus) == -1 || caught < RateAfterCatches || (caught - RateAfterCatches) % 5 != 0) return;
+        rateDialog.SetActive(true);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Brackenreel.Common;
+using Brackenreel.Engine;
+
+namespace Brackenreel.Fishing;
+
+/// <summary>The teaching panels: the one-time controls card, and the first-time level's fight tutorial panels.</summary>
+public sealed record GamePlayTutorialParts(GameObject ControlsCard, UIButton ControlsOk, CanvasGroup Welcome, UIButton WelcomeOk,
+    CanvasGroup Swipe, CanvasGroup ReelCatch, UIButton ReelCatchOk, CanvasGroup PowerUp, CanvasGroup LevelFail, UIButton LevelFailOk);
+
+/// <summary>
+/// Builds the controls card shown once ever when the first fish is hooked (the game holds still until "Got it!"),
+/// and the fight tutorial's five fading panels: welcome, swipe, reel and catch, power-up, and the retry hint.
+/// </summary>
+public static class GamePlayTutorial
+{
+    public static GamePlayTutorialParts Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "TutorialCanvas", sortingOrder: 25);
+        var root = canvas.gameObject;
+
+        var card = root.CreateChild("ControlsTutorial");
+        card.rectTransform!.Stretch();
+        UiKit.Backdrop(card, "Dim", Palette.Shade).raycastTarget = true;
+        var panel = UiKit.Panel(card, "Card", UiKit.Center, new Vector2(760, 470), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
+        UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, new Vector2(700, 60), new Vector2(0, 24));
+        Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [R]  to pull the fish toward you.");
+        Row(panel.gameObject, 1, GameIcons.Warning, "Let go before the tension bar turns red, or the line snaps.");
+        Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [Space]  for a critical hit.");
+        Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [E]  when it glows.");
+        var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
+        card.AddComponent<PausingPanel>();
+        ok.onClick.Add(() => card.GetComponent<PausingPanel>()!.Close());
+        card.SetActive(false);
+
+        var welcome = Fading(root, "TutorialWelcome", "Welcome to the lake!",
+            "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60));
+        var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!", UiKit.Bottom, new Vector2(220, 56), new Vector2(0, -18), color: Palette.Reed);
+        welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
+        var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air.", UiKit.Center, new Vector2(0, 120));
+        var reel = Fading(root, "TutorialReelCatch", "Reel it in", "Hold the REEL button to pull.\nLet go now and then so the line never turns red.", UiKit.Center, new Vector2(0, -40));
+        var reelOk = UiKit.Button(reel.gameObject, "TutorialReelOk", "Got it!", UiKit.Bottom, new Vector2(200, 56), new Vector2(0, -18), color: Palette.Reed);
+        var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press your angler's button (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
+        var fail = Fading(root, "TutorialLevelFail", "Never mind!", "Every angler loses a few. Try again.", UiKit.Top, new Vector2(0, 120));
+        var failOk = UiKit.Button(fail.gameObject, "TutorialFailOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
+        reelOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
+        failOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
+        return new GamePlayTutorialParts(
+            ControlsCard: card,
+            ControlsOk: ok,
+            Welcome: welcome,
+            WelcomeOk: welcomeOk,
+            Swipe: swipe,
+            ReelCatch: reel,
+            ReelCatchOk: reelOk,
+            PowerUp: power,
+            LevelFail: fail,
+            LevelFailOk: failOk);
+    }
+
+    private static void Row(GameObject card, int i, Picture icon, string text)
+    {
+        var y = 100 + i * 70;
+        UiKit.Image(card, $"Icon{i}", icon, UiKit.TopLeft, new Vector2(56, 56), new Vector2(40, y)).preserveAspect = true;
+        UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A tutorial card that fades as a group; hidden and transparent until the tutorial shows it.</summary>
+    private static CanvasGroup Fading(GameObject root, string name, string title, string text, Vector2 anchor, Vector2 offset)
+    {
+        var card = UiKit.Panel(root, name, anchor, new Vector2(620, 210), offset, Palette.Ink.WithAlpha(0.88f));
+        UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, new Vector2(580, 46), new Vector2(0, 14), color: Palette.Sand);
+        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, new Vector2(580, 80), new Vector2(0, 62), color: Palette.Cream);
+        var group = card.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        card.gameObject.SetActive(false);
+        return group;
+    }
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+using Brackenreel.Common;
+using Brackenreel.Data;
+using Brackenreel.Engine;
+
+namespace Brackenreel.Meta;
+
+/// <summary>
+/// The fishing main menu "MainMenu", top to bottom: the lit lake behind it, the screens and popups, the menu's logic
+/// components with their scene values, then the wiring (which button calls what), the keyboard and gamepad layers,
+/// and the menu's autoplay player when the game was started with --autoplay.
+/// </summary>
+/// <remarks>
+/// For screenshots the environment variable <see cref="OpenPanelVariable"/> opens one screen when the menu starts:
+/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings, Exit,
+/// Gift or Loading. It is read for nothing else.
+/// </remarks>
+public static class MainMenuSceneBuilder
+{
+    public const string OpenPanelVariable = "BRACKENREEL_OPEN_PANEL";
+
+    public static readonly string[] Tips =
+    {
+        "Cast while the needle sweeps the gold for a perfect cast.",
+        "Keep the line tension out of the red, or the line will snap.",
+        "When a fish leaps out of the water, strike it for a critical hit.",
+        "Your angler's power-up charges during the fight: fire it when the fish tires.",
+        "Better gear hits harder and holds more tension.",
+        "A fish in the aquarium grows, and a grown fish sells for more.",
+        "Three caught goals complete a mission; three missions open the next island.",
+        "Licence upgrades make your angler a better fighter.",
+    };
+
+    public static void Build(Scene scene)
+    {
+        SettingsApplier.AddTo(scene);
+        var catalogue = DataHandler.Instance;
+        MainMenuCatalogueArt.FillCatalogue(catalogue);
+        var saved = DataManager.Instance?.Load() ?? DataLoadSaveManager.data;
+        var islandNames = saved?.islands.Select(i => i.isLandName).ToArray() ?? Array.Empty<string>();
+        var anglerCount = Math.Max(1, saved?.anglerData.Count ?? catalogue?.angelerData.Length ?? 5);
+        var gearCount = Math.Max(1, saved?.rodsGearSetData.Count ?? catalogue?.rodGearSetData.Length ?? 5);
+
+        // ---- the lake behind the menu ------------------------------------------------------------------------------
+        var backdrop = MainMenuBackdrop.Build(scene, saved?.selectedAnglerIndex ?? 0, saved?.selectedGearIndex ?? 0);
+        scene.Create("EventManager").AddComponent<EventManager>();
+
+        // ---- screens and popups, bottom to top ---------------------------------------------------------------------
+        var canvas = UiKit.Canvas(scene, "MenuCanvas", sortingOrder: 5);
+        var ui = canvas.gameObject;
+        var hud = MainMenuHome.BuildHud(ui);
+        var home = MainMenuHome.BuildHome(ui, saved?.selectedAnglerIndex ?? 0);
+        var islands = MainMenuIslands.Build(ui, islandNames);
+        var anglers = MainMenuAnglers.Build(ui, anglerCount);
+        var gear = MainMenuGear.Build(scene, ui, gearCount);
+        var popups = MainMenuPopups.Build(ui);
+        var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
+        var ring = UiKit.Image(focusCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
+        var ringPulse = ring.gameObject.AddComponent<TweenAlpha>();
+        ringPulse.from = 1f; ringPulse.to = 0.45f; ringPulse.duration = 0.6f; ringPulse.style = TweenStyle.PingPong; ringPulse.ignoreTimeScale = true;
+
+        // ---- logic components --------------------------------------------------------------------------------------
+        var logic = scene.Create("MainMenu");
+        var menu = logic.AddComponent<MainMenuScript>(m =>
+        {
+            m.mainMenuUIElements = new UIElementsMainMenu
+            {
+                MenuPanel = home.Panel, exitOfferDialog = popups.ExitOffer, exitDialog = popups.Exit, startPanel = islands.StartPanel,
+                loadingScreen = popups.Loading, Tutorial_Loading = popups.KiteLoading, AdPopup = popups.AdPopup, LoginGift = popups.LoginGift,
+                coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
+            };
+            m.noVideoPanel = popups.NoVideo;
+        });
+        logic.AddComponent<LoginGiftChecker>(g => { g.loginObject = popups.LoginGift; g.anim = popups.LoginGiftAnim; });
+        home.KiteArena.gameObject.AddComponent<CoinsManager>(c => c.coinsText.Add(home.KiteCoins));
+        foreach (var (screen, text) in new[] { (popups.Loading, popups.LoadingTip), (popups.KiteLoading, popups.KiteLoadingTip), (islands.StartScreen, islands.Tip) })
+            screen.AddComponent<MissionTipsHandler>(t => { t.missionTipsText = text; t.tipsString = Tips; });
+
+        var islandButtons = new IslandButtonScript[islands.Chapters.Length];
+        var missionButtons = new List<IslandMissionScript>();
+        for (var i = 0; i < islands.Chapters.Length; i++)
+        {
+            var ch = islands.Chapters[i];
+            var island = i;
+            islandButtons[i] = ch.Card.gameObject.AddComponent<IslandButtonScript>(b =>
+            {
+                b.islandIndex = island;
+                b.islandButton = ch.Card;
+                b.lockedCover = ch.LockedCover;
+                b.animationGameObjects.AddRange(ch.Highlight);
+            });
+            ch.Card.gameObject.AddComponent<MainMenuIslandStatus>(s => { s.islandIndex = island; s.statusText = ch.Status; });
+            for (var m = 0; m < ch.Missions.Length; m++)
+            {
+                var mb = ch.Missions[m];
+                var index = m;
+                missionButtons.Add(mb.Root.AddComponent<IslandMissionScript>(s =>
+                {
+                    s.islandMissionIndex = index;
+                    s.islandNameText = mb.Name;
+                    s.islandButton = mb.Button;
+                    s.islandMissionButton = mb.Group;
+                    s.lockIcon = mb.Lock;
+                    s.trophiesAchieved.AddRange(mb.Trophies);
+                    s.trophySlots.AddRange(mb.Slots);
+                }));
+            }
+        }
+        var goalCards = islands.Goals.Select((g, j) => g.Root.AddComponent<MissionDetailScript>(d =>
+        {
+            d.fishDataIndex = j;
+            d.fishCountSlider = g.Slider;
+            d.sliderFishCountText = g.Count;
+            d.fishNameText = g.Name;
+            d.fishImage = g.Fish;
+            d.tipText = g.Tip;
+        })).ToList();
+        var missions = logic.AddComponent<IslandMissionManager>(m =>
+        {
+            m.islanddImage = islands.IslandImage;
+            m.islandSprites = MainMenuIslandArt.All;
+            m.missionDetail = goalCards;
+            m.islandMissions = missionButtons;
+            m.missionSelectDialog = islands.MissionDialog;
+        });
+        var accordion = islands.StartPanel.AddComponent<mChapterSelectionManager>(a =>
+        {
+            a.chapters = islands.Chapters.Select(c => c.Chapter).ToList();
+            a.perChapterContent = islands.Chapters.Select(c => c.Content).ToList();
+            a.scrollbar = islands.Scroll;
+        });
+        islands.StartPanel.AddComponent<mAreaUnlock>(a => { a.athens = islands.MarkerA; a.ciaro = islands.MarkerB; });
+        var startScreen = islands.StartScreen.AddComponent<MissionStartScreenScript>(s =>
+        {
+            s.anglerImage = islands.AnglerImage;
+            s.anglerPowerUpImage = islands.AnglerPower;
+            s.gearImage = islands.GearImage;
+            s.anglerNameText = islands.AnglerName;
+            s.anglerPowerText = islands.AnglerPowerName;
+            s.anglerLevelText = islands.AnglerLevel;
+            s.gearSetNameText = islands.GearName;
+        });
+
+        foreach (var (c, i) in anglers.Cards.Select((c, i) => (c, i)))
+            c.Button.gameObject.AddComponent<AnglersButtonScript>(b =>
+            {
+                b.anglerIndex = i;
+                b.anglersNameText = c.Name;
+                b.anglerSkillLevelText = c.Skill;
+                b.anglerUnlockPriceText = c.Status;
+                b.anglerinUseText = c.InUse;
+                b.upgradeText = c.Licence;
+                b.unlockAtLevel = c.UnlockAt;
+                b.anglerImage = c.Portrait;
+                b.anglersPowerImage = c.Power;
+            });
+        var anglerDialog = logic.AddComponent<AngelrsManager>(a =>
+        {
+            a.anglersImage = anglers.Portrait;
+            a.unlockPriceImage = anglers.PriceImage;
+            a.anglerDialog = anglers.Dialog;
+            a.upgradeButton = anglers.Upgrade.gameObject;
+            a.fullyUpgraded = anglers.FullyUpgraded;
+            a.unlockButton = anglers.Unlock.gameObject;
+            a.useButton = anglers.Use.gameObject;
+            a.notEnoughCoins = anglers.NotEnough;
+            a.upgradePriceText = anglers.UpgradePrice;
+            a.anglersNameText = anglers.Name;
+            a.fishingMasteryText = anglers.Mastery;
+            a.anglerLiceneceUpgradeName = anglers.Licence;
+            a.unlockPriceGoldText = anglers.UnlockGold;
+            a.unlockPriceGemsText = anglers.UnlockGems;
+            a.notEnoughText = anglers.NotEnoughText;
+        });
+
+        var gearButtons = gear.List.Select((g, i) => g.Button.gameObject.AddComponent<FishGearSetButtonScript>(b =>
+        {
+            b.rodIndex = i;
+            b.gearSetNameText = g.Name;
+            b.gearSetPriceGold = g.Gold;
+            b.gearSetPriceGems = g.Gems;
+            b.ownedGameObject = g.Owned;
+            b.buttonImage = g.Image;
+        })).ToList();
+        var gearPanel = logic.AddComponent<FishGearSetManager>(f =>
+        {
+            f.gears = gear.Models;
+            f.purchaseButtonCurrency = gear.Purchase;
+            f.useButton = gear.Use.gameObject;
+            f.notEnoughDialog = gear.NotEnough;
+            f.gearNameText = gear.Name;
+            f.fishingMasteryText = gear.Mastery;
+            f.lureDurabity = gear.Durability;
+            f.pullStrength = gear.Pull;
+            f.priceText = gear.Price;
+            f.notEnoughText = gear.NotEnoughText;
+            f.purchaseSprite = MenuIcons.Padlock;
+            f.goldSprite = GameIcons.Coin;
+            f.gemSprite = GameIcons.Gem;
+        });
+        // the gear's model stage only draws while its screen is open
+        gear.Screen.AddComponent<InvokeEventsOnEnable>(e =>
+        {
+            e.onEnableEvents.Add(() => gear.Stage.SetActive(true));
+            e.onDisableEvents.Add(() => gear.Stage.SetActive(false));
+        });
+
+        var settings = popups.Settings.Panel.AddComponent<SettingsPanel>(s =>
+        {
+            var p = popups.Settings;
+            s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync;
+            s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss;
+            s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
+        });
+
+        // ---- wiring: which control calls what ----------------------------------------------------------------------
+        void Show(GameObject go) { go.SetActive(true); TweenPlayer.RestartIn(go, "1"); }
+        void Hide(GameObject go) => go.SetActive(false);
+        void RefreshIslands() { foreach (var b in islandButtons) b.CheckAndSetButtonState(); }
+        void BackToMenu() { Hide(islands.StartPanel); home.Panel.SetActive(true); }
+        void OpenAnglers() => Show(anglers.Screen);
+        void OpenGear() { Show(gear.Screen); gearPanel.SetGearData(DataLoadSaveManager.data?.selectedGearIndex ?? 0); }
+        void ChooseGear(int i) => gearPanel.SetGearData(i);
+
+        hud.MoreCoins.onClick.Add(menu.ShowRewardedVideo);
+        hud.Settings.onClick.Add(() => Show(popups.Settings.Panel));
+
+        home.Play.onClick.Add(menu.QuickStart);
+        home.Anglers.onClick.Add(OpenAnglers);
+        home.Gear.onClick.Add(OpenGear);
+        home.Aquarium.onClick.Add(menu.LoadAquarium);
+        home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
+        home.FreeReward.onClick.Add(menu.ShowRewardedVideo);
+        home.MoreGames.onClick.Add(menu.MoreGames);
+        home.Privacy.onClick.Add(menu.PrivacyPolicy);
+        home.Exit.onClick.Add(menu.onExitClicked);
+
+        islands.Back.onClick.Add(BackToMenu);
+        islands.KiteArena.onClick.Add(menu.MiniGame_from_Start);
+        for (var i = 0; i < islands.Chapters.Length; i++)
+        {
+            var island = i;
+            islands.Chapters[i].Card.onClick.Add(() => accordion.OnChapterSelected(island));
+            islands.Chapters[i].Card.onClick.Add(() => missions.SetIslandSelectMissionsData(island));
+            islands.Chapters[i].Card.onClick.Add(RefreshIslands);
+            foreach (var (mb, m) in islands.Chapters[i].Missions.Select((mb, m) => (mb, m)))
+                mb.Button.onClick.Add(() => missions.SetMissionData(m));
+        }
+        islands.MissionClose.onClick.Add(() => Hide(islands.MissionDialog));
+        islands.MissionNext.onClick.Add(() => { Hide(islands.MissionDialog); startScreen.Replace(islands.StartScreen); });
+        islands.StartClose.onClick.Add(() => Hide(islands.StartScreen));
+        islands.ChangeAngler.onClick.Add(OpenAnglers);
+        islands.ChangeGear.onClick.Add(OpenGear);
+        islands.StartFishing.onClick.Add(menu.LoadLevel);
+
+        anglers.Back.onClick.Add(() => Hide(anglers.Screen));
+        for (var i = 0; i < anglers.Cards.Length; i++)
+        {
+            var index = i;
+            anglers.Cards[i].Button.onClick.Add(() => anglerDialog.SetAnglerData(index));
+            anglers.Cards[i].Button.onClick.Add(() => AngelrsManager.ShowAnglersInfo?.Invoke());
+        }
+        anglers.DialogClose.onClick.Add(() => Hide(anglers.Dialog));
+        anglers.Unlock.onClick.Add(anglerDialog.UnlockAngler);
+        anglers.Unlock.onClick.Add(menu.SetAndShowCurrency);
+        anglers.Upgrade.onClick.Add(anglerDialog.UpgradeAngler);
+        anglers.Upgrade.onClick.Add(menu.SetAndShowCurrency);
+        anglers.Use.onClick.Add(anglerDialog.UseButton);
+        anglers.Use.onClick.Add(() => { AngelrsManager.ShowAnglersInfo?.Invoke(); EventManager.TriggerEvent(MissionStartScreenScript.RefreshEvent); });
+        anglers.Use.onClick.Add(() => Hide(anglers.Dialog));
+        anglers.NotEnoughOk.onClick.Add(() => Hide(anglers.NotEnough));
+
+        gear.Back.onClick.Add(() => Hide(gear.Screen));
+        for (var i = 0; i < gear.List.Length; i++)
+        {
+            var index = i;
+            gear.List[i].Button.onClick.Add(() => ChooseGear(index));
+        }
+        gear.Unlock.onClick.Add(gearPanel.UnlockFishGear);
+        gear.Unlock.onClick.Add(menu.SetAndShowCurrency);
+        gear.Unlock.onClick.Add(() => { foreach (var b in gearButtons) b.SetButtonData(); });
+        gear.Use.onClick.Add(gearPanel.UseButton);
+        gear.Use.onClick.Add(() => EventManager.TriggerEvent(MissionStartScreenScript.RefreshEvent));
+        gear.Use.onClick.Add(() => Hide(gear.Screen));
+        gear.NotEnoughOk.onClick.Add(() => Hide(gear.NotEnough));
+
+        popups.Claim.onClick.Add(menu.RewardClaim);
+        popups.Claim.onClick.Add(() => Hide(popups.LoginGift));
+        popups.GiftClose.onClick.Add(menu.RewardClaim);
+        popups.GiftClose.onClick.Add(() => Hide(popups.LoginGift));
+        popups.DoubleGift.onClick.Add(menu.Double_Reward_Video);
+        popups.AdPopupOk.onClick.Add(() => Hide(popups.AdPopup));
+        popups.ExitOfferVideo.onClick.Add(menu.ShowRewardedVideo);
+        popups.ExitYes.onClick.Add(menu.ExitGameYesButton);
+        popups.ExitNo.onClick.Add(() => { Hide(popups.Exit); home.Panel.SetActive(true); });
+
+        var sp = popups.Settings;
+        sp.Close.onClick.Add(() => Hide(sp.Panel));
+        sp.Music.onValueChanged.Add(settings.SetMusic);
+        sp.Effects.onValueChanged.Add(settings.SetEffects);
+        sp.Master.onValueChanged.Add(settings.SetMasterVolume);
+        sp.Fullscreen.onValueChanged.Add(settings.SetFullscreen);
+        sp.VSync.onValueChanged.Add(settings.SetVSync);
+        sp.ReducedMotion.onValueChanged.Add(settings.SetReducedMotion);
+        sp.PauseOnFocusLoss.onValueChanged.Add(settings.SetPauseOnFocusLoss);
+
+        // every button clicks
+        foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
+
+        // ---- keyboard and gamepad: the layers Escape walks back through, top first --------------------------------
+        var nav = logic.AddComponent<MenuNavigator>(n =>
+        {
+            n.layers = new List<MenuLayer>
+            {
+                new() { panel = popups.Loading },
+                new() { panel = popups.KiteLoading },
+                new() { panel = anglers.NotEnough, back = () => Hide(anglers.NotEnough), defaultFocus = anglers.NotEnoughOk },
+                new() { panel = gear.NotEnough, back = () => Hide(gear.NotEnough), defaultFocus = gear.NotEnoughOk },
+                new() { panel = popups.AdPopup, back = () => Hide(popups.AdPopup), defaultFocus = popups.AdPopupOk },
+                new() { panel = popups.LoginGift, back = () => { menu.RewardClaim(); Hide(popups.LoginGift); }, defaultFocus = popups.Claim },
+                new() { panel = sp.Panel, back = () => Hide(sp.Panel), defaultFocus = sp.Music },
+                new() { panel = popups.Exit, back = () => { Hide(popups.Exit); home.Panel.SetActive(true); }, defaultFocus = popups.ExitNo },
+                new() { panel = anglers.Dialog, back = () => Hide(anglers.Dialog), defaultFocus = anglers.Use },
+                new() { panel = anglers.Screen, back = () => Hide(anglers.Screen), defaultFocus = anglers.Cards[0].Button },
+                new() { panel = gear.Screen, back = () => Hide(gear.Screen), defaultFocus = gear.List[0].Button },
+                new() { panel = islands.StartScreen, back = () => Hide(islands.StartScreen), defaultFocus = islands.StartFishing },
+                new() { panel = islands.MissionDialog, back = () => Hide(islands.MissionDialog), defaultFocus = islands.MissionNext },
+                new() { panel = islands.StartPanel, back = BackToMenu, defaultFocus = islands.Chapters[0].Card },
+            };
+            n.main = new MenuLayer { panel = home.Panel, defaultFocus = home.Play };
+            n.onMainEscape = menu.onExitClicked;
+        });
+        ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
+
+        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
+
+    }
+
+    /// <summary>Opens one screen a moment after start, for screenshots of the inner screens (see the class remarks).</summary>
+    private static void OpenForScreenshot(GameObject logic, string? panel, MainMenuScript menu, IslandMissionManager missions, mChapterSelectionManager accordion,
+        AngelrsManager anglerDialog, MainMenuPopupParts popups, MainMenuIslandParts islands, MainMenuAnglerParts anglers, MainMenuGearParts gear)
+    {
+        if (string.IsNullOrEmpty(panel)) return;
+        logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() =>
+        {
+            popups.LoginGift.SetActive(false);
+            void Islands() { menu.QuickStart(); accordion.OnChapterSelected(0); missions.SetIslandSelectMissionsData(0); }
+            switch (panel)
+            {
+                case "Islands": Islands(); break;
+                case "Mission": Islands(); missions.SetMissionData(0); break;
+                case "Start": Islands(); islands.StartScreen.SetActive(true); break;
+                case "Anglers": anglers.Screen.SetActive(true); break;
+                case "Angler": anglers.Screen.SetActive(true); anglerDialog.SetAnglerData(1); break;
+                case "Gear": gear.Screen.SetActive(true); logic.GetComponent<FishGearSetManager>()!.SetGearData(2); break;
+                case "Settings": popups.Settings.Panel.SetActive(true); break;
+                case "Exit": menu.onExitClicked(); break;
+                case "Gift": popups.LoginGift.SetActive(true); break;
+                case "Loading": popups.Loading.SetActive(true); break;
+            }
+        }));
+    }
+}
