@@ -70,7 +70,8 @@ public static class SkyvanePanels
         // fail: skip by video, restart, home; in the open world the coins of the run
         var (fail, failCard) = MenuKit.Popup(ui, "Fail_Panel", "Your kite was cut!", new Vector2(660, 480), Palette.Red);
         UiKit.Image(failCard, "CutKite", KiteArt.PlayerKite(0), UiKit.Top, new Vector2(90, 112), new Vector2(0, 80)).transform.localEulerAngles = new Vector3(0, 0, 28);
-        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 200), Palette.Gold.WithAlpha(0.25f)).gameObject;
+        UiKit.Text(failCard, "FailText", "Out of string! Try again, or skip the level.", 24, UiKit.Top, new Vector2(560, 40), new Vector2(0, 204), color: Palette.Muted);
+        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 250), Palette.Gold.WithAlpha(0.25f)).gameObject;
         UiKit.Image(p.OwCoin, "Icon", KiteIcons.Coin, UiKit.Left, new Vector2(46, 46), new Vector2(12, 0));
         p.OwCoinText = UiKit.Text(p.OwCoin, "OW_CoinText", "0", 34, UiKit.Center, new Vector2(160, 50), new Vector2(24, 0));
         p.OwCoin.SetActive(false);

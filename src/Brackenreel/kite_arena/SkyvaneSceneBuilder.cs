@@ -112,6 +112,7 @@ public static class SkyvaneSceneBuilder
                 (panels.Pause, match.Resume, panels.Resume),
             };
         });
+        ArenaShots.AddTo(scene);
     }
 }
 

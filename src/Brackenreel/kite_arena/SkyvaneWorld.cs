@@ -77,7 +77,7 @@ public static class SkyvaneWorld
         {
             var piece = scene.Create($"TailPiece{i}");
             piece.transform.position = new Vector3(0, -60 - 26 * i, -0.2f);
-            ArenaQuad.Add(piece, "Bow", KiteArt.TailBow(Color.White), new Vector2(30, 20), default, tailLook);
+            ArenaQuad.Add(piece, "Bow", KiteArt.TailBow(Color.White), new Vector2(34, 24), default, tailLook);
             tail.Add(piece.transform);
         }
         var tailLine = scene.Create("Tail").AddComponent<LineRenderer>(l => { l.startWidth = 4; l.endWidth = 2; l.startColor = l.endColor = tailLook; });
@@ -138,9 +138,11 @@ public static class SkyvaneWorld
         look.sail = ArenaQuad.Add(body, "Sail", KiteArt.AiKite(1), KiteSize);
         for (var i = 0; i < 3; i++)
         {
-            var bow = ArenaQuad.Add(body, $"Bow{i}", KiteArt.TailBow(KiteArt.AiKites[0].accent), new Vector2(26, 18), new Vector3(4 * (i % 2 == 0 ? 1 : -1), -84 - 24 * i, -0.1f));
-            ai.robotBody.Add(bow.transform);
-            look.bows.Add(bow);
+            // the piece takes the kite's size; the bow picture below it carries its own
+            var piece = body.CreateChild($"TailPiece{i}");
+            piece.transform.localPosition = new Vector3(5 * (i % 2 == 0 ? 1 : -1), -86 - 26 * i, -0.1f);
+            ai.robotBody.Add(piece.transform);
+            look.bows.Add(ArenaQuad.Add(piece, "Bow", KiteArt.TailBow(KiteArt.AiKites[0].accent), new Vector2(32, 22)));
         }
         var str = body.CreateChild("String");
         str.tag = KiteString.DoorTag;

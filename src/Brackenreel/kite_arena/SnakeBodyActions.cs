@@ -12,6 +12,8 @@ public class SnakeBodyActions : Component
     public float smoothTime = 0.05f;
     /// <summary>Where on the kite the tail hangs, in the kite's own space.</summary>
     public Vector3 hangPoint = new(0, -60, 0);
+    /// <summary>How far each piece hangs below the one before it, so the tail falls in a line rather than a heap.</summary>
+    public float spacing = 26f;
 
     private SnakeMovement? _match;
 
@@ -31,12 +33,12 @@ public class SnakeBodyActions : Component
     {
         var parts = _match?.bodyParts;
         Vector3 target;
-        if (myOrder > 0 && parts != null && myOrder - 1 < parts.Count) target = parts[myOrder - 1].position;
+        if (myOrder > 0 && parts != null && myOrder - 1 < parts.Count) target = parts[myOrder - 1].position - new Vector3(0, spacing, 0);
         else if (head != null) target = head.TransformPoint(hangPoint / MathF.Max(0.01f, head.localScale.X));
         else return;
         var pos = Smooth.Damp(transform.position, target, ref movementVelocity, smoothTime, Time.deltaTime);
         transform.position = pos with { Z = -0.2f };
-        var d = target - pos;
+        var d = (myOrder > 0 && parts != null && myOrder - 1 < parts.Count ? parts[myOrder - 1].position : target) - pos;
         if (d.LengthSquared() > 0.01f) transform.eulerAngles = new Vector3(0, 0, MathF.Atan2(-d.X, d.Y) * 180f / MathF.PI);
     }
 }

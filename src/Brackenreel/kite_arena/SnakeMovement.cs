@@ -196,7 +196,7 @@ public class SnakeMovement : Component
         if (countdown != null) countdown.enabled = OpenWorldMode;
     }
 
-    private Gameplay_bg? Backdrop => Current_Country < Gameplay_Bg.Count ? Gameplay_Bg[Current_Country] : null;
+    public Gameplay_bg? Backdrop => Current_Country < Gameplay_Bg.Count ? Gameplay_Bg[Current_Country] : null;
 
     /// <summary>Puts the chosen city's pictures into the backdrop's three layers.</summary>
     public void BackgroundImgFun()
@@ -320,6 +320,7 @@ public class SnakeMovement : Component
         if (currentMode == AnotherMode && LevelMode)
             ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Complete, ProgressionCategory, (Current_Level + 1).ToString(CultureInfo.InvariantCulture));
         CompletePanel?.SetActive(true);
+        HideFlight();
         if (LevelMode) LevelProgress.UnlockAfter(MainMenuManager.Selected_Level);
         Time.timeScale = 0f;
         TotalScoreFun();
@@ -328,6 +329,14 @@ public class SnakeMovement : Component
         count = 0;
         head?.SetActive(false);
         Backdrop?.BackgroundImg?.SetActive(false);
+    }
+
+    /// <summary>Once the outcome shows, the objective card, the tail, the reel and the string leave the screen with the kite.</summary>
+    public void HideFlight()
+    {
+        ObjectivePanel?.SetActive(false);
+        OW_ObjectivePanel?.SetActive(false);
+        foreach (var k in Kite_Background) k?.SetActive(false);
     }
 
     /// <summary>The level's reward: 100 × the kill target at the number of cuts (kept inside the table), paid once.</summary>
@@ -451,6 +460,8 @@ public class SnakeMovement : Component
         if (GameFinish || game_puased) return;
         game_puased = true;
         Pause_Panel?.SetActive(true);
+        ObjectivePanel?.SetActive(false);
+        OW_ObjectivePanel?.SetActive(false);
         Time.timeScale = 0f;
         AdsManagerWrapper.Instance?.ShowInterstitial();
         head?.SetActive(false);

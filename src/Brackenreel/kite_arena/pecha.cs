@@ -331,6 +331,8 @@ public class pecha : Component
             }
         }
         if (m.Current_Kite < m.Players.Count) m.Players[m.Current_Kite].SetActive(false);
+        m.HideFlight();
+        m.Backdrop?.BackgroundImg?.SetActive(false);
         playerKite_Cut = false;
         foreach (var r in m.Robots.ToArray()) m.RemoveEnemyFish(r);
     }

@@ -1,0 +1,52 @@
+using Brackenreel.Engine;
+
+namespace Brackenreel.KiteArena;
+
+/// <summary>
+/// For screenshots only: the environment variable <see cref="Variable"/> sets the arena up for one picture. "Duel"
+/// steers the kite onto the first AI string, "Cut" also taps at once (the cut comes 5 s later), "Complete" and "Fail"
+/// end the level after a second, "Pause" pauses it. Nothing else reads it.
+/// </summary>
+public class ArenaShots : Component
+{
+    public const string Variable = "BRACKENREEL_ARENA_SHOT";
+    public string shot = "";
+    private bool _done;
+
+    public static void AddTo(Scene scene)
+    {
+        var shot = Environment.GetEnvironmentVariable(Variable);
+        if (!string.IsNullOrEmpty(shot)) scene.Create("ArenaShots").AddComponent<ArenaShots>(s => s.shot = shot);
+    }
+
+    protected override void Update()
+    {
+        var m = SnakeMovement.ins;
+        var duel = pecha.___Ins;
+        if (_done || m == null || duel == null) return;
+        switch (shot)
+        {
+            case "Duel" or "Cut":
+                var ai = m.Robots.Count > 0 ? m.Robots[0].GetComponent<RobotAction>() : null;
+                if (ai?.door == null) return;
+                ai.door.Refresh();
+                m.transform.position = ai.door.Points[KiteString.PointCount / 2] with { Z = 0 };
+                if (!duel.InDuel) return;
+                if (shot == "Cut") duel.PechaClickFun();
+                break;
+            case "Complete" when Time.time > 1f:
+                m.LevelCompleteFuntion();
+                break;
+            case "Fail" when Time.time > 1f:
+                m.Player_Health = 1;
+                duel.PechaFailed();
+                break;
+            case "Pause" when Time.time > 3.2f:
+                m.LevelPauseFun();
+                break;
+            default:
+                return;
+        }
+        _done = true;
+    }
+}
