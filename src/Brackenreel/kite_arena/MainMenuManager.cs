@@ -1,10 +1,42 @@
+using System.Collections;
+using System.Globalization;
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
+using Brackenreel.Services;
 
 namespace Brackenreel.KiteArena;
 
-/// <summary>The kite hub's controller: the chain of selection screens and the choices it hands to the arena.</summary>
-public partial class MainMenuManager : Component
+/// <summary>One kite or reel carousel of the hub: its six items, their locks and prices, and its buttons.</summary>
+public sealed class HubCarousel
 {
+    public List<GameObject> items = new();
+    /// <summary>Per item, the lock overlay shown while it is locked.</summary>
+    public List<GameObject> locks = new();
+    public int[] prices = Array.Empty<int>();
+    public GameObject? leftButton, rightButton, watchVideo, buy, next, notEnough;
+    public UIText? priceText, nameText;
+    public string[] names = Array.Empty<string>();
+    /// <summary>The carousel's scrollbar: 0 at the first item, 1 at the last, 0.2 a step.</summary>
+    public float scroll;
+    public int position;
+    public Func<int, string> unlockKey = PrefKeys.UnlockKite;
+}
+
+/// <summary>
+/// The kite hub "MainMenuManager": the chain of screens (mode, country, city, kite, reel, level), the kite and reel
+/// unlocks with the arena's coins or a video, the mode locks, and the hand-over of every choice to the arena.
+/// </summary>
+public class MainMenuManager : Component
+{
+    public const string LockPopupText = "Play 5 Levels of First Mode!";
+    public const string NoCoinsForModeText = "You don't have enaugh coins to play this mode!";
+    public const string MatchSoonText = "The kite match opens soon!";
+
+    /// <summary>Whether the coin-entry mode's match screens exist; until they do its button keeps its lock.</summary>
+    public bool multiplayerReady;
+
     public static MainMenuManager? Ins;
     public static int SelectedFish;
     public static int Selected_kite;
@@ -13,6 +45,403 @@ public partial class MainMenuManager : Component
     public static int Unlocklevel;
     public static int FishToUnlock;
     public static int KiteToUnlock;
+
+    // ---- scene values ------------------------------------------------------------------------------------------
+    public GameObject? Mini_MainMenuPanel, KiteModeSelection_Panel, CountrySelection, Envirn_Panel, WatchVideo_Panel, ExitPanel, AdNot_Avalible;
+    public GameObject? KiteSelectionPanel, ReelSelectionPanel, LevelSelectionPanel, LoadingScreen, multiPlayerPanel, TutorialObject;
+    public UIText? notEnaughCoins;
+    public GameObject? notEnaughCoinsBox;
+    public HubCarousel kites = new(), reels = new();
+    public List<UIButton> All_Level = new();
+    /// <summary>Per level button: its lock, and its done mark.</summary>
+    public List<GameObject> levelLocks = new(), levelDone = new();
+    public List<UIButton> KiteAll_Mode = new();
+    public List<GameObject> kiteAll_Lock = new(), modeHighlights = new();
+    public List<UIButton> KiteAll_Country = new();
+    public List<GameObject> KiteAll_City = new();
+    /// <summary>The city buttons of each country, in the order of its <c>cities</c>.</summary>
+    public List<List<UIButton>> cityButtons = new();
+    public GameObject? Mode_NextButton, Level_NextButton;
+    public UIText? cityTitle;
+    public List<UIText> coinsText = new();
+    public Countries[] allCountries = KiteCountries.All;
+    public int[] kitePrices = KiteNumbers.KitePrices, ReelPrices = KiteNumbers.ReelPrices;
+
+    // ---- run-time state ------------------------------------------------------------------------------------------
+    public bool IsTutorial;
+    public int unlockedlevel;
+    public int remoteValues;
+    public int countryIndex, cityIndex;
+    public bool isPlayerSelected;
+
+    private Routine? _hideMessage;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
+
+    protected override void Start()
+    {
+        notEnaughCoinsBox?.SetActive(false);
+        PlayerPrefs.DeleteKey(PrefKeys.PlayerWin);
+        PlayerPrefs.DeleteKey(PrefKeys.AiWin);
+        FbAnalytics.LogEvent("MiniGame_Menu_Open");
+        Time.timeScale = 1f;
+        AdsManagerWrapper.Instance?.ShowBanner(BannerPosition.TopCenter);
+        if (PlayerPrefs.GetInt(PrefKeys.BuyingTutorial) == 1)
+        {
+            TutorialObject?.SetActive(true);
+            IsTutorial = true;
+            PlayerPrefs.SetInt(PrefKeys.BuyingTutorial, 2);
+        }
+        PlayerPrefs.SetInt(kites.unlockKey(0), 1);
+        PlayerPrefs.SetInt(reels.unlockKey(0), 1);
+        PlayerPrefs.Save();
+        kites.position = reels.position = 0;
+        kites.scroll = reels.scroll = 0;
+        Refresh(kites);
+        Refresh(reels);
+        unlockedlevel = LevelProgress.Frontier;
+        CheckLevelLockingUnlocking();
+        for (var i = 0; i < All_Level.Count; i++)
+        {
+            var label = All_Level[i].GetComponentInChildren<UIText>();
+            if (label != null) label.text = (i + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        for (var c = 0; c < cityButtons.Count && c < allCountries.Length; c++)
+            for (var i = 0; i < cityButtons[c].Count && i < allCountries[c].cities.Count; i++)
+            {
+                var city = allCountries[c].cities[i];
+                cityButtons[c][i].onClick.Clear();
+                cityButtons[c][i].onClick.Add(() => CitySelect(city));
+            }
+        foreach (var b in KiteAll_Mode) b.interactable = false;
+        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
+        ShowCoins();
+        Invoke(nameof(UnlockingModes), 2f);
+    }
+
+    private void ShowCoins()
+    {
+        var s = KiteCoins.Balance.ToString(CultureInfo.InvariantCulture);
+        foreach (var t in coinsText) t.text = s;
+    }
+
+    private static void Show(GameObject? show, GameObject? hide)
+    {
+        hide?.SetActive(false);
+        show?.SetActive(true);
+    }
+
+    // ---- modes -----------------------------------------------------------------------------------------------------
+
+    /// <summary>Opens or locks the three modes by the remote "mode" value (missing or unreadable counts as 0).</summary>
+    public void UnlockingModes()
+    {
+        var remote = RemoteValues.Instance;
+        // a missing or unreadable value already reads as 0 there
+        if (remote != null) remoteValues = remote.ReturingMode();
+        Log.Info("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
+        var table = ModeLocks.For(remoteValues, unlockedlevel);
+        for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
+        {
+            var b = KiteAll_Mode[i];
+            var mode = i;
+            b.onClick.Clear();
+            b.interactable = table[i].action != ModeButtonAction.Locked;
+            if (table[i].action == ModeButtonAction.Select) b.onClick.Add(() => SelectMode(mode));
+            else if (table[i].action == ModeButtonAction.LockPopup) b.onClick.Add(ModeLockPopUp);
+            if (i < kiteAll_Lock.Count) kiteAll_Lock[i].SetActive(table[i].lockShown);
+        }
+        if (!multiplayerReady && KiteAll_Mode.Count > 2)
+        {
+            KiteAll_Mode[2].onClick.Clear();
+            KiteAll_Mode[2].interactable = true;
+            KiteAll_Mode[2].onClick.Add(() => Message(MatchSoonText, 2f));
+            if (kiteAll_Lock.Count > 2) kiteAll_Lock[2].SetActive(true);
+        }
+    }
+
+    public void ModeLockPopUp() => Message(LockPopupText, 2f);
+
+    private void Message(string text, float seconds)
+    {
+        if (notEnaughCoins != null) notEnaughCoins.text = text;
+        notEnaughCoinsBox?.SetActive(true);
+        if (_hideMessage != null) StopCoroutine(_hideMessage);
+        _hideMessage = StartCoroutine(HideMessageAfter(seconds));
+    }
+
+    private IEnumerator HideMessageAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        DeActivateNotEnaugh();
+    }
+
+    public void DeActivateNotEnaugh() => notEnaughCoinsBox?.SetActive(false);
+    public void DeActivateModePopUp() => DeActivateNotEnaugh();
+
+    public void SelectMode(int i)
+    {
+        for (var k = 0; k < modeHighlights.Count; k++) modeHighlights[k].SetActive(k == i);
+        if (i == 2)
+        {
+            if (KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum)
+            {
+                DeActivateNotEnaugh();
+                Mode_NextButton?.SetActive(true);
+                FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
+                PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+            }
+            else
+            {
+                Mode_NextButton?.SetActive(false);
+                Message(NoCoinsForModeText, 2f);
+            }
+            return;
+        }
+        DeActivateNotEnaugh();
+        PlayerPrefs.SetString(PrefKeys.CurrentMode, "OtherMode");
+        MiniGame_Manager.KiteCurrent_Mode = i;
+        Mode_NextButton?.SetActive(true);
+        FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
+    }
+
+    // ---- country and city --------------------------------------------------------------------------------------------
+
+    public void SelectCountry(int i)
+    {
+        MiniGame_Manager.KiteCurrent_Country = i;
+        countryIndex = i;
+        FbAnalytics.LogEvent("Current Country" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
+        FbAnalytics.LogEvent("Environment_Selection_Panel_Open");
+        Show(Envirn_Panel, CountrySelection);
+        for (var k = 0; k < KiteAll_City.Count; k++) KiteAll_City[k].SetActive(k == i);
+        if (cityTitle != null) cityTitle.text = "Cities of " + KiteCountries.At(i).coutryName;
+    }
+
+    public void CitySelect(string city)
+    {
+        cityIndex = KiteCountries.CityIndex(city);
+        MiniGame_Manager.Current_Environment = Math.Max(0, cityIndex);
+        MiniGame_Manager.CurrentEnvironment = city;
+        FbAnalytics.LogEvent("Current Environment" + city + "Selected");
+        StartCoroutine(ToKiteScreen());
+    }
+
+    private IEnumerator ToKiteScreen()
+    {
+        kites.leftButton?.SetActive(kites.position != 0);
+        LoadingScreen?.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        Show(KiteSelectionPanel, Envirn_Panel);
+        yield return new WaitForSeconds(0.5f);
+        LoadingScreen?.SetActive(false);
+    }
+
+    // ---- kite and reel carousels ---------------------------------------------------------------------------------------
+
+    public void KiteRight() => Step(kites, +1, v => Selected_kite = v);
+    public void KiteLeft() => Step(kites, -1, v => Selected_kite = v);
+    public void ReelRight() => Step(reels, +1, v => Selected_Reel = v);
+    public void ReelLeft() => Step(reels, -1, v => Selected_Reel = v);
+
+    private void Step(HubCarousel c, int dir, Action<int> store)
+    {
+        if (dir > 0 ? c.scroll >= 1f - 1e-4f : c.scroll <= 1e-4f) return;
+        c.scroll = Math.Clamp(c.scroll + 0.2f * dir, 0f, 1f);
+        c.position = Math.Clamp(c.position + dir, 0, c.items.Count - 1);
+        c.rightButton?.SetActive(c.position < c.items.Count - 1);
+        c.leftButton?.SetActive(c.position > 0);
+        Refresh(c);
+        store(c.position);
+        FbAnalytics.LogEvent("Select_kite" + c.position.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static bool Unlocked(HubCarousel c, int i) => PlayerPrefs.GetInt(c.unlockKey(i)) != 0;
+
+    /// <summary>Shows the item at the carousel's position with its lock, price and the buttons that fit.</summary>
+    public void Refresh(HubCarousel c)
+    {
+        var i = c.position;
+        for (var k = 0; k < c.items.Count; k++) c.items[k].SetActive(k == i);
+        var open = Unlocked(c, i);
+        if (i < c.locks.Count) c.locks[i].SetActive(!open);
+        c.watchVideo?.SetActive(!open);
+        c.buy?.SetActive(!open);
+        c.next?.SetActive(open);
+        if (c.priceText != null) c.priceText.text = open ? "Unlocked" : c.prices[i].ToString(CultureInfo.InvariantCulture);
+        if (c.nameText != null && i < c.names.Length) c.nameText.text = c.names[i];
+        c.rightButton?.SetActive(i < c.items.Count - 1);
+        c.leftButton?.SetActive(i > 0);
+    }
+
+    public void CheckKite_ForBtn() => Refresh(kites);
+    public void CheckReel_ForBtn() => Refresh(reels);
+
+    public void UnlockKitesByCoin() => BuyWithCoins(kites);
+    public void UnlockReelsByCoin() => BuyWithCoins(reels);
+
+    private void BuyWithCoins(HubCarousel c)
+    {
+        var i = c.position;
+        if (Unlocked(c, i)) return;
+        if (!KiteCoins.TrySpend(c.prices[i]))
+        {
+            c.notEnough?.SetActive(true);
+            StartCoroutine(HideAfter(c.notEnough, 3f));
+            Refresh(c);
+            return;
+        }
+        PlayerPrefs.SetInt(c.unlockKey(i), 1);
+        PlayerPrefs.Save();
+        ShowCoins();
+        if (IsTutorial && c == kites)
+        {
+            IsTutorial = false;
+            TutorialObject?.SetActive(false);
+        }
+        Refresh(c);
+    }
+
+    private static IEnumerator HideAfter(GameObject? go, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        go?.SetActive(false);
+    }
+
+    public void UnlockKiteUsingReward() => UnlockByVideo(kites);
+    public void UnlockReelUsingReward() => UnlockByVideo(reels);
+
+    private void UnlockByVideo(HubCarousel c)
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null) return;
+        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
+        var i = c.position;
+        ads.ShowRewardedVideo(() =>
+        {
+            PlayerPrefs.SetInt(c.unlockKey(i), 1);
+            PlayerPrefs.Save();
+            Refresh(c);
+        });
+    }
+
+    public void KiteReward() { PlayerPrefs.SetInt(kites.unlockKey(kites.position), 1); Refresh(kites); }
+    public void ReelReward() { PlayerPrefs.SetInt(reels.unlockKey(reels.position), 1); Refresh(reels); }
+
+    public void Kite_Select(int i) => MiniGame_Manager.Current_Kite = i;
+
+    // ---- levels ----------------------------------------------------------------------------------------------------
+
+    /// <summary>Levels 1 to the frontier + 1 are open; the finished ones carry a done mark.</summary>
+    public void CheckLevelLockingUnlocking()
+    {
+        for (var i = 0; i < All_Level.Count; i++)
+        {
+            var open = i <= unlockedlevel;
+            All_Level[i].interactable = open;
+            if (i < levelLocks.Count) levelLocks[i].SetActive(!open);
+            if (i < levelDone.Count) levelDone[i].SetActive(open && i < unlockedlevel);
+        }
+    }
+
+    public void Level_Selection(int level)
+    {
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+        FbAnalytics.LogEvent("Select_Reel" + level.ToString(CultureInfo.InvariantCulture));
+        Level_NextButton?.SetActive(true);
+        Selected_Level = level;
+    }
+
+    public void GameStart() => StartCoroutine(StartArena());
+
+    private IEnumerator StartArena()
+    {
+        LoadingScreen?.SetActive(true);
+        yield return new WaitForSeconds(2f);
+        LevelSelectionPanel?.SetActive(false);
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(SceneNames.Skyvane);
+    }
+
+    // ---- navigation ----------------------------------------------------------------------------------------------------
+
+    private static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
+
+    public void Menu_to_ModeSelection() { Show(KiteModeSelection_Panel, Mini_MainMenuPanel); FbAnalytics.LogEvent("Mode_Selection_Panel_Open"); }
+    public void Mode_to_Country() { Interstitial(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
+    public void Kite_to_ReelSelection()
+    {
+        Interstitial();
+        Selected_kite = kites.position;
+        Show(ReelSelectionPanel, KiteSelectionPanel);
+        Refresh(reels);
+        FbAnalytics.LogEvent("Reel_Selection_Panel_Open");
+    }
+
+    public void Reel_to_LevelSelection()
+    {
+        Interstitial();
+        Selected_Reel = reels.position;
+        FbAnalytics.LogEvent("Level_Selection_Panel_Open");
+        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode)
+        {
+            // the coin-entry mode's pairing comes with the match screens; until then its button stays locked
+            Message(LockPopupText, 2f);
+            return;
+        }
+        if (MiniGame_Manager.KiteCurrent_Mode == 1)
+        {
+            pecha.OpenWorld = true;
+            Selected_Level = 0;
+            LoadingScreen?.SetActive(true);
+            GameStart();
+            return;
+        }
+        StartCoroutine(ToLevels());
+    }
+
+    private IEnumerator ToLevels()
+    {
+        LoadingScreen?.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        Show(LevelSelectionPanel, ReelSelectionPanel);
+        yield return new WaitForSeconds(0.5f);
+        LoadingScreen?.SetActive(false);
+    }
+
+    public void Back_Mode_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, KiteModeSelection_Panel); }
+    public void Back_Country_to_Mode() { Interstitial(); Show(KiteModeSelection_Panel, CountrySelection); }
+    public void Back_Enviro_to_Country() { Interstitial(); Show(CountrySelection, Envirn_Panel); }
+    public void Back_Kite_to_Enviro() { Interstitial(); Show(Envirn_Panel, KiteSelectionPanel); }
+    public void Back_Reel_to_Kite() { Interstitial(); Show(KiteSelectionPanel, ReelSelectionPanel); }
+
+    public void Back_Level_to_Reel()
+    {
+        Interstitial();
+        Show(ReelSelectionPanel, LevelSelectionPanel);
+        multiPlayerPanel?.SetActive(false);
+        ShowCoins();
+        StopAllCoroutines();
+        LoadingScreen?.SetActive(false);
+        isPlayerSelected = false;
+    }
+
+    public void ExitGame_Panel() { ExitPanel?.SetActive(true); FbAnalytics.LogEvent("ExitGame_Panel"); }
+    public void ExitGameNoButton() => ExitPanel?.SetActive(false);
+    public void ExitGameYesButton() => Runtime.Device.Quit();
+
+    /// <summary>Back to the fishing game's main menu.</summary>
+    public void BackToFishing()
+    {
+        Time.timeScale = 1f;
+        LoadingScreen?.SetActive(true);
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+    }
 
     internal static void ResetForTests()
     {

@@ -1,8 +1,96 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 
+/// <summary>
+/// The kite hub "MainMenuManager": the screens over a city sky, the hub controller with its scene values, then the
+/// wiring of every button and the keys (Escape one screen back; from the first screen back to the fishing menu).
+/// </summary>
 public static class MainMenuManagerSceneBuilder
 {
-    public static void Build(Scene scene) { }
+    public static void Build(Scene scene)
+    {
+        // ---- objects ---------------------------------------------------------------------------------------------
+        var canvas = UiKit.Canvas(scene, "HubCanvas", sortingOrder: 5);
+        var ui = canvas.gameObject;
+        var h = HubScreens.Build(ui);
+        var sounds = scene.Create("Sounds");
+        var click = sounds.AddComponent<AudioSource>(a => { a.clip = KiteSounds.Click; a.volume = 0.6f; });
+
+        // ---- the controller with its scene values --------------------------------------------------------------------
+        static HubCarousel Carousel(CarouselParts p, int[] prices, string[] names, Func<int, string> key) => new()
+        {
+            items = p.Items, locks = p.Locks, prices = prices, names = names, unlockKey = key,
+            leftButton = p.Left.gameObject, rightButton = p.Right.gameObject, buy = p.Buy.gameObject, watchVideo = p.Video.gameObject,
+            next = p.Next.gameObject, notEnough = p.NotEnough, priceText = p.Price, nameText = p.Name,
+        };
+        var hub = scene.Create("MainMenuManager").AddComponent<MainMenuManager>(m =>
+        {
+            m.Mini_MainMenuPanel = h.Main; m.KiteModeSelection_Panel = h.Mode; m.CountrySelection = h.Country; m.Envirn_Panel = h.City;
+            m.KiteSelectionPanel = h.Kite; m.ReelSelectionPanel = h.Reel; m.LevelSelectionPanel = h.Level; m.LoadingScreen = h.Loading;
+            m.ExitPanel = h.Exit; m.AdNot_Avalible = h.AdNot; m.TutorialObject = h.Tutorial;
+            m.notEnaughCoins = h.Message; m.notEnaughCoinsBox = h.MessageBox; m.cityTitle = h.CityTitle;
+            m.kites = Carousel(h.KiteCarousel, KiteNumbers.KitePrices, KiteNumbers.KiteNames, PrefKeys.UnlockKite);
+            m.reels = Carousel(h.ReelCarousel, KiteNumbers.ReelPrices, KiteNumbers.ReelNames, PrefKeys.UnlockReel);
+            m.All_Level = h.Levels; m.levelLocks = h.LevelLocks; m.levelDone = h.LevelDone;
+            m.KiteAll_Mode = h.Modes; m.kiteAll_Lock = h.ModeLocks; m.modeHighlights = h.ModeHighlights;
+            m.KiteAll_Country = h.Countries; m.KiteAll_City = h.CityGroups; m.cityButtons = h.Cities;
+            m.Mode_NextButton = h.ModeNext.gameObject; m.Level_NextButton = h.LevelNext.gameObject;
+            m.coinsText = h.Coins;
+        });
+        h.ModeNext.gameObject.SetActive(false);
+        h.LevelNext.gameObject.SetActive(false);
+
+        // ---- wiring ---------------------------------------------------------------------------------------------------
+        void On(UIButton b, Action a) => b.onClick.Add(() => { click.Play(); a(); });
+        On(h.Play, hub.Menu_to_ModeSelection);
+        On(h.Fishing, hub.BackToFishing);
+        On(h.Quit, hub.ExitGame_Panel);
+        On(h.ExitYes, hub.ExitGameYesButton);
+        On(h.ExitNo, hub.ExitGameNoButton);
+        On(h.AdNotOk, () => h.AdNot.SetActive(false));
+        On(h.TutorialOk, () => h.Tutorial.SetActive(false));
+        On(h.ModeBack, hub.Back_Mode_to_Menu);
+        On(h.ModeNext, hub.Mode_to_Country);
+        On(h.CountryBack, hub.Back_Country_to_Mode);
+        for (var i = 0; i < h.Countries.Count; i++) { var c = i; On(h.Countries[i], () => hub.SelectCountry(c)); }
+        On(h.CityBack, hub.Back_Enviro_to_Country);
+        On(h.KiteBack, hub.Back_Kite_to_Enviro);
+        On(h.KiteCarousel.Left, hub.KiteLeft);
+        On(h.KiteCarousel.Right, hub.KiteRight);
+        On(h.KiteCarousel.Buy, hub.UnlockKitesByCoin);
+        On(h.KiteCarousel.Video, hub.UnlockKiteUsingReward);
+        On(h.KiteCarousel.Next, hub.Kite_to_ReelSelection);
+        On(h.ReelBack, hub.Back_Reel_to_Kite);
+        On(h.ReelCarousel.Left, hub.ReelLeft);
+        On(h.ReelCarousel.Right, hub.ReelRight);
+        On(h.ReelCarousel.Buy, hub.UnlockReelsByCoin);
+        On(h.ReelCarousel.Video, hub.UnlockReelUsingReward);
+        On(h.ReelCarousel.Next, hub.Reel_to_LevelSelection);
+        On(h.LevelBack, hub.Back_Level_to_Reel);
+        for (var i = 0; i < h.Levels.Count; i++) { var l = i; On(h.Levels[i], () => hub.Level_Selection(l)); }
+        On(h.LevelNext, hub.GameStart);
+
+        scene.Create("HubKeys").AddComponent<ScreenKeys>(k =>
+        {
+            k.mainFocus = h.Play;
+            k.onMainEscape = hub.BackToFishing;
+            k.panels = new List<(GameObject, Action, UISelectable?)>
+            {
+                (h.Loading, () => { }, null),
+                (h.AdNot, () => h.AdNot.SetActive(false), h.AdNotOk),
+                (h.Exit, hub.ExitGameNoButton, h.ExitNo),
+                (h.Tutorial, () => h.Tutorial.SetActive(false), h.TutorialOk),
+                (h.Level, hub.Back_Level_to_Reel, h.Levels[0]),
+                (h.Reel, hub.Back_Reel_to_Kite, h.ReelCarousel.Next),
+                (h.Kite, hub.Back_Kite_to_Enviro, h.KiteCarousel.Next),
+                (h.City, hub.Back_Enviro_to_Country, null),
+                (h.Country, hub.Back_Country_to_Mode, h.Countries[0]),
+                (h.Mode, hub.Back_Mode_to_Menu, h.Modes[0]),
+            };
+        });
+        HubShots.AddTo(scene, h);
+    }
 }

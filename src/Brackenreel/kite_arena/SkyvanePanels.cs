@@ -87,18 +87,8 @@ public static class SkyvanePanels
         p.RateLater = MenuKit.BigButton(rateCard, "RateLaterButton", "Later", null, UiKit.Bottom, new Vector2(200, 64), new Vector2(110, -30), Palette.Blue, 26);
         p.RateUs = rate;
 
-        var (noAd, noAdCard) = MenuKit.Popup(ui, "AdNot_Avalible", "No video", new Vector2(520, 280), Palette.Blue);
-        UiKit.Text(noAdCard, "Text", "No video is ready right now. Try again in a moment.", 24, UiKit.Center, new Vector2(440, 80), new Vector2(0, -6));
-        p.AdNotOk = MenuKit.BigButton(noAdCard, "AdNotOkButton", "OK", null, UiKit.Bottom, new Vector2(180, 62), new Vector2(0, -28), Palette.Green, 28);
-        p.AdNotAvailable = noAd;
-
-        var loading = ui.CreateChild("Loading");
-        loading.rectTransform!.Stretch();
-        UiKit.Backdrop(loading, "Wash", Palette.Night.WithAlpha(0.92f)).raycastTarget = true;
-        UiKit.Image(loading, "Kite", KiteArt.PlayerKite(0), UiKit.Center, new Vector2(110, 138), new Vector2(0, -40));
-        UiKit.Text(loading, "Text", "Loading...", 36, UiKit.Center, new Vector2(400, 60), new Vector2(0, 80), color: Palette.Cream);
-        loading.SetActive(false);
-        p.Loading = loading;
+        (p.AdNotAvailable, p.AdNotOk) = KitePopups.NoVideo(ui, "AdNotOkButton");
+        p.Loading = KitePopups.Loading(ui, "Loading");
         return p;
     }
 }

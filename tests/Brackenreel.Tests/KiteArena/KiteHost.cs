@@ -55,3 +55,41 @@ internal static class KiteHost
         host.Until(() => Match.CompletePanel!.activeSelf, 5, "the complete panel");
     }
 }
+
+/// <summary>The hub, opened as the fishing menu's Kite Arena tile does, and walked by clicks.</summary>
+internal static class HubHost
+{
+    public static TestHost Hub(bool ads = false, Action? prefs = null)
+    {
+        var host = MenuHost.ToMenu(ads: ads);
+        prefs?.Invoke();
+        host.Load(SceneNames.MainMenuManager);
+        return host;
+    }
+
+    /// <summary>Closes a full-screen ad that came up, as soon as it lets the player.</summary>
+    public static void CloseInterstitial(this TestHost host)
+    {
+        host.Frame();
+        var overlay = host.Runtime.FindObjectOfType<HouseAdOverlay>();
+        if (overlay == null || !overlay.IsShowingFullScreen) return;
+        host.Until(() => host.Exists("CloseAdButton"), 10, "the ad's close button");
+        host.Click("CloseAdButton");
+        host.Frame();
+    }
+
+    public static MainMenuManager Manager => MainMenuManager.Ins ?? throw new InvalidOperationException("no hub running");
+
+    /// <summary>Main → mode (level mode) → country 0 → its first city → the kite screen, as a player clicks.</summary>
+    public static void WalkToKites(this TestHost host, int mode = 0)
+    {
+        host.Click("KitePlayButton");
+        host.Seconds(2.1f); // the modes open once the remote value is read
+        host.Click($"ModeButton{mode}");
+        host.Click("Mode_NextButton");
+        host.CloseInterstitial();
+        host.Click("CountryButton0");
+        host.Click("CityButton0_0");
+        host.Until(() => host.Exists("KiteSelectionPanel") && !host.Exists("LoadingScreen"), 4, "the kite screen");
+    }
+}
