@@ -103,8 +103,7 @@ public class GameManager : DataLoadSaveManager
         var lvl = PlayerPrefs.GetInt(PrefKeys.lvl);
         if (lvl > 0)
         {
-            level = lvl + 1;
-            PlayerPrefs.SetInt(PrefKeys.lvl, lvl + 1);
+            level = PlayerPrefs.AddInt(PrefKeys.lvl, 1);
         }
         else
         {
@@ -491,7 +490,7 @@ public class GameManager : DataLoadSaveManager
 
     /// <summary>"Level_" + (catches so far + 1) + "_" + <paramref name="what"/>: the level number the player is on.</summary>
     public static string LevelEvent(string what) =>
-        "Level_" + (PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) + 1).ToString(CultureInfo.InvariantCulture) + "_" + what;
+        "Level_" + ((long)PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) + 1).ToString(CultureInfo.InvariantCulture) + "_" + what;
 
     private void Click() => ButtonClickAudioSource?.Play();
 
