@@ -23,7 +23,7 @@ public sealed class PreferenceStore
     private const string FloatTag = "float";
     private const string StringTag = "string";
     /// <summary>Real preferences are a few kilobytes; a larger file is refused rather than read.</summary>
-    public const long MaxBytes = 8L * 1024 * 1024;
+    public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
@@ -158,8 +158,7 @@ public sealed class PreferenceStore
         var dropped = new List<string>();
         try
         {
-            var size = new FileInfo(file).Length;
-            if (size > MaxBytes) throw new FormatException($"it is {size / (1024 * 1024)} MB, far more than preferences can be (at most {MaxBytes / (1024 * 1024)} MB)");
+            if (InputLimits.TooLarge(file, out var mb)) throw new FormatException(InputLimits.TooLargeReason(mb, "preferences"));
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var entry in doc.RootElement.EnumerateObject())

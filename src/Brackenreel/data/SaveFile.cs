@@ -20,7 +20,7 @@ namespace Brackenreel.Data;
 public sealed class SaveFile
 {
     /// <summary>A real save is a few kilobytes; anything above this is refused rather than read into memory.</summary>
-    public const long MaxBytes = 8L * 1024 * 1024;
+    public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly ILog _log;
     private readonly Func<int, FishScriptable?>? _resolveFish;
@@ -201,7 +201,7 @@ public sealed class SaveFile
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > MaxBytes)
             {
-                error = $"it is {stream.Length / (1024 * 1024)} MB, far more than a save can be (at most {MaxBytes / (1024 * 1024)} MB)";
+                error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
                 return ReadOutcome.BadContent;
             }
             bytes = new byte[stream.Length];
