@@ -80,12 +80,16 @@ public sealed class PreferenceStore
             if (!AtomicFile.Write(FilePath, Serialize()))
                 _log.Warn($"Preferences saved, but the previous file could not be kept as '{AtomicFile.BackupPathOf(FilePath)}'.");
             _dirty = false;
+            if (_failures.Succeeded() is > 0 and var n) _log.Info($"The preferences were saved again after {n} failed attempts.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not save the preferences to '{FilePath}' ({e.Message}); the previous file is unchanged and the next save tries again.");
+            if (_failures.Failed())
+                _log.Error($"Could not save the preferences to '{FilePath}' ({e.Message}); the previous file is unchanged and the next save tries again.{_failures.CountNote}");
         }
     }
+
+    private readonly FailureTally _failures = new();
 
     private void Set(string key, object value)
     {

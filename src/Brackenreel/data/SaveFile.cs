@@ -54,7 +54,7 @@ public sealed class SaveFile
     /// <summary>Writes that reached the disk, and writes that did not (or were refused because the save is <see cref="Blocked"/>).</summary>
     public int WritesDone { get; private set; }
     public int WritesFailed { get; private set; }
-    private int _failuresInARow;
+    private readonly FailureTally _failures = new();
 
     /// <summary>Writes <paramref name="data"/> as the whole save. Returns false (and logs) when it could not; the previous save is then intact.</summary>
     public bool Write(PlayerData data)
@@ -86,8 +86,7 @@ public sealed class SaveFile
         {
             return WriteFailed($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
         }
-        if (_failuresInARow > 0) _log.Info($"The save file '{Path}' was written again after {Attempts(_failuresInARow)} that failed.");
-        _failuresInARow = 0;
+        if (_failures.Succeeded() is > 0 and var n) _log.Info($"The save file '{Path}' was written again after {Attempts(n)} that failed.");
         WritesDone++;
         return true;
     }
@@ -96,16 +95,8 @@ public sealed class SaveFile
     private bool WriteFailed(string message)
     {
         WritesFailed++;
-        _failuresInARow++;
-        if (_failuresInARow == 1) _log.Error(message);
-        else if (IsPowerOfTen(_failuresInARow)) _log.Error($"{message} That is {Attempts(_failuresInARow)} in a row.");
+        if (_failures.Failed()) _log.Error(message + _failures.CountNote);
         return false;
-    }
-
-    private static bool IsPowerOfTen(int n)
-    {
-        while (n >= 10 && n % 10 == 0) n /= 10;
-        return n == 1;
     }
 
     private static string Attempts(int n) => n == 1 ? "1 attempt" : $"{n.ToString(CultureInfo.InvariantCulture)} attempts";

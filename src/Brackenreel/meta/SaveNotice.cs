@@ -8,7 +8,8 @@ namespace Brackenreel.Meta;
 /// <summary>
 /// The one-time notice that the save could not be opened this run (another program held it, or the disk refused),
 /// so the player knows their progress is not being kept before they play. It sits on the loader's canvas, above every
-/// screen, for <see cref="ShowSeconds"/> real seconds or until clicked; it never shows twice in a run.
+/// screen, in the bottom-right corner where the menu has no controls, for <see cref="ShowSeconds"/> real seconds or
+/// until clicked; it never shows twice in a run.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -21,7 +22,7 @@ public sealed class SaveNotice : Component
 
     public static SaveNotice AddTo(GameObject canvas)
     {
-        var button = UiKit.Button(canvas, "SaveNotice", Message, UiKit.Top, new Vector2(900, 64), new Vector2(0, 24), null, Palette.Ink.WithAlpha(0.92f), 26);
+        var button = UiKit.Button(canvas, "SaveNotice", Message, UiKit.BottomRight, new Vector2(720, 60), new Vector2(-24, -24), null, Palette.Ink.WithAlpha(0.92f), 22);
         var notice = canvas.AddComponent<SaveNotice>();
         notice.panel = button.gameObject;
         button.onClick.Add(notice.Dismiss);

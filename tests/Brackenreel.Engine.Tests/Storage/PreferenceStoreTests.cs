@@ -212,6 +212,30 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_flush_that_keeps_failing_is_logged_once_then_with_a_count()
+    {
+        using var dir = new TempDir();
+        var file = dir.File("prefs.json");
+        var log = new MemoryLog();
+        var store = new PreferenceStore(file, log);
+        Directory.CreateDirectory(file + AtomicFile.TempSuffix);
+
+        for (var i = 1; i <= 12; i++)
+        {
+            store.SetInt("TotalFishCaught", i);
+            store.Save();
+        }
+        Directory.Delete(file + AtomicFile.TempSuffix);
+        store.Save();
+
+        var errors = log.Lines.Where(l => l.StartsWith("ERROR")).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("10 attempts in a row", errors[1]);
+        Assert.True(log.Contains("saved again after 12 failed attempts"));
+        Assert.Equal(12, new PreferenceStore(file, new MemoryLog()).GetInt("TotalFishCaught"));
+    }
+
+    [Fact]
     public void A_failed_flush_is_logged_not_thrown_and_the_next_flush_tries_again()
     {
         using var dir = new TempDir();
