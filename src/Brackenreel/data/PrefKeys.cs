@@ -52,11 +52,8 @@ public static class PrefKeys
     public const int moneyCoinCounterDefault = -1;
     /// <summary>int: id of the chosen store rod; the store marks that rod "in use".</summary>
     public const string SelectRodID = GameConstants.ID_OF_SelectedRod;
-    /// <summary>Prefix of the int keys "StoreRodOwned0", "StoreRodOwned1", ...: 1 once that store rod is owned (flushed at once).</summary>
-    public const string StoreRodOwnedPrefix = "StoreRodOwned";
-
-    /// <summary>int: store rod <paramref name="id"/> is owned (1).</summary>
-    public static string StoreRodOwned(int id) => StoreRodOwnedPrefix + id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>int keys "StoreRodOwned0", "StoreRodOwned1", ...: 1 once store rod <paramref name="id"/> is owned (flushed at once).</summary>
+    public static string StoreRodOwned(int id) => "StoreRodOwned" + id.ToString(CultureInfo.InvariantCulture);
     /// <summary>int: coins of the kite arena mini-game.</summary>
     public const string Score = "Score";
     /// <summary>int: count of fishing level starts.</summary>

@@ -59,7 +59,7 @@ public class LevelOfferTests
         Assert.False(host.Shown("OfferScreen"));
         Assert.Equal((1f, true), (power.cooldown, power.counter <= 0f));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
-        host.Frames(30); // the offer card pops open first
+        host.Frames(30);
         Assert.Equal(0f, host.Runtime.Time.timeScale);
         host.Frames(36);
         Assert.Equal(1f, host.Runtime.Time.timeScale);

@@ -21,7 +21,7 @@ public static class QuickCastSceneBuilder
 
         // ---- the lake, the angler and the rod ------------------------------------------------------------------
         var env = scene.Create("Environments");
-        LakeEnvironment.Build(env, LakeMood.Morning);
+        LakeEnvironment.Build(env, LakeMood.Morning).SetActive(true);
         GamePlayCameras.Build(scene);
         var rig = scene.Create("AnglerRig");
         var angler = AnglerFigure.Build(rig, anglerIndex, LakeArena.AnglerFeet);
