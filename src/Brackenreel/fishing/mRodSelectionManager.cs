@@ -13,7 +13,8 @@ namespace Brackenreel.Fishing;
 /// offers store coins for a video instead.
 /// </summary>
 /// <remarks>
-/// Escape on the offer screen closes it (the pause key is held off while it is open, so it does not pause on top).
+/// Escape closes the "no video" note, then the offer screen (the pause key is held off while the offer screen is
+/// open, so it does not pause on top).
 /// </remarks>
 public class mRodSelectionManager : DataLoadSaveManager
 {
@@ -55,7 +56,9 @@ public class mRodSelectionManager : DataLoadSaveManager
 
     protected override void Update()
     {
-        if (offerScreen is { activeInHierarchy: true } && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) ResumeGame();
+        if (!(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) return;
+        if (VideoNotAvalibleScreen is { activeInHierarchy: true }) VideoNotAvalibleScreen.SetActive(false);
+        else if (offerScreen is { activeInHierarchy: true }) ResumeGame();
     }
 
     /// <summary>The offer button's rhythm: in, then out, then in again...</summary>

@@ -32,7 +32,7 @@ public sealed class QuickCastTests
     }
 
     [Fact]
-    public void The_slider_sweeps_until_the_cast_and_the_line_shows_2_seconds_after_the_throw()
+    public void The_slider_sweeps_until_the_cast_the_line_shows_2_seconds_after_the_throw_and_the_cast_key_then_starts_again()
     {
         var (host, gm) = Practice();
         using var _ = host;
@@ -51,6 +51,14 @@ public sealed class QuickCastTests
         host.Seconds(0.2f);
         Assert.True(rod.lineRenderer.enabled);
         Assert.False(rod.fishingRodString.activeSelf);
+
+        Assert.True(host.Exists("CastAgainButton"));
+        host.Tap(Key.C);
+        host.Frame();
+        var fresh = host.Runtime.FindObjectOfType<GameManagerFishGame>()!;
+        Assert.NotSame(gm, fresh);
+        Assert.False(fresh.isFishLineCasted);
+        Assert.True(host.Exists("CastPowerSlider") && host.Exists("QuickCastButton"));
     }
 
     [Fact]

@@ -77,6 +77,23 @@ public class LevelOfferTests
         Assert.Equal(1f, host.Runtime.Time.timeScale);
     }
 
+    [Fact]
+    public void Without_a_video_the_fail_offer_says_so_over_the_failed_screen_and_pays_nothing()
+    {
+        var (host, offers) = Level(ads: false);
+        using var _ = host;
+        PlayerPrefs.SetInt(PrefKeys.money, 300);
+        offers.failOffer!.transform.parent!.gameObject.SetActive(true);
+        host.Frame();
+
+        host.Click("FailOfferWatchButton");
+        Assert.True(host.Shown("OfferNoVideo"));
+        host.Tap(Key.Escape);
+        Assert.False(host.Shown("OfferNoVideo"));
+        Assert.True(host.Shown("FailOffer"));
+        Assert.Equal(300, PlayerPrefs.GetInt(PrefKeys.money));
+    }
+
     [Theory]
     [InlineData(0, 20000)]
     [InlineData(19999, 20000)]

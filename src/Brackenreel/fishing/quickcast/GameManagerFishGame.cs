@@ -12,7 +12,7 @@ namespace Brackenreel.Fishing;
 /// <remarks>
 /// Keys read here:
 /// <code>
-///   C, pad X              cast (presses the cast button)
+///   C, pad X              cast (presses the cast button), then cast again
 ///   R, S, Down, pad A     hold to reel
 ///   E, F, pad RB          the angler's power (presses the angler button)
 ///   Escape, pad East      back to the main menu
@@ -31,6 +31,8 @@ public class GameManagerFishGame : DataLoadSaveManager
     public UISlider? fishLineCastSlider;
     public UIText? fishCaughtText;
     public GameObject? castButton, reelButton, tipDialog, anglerButton;
+    /// <summary>Shown after the cast; the cast key presses it then.</summary>
+    public GameObject? castAgainButton;
     public AudioSource? soundFxAudioSource, reelAudioSource;
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
     public bool isGameCompleted, sliderValueBool, isFishLineCasted, isReelButtonPressed;
@@ -81,7 +83,7 @@ public class GameManagerFishGame : DataLoadSaveManager
             GoBack();
             return;
         }
-        if (i.GetKeyDown(Key.C) || i.GetButtonDown(GamepadButton.West)) Press(castButton);
+        if (i.GetKeyDown(Key.C) || i.GetButtonDown(GamepadButton.West)) Press(isFishLineCasted ? castAgainButton : castButton);
         if (i.GetKeyDown(Key.E) || i.GetKeyDown(Key.F) || i.GetButtonDown(GamepadButton.RightShoulder)) Press(anglerButton);
         var held = reelButton is { activeInHierarchy: true } &&
                    (i.GetKey(Key.R) || i.GetKey(Key.S) || i.GetKey(Key.Down) || i.GetButton(GamepadButton.South));
@@ -95,6 +97,13 @@ public class GameManagerFishGame : DataLoadSaveManager
     {
         Time.timeScale = 1f;
         Runtime.Scenes.LoadScene(backScene);
+    }
+
+    /// <summary>A fresh practice: the scene again, the slider sweeping.</summary>
+    public void Restart()
+    {
+        Time.timeScale = 1f;
+        Runtime.Scenes.LoadScene(gameObject.scene!.name);
     }
 
     private static void Press(GameObject? go)

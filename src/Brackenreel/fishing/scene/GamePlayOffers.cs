@@ -4,7 +4,7 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Fishing;
 
-public sealed record GamePlayOfferParts(GameObject OfferScreen, GameObject NoVideo, UIButton Watch, UIButton NoThanks, GameObject FailOffer, UIButton FailWatch);
+public sealed record GamePlayOfferParts(GameObject OfferScreen, GameObject NoVideo, UIButton NoVideoOk, UIButton Watch, UIButton NoThanks, GameObject FailOffer, UIButton FailWatch);
 
 /// <summary>
 /// The level's video offers: the offer button sliding in from the right edge, the offer screen it opens (with its
@@ -48,6 +48,7 @@ public static class GamePlayOffers
         offer.onClick.Add(manager.OfferButtonPress);
         parts.Watch.onClick.Add(manager.ShowRewardedVideo);
         parts.NoThanks.onClick.Add(manager.ResumeGame);
+        parts.NoVideoOk.onClick.Add(() => parts.NoVideo.SetActive(false));
         parts.FailWatch.onClick.Add(manager.SetFailOffer);
         parts.FailWatch.onClick.Add(manager.ShowRewardedVideo);
         return manager;
@@ -66,15 +67,22 @@ public static class GamePlayOffers
         UiKit.Text(band.gameObject, "Title", "Power-up Refill", 36, UiKit.Center, new Vector2(500, 56), color: Palette.Cream);
         UiKit.Text(card.gameObject, "OfferText", "Watch a short video and your angler's power-up is ready at once.", 26, UiKit.Top,
             new Vector2(540, 80), new Vector2(0, 70));
-        var noVideo = UiKit.Text(card.gameObject, "OfferNoVideoText", "No video is ready yet. Try again in a moment.", 22, UiKit.Top,
-            new Vector2(540, 40), new Vector2(0, 160), color: Palette.Red);
-        noVideo.gameObject.SetActive(false);
         var watch = MenuKit.BigButton(card.gameObject, "OfferWatchButton", "Watch", MenuIcons.Video, UiKit.Bottom, new Vector2(250, 74), new Vector2(-140, -30),
             Palette.Green, 30);
         var noThanks = UiKit.Button(card.gameObject, "OfferNoThanksButton", "No thanks", UiKit.Bottom, new Vector2(230, 74), new Vector2(140, -30),
             color: Palette.Ink, fontSize: 28);
         MenuKit.Opening(card.transform.parent!.gameObject);
         screen.SetActive(false);
+
+        // the "no video" note stands on its own, so it also shows over the failed screen
+        var noVideo = canvas.gameObject.CreateChild("OfferNoVideo");
+        noVideo.rectTransform!.Stretch();
+        UiKit.Backdrop(noVideo, "Dim", new Color(0, 0, 0, 0.25f)).raycastTarget = true;
+        var note = MenuKit.Card(noVideo, "NoVideoCard", UiKit.Center, new Vector2(520, 220), Vector2.Zero);
+        UiKit.Text(note.gameObject, "OfferNoVideoText", "No video is ready yet. Try again in a moment.", 26, UiKit.Top, new Vector2(460, 80), new Vector2(0, 24));
+        var noVideoOk = UiKit.Button(note.gameObject, "OfferNoVideoOkButton", "OK", UiKit.Bottom, new Vector2(180, 62), new Vector2(0, -24), color: Palette.Blue);
+        MenuKit.Opening(note.transform.parent!.gameObject);
+        noVideo.SetActive(false);
 
         // the failed screen's offer sits under its card, clear of its buttons
         var fail = UiKit.Panel(failDialog, "FailOffer", UiKit.Bottom, new Vector2(620, 86), new Vector2(0, -14), Palette.Gold);
@@ -84,6 +92,6 @@ public static class GamePlayOffers
         var failWatch = MenuKit.BigButton(fail.gameObject, "FailOfferWatchButton", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(210, 64), new Vector2(-12, 0),
             Palette.Green, 28);
 
-        return new GamePlayOfferParts(OfferScreen: screen, NoVideo: noVideo.gameObject, Watch: watch, NoThanks: noThanks, FailOffer: fail.gameObject, FailWatch: failWatch);
+        return new GamePlayOfferParts(OfferScreen: screen, NoVideo: noVideo, NoVideoOk: noVideoOk, Watch: watch, NoThanks: noThanks, FailOffer: fail.gameObject, FailWatch: failWatch);
     }
 }

@@ -40,13 +40,8 @@ public static class QuickCastSceneBuilder
         ArtMesh.Place(bob, "Bobber", TackleModels.Float, Vector3.Zero);
         // the slack line hangs from the tip until the throw
         var rope = rig.CreateChild("Rope");
-        rope.AddComponent<LineRenderer>(l =>
-        {
-            l.startWidth = 0.024f; l.endWidth = 0.02f; l.startColor = Palette.Cream; l.endColor = Palette.Cream.WithAlpha(0.85f);
-            l.positionCount = 2;
-            l.SetPosition(0, LakeArena.RodGrip + new Vector3(0.6f, 2.4f, 1.6f));
-            l.SetPosition(1, LakeArena.RodGrip + new Vector3(0.6f, 1.2f, 1.7f));
-        });
+        var ropeLine = rope.AddComponent<LineRenderer>(l => { l.startWidth = 0.024f; l.endWidth = 0.02f; l.startColor = Palette.Cream; l.endColor = Palette.Cream.WithAlpha(0.85f); });
+        rope.AddComponent<SlackLine>(s => { s.tip = rod.Holes[^1]; s.line = ropeLine; });
         var reelSound = rig.AddComponent<AudioSource>(a => { a.clip = GameSounds.Reel; a.loop = true; a.volume = 0.6f; });
         var fx = rig.AddComponent<AudioSource>(a => a.volume = 0.8f);
 
@@ -65,6 +60,8 @@ public static class QuickCastSceneBuilder
         var rating = UiKit.Text(ui, "CastRatingText", "", 72, UiKit.Center, new Vector2(700, 110), new Vector2(0, -90), color: Palette.Gold);
         rating.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(0, 4); });
         rating.gameObject.SetActive(false);
+        var again = MenuKit.BigButton(ui, "CastAgainButton", "Cast again", MenuIcons.Play, UiKit.Bottom, new Vector2(280, 80), new Vector2(0, -40), Palette.Green, 32);
+        again.gameObject.SetActive(false);
         var reel = MenuKit.BigButton(ui, "QuickReelButton", "HOLD TO REEL  [R]", null, UiKit.BottomRight, new Vector2(300, 90), new Vector2(-30, -40), Palette.Blue, 28);
         var anglerBtn = MenuKit.RoundIcon(ui, "AnglerPowerButton", GameIcons.AnglerPortraits[Math.Clamp(anglerIndex, 0, GameIcons.AnglerPortraits.Length - 1)],
             UiKit.BottomLeft, 130, new Vector2(40, -40), Palette.Purple);
@@ -76,7 +73,7 @@ public static class QuickCastSceneBuilder
         // one glow on the water per angler, lit by that angler's power
         var glows = Enumerable.Range(0, GameIcons.AnglerPortraits.Length).Select(i =>
         {
-            var g = UiKit.Image(ui, $"AnglerPower{i}", GameArt.Glow, UiKit.Center, new Vector2(420, 220), new Vector2(0, 10), AnglerGlow(i));
+            var g = UiKit.Image(ui, $"AnglerPower{i}", GameArt.Glow, UiKit.Center, new Vector2(460, 200), new Vector2(20, 120), AnglerGlow(i));
             g.gameObject.AddComponent<TweenAlpha>(t => { t.from = 0.35f; t.to = 0.9f; t.duration = 0.5f; t.style = TweenStyle.PingPong; t.ignoreTimeScale = true; });
             g.gameObject.SetActive(false);
             return g.gameObject;
@@ -92,6 +89,7 @@ public static class QuickCastSceneBuilder
             g.reelButton = reel.gameObject;
             g.tipDialog = tip.gameObject;
             g.anglerButton = anglerBtn.gameObject;
+            g.castAgainButton = again.gameObject;
             g.soundFxAudioSource = fx;
             g.reelAudioSource = reelSound;
             g.audioClips = new[] { GameSounds.Cast, GameSounds.Perfect, GameSounds.PowerUp, GameSounds.Click };
@@ -111,6 +109,8 @@ public static class QuickCastSceneBuilder
         // ---- wiring --------------------------------------------------------------------------------------------
         cast.onClick.Add(gm.CastFishLineRod);
         cast.onClick.Add(() => gm.PlayAudioClip(GameSounds.Cast));
+        cast.onClick.Add(() => again.gameObject.SetActive(true));
+        again.onClick.Add(gm.Restart);
         gm.fishCaughtText!.gameObject.AddComponent<TweenScale>(t => { t.from = new Vector3(0.6f); t.to = Vector3.One; t.duration = 0.35f; t.ease = Ease.OutBack; });
         reel.onDown.Add(gm.OnPointerDownReelButton);
         reel.onUp.Add(gm.OnPointerUpReelButton);

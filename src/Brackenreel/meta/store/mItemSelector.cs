@@ -30,6 +30,8 @@ public class mItemSelector : Component
     public GameObject? videoNotAvailable;
     /// <summary>The store's coin balance label.</summary>
     public UIText? coinsText;
+    /// <summary>The menu's click, for the list entries made while the menu runs.</summary>
+    public AudioSource? clickSound;
 
     private int coins;
     private int costOfRod;
@@ -91,7 +93,9 @@ public class mItemSelector : Component
             entry.SetActive(true);
             var button = entry.GetComponent<mItemButton>()!;
             button.SetID(rod.purchasedID);
-            entry.GetComponent<UIButton>()?.onClick.Add(button.SelectRod);
+            var press = entry.GetComponent<UIButton>();
+            press?.onClick.Add(button.SelectRod);
+            if (clickSound != null) press?.onClick.Add(clickSound.Play);
             if (button.RodImage != null) button.RodImage.picture = rod.rodImage;
             if (button.rodName != null) button.rodName.text = rod.name;
             if (button.rodTension != null) button.rodTension.text = rod.tension;

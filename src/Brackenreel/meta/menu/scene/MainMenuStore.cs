@@ -49,6 +49,7 @@ public static class MainMenuStore
             s.lockImages = parts.Cards.Select(c => c.Lock).ToArray();
             s.buyAndWatchButtons = parts.Cards.Select(c => c.Buttons).ToArray();
             s.coinsText = parts.Coins;
+            s.clickSound = clicks;
         });
         var link = parts.Screen.AddComponent<SceneLink>();
 
