@@ -29,6 +29,7 @@ public static class SceneCatalog
         (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu)), // 11
         (SceneNames.ActionFTUE, PlaceholderSceneBuilder.For(SceneNames.ActionFTUE, SceneNames.MainMenu)), // 12
         (SceneNames.ComboSelection, PlaceholderSceneBuilder.For(SceneNames.ComboSelection, SceneNames.MainMenu)), // 13
+        (SceneNames.QuickCast, QuickCastSceneBuilder.Build), // 14
     };
 
     /// <summary>With --autoplay on, the scene gets its bot once its content is built; the scenes never know of it.</summary>

@@ -17,4 +17,6 @@ public static class SceneNames
     public const string ActionGameplay = "gameplay";
     public const string ActionFTUE = "FTUE";
     public const string ComboSelection = "ComboSelection";
+    /// <summary>The cast-timing practice at the lake, reached from the main menu.</summary>
+    public const string QuickCast = "QuickCast";
 }

@@ -50,8 +50,10 @@ public static class PrefKeys
     public const string money = "money";
     /// <summary>What the level's coin counter reads for an absent <see cref="money"/>; it then stores 0.</summary>
     public const int moneyCoinCounterDefault = -1;
-    /// <summary>int: id of the chosen store rod (never read).</summary>
+    /// <summary>int: id of the chosen store rod; the store marks that rod "in use".</summary>
     public const string SelectRodID = GameConstants.ID_OF_SelectedRod;
+    /// <summary>int keys "StoreRodOwned0", "StoreRodOwned1", ...: 1 once store rod <paramref name="id"/> is owned (flushed at once).</summary>
+    public static string StoreRodOwned(int id) => "StoreRodOwned" + id.ToString(CultureInfo.InvariantCulture);
     /// <summary>int: coins of the kite arena mini-game.</summary>
     public const string Score = "Score";
     /// <summary>int: count of fishing level starts.</summary>

@@ -319,8 +319,7 @@ public static class GamePlaySceneBuilder
         dialogs.ReviveNo.onClick.Add(gm.DontRevive);
         dialogs.RateNow.onClick.Add(gm.RateUs);
         dialogs.RateLater.onClick.Add(gm.RateUsLater);
-        controls.OfferButton.onClick.Add(() => AdsManagerWrapper.Instance?.ShowRewardedVideo(() => powerup.counter = 0f));
-        controls.OfferButton.onClick.Add(() => controls.OfferButton.gameObject.SetActive(false));
+        GamePlayOffers.AddTo(scene, controls, dialogs, angler, rod, powerup);
         teach.ReelCatchOk.onClick.Add(() => tutorial?.activeReelCatchState(false));
         teach.LevelFailOk.onClick.Add(() => tutorial?.activeLevelFailState(false));
 

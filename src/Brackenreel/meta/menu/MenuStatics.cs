@@ -9,5 +9,6 @@ internal static class MenuStatics
         CoinsManager.ResetForTests();
         GameSettings.ResetForTests();
         SettingsApplier.ResetForTests();
+        mItemSelector.ResetForTests();
     }
 }

@@ -331,6 +331,7 @@ public static class MainMenuSceneBuilder
             n.onMainEscape = menu.onExitClicked;
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
+        MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
