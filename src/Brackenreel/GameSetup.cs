@@ -45,6 +45,8 @@ public static class GameSetup
         FishingStatics.ResetForTests();
         MenuStatics.ResetForTests();
         KiteArena.KiteStatics.ResetForTests();
+        Autoplay.KiteHubAutoplay.ResetForTests();
+        Autoplay.KiteArenaAutoplay.ResetForTests();
         PlayerPrefs.Bind(null);
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();

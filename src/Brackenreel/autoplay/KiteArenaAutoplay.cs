@@ -1,15 +1,86 @@
+using System.Numerics;
 using Brackenreel.Engine;
+using Brackenreel.KiteArena;
 
 namespace Brackenreel.Autoplay;
 
-/// <summary>The arena's built-in player (--autoplay).</summary>
-public sealed class KiteArenaAutoplay : Component
+/// <summary>
+/// The arena's built-in player (--autoplay): it steers toward the nearest AI kite's string, taps the duel at once,
+/// presses Continue after a won level and Retry after a lost one. When the fishing menu's bot sent it, Continue
+/// leads back to the hub once the visit's levels are played.
+/// </summary>
+public sealed class KiteArenaAutoplay : KiteBot
 {
     public static void AddTo(Scene scene) => scene.Create("KiteArenaAutoplay").AddComponent<KiteArenaAutoplay>();
-}
 
-/// <summary>The hub's built-in player (--autoplay).</summary>
-public sealed class KiteHubAutoplay : Component
-{
-    public static void AddTo(Scene scene) => scene.Create("KiteHubAutoplay").AddComponent<KiteHubAutoplay>();
+    /// <summary>Duels the bot has tapped in this run.</summary>
+    public static int duels;
+
+    protected override void Play()
+    {
+        var m = SnakeMovement.ins;
+        var duel = pecha.___Ins;
+        var stick = m?.GetComponent<KiteStick>();
+        if (m == null || duel == null || stick == null) return;
+        if (Shown("Loading")) return;
+        if (Press("AdNotOkButton") || Press("RateLaterButton")) return;
+        if (Shown("CompletePanel"))
+        {
+            stick.forced = Vector2.Zero;
+            if (Waited("complete") < screenPause * 2) return;
+            Leave("CompleteHomeButton", "ContinueButton");
+            return;
+        }
+        if (Shown("Fail_Panel"))
+        {
+            stick.forced = Vector2.Zero;
+            if (Waited("failed") >= screenPause * 2) Leave("FailHomeButton", "FailRestartButton");
+            return;
+        }
+        if (Shown("Pause_Panel")) { if (Waited("paused") >= screenPause) Press("ResumeButton"); return; }
+        if (m.GameFinish) { stick.forced = Vector2.Zero; return; }
+        if (duel.InDuel)
+        {
+            stick.forced = Vector2.Zero;
+            if (duel.tapTime < 0 && Waited("duel") >= 0.4f)
+            {
+                duel.PechaClickFun();
+                duels++;
+            }
+            return;
+        }
+        Step("flying");
+        stick.forced = Steer(m);
+    }
+
+    /// <summary>A level has ended: home when the visit from the fishing is over, else on to the next try.</summary>
+    private void Leave(string home, string onward)
+    {
+        KiteHubAutoplay.finishedThisVisit++;
+        if (!Press(KiteHubAutoplay.VisitOver(this) ? home : onward)) KiteHubAutoplay.finishedThisVisit--;
+    }
+
+    /// <summary>Toward the nearest point of the nearest uncut AI string; idle when none flies.</summary>
+    private static Vector2 Steer(SnakeMovement m)
+    {
+        var me = m.transform.position;
+        var best = float.MaxValue;
+        var target = Vector3.Zero;
+        foreach (var r in m.Robots)
+        {
+            var ai = r.GetComponent<RobotAction>();
+            if (ai?.door == null || ai.E_State == 1 || !ai.door.gameObject.CompareTag(KiteString.DoorTag)) continue;
+            var pts = ai.door.Points;
+            for (var i = 2; i < pts.Length - 2; i++)
+            {
+                var d = Vector3.DistanceSquared(pts[i], me);
+                if (d < best) { best = d; target = pts[i]; }
+            }
+        }
+        if (best == float.MaxValue) return Vector2.Zero;
+        var dir = new Vector2(target.X - me.X, target.Y - me.Y);
+        return dir.LengthSquared() < 1 ? Vector2.Zero : Vector2.Normalize(dir);
+    }
+
+    internal static void ResetForTests() => duels = 0;
 }

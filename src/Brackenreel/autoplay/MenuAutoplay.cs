@@ -37,6 +37,7 @@ public sealed class MenuAutoplay : Component
     private Scene? _scene;
     private float _clock, _since;
     private string _step = "";
+    private int _kitesAt;
 
     /// <summary>Adds the player to the run unless it is there already.</summary>
     public static void AddTo(Scene scene)
@@ -66,7 +67,9 @@ public sealed class MenuAutoplay : Component
             case SceneNames.MainMenu: Menu(); break;
             case SceneNames.GamePlay:
             case SceneNames.GamePlayFTUE: Level(); break;
-            case SceneNames.Splash: break;
+            case SceneNames.Splash:
+            case SceneNames.MainMenuManager:
+            case SceneNames.Skyvane: break; // the kite bots play there
             default: Elsewhere(); break;
         }
     }
@@ -82,6 +85,8 @@ public sealed class MenuAutoplay : Component
         if (Shown("StartPanel")) { PickMission(); return; }
         if (Shown("ExitDialog")) { Press("ExitNoButton"); return; }
         if (Shown("SettingsPanel")) { Press("SettingsCloseButton"); return; }
+        // now and then a round of kites: after every third level started
+        if (levelsStarted >= _kitesAt + 3 && Press("KiteArenaButton")) { _kitesAt = levelsStarted; return; }
         Press("PlayButton");
     }
 
