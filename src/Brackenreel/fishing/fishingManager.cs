@@ -178,7 +178,7 @@ public class fishingManager : DataLoadSaveManager
             fishTankScriptables = species,
             fishLength = species.minFishLength,
             isFishFullyGrown = false,
-            jsonDate = ((JsonDateTime)DateTime.Now).ToJson(),
+            jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
             remaingTimeToFullGrowth = 0,
             fishSellingGoldCoins = species.fishMinimumSellCost,
         });
