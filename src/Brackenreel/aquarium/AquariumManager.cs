@@ -132,7 +132,7 @@ public partial class AquariumManager : DataLoadSaveManager
                 if (data.fishTankData[t].fishInTank[f].fishTankScriptables == null) continue;
                 var wasGrown = data.fishTankData[t].fishInTank[f].isFishFullyGrown;
                 var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;
-                card.gameObject.name = $"FishCard{t}_{f}";
+                card.gameObject.name = CardName(t, f);
                 card.SetAquariumFishData(t, f);
                 aquriumButtonFishList.Add(card);
                 becameGrown |= !wasGrown && data.fishTankData[t].fishInTank[f].isFishFullyGrown;
@@ -141,6 +141,9 @@ public partial class AquariumManager : DataLoadSaveManager
         // time away grew some fish to full size: keep that before anything else can reload the record
         if (becameGrown) SaveLoad();
     }
+
+    /// <summary>"FishCard0_2": the card of tank 0's third fish.</summary>
+    public static string CardName(int tankIndex, int fishIndex) => $"FishCard{tankIndex}_{fishIndex}";
 
     public AquriumFishButtonScript? CardFor(int tankIndex, int fishIndex) =>
         aquriumButtonFishList.Find(c => c.tankIndex == tankIndex && c.fishIndex == fishIndex);
@@ -286,7 +289,11 @@ public partial class AquariumManager : DataLoadSaveManager
             aquriumButtonFishList.Remove(card);
         }
         foreach (var c in aquriumButtonFishList)
-            if (c.tankIndex == selectedTankIndex && c.fishIndex > selectedFishIndex) c.fishIndex--;
+            if (c.tankIndex == selectedTankIndex && c.fishIndex > selectedFishIndex)
+            {
+                c.fishIndex--;
+                c.gameObject.name = CardName(c.tankIndex, c.fishIndex);
+            }
         tank.fishInTank.RemoveAt(selectedFishIndex);
         aquriumUiElements.fishPropetiesPanel?.SetActive(false);
         ShowCurrency();
@@ -312,6 +319,7 @@ public partial class AquariumManager : DataLoadSaveManager
         SaveAll();
         if (fishCardTemplate == null) return;
         var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;
+        card.gameObject.name = CardName(0, data.fishTankData[0].fishInTank.Count - 1);
         card.SetAquariumFishData(0, data.fishTankData[0].fishInTank.Count - 1);
         aquriumButtonFishList.Add(card);
     }
