@@ -70,14 +70,21 @@ public partial class AquariumManager : DataLoadSaveManager
         if (aquriumUiElements.fishPropetiesPanel is { activeInHierarchy: true }) RefreshPropertiesPanel();
     }
 
-    protected override void OnDisable() => SaveOnLeave();
+    protected override void OnDisable() => CloseOnce();
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) SaveAll();
     }
 
-    protected override void OnApplicationQuit() => SaveOnLeave();
+    protected override void OnApplicationQuit() => CloseOnce();
+
+    private void CloseOnce()
+    {
+        if (_closed) return;
+        _closed = true;
+        SaveOnLeave();
+    }
 
     protected override void OnDestroy()
     {
@@ -366,17 +373,16 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>Every card's state and a fresh stamp into the record, then one save of the whole file.</summary>
     public void SaveAll()
     {
-        foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false);
+        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         SaveLoad();
     }
 
     /// <summary>Leaving: every fish of every unlocked tank is stamped now and the file is saved once for all of them.</summary>
-    private void SaveOnLeave()
+    public void SaveOnLeave()
     {
-        if (_closed) return;
-        _closed = true;
-        foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false);
         var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (data != null)
             foreach (var tank in data.fishTankData)
                 if (tank.isTankUnlocked)

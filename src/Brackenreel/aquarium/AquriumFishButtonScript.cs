@@ -147,12 +147,12 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         if (isInitialized && !_retired) SaveData(writeFile: false);
     }
 
-    /// <summary>Stamps the fish with now and writes the card's state into its record; saves the file unless told not to.</summary>
-    public void SaveData(bool writeFile = true)
+    /// <summary>Stamps the fish with now (or the given stamp text, shared by a save of every fish) and writes the card's state into its record; saves the file unless told not to.</summary>
+    public void SaveData(bool writeFile = true, string? stamp = null)
     {
         var rec = Record;
         if (rec == null || rec.fishTankScriptables == null || _retired) return;
-        rec.jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        rec.jsonDate = stamp ?? ((JsonDateTime)WallClock.UtcNow).ToJson();
         rec.remaingTimeToFullGrowth = FishCurrentGrowthTime;
         if (FishCurrentGrowthTime >= GrowthTime) rec.isFishFullyGrown = true;
         rec.fishSellingGoldCoins = FishSellGoldCoins;
