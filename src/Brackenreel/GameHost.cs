@@ -1,3 +1,4 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Engine.RaylibBackend;
 
@@ -19,6 +20,13 @@ public sealed class GameHost
     public int Run()
     {
         var log = OpenLog();
+        using var folderLock = SingleInstanceLock.TryTake(_options.DataDirectory, out var lockProblem);
+        if (folderLock == null)
+        {
+            log.Error($"The data folder {_options.DataDirectory} is in use by another copy of the game ({lockProblem}); this one stops without touching it.");
+            Console.Error.WriteLine($"brackenreel: the data folder {_options.DataDirectory} is in use by another copy of the game; close it or pass another --data-dir.");
+            return ExitCodes.DataFolderInUse;
+        }
         IBackend backend;
         try
         {
@@ -29,7 +37,7 @@ public sealed class GameHost
         {
             log.Error($"Could not open the game window: {e.Message}. Use --headless to run without one.");
             Console.Error.WriteLine($"brackenreel: could not open the game window ({e.Message}).");
-            return 1;
+            return ExitCodes.Error;
         }
 
         using var runtime = new GameRuntime(new RuntimeOptions
@@ -56,18 +64,36 @@ public sealed class GameHost
         {
             log.Error($"The game stopped on an unexpected error: {e}");
             runtime.Prefs.Save();
-            return 1;
+            return ExitCodes.Error;
         }
 
-        if (_options.Screenshot != null)
-        {
-            if (_options.Headless) log.Warn("--screenshot needs a window; none was written in a headless run.");
-            else if (!backend.SaveScreenshot(Path.GetFullPath(_options.Screenshot))) log.Warn($"Could not write the screenshot {_options.Screenshot}.");
-            else log.Info($"Screenshot written to {_options.Screenshot}");
-        }
+        var code = ExitCodes.Ok;
+        if (_options.Screenshot != null && !TakeScreenshot(backend, log)) code = ExitCodes.ScreenshotFailed;
         runtime.RaiseQuit();
+        if (DataManager.Instance is { NoSaveWasWritten: true })
+        {
+            log.Error("Not one save reached the disk during this run; the player's progress of this run was not kept.");
+            Console.Error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
+            code = ExitCodes.SaveNeverWritten;
+        }
         if (_options.Stats) Console.WriteLine(stats.Line());
-        return 0;
+        return code;
+    }
+
+    private bool TakeScreenshot(IBackend backend, ILog log)
+    {
+        var file = _options.Screenshot!;
+        string? problem = null;
+        if (_options.Headless) problem = "--screenshot needs a window, and this run was headless";
+        else if (!backend.SaveScreenshot(Path.GetFullPath(file))) problem = $"the picture could not be written to {file}";
+        if (problem == null)
+        {
+            log.Info($"Screenshot written to {file}");
+            return true;
+        }
+        log.Warn($"No screenshot: {problem}.");
+        Console.Error.WriteLine($"brackenreel: no screenshot: {problem}.");
+        return false;
     }
 
     private void Loop(GameRuntime runtime, IBackend backend, FrameStats stats)

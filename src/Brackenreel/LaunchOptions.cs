@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Brackenreel;
 
@@ -30,26 +31,29 @@ public sealed record LaunchOptions
 }
 
 /// <summary>Parses the command line. Bad input gets a clear message and exit code 2; --help prints the options.</summary>
+/// <remarks>Numbers are read in the invariant culture whatever the machine's language, so "1,5" is refused rather than read as 15.</remarks>
 public static class LaunchOptionsParser
 {
-    public const int BadUsage = 2;
+    public const int BadUsage = ExitCodes.BadUsage;
+    /// <summary>The longest run --seconds accepts: one day of game time.</summary>
+    public const float MaxSeconds = 86400f;
 
     /// <summary>Returns the options, or an exit code when the game must not start (help shown, or bad input).</summary>
     public static (LaunchOptions? options, int exitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for the save file, preferences and log (default: $XDG_DATA_HOME/brackenreel or ~/.local/share/brackenreel)", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Go straight to this scene once the process-wide objects exist", HelpName = "NAME" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of every random draw, for reproducible runs", HelpName = "N" };
+        var seed = new Option<string>("--seed") { Description = "Seed of every random draw, for reproducible runs (a whole number)", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound; a fixed 60 Hz clock, as fast as the machine goes" };
-        var seconds = new Option<float?>("--seconds") { Description = "Quit after this many seconds of game time", HelpName = "S" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames", HelpName = "N" };
+        var seconds = new Option<string>("--seconds") { Description = "Quit after this many seconds of game time (more than 0, at most 86400; a point for decimals: 1.5)", HelpName = "S" };
+        var frames = new Option<string>("--frames") { Description = "Quit after this many frames (a whole number from 1)", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frames, median and 95th-percentile frame time (ms) and peak working set (MiB)" };
         var consent = new Option<string>("--consent") { Description = "Answer the first-launch consent question: yes or no", HelpName = "yes|no" };
         consent.AcceptOnlyFromAmong("yes", "no");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player fish (a demo, and the smoke test)" };
 
-        var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.")
+        var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
             dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay,
         };
@@ -57,10 +61,13 @@ public static class LaunchOptionsParser
 
         var problems = new List<string>();
         foreach (var e in result.Errors) problems.Add(e.Message);
+        int? seedValue = null, framesValue = null;
+        float? secondsValue = null;
         if (problems.Count == 0)
         {
-            if (result.GetValue(seconds) is { } s && (!(s > 0) || float.IsInfinity(s))) problems.Add("--seconds must be a positive number.");
-            if (result.GetValue(frames) is { } f && f <= 0) problems.Add("--frames must be a positive whole number.");
+            seedValue = WholeNumber(result.GetValue(seed), "--seed", int.MinValue, problems);
+            framesValue = WholeNumber(result.GetValue(frames), "--frames", 1, problems);
+            secondsValue = Seconds(result.GetValue(seconds), problems);
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
         }
@@ -78,7 +85,6 @@ public static class LaunchOptionsParser
             return (null, 0);
         }
 
-        var seedValue = result.GetValue(seed);
         return (new LaunchOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? LaunchOptions.DefaultDataDirectory()),
@@ -86,12 +92,31 @@ public static class LaunchOptionsParser
             Seed = seedValue ?? Environment.TickCount,
             SeedGiven = seedValue.HasValue,
             Headless = result.GetValue(headless),
-            Seconds = result.GetValue(seconds),
-            Frames = result.GetValue(frames),
+            Seconds = secondsValue,
+            Frames = framesValue,
             Screenshot = result.GetValue(screenshot),
             Stats = result.GetValue(stats),
             Consent = result.GetValue(consent) switch { "yes" => true, "no" => false, _ => null },
             Autoplay = result.GetValue(autoplay),
         }, 0);
+    }
+
+    /// <summary>A whole number from <paramref name="min"/> to int.MaxValue, or null (with a problem noted) for anything else.</summary>
+    private static int? WholeNumber(string? text, string option, int min, List<string> problems)
+    {
+        if (text == null) return null;
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+        problems.Add($"{option} must be a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}; '{text}' is not.");
+        return null;
+    }
+
+    private static float? Seconds(string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        if (float.TryParse(text.Trim(), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
+                CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxSeconds)
+            return s;
+        problems.Add($"--seconds must be a number of seconds above 0 and at most {MaxSeconds.ToString(CultureInfo.InvariantCulture)} (one day), with a point for decimals (1.5); '{text}' is not.");
+        return null;
     }
 }

@@ -21,26 +21,42 @@ public sealed class MemoryLog : ILog
     public void Error(string m) { lock (_lines) _lines.Add("ERROR " + m); _next?.Error(m); }
 }
 
-/// <summary>Writes to a file in the data directory and to standard error. A log file that cannot be opened is skipped, never fatal.</summary>
+/// <summary>
+/// Writes to a file in the data directory and to standard error. A log file that cannot be opened is skipped, never
+/// fatal. When the file reaches its cap (at launch or while writing) it becomes "name.1" and a new one starts.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? _file;
+    private readonly string? _path;
+    private readonly long _maxBytes;
+    private StreamWriter? _file;
+    private long _size;
     private readonly bool _echo;
     private readonly object _gate = new();
 
-    public FileLog(string? path, bool echoToStderr = true)
+    public FileLog(string? path, bool echoToStderr = true, long maxBytes = FileRotation.DefaultMaxBytes)
     {
         _echo = echoToStderr;
+        _path = path;
+        _maxBytes = maxBytes;
         if (path == null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FileRotation.RotateIfFull(path, maxBytes);
+            Open();
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"[log] cannot open {path}: {e.Message}; logging to standard error only");
         }
+    }
+
+    private void Open()
+    {
+        var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _size = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Info(string m) => Write("INFO", m);
@@ -53,7 +69,20 @@ public sealed class FileLog : ILog, IDisposable
         lock (_gate)
         {
             if (_echo) Console.Error.WriteLine(line);
-            try { _file?.WriteLine(line); } catch (IOException) { /* a full disk must not stop the game */ }
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine(line);
+                _size += line.Length + 1;
+                if (_size >= _maxBytes)
+                {
+                    _file.Dispose();
+                    _file = null;
+                    FileRotation.RotateIfFull(_path!, _maxBytes);
+                    Open();
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
     }
 

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Brackenreel.Engine;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file where a good one was. The new content goes to
 /// "name.tmp" in the same folder and is flushed to the disk; the file it replaces is first copied to "name.bak";
-/// then the temporary file is renamed over the old one, which the file system does in one step. A crash or a full
-/// disk at any moment therefore leaves either the old file or the new one, never a mix.
+/// then the temporary file is renamed over the old one, which the file system does in one step, and the folder itself
+/// is flushed so the rename survives a power cut too. A crash or a full disk at any moment therefore leaves either the
+/// old file or the new one, never a mix.
 /// </summary>
 /// <remarks>Meant for one writer at a time (the game's main thread); the temporary name is fixed on purpose so a
 /// leftover from a crash is simply overwritten by the next write.</remarks>
@@ -63,7 +65,29 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        SyncDirectory(Path.GetDirectoryName(full)!);
         return backupKept;
+    }
+
+    /// <summary>
+    /// Flushes a folder's entries (the names in it, so a rename just made) to the disk. False where that cannot be done
+    /// (a missing folder, a system without the call); a rename then still stands, it is only less sure to outlive a power cut.
+    /// </summary>
+    public static bool SyncDirectory(string directory)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
+        var fd = Posix.open(directory, Posix.O_RDONLY);
+        if (fd < 0) return false;
+        try { return Posix.fsync(fd) == 0; }
+        finally { Posix.close(fd); }
+    }
+
+    private static class Posix
+    {
+        public const int O_RDONLY = 0;
+        [DllImport("libc", SetLastError = true)] public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        [DllImport("libc", SetLastError = true)] public static extern int fsync(int fd);
+        [DllImport("libc", SetLastError = true)] public static extern int close(int fd);
     }
 
     /// <summary>

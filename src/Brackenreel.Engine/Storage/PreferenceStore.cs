@@ -14,12 +14,16 @@ namespace Brackenreel.Engine;
 /// <c>{"TotalFishCaught":{"int":3},"tension":{"float":0.5},"nickname":{"string":"Ann"}}</c>. It is written with
 /// <see cref="AtomicFile"/>, so the previous file is kept as "name.bak". A file that cannot be read is renamed aside,
 /// the backup is tried, and failing that the store starts empty; a failed write is logged and retried at the next save.
+/// A file larger than <see cref="MaxBytes"/> is refused the same way, without being read into memory. A float that
+/// reads as NaN or an infinity is dropped with a warning, so its readers get their default.
 /// </remarks>
 public sealed class PreferenceStore
 {
     private const string IntTag = "int";
     private const string FloatTag = "float";
     private const string StringTag = "string";
+    /// <summary>Real preferences are a few kilobytes; a larger file is refused rather than read.</summary>
+    public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
@@ -42,6 +46,14 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
+
+    /// <summary>Adds <paramref name="delta"/> to an integer counter, stopping at int.MinValue / int.MaxValue instead of wrapping; returns the new value.</summary>
+    public int AddInt(string key, int delta, int defaultValue = 0)
+    {
+        var sum = (int)Math.Clamp((long)GetInt(key, defaultValue) + delta, int.MinValue, int.MaxValue);
+        SetInt(key, sum);
+        return sum;
+    }
     public void SetFloat(string key, float value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value ?? "");
 
@@ -68,12 +80,16 @@ public sealed class PreferenceStore
             if (!AtomicFile.Write(FilePath, Serialize()))
                 _log.Warn($"Preferences saved, but the previous file could not be kept as '{AtomicFile.BackupPathOf(FilePath)}'.");
             _dirty = false;
+            if (_failures.Succeeded() is > 0 and var n) _log.Info($"The preferences were saved again after {n} failed attempts.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not save the preferences to '{FilePath}' ({e.Message}); the previous file is unchanged and the next save tries again.");
+            if (_failures.Failed())
+                _log.Error($"Could not save the preferences to '{FilePath}' ({e.Message}); the previous file is unchanged and the next save tries again.{_failures.CountNote}");
         }
     }
+
+    private readonly FailureTally _failures = new();
 
     private void Set(string key, object value)
     {
@@ -143,12 +159,18 @@ public sealed class PreferenceStore
     private bool TryRead(string file, out string error)
     {
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        var dropped = new List<string>();
         try
         {
+            if (InputLimits.TooLarge(file, out var mb)) throw new FormatException(InputLimits.TooLargeReason(mb, "preferences"));
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var entry in doc.RootElement.EnumerateObject())
-                read[entry.Name] = ReadValue(entry.Value) ?? throw new FormatException($"the value of '{entry.Name}' has no known type tag");
+            {
+                var value = ReadValue(entry.Value) ?? throw new FormatException($"the value of '{entry.Name}' has no known type tag");
+                if (value is float f && !float.IsFinite(f)) dropped.Add(entry.Name);
+                else read[entry.Name] = value;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
         {
@@ -157,6 +179,8 @@ public sealed class PreferenceStore
         }
         _values.Clear();
         foreach (var (k, v) in read) _values[k] = v;
+        foreach (var key in dropped)
+            _log.Warn($"Preference '{key}' in '{file}' is not a finite number; it reads as its default.");
         error = "";
         return true;
     }

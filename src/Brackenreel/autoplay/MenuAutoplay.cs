@@ -196,7 +196,7 @@ public sealed class MenuAutoplay : Component
     {
         var overlay = Runtime.FindObjectOfType<HouseAdOverlay>();
         if (overlay == null || !overlay.IsShowingFullScreen) return false;
-        foreach (var name in new[] { "ClaimRewardButton", "CloseAdButton" })
+        foreach (var name in new[] { HouseAdOverlay.ClaimRewardButton, HouseAdOverlay.InterstitialCloseButton, HouseAdOverlay.AppOpenCloseButton })
         {
             var b = Runtime.PersistentScene.FindIncludingInactive(name)?.GetComponent<UIButton>();
             if (b != null && b.isActiveAndEnabled && b.IsInteractable()) { b.onClick.Invoke(); return true; }

@@ -25,6 +25,8 @@ public static class PlayerPrefs
     public static string GetString(string key) => Store.GetString(key);
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    /// <summary>Adds to a counter, stopping at the largest (or smallest) integer rather than wrapping; returns the new value.</summary>
+    public static int AddInt(string key, int delta) => Store.AddInt(key, delta);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);

@@ -12,6 +12,7 @@ namespace Brackenreel.Data;
 /// The live record is never swapped for nothing: when the save cannot be read (its files are kept aside) or has gone
 /// missing, the live record stays and is written back; with no live record yet, the game starts from the new player's
 /// record. When a save did not reach the disk, the change stays in the live record and the next reload writes it first.
+/// When the save could not even be opened, it is left alone for the run and the live record is all there is.
 /// </remarks>
 public class DataLoadSaveManager : Component
 {
@@ -56,6 +57,12 @@ public class DataLoadSaveManager : Component
     {
         var owner = DataManager.Instance;
         if (owner == null) return;
+        if (owner.SaveUnavailable)
+        {
+            // The save is left alone for the rest of the run: the live record is all there is.
+            data ??= owner.StartFromInitialRecord();
+            return;
+        }
         if (owner.LastSaveFailed && data != null && !owner.Save(data))
         {
             owner.Log.Warn("The live player record has unsaved changes that still cannot be written; it is kept as it is.");
@@ -65,6 +72,11 @@ public class DataLoadSaveManager : Component
         if (loaded != null)
         {
             data = loaded;
+            return;
+        }
+        if (owner.SaveUnavailable)
+        {
+            data ??= owner.StartFromInitialRecord();
             return;
         }
         if (data != null)

@@ -23,13 +23,22 @@ public class DataManager : Component
     /// <summary>True when the last write did not reach the disk; the previous save is still there.</summary>
     public bool LastSaveFailed { get; private set; }
 
+    /// <summary>The save could not be opened this run: it is left untouched, nothing is saved until the game restarts, and the player is told once.</summary>
+    public bool SaveUnavailable => _file?.Blocked ?? false;
+
+    /// <summary>The game tried to save and not one save reached the disk during this run.</summary>
+    public bool NoSaveWasWritten => _file is { WritesDone: 0, WritesFailed: > 0 };
+
+    private PlayerData? _newPlayerRecord;
+    private PlayerData NewPlayerRecord => playerData ?? (_newPlayerRecord ??= InitialPlayerData.Load(Log));
+
     /// <summary>The save file's path (for diagnostics and tests).</summary>
     public string SavePath => path;
 
     protected override void Awake()
     {
         path = Runtime.Device.persistentDataPath + "/" + Runtime.Device.identifier + "01.txt";
-        _file = new SaveFile(path, Log);
+        _file = new SaveFile(path, Log, shapeProblem: record => PlayerDataShape.Problem(record, NewPlayerRecord));
         if (Instance == null)
         {
             Instance = this;
@@ -53,7 +62,7 @@ public class DataManager : Component
     {
         var file = Storage();
         if (file.Exists) return;
-        if (Save(playerData ?? InitialPlayerData.Load(Log))) Log.Info("File created");
+        if (Save(NewPlayerRecord)) Log.Info("File created");
     }
 
     /// <summary>Writes <paramref name="data"/> as the whole save. False (logged) when the write failed; the game goes on.</summary>
@@ -66,6 +75,9 @@ public class DataManager : Component
         }
         var ok = Storage().Write(data);
         LastSaveFailed = !ok;
+        // The counters in the preferences ("TotalFishCaught", "lvl"...) move with the record, so a crash after this
+        // point never leaves the save ahead of them.
+        if (ok) gameObject.runtime?.Prefs.Save();
         return ok;
     }
 
@@ -84,7 +96,12 @@ public class DataManager : Component
     /// </summary>
     public PlayerData StartFromInitialRecord()
     {
-        var copy = PlayerDataJson.Read(PlayerDataJson.Write(playerData ?? InitialPlayerData.Load(Log)));
+        var copy = PlayerDataJson.Read(PlayerDataJson.Write(NewPlayerRecord));
+        if (SaveUnavailable)
+        {
+            Log.Warn("Playing this run from the new player's record; the save that could not be opened is left as it is.");
+            return copy;
+        }
         Log.Warn("Starting from the new player's record, as no readable save was left.");
         Save(copy);
         return copy;

@@ -14,7 +14,8 @@ namespace Brackenreel.Data;
 /// <remarks>
 /// Reading applies the text onto a freshly constructed record: members present replace the defaults, missing ones keep
 /// them, unknown ones are ignored. A member of the wrong kind (a string where a number belongs, say) makes the whole
-/// text unreadable rather than loading half a record.
+/// text unreadable rather than loading half a record. A number out of its field's range (negative coins, a price
+/// beyond any float) is clamped into the range with one warning line, and the rest of the record is kept.
 /// </remarks>
 public static class PlayerDataJson
 {
@@ -43,14 +44,14 @@ public static class PlayerDataJson
     /// "instanceID" into a species (the catalogue by default). Throws <see cref="FormatException"/> when the text is
     /// not a readable player record.
     /// </summary>
-    public static PlayerData Read(string json, Func<int, FishScriptable?>? resolveFish = null)
+    public static PlayerData Read(string json, Func<int, FishScriptable?>? resolveFish = null, Engine.ILog? log = null)
     {
         resolveFish ??= ResolveInstanceId;
         try
         {
             using var doc = JsonDocument.Parse(json);
             var data = new PlayerData();
-            ApplyPlayerData(doc.RootElement, data, resolveFish);
+            ApplyPlayerData(doc.RootElement, data, resolveFish, new Numbers(log));
             return data;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
@@ -167,26 +168,26 @@ public static class PlayerDataJson
 
     // ---- Reading ---------------------------------------------------------------------------------------------------
 
-    private static void ApplyPlayerData(JsonElement e, PlayerData d, Func<int, FishScriptable?> resolve)
+    private static void ApplyPlayerData(JsonElement e, PlayerData d, Func<int, FishScriptable?> resolve, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "settingValues": d.settingValues = ReadRecord<SettingScript>(m.Value, ApplySettings); break;
-                case "gold": d.gold = m.Value.GetUInt32(); break;
-                case "fuel": d.fuel = m.Value.GetUInt32(); break;
-                case "gems": d.gems = m.Value.GetUInt32(); break;
-                case "xp": d.xp = m.Value.GetUInt32(); break;
-                case "selectedOceanIndex": d.selectedOceanIndex = m.Value.GetInt32(); break;
-                case "selectedMissionIndex": d.selectedMissionIndex = m.Value.GetInt32(); break;
-                case "selectedGearIndex": d.selectedGearIndex = m.Value.GetInt32(); break;
-                case "selectedIslandIndex": d.selectedIslandIndex = m.Value.GetInt32(); break;
-                case "selectedAnglerIndex": d.selectedAnglerIndex = m.Value.GetInt32(); break;
-                case "fishTankData": d.fishTankData = ReadList<FishTankData>(m.Value, (x, t) => ApplyTank(x, t, resolve)); break;
-                case "anglerData": d.anglerData = ReadList<AnglersData>(m.Value, ApplyAngler); break;
+                case "gold": d.gold = n.UInt(m); break;
+                case "fuel": d.fuel = n.UInt(m); break;
+                case "gems": d.gems = n.UInt(m); break;
+                case "xp": d.xp = n.UInt(m); break;
+                case "selectedOceanIndex": d.selectedOceanIndex = n.Count(m); break;
+                case "selectedMissionIndex": d.selectedMissionIndex = n.Count(m); break;
+                case "selectedGearIndex": d.selectedGearIndex = n.Count(m); break;
+                case "selectedIslandIndex": d.selectedIslandIndex = n.Count(m); break;
+                case "selectedAnglerIndex": d.selectedAnglerIndex = n.Count(m); break;
+                case "fishTankData": d.fishTankData = ReadList<FishTankData>(m.Value, (x, t) => ApplyTank(x, t, resolve, n)); break;
+                case "anglerData": d.anglerData = ReadList<AnglersData>(m.Value, (x, a) => ApplyAngler(x, a, n)); break;
                 case "anglersSkillNames": d.anglersSkillNames = ReadStrings(m.Value); break;
-                case "rodsGearSetData": d.rodsGearSetData = ReadList<RodsGearSetData>(m.Value, ApplyGearSet); break;
-                case "islands": d.islands = ReadList<IslandData>(m.Value, ApplyIsland); break;
+                case "rodsGearSetData": d.rodsGearSetData = ReadList<RodsGearSetData>(m.Value, (x, g) => ApplyGearSet(x, g, n)); break;
+                case "islands": d.islands = ReadList<IslandData>(m.Value, (x, i) => ApplyIsland(x, i, n)); break;
             }
     }
 
@@ -200,74 +201,74 @@ public static class PlayerDataJson
             }
     }
 
-    private static void ApplyTank(JsonElement e, FishTankData t, Func<int, FishScriptable?> resolve)
+    private static void ApplyTank(JsonElement e, FishTankData t, Func<int, FishScriptable?> resolve, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "tankName": t.tankName = ReadString(m.Value); break;
                 case "isTankUnlocked": t.isTankUnlocked = m.Value.GetBoolean(); break;
-                case "index": t.index = m.Value.GetInt32(); break;
-                case "fishInTank": t.fishInTank = ReadList<FishInTankData>(m.Value, (x, f) => ApplyTankFish(x, f, resolve)); break;
+                case "index": t.index = n.Count(m); break;
+                case "fishInTank": t.fishInTank = ReadList<FishInTankData>(m.Value, (x, f) => ApplyTankFish(x, f, resolve, n)); break;
             }
     }
 
-    private static void ApplyTankFish(JsonElement e, FishInTankData f, Func<int, FishScriptable?> resolve)
+    private static void ApplyTankFish(JsonElement e, FishInTankData f, Func<int, FishScriptable?> resolve, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
-                case "remaingTimeToFullGrowth": f.remaingTimeToFullGrowth = m.Value.GetSingle(); break;
-                case "fishSellingGoldCoins": f.fishSellingGoldCoins = m.Value.GetSingle(); break;
-                case "fishLength": f.fishLength = m.Value.GetSingle(); break;
+                case "remaingTimeToFullGrowth": f.remaingTimeToFullGrowth = n.Amount(m); break;
+                case "fishSellingGoldCoins": f.fishSellingGoldCoins = n.Amount(m); break;
+                case "fishLength": f.fishLength = n.Amount(m); break;
                 case "isFishFullyGrown": f.isFishFullyGrown = m.Value.GetBoolean(); break;
                 case "jsonDate": f.jsonDate = ReadString(m.Value); break;
                 case "fishTankScriptables":
                     var id = 0;
                     if (m.Value.ValueKind != JsonValueKind.Null)
-                        foreach (var r in Members(m.Value)) if (r.Name == "instanceID") id = r.Value.GetInt32();
+                        foreach (var r in Members(m.Value)) if (r.Name == "instanceID") id = n.Count(r);
                     f.fishTankScriptables = id == 0 ? null : resolve(id);
                     f.unresolvedInstanceID = f.fishTankScriptables == null ? id : 0;
                     break;
             }
     }
 
-    private static void ApplyAngler(JsonElement e, AnglersData a)
+    private static void ApplyAngler(JsonElement e, AnglersData a, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "anglerName": a.anglerName = ReadString(m.Value); break;
                 case "isAnglerUnlocked": a.isAnglerUnlocked = m.Value.GetBoolean(); break;
-                case "anglerUpgradeCount": a.anglerUpgradeCount = m.Value.GetInt32(); break;
-                case "index": a.index = m.Value.GetInt32(); break;
+                case "anglerUpgradeCount": a.anglerUpgradeCount = n.Count(m); break;
+                case "index": a.index = n.Count(m); break;
             }
     }
 
-    private static void ApplyGearSet(JsonElement e, RodsGearSetData g)
+    private static void ApplyGearSet(JsonElement e, RodsGearSetData g, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "rodGearSetName": g.rodGearSetName = ReadString(m.Value); break;
                 case "isRodGearSetisUnlocked": g.isRodGearSetisUnlocked = m.Value.GetBoolean(); break;
-                case "index": g.index = m.Value.GetInt32(); break;
+                case "index": g.index = n.Count(m); break;
             }
     }
 
-    private static void ApplyIsland(JsonElement e, IslandData i)
+    private static void ApplyIsland(JsonElement e, IslandData i, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "isLandName": i.isLandName = ReadString(m.Value); break;
                 case "isIslandUnlocked": i.isIslandUnlocked = m.Value.GetBoolean(); break;
-                case "islandMission": i.islandMission = ReadList<IslandMissionsData>(m.Value, ApplyMission); break;
+                case "islandMission": i.islandMission = ReadList<IslandMissionsData>(m.Value, (x, mi) => ApplyMission(x, mi, n)); break;
                 case "isIslandAllMissionCompleted": i.isIslandAllMissionCompleted = m.Value.GetBoolean(); break;
             }
     }
 
-    private static void ApplyMission(JsonElement e, IslandMissionsData mi)
+    private static void ApplyMission(JsonElement e, IslandMissionsData mi, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
@@ -275,18 +276,18 @@ public static class PlayerDataJson
                 case "islandMissionName": mi.islandMissionName = ReadString(m.Value); break;
                 case "isIslandMissionUnlocked": mi.isIslandMissionUnlocked = m.Value.GetBoolean(); break;
                 case "isIslandMissionCompleted": mi.isIslandMissionCompleted = m.Value.GetBoolean(); break;
-                case "missionFishData": mi.missionFishData = ReadList<MissionFishData>(m.Value, ApplyGoal); break;
+                case "missionFishData": mi.missionFishData = ReadList<MissionFishData>(m.Value, (x, g) => ApplyGoal(x, g, n)); break;
             }
     }
 
-    private static void ApplyGoal(JsonElement e, MissionFishData g)
+    private static void ApplyGoal(JsonElement e, MissionFishData g, Numbers n)
     {
         foreach (var m in Members(e))
             switch (m.Name)
             {
-                case "index": g.index = m.Value.GetInt32(); break;
-                case "totalFishCount": g.totalFishCount = m.Value.GetInt32(); break;
-                case "currentFishCount": g.currentFishCount = m.Value.GetInt32(); break;
+                case "index": g.index = n.Count(m); break;
+                case "totalFishCount": g.totalFishCount = n.Count(m); break;
+                case "currentFishCount": g.currentFishCount = n.Count(m); break;
                 case "isFishCaught": g.isFishCaught = m.Value.GetBoolean(); break;
             }
     }
@@ -323,4 +324,48 @@ public static class PlayerDataJson
     }
 
     private static string ReadString(JsonElement e) => e.ValueKind == JsonValueKind.Null ? "" : e.GetString()!;
+
+    /// <summary>
+    /// Reads the record's numbers into their ranges: coins and other unsigned amounts 0 to 4294967295, positions and
+    /// counts 0 to 2147483647, a tank fish's growth, price and length 0 to the largest float. A number outside
+    /// (or a fraction where a whole number belongs) is clamped, with one warning line; anything that is not a number
+    /// is a wrong-kind member and makes the text unreadable.
+    /// </summary>
+    private readonly struct Numbers(Engine.ILog? log)
+    {
+        /// <summary>The largest growth, price or length a save can hold: the largest float.</summary>
+        public const float MaxAmount = float.MaxValue;
+
+        public uint UInt(JsonProperty m) => (uint)Whole(m, 0, uint.MaxValue);
+        public int Count(JsonProperty m) => (int)Whole(m, 0, int.MaxValue);
+
+        public float Amount(JsonProperty m)
+        {
+            var x = Number(m);
+            if (x >= 0 && x <= MaxAmount) return (float)x;
+            var clamped = double.IsNaN(x) || x < 0 ? 0 : MaxAmount;
+            Warn(m, clamped);
+            return (float)clamped;
+        }
+
+        private long Whole(JsonProperty m, long min, long max)
+        {
+            if (m.Value.ValueKind == JsonValueKind.Number && m.Value.TryGetInt64(out var whole) && whole >= min && whole <= max) return whole;
+            var x = Number(m);
+            var clamped = x < min ? min : x > max ? max : (long)Math.Truncate(x);
+            Warn(m, clamped);
+            return clamped;
+        }
+
+        /// <summary>The member as a double; one too large for a double reads as an infinity of its sign.</summary>
+        private static double Number(JsonProperty m)
+        {
+            if (m.Value.ValueKind != JsonValueKind.Number) throw new FormatException($"\"{m.Name}\" should be a number, found {m.Value.ValueKind}");
+            if (m.Value.TryGetDouble(out var x) && double.IsFinite(x)) return x;
+            return m.Value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity;
+        }
+
+        private void Warn(JsonProperty m, double used) =>
+            log?.Warn($"The save's \"{m.Name}\" was {m.Value.GetRawText()}, outside its range; it is read as {used.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Data;
@@ -8,34 +9,63 @@ namespace Brackenreel.Data;
 /// and the one before it is kept as "name.bak".
 /// </summary>
 /// <remarks>
-/// A file that cannot be read (truncated, not an envelope, JSON that does not parse) is never loaded half-way: it is
-/// renamed to "name.broken-&lt;time&gt;" so nothing overwrites it, and the backup is tried. A failed write is logged and
-/// leaves the previous save as it was. No error ever reaches the player.
+/// Only content that was read and found bad is broken: truncated, not an envelope, JSON that does not parse, a record
+/// of the wrong shape (see the shape check), or a file too large to be a save. Such a file is never loaded half-way:
+/// it is renamed to "name.broken-&lt;time&gt;" so nothing overwrites it, and the backup is tried.
+/// A save that merely cannot be opened (another program holds it, an I/O or permission error) is tried again a few
+/// times; if it still cannot be read, it and its backup are left exactly as they are and nothing is written over them
+/// for the rest of the run (<see cref="Blocked"/>). A failed write is logged once (then with a count) and leaves the
+/// previous save as it was. No error ever reaches the player.
 /// </remarks>
 public sealed class SaveFile
 {
+    /// <summary>A real save is a few kilobytes; anything above this is refused rather than read into memory.</summary>
+    public const long MaxBytes = InputLimits.MaxFileBytes;
+
     private readonly ILog _log;
     private readonly Func<int, FishScriptable?>? _resolveFish;
+    private readonly Func<PlayerData, string?>? _shapeProblem;
+    private bool _blockedWriteLogged;
 
     /// <param name="path">The save file.</param>
     /// <param name="log">Where failures are reported.</param>
     /// <param name="resolveFish">Turns a tank fish's "instanceID" into its species; the catalogue when null.</param>
-    public SaveFile(string path, ILog log, Func<int, FishScriptable?>? resolveFish = null)
+    /// <param name="shapeProblem">Says what is missing from a record that parsed (null when it is whole); no check when null.</param>
+    public SaveFile(string path, ILog log, Func<int, FishScriptable?>? resolveFish = null, Func<PlayerData, string?>? shapeProblem = null)
     {
         Path = path;
         _log = log;
         _resolveFish = resolveFish;
+        _shapeProblem = shapeProblem;
     }
 
     public string Path { get; }
     public string BackupPath => AtomicFile.BackupPathOf(Path);
 
+    /// <summary>Waits between attempts to open a save that could not be opened.</summary>
+    public IReadOnlyList<TimeSpan> RetryDelays { get; init; } = new[] { TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500) };
+
     /// <summary>True when there is something to load: the save file, or a backup left after the save file went missing.</summary>
     public bool Exists => File.Exists(Path) || File.Exists(BackupPath);
+
+    /// <summary>The save could not be opened this run; it is left untouched and nothing is written over it until the game restarts.</summary>
+    public bool Blocked { get; private set; }
+
+    /// <summary>Writes that reached the disk, and writes that did not (or were refused because the save is <see cref="Blocked"/>).</summary>
+    public int WritesDone { get; private set; }
+    public int WritesFailed { get; private set; }
+    private readonly FailureTally _failures = new();
 
     /// <summary>Writes <paramref name="data"/> as the whole save. Returns false (and logs) when it could not; the previous save is then intact.</summary>
     public bool Write(PlayerData data)
     {
+        if (Blocked)
+        {
+            WritesFailed++;
+            if (!_blockedWriteLogged) _log.Warn($"Not saving to '{Path}': it could not be opened earlier in this run, so it is left untouched until the game restarts.");
+            _blockedWriteLogged = true;
+            return false;
+        }
         byte[] bytes;
         try
         {
@@ -43,32 +73,46 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            _log.Error($"Could not turn the player record into save text ({e.Message}); the previous save is unchanged.");
-            return false;
+            return WriteFailed($"Could not turn the player record into save text ({e.Message}); the previous save is unchanged.");
         }
         try
         {
-            // A broken file must not push the good backup out, so only a readable save becomes the backup.
-            var keepBackup = File.Exists(Path) && TryReadFile(Path, _ => null, out _, out _);
+            // A broken or hollow file must not push the good backup out, so only a whole, readable save becomes the backup.
+            var keepBackup = File.Exists(Path) && TryReadFile(Path, out _, out _, quiet: true) == ReadOutcome.Read;
             if (!AtomicFile.Write(Path, bytes, keepBackup))
                 _log.Warn($"Saved to '{Path}', but the previous save could not be kept as '{BackupPath}'.");
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
-            return false;
+            return WriteFailed($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
         }
+        if (_failures.Succeeded() is > 0 and var n) _log.Info($"The save file '{Path}' was written again after {Attempts(n)} that failed.");
+        WritesDone++;
+        return true;
     }
 
-    /// <summary>Reads the player record, falling back to the backup when the save file cannot be read.</summary>
+    /// <summary>Logs the first failure of a run of failures, then only at 10, 100, 1000... so a full disk does not flood the log.</summary>
+    private bool WriteFailed(string message)
+    {
+        WritesFailed++;
+        if (_failures.Failed()) _log.Error(message + _failures.CountNote);
+        return false;
+    }
+
+    private static string Attempts(int n) => n == 1 ? "1 attempt" : $"{n.ToString(CultureInfo.InvariantCulture)} attempts";
+
+    /// <summary>Reads the player record, falling back to the backup when the save file's content is bad.</summary>
     public SaveReadResult Read()
     {
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
 
         if (File.Exists(Path))
         {
-            if (TryReadFile(Path, _resolveFish, out var data, out var error)) return new SaveReadResult(SaveReadStatus.Loaded, data);
+            switch (ReadPatiently(Path, out var data, out var error))
+            {
+                case ReadOutcome.Read: return new SaveReadResult(SaveReadStatus.Loaded, data);
+                case ReadOutcome.CannotOpen: return Unavailable(Path, error);
+            }
             _log.Warn($"The save file '{Path}' could not be read ({error}); it was kept as '{KeepAside(Path)}'.");
         }
         else
@@ -78,16 +122,38 @@ public sealed class SaveFile
 
         if (File.Exists(BackupPath))
         {
-            if (TryReadFile(BackupPath, _resolveFish, out var data, out var error))
+            switch (ReadPatiently(BackupPath, out var data, out var error))
             {
-                RestoreFromBackup();
-                return new SaveReadResult(SaveReadStatus.Loaded, data);
+                case ReadOutcome.Read:
+                    RestoreFromBackup();
+                    return new SaveReadResult(SaveReadStatus.Loaded, data);
+                case ReadOutcome.CannotOpen: return Unavailable(BackupPath, error);
             }
             _log.Warn($"The backup '{BackupPath}' could not be read either ({error}); it was kept as '{KeepAside(BackupPath)}'.");
         }
 
         _log.Error($"No readable save is left at '{Path}'; the unreadable files were kept aside.");
         return new SaveReadResult(SaveReadStatus.Unreadable, null);
+    }
+
+    private SaveReadResult Unavailable(string file, string error)
+    {
+        Blocked = true;
+        _log.Error($"The save file '{file}' could not be opened ({error}); it is left as it is, and progress is not saved during this run.");
+        return new SaveReadResult(SaveReadStatus.Unavailable, null);
+    }
+
+    /// <summary>Reads a file, trying again after each of <see cref="RetryDelays"/> while it cannot be opened.</summary>
+    private ReadOutcome ReadPatiently(string file, out PlayerData? data, out string error)
+    {
+        var outcome = TryReadFile(file, out data, out error);
+        foreach (var delay in RetryDelays)
+        {
+            if (outcome != ReadOutcome.CannotOpen) break;
+            Thread.Sleep(delay);
+            outcome = TryReadFile(file, out data, out error);
+        }
+        return outcome;
     }
 
     private void RestoreFromBackup()
@@ -115,19 +181,44 @@ public sealed class SaveFile
         }
     }
 
-    private static bool TryReadFile(string file, Func<int, FishScriptable?>? resolveFish, out PlayerData? data, out string error)
+    private enum ReadOutcome { Read, BadContent, CannotOpen }
+
+    private ReadOutcome TryReadFile(string file, out PlayerData? data, out string error, bool quiet = false)
     {
+        data = null;
+        byte[] bytes;
         try
         {
-            data = PlayerDataJson.Read(SaveEnvelope.Unwrap(File.ReadAllBytes(file)), resolveFish);
-            error = "";
-            return true;
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes)
+            {
+                error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
+                return ReadOutcome.BadContent;
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return ReadOutcome.CannotOpen;
+        }
+        try
+        {
+            data = PlayerDataJson.Read(SaveEnvelope.Unwrap(bytes), _resolveFish, quiet ? null : _log);
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return ReadOutcome.BadContent;
+        }
+        if (_shapeProblem?.Invoke(data) is { } problem)
         {
             data = null;
-            error = e.Message;
-            return false;
+            error = $"the record is hollow: {problem}";
+            return ReadOutcome.BadContent;
         }
+        error = "";
+        return ReadOutcome.Read;
     }
 }

@@ -9,6 +9,8 @@ public enum SaveReadStatus
     NoFile,
     /// <summary>There were files but none could be read; they have been kept aside under new names.</summary>
     Unreadable,
+    /// <summary>The save is there but could not be opened (held by another program, an I/O or permission error); it was left untouched.</summary>
+    Unavailable,
 }
 
 /// <summary>The outcome of <see cref="SaveFile.Read"/>; <see cref="Data"/> is set only when <see cref="Status"/> is Loaded.</summary>

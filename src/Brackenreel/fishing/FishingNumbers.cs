@@ -45,8 +45,6 @@ public static class FishingNumbers
     public const float MiniGameLoadDelay = 2f;
     /// <summary>A fade out hides its picture as soon as it is this transparent.</summary>
     public const float FadeOutHideAlpha = 0.4f;
-    /// <summary>Frames between two letters of a typed objective text.</summary>
-    public const int ObjectiveTypingFrames = 2;
     /// <summary>An explosion group shows this long after its object is shown.</summary>
     public const float ExplosivesDelay = 3.4f;
 

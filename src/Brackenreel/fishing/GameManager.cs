@@ -20,13 +20,10 @@ public class GameManager : DataLoadSaveManager
     public static GameManager? instance;
 
     public GameObject? PlayerControls;
-    public GameObject? ObjectiveDLG;
     public GameObject? PauseDLG, LevelCompleteDLG, LevelFailDLG, RateUSDLG, RevivePanel, Loading;
     public GameObject? MiniMap;
     /// <summary>Full-screen picture that <see cref="Fade(float, FadeType)"/> fades.</summary>
     public UIImage? FadePanel;
-    /// <summary>Objective text of the action missions; an audio source on it plays the typing sound.</summary>
-    public UIText? ObjectiveText;
     /// <summary>Seconds of game time before the level-failed and level-complete dialogs show.</summary>
     public float WaitBeforeLF, WaitBeforeLC;
     public bool revived;
@@ -36,8 +33,6 @@ public class GameManager : DataLoadSaveManager
     public int DefaultFailReason;
     public AudioSource? ButtonClickAudioSource;
     public EventList onComplete = new(), onFail = new(), onStart = new(), onRevive = new();
-    /// <summary>Scene that <see cref="newNext"/> loads.</summary>
-    public string nextLevelName = "";
     /// <summary>Set at level complete; pausing is refused from then on.</summary>
     public bool dontPause;
     /// <summary>Level starts counted under the key "lvl", this one included.</summary>
@@ -62,15 +57,22 @@ public class GameManager : DataLoadSaveManager
     public float Magnitude = 6f, Roughness = 6f, FadeOutTime = 0.8f;
     public CameraShaker? cs;
     public GameplayTutorialManager? tManager;
-    /// <summary>The action missions' combo screen was left straight into play.</summary>
-    public bool directGameply;
 
     /// <summary>Name of the water plane inside each environment.</summary>
     public const string WaterPlaneName = LakeEnvironment.WaterPlaneName;
     /// <summary>Objects whose audio sources stay audible when everything else is muted.</summary>
-    public const string UnmutedObjectName = "ButtonPress";
+    public const string UnmutedObjectName = LevelAudio.UnmutedObjectName;
 
-    private bool _musicPaused;
+    private LevelAudio? _audio;
+    private LevelPause? _pause;
+    private ScreenFade? _fade;
+    private LevelCameraEffects? _camera;
+    private RatingPrompt? _rating;
+    private LevelAudio Audio => _audio ??= new LevelAudio(this);
+    private LevelPause PauseControl => _pause ??= new LevelPause(this, Audio);
+    private ScreenFade ScreenFade => _fade ??= new ScreenFade(this);
+    private LevelCameraEffects CameraEffects => _camera ??= new LevelCameraEffects(this);
+    private RatingPrompt Rating => _rating ??= new RatingPrompt(this, Audio);
 
     /// <summary>The level has ended (shared with the action missions).</summary>
     public static bool isGameOver
@@ -103,8 +105,7 @@ public class GameManager : DataLoadSaveManager
         var lvl = PlayerPrefs.GetInt(PrefKeys.lvl);
         if (lvl > 0)
         {
-            level = lvl + 1;
-            PlayerPrefs.SetInt(PrefKeys.lvl, lvl + 1);
+            level = PlayerPrefs.AddInt(PrefKeys.lvl, 1);
         }
         else
         {
@@ -155,7 +156,6 @@ public class GameManager : DataLoadSaveManager
         Time.timeScale = 1f;
         MiniMap?.SetActive(true);
         isGameStarted = true;
-        ObjectiveDLG?.SetActive(false);
         ShowControlls();
     }
 
@@ -175,45 +175,14 @@ public class GameManager : DataLoadSaveManager
     }
 
     /// <summary>The cast's punch: the surface camera's field of view to 35 and back to 40.</summary>
-    public void throwEffectCamera()
-    {
-        var cam = mainVCam;
-        if (cam == null) return;
-        cam.FieldOfViewTo(FishingNumbers.CastFov, FishingNumbers.CastFovSeconds).SetEase(Ease.Linear)
-            .OnComplete(() => cam.FieldOfViewTo(FishingNumbers.RestFov, FishingNumbers.CastFovSeconds).SetEase(Ease.Linear));
-    }
+    public void throwEffectCamera() => CameraEffects.CastPunch();
 
     /// <summary>The catch's shake.</summary>
-    public void caughtEffectCamera()
-    {
-        cs ??= CameraShaker.GetInstance(Runtime, "Shaker");
-        cs.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
-    }
+    public void caughtEffectCamera() => CameraEffects.CatchShake();
 
-    public void Pause()
-    {
-        FbAnalytics.LogEvent(LevelEvent("Paused"));
-        if (dontPause) return;
-        Click();
-        MuteAllAudio();
-        if (GamePlaySound != null)
-        {
-            GamePlaySound.Pause();
-            _musicPaused = true;
-        }
-        Time.timeScale = 0f;
-        PauseDLG?.SetActive(true);
-    }
+    public void Pause() => PauseControl.Pause();
 
-    public void Resume()
-    {
-        PauseDLG?.SetActive(false);
-        UnMuteAllAudio();
-        Click();
-        PlayMusic();
-        Time.timeScale = 1f;
-        AdsManagerWrapper.Instance?.HideRectBanner();
-    }
+    public void Resume() => PauseControl.Resume();
 
     public void Restart()
     {
@@ -327,35 +296,16 @@ public class GameManager : DataLoadSaveManager
     }
 
     /// <summary>Mutes every audio source of the level's scene except those on objects named "ButtonPress".</summary>
-    public void MuteAllAudio()
-    {
-        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
-            if (source.gameObject.scene == gameObject.scene && source.gameObject.name != UnmutedObjectName) source.mute = true;
-    }
+    public void MuteAllAudio() => Audio.MuteAll();
 
     /// <summary>Unmutes every audio source of the level's scene (the process-wide objects are left to their owners).</summary>
-    public void UnMuteAllAudio()
-    {
-        foreach (var source in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
-            if (source.gameObject.scene == gameObject.scene) source.mute = false;
-    }
+    public void UnMuteAllAudio() => Audio.UnmuteAll();
 
     public void startGamePlaySound() => GamePlaySound?.Play();
 
-    public void RateUs()
-    {
-        Click();
-        Runtime.Device.OpenURL(GameConstants.RATEUS);
-        PlayerPrefs.SetInt(PrefKeys.rateus, -1);
-        PlayerPrefs.Save();
-        RateUSDLG?.SetActive(false);
-    }
+    public void RateUs() => Rating.RateNow();
 
-    public void RateUsLater()
-    {
-        Click();
-        RateUSDLG?.SetActive(false);
-    }
+    public void RateUsLater() => Rating.Later();
 
     public void Go_to_MiniGame()
     {
@@ -371,143 +321,23 @@ public class GameManager : DataLoadSaveManager
     }
 
     /// <summary>Fades the screen picture over twice <paramref name="duration"/>.</summary>
-    public void Fade(float duration, FadeType type) => StartCoroutine(FadeRoutine(duration * 2f, type), nameof(FadeRoutine));
+    public void Fade(float duration, FadeType type) => ScreenFade.Fade(duration, type);
 
     public void Fade(float duration) => Fade(duration, FadeType.Auto);
 
-    private IEnumerator FadeRoutine(float d, FadeType type)
-    {
-        switch (type)
-        {
-            case FadeType.Auto:
-                yield return FadeOut(d);
-                break;
-            case FadeType.In:
-                yield return FadeIn(d);
-                break;
-            case FadeType.Out:
-                yield return FadeOut(d);
-                break;
-        }
-    }
-
-    // in physics steps, so a fade in stands still while the game is frozen
-    private IEnumerator FadeIn(float d)
-    {
-        if (FadePanel == null) yield break;
-        FadePanel.alpha = 0f;
-        FadePanel.gameObject.SetActive(true);
-        var elapsed = 0f;
-        while (elapsed <= d)
-        {
-            elapsed += Time.deltaTime;
-            FadePanel.alpha = d > 0f ? elapsed / d : 1f;
-            yield return WaitForFixedUpdate.Instance;
-        }
-    }
-
-    private IEnumerator FadeOut(float d)
-    {
-        if (FadePanel == null) yield break;
-        FadePanel.alpha = 1f;
-        FadePanel.gameObject.SetActive(true);
-        var elapsed = 0f;
-        while (true)
-        {
-            elapsed += Time.deltaTime;
-            var alpha = d > 0f ? 1f - elapsed / d : 0f;
-            FadePanel.alpha = alpha;
-            if (alpha < FishingNumbers.FadeOutHideAlpha || elapsed > d)
-            {
-                FadePanel.gameObject.SetActive(false);
-                yield break;
-            }
-            yield return null;
-        }
-    }
-
     public void ShowRewaredVideo() => EngineAnalyticsRecord("Interstatial");
-
-    // ---- Action-mission template ----------------------------------------------------------------------------------
-
-    /// <summary>Shows an objective; during a demo mission it is typed one letter every two frames.</summary>
-    public void SetObjectiveString(string text)
-    {
-        if (ObjectiveText == null) return;
-        if (PlayerPrefs.HasKey(PrefKeys.DemoMission)) StartCoroutine(TypeObjective(text ?? ""), nameof(TypeObjective));
-        else ObjectiveText.text = text ?? "";
-    }
-
-    private IEnumerator TypeObjective(string text)
-    {
-        var label = ObjectiveText!;
-        var typing = label.GetComponent<AudioSource>();
-        label.text = "";
-        foreach (var ch in text)
-        {
-            label.text += ch;
-            if (typing != null && !typing.isPlaying) typing.Play();
-            for (var i = 0; i < FishingNumbers.ObjectiveTypingFrames; i++) yield return null;
-        }
-    }
-
-    public void HideObjective()
-    {
-        Time.timeScale = 1f;
-        ObjectiveDLG?.SetActive(false);
-    }
-
-    public void ComboScreenPress()
-    {
-        MuteAllAudio();
-        GamePlaySound?.Pause();
-        directGameply = true;
-    }
-
-    public void Next()
-    {
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        LoadNext(SceneNames.ActionGameplay);
-    }
-
-    public void newNext()
-    {
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        LoadNext(nextLevelName);
-    }
-
-    public void stringNext(string s) => LoadNext(s);
-
-    private void LoadNext(string sceneName)
-    {
-        Loading?.SetActive(true);
-        Click();
-        Time.timeScale = 1f;
-        GameConstants.LEVELNO = Math.Min(GameConstants.LEVELNO + 1, GameConstants.MAX_MISSIONS);
-        if (!string.IsNullOrEmpty(sceneName)) Runtime.Scenes.LoadScene(sceneName);
-    }
 
     // ---- Helpers --------------------------------------------------------------------------------------------------
 
     /// <summary>"Level_" + (catches so far + 1) + "_" + <paramref name="what"/>: the level number the player is on.</summary>
     public static string LevelEvent(string what) =>
-        "Level_" + (PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) + 1).ToString(CultureInfo.InvariantCulture) + "_" + what;
+        "Level_" + ((long)PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) + 1).ToString(CultureInfo.InvariantCulture) + "_" + what;
 
-    private void Click() => ButtonClickAudioSource?.Play();
+    private void Click() => Audio.Click();
 
-    private void StopMusic()
-    {
-        GamePlaySound?.Stop();
-        _musicPaused = false;
-    }
+    private void StopMusic() => Audio.StopMusic();
 
-    private void PlayMusic()
-    {
-        if (GamePlaySound == null) return;
-        if (_musicPaused) GamePlaySound.UnPause();
-        else GamePlaySound.Play();
-        _musicPaused = false;
-    }
+    private void PlayMusic() => Audio.PlayMusic();
 
     /// <summary>The engine's own analytics record of an ad moment: a transaction of <paramref name="product"/>, amount 0, "USD".</summary>
     private static void EngineAnalyticsRecord(string product) => EngineAnalytics.Transaction(product, 0m, "USD");

@@ -70,7 +70,7 @@ public class complete : DataLoadSaveManager
 
         var n = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
         FbAnalytics.LogEvent(GameManager.LevelEvent("Completed"));
-        PlayerPrefs.SetInt(PrefKeys.TotalFishCaught, n + 1);
+        PlayerPrefs.AddInt(PrefKeys.TotalFishCaught, 1);
         if (n == 0) isAquariumTutorial = true;
 
         var mIndex = PlayerPrefs.GetInt(PrefKeys.mIndex);

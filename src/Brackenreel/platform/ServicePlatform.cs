@@ -16,7 +16,7 @@ public sealed class ServicePlatform
         Settings = settings;
         Clock = new ServiceClock(rt, DateTime.UtcNow);
         Callbacks = new ServiceCallbacks(rt);
-        Events = new EventsFile(rt);
+        Events = new EventsFile(rt, () => Clock.UtcNow);
         // The ad network draws its own seeded numbers, so ads never shift the game's own random draws.
         var adRandom = new GameRandom(unchecked(rt.Random.Seed * 7919 + 104729));
         Ads = new HouseAdNetwork(Callbacks, adRandom, settings, rt.Log);

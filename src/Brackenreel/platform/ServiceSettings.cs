@@ -52,6 +52,11 @@ public sealed record ServiceSettings
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
+            if (InputLimits.TooLarge(path, out var mb))
+            {
+                log.Warn($"{FileName} is refused: {InputLimits.TooLargeReason(mb, "service settings")}; it is left as it is, unread, and the default service settings are used.");
+                return new ServiceSettings();
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -71,6 +71,7 @@ public class RemoteValues : Component
             case LastFetchStatus.Failure:
                 switch (info.LastFetchFailureReason)
                 {
+                    case FetchFailureReason.Error when Config.NothingToFetch: log.Info(Prefix + "No remote values are set; the defaults are used."); break;
                     case FetchFailureReason.Error: log.Info(Prefix + "Fetch failed for unknown reason"); break;
                     case FetchFailureReason.Throttled: log.Info(Prefix + "Fetch throttled until " + info.ThrottledEndTime.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
                 }

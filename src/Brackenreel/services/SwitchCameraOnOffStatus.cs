@@ -1,5 +1,3 @@
-using Brackenreel.Common;
-using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Services;
@@ -11,7 +9,7 @@ public class SwitchCameraOnOffStatus : Component
 
     protected override void OnEnable()
     {
-        var show = PlayerPrefs.GetInt(PrefKeys.TermsShown) == 0;
+        var show = !UserConsentManager.IsAnswered;
         gameObject.SetActive(show);
     }
 }

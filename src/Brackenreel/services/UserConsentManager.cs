@@ -24,11 +24,14 @@ public class UserConsentManager : DataLoadSaveManager
     public bool userConsent;
     private bool _answered;
 
-    /// <summary>The player has answered the consent question (on this or an earlier launch). The splash waits for this.</summary>
-    public static bool IsAnswered => PlayerPrefs.IsBound && PlayerPrefs.GetInt(PrefKeys.TermsShown, 0) != 0;
+    /// <summary>
+    /// The player has answered the consent question (on this or an earlier launch). The splash waits for this. A stored
+    /// answer that is neither yes nor no is no answer: the question is asked again.
+    /// </summary>
+    public static bool IsAnswered => PlayerPrefs.IsBound && ConsentAnswer.IsAnswered(PlayerPrefs.GetInt(PrefKeys.TermsShown, 0), PlayerPrefs.GetInt(PrefKeys.userConsent, ConsentAnswer.No));
 
-    /// <summary>The player has answered, and answered yes.</summary>
-    public static bool HasConsent => IsAnswered && PlayerPrefs.GetInt(PrefKeys.userConsent, 0) != 0;
+    /// <summary>The player has answered, and answered yes (only the exact yes value counts).</summary>
+    public static bool HasConsent => PlayerPrefs.IsBound && ConsentAnswer.IsYes(PlayerPrefs.GetInt(PrefKeys.TermsShown, 0), PlayerPrefs.GetInt(PrefKeys.userConsent, ConsentAnswer.No));
 
     /// <summary>Its own creation step: the second analytics SDK starts here; the live record is not reloaded.</summary>
     protected override void Awake() => ServicePlatform.For(Runtime).Progression.Initialize();
@@ -39,7 +42,7 @@ public class UserConsentManager : DataLoadSaveManager
         {
             if (IsAnswered)
             {
-                userConsent = PlayerPrefs.GetInt(PrefKeys.userConsent, 0) != 0;
+                userConsent = HasConsent;
                 Log.Info(userConsent ? " user content is true" : " user content is false");
                 LogConsent(Log, userConsent);
                 AdsManagerWrapper.Instance?.initialize(false);
@@ -78,7 +81,7 @@ public class UserConsentManager : DataLoadSaveManager
     /// <summary>Stores an answer exactly as the two buttons do: the keys, then the log line.</summary>
     public static void StoreAnswer(bool yes, ILog log)
     {
-        PlayerPrefs.SetInt(PrefKeys.userConsent, yes ? 1 : 0);
+        PlayerPrefs.SetInt(PrefKeys.userConsent, yes ? ConsentAnswer.Yes : ConsentAnswer.No);
         PlayerPrefs.SetInt(PrefKeys.TermsShown, 1);
         LogConsent(log, yes);
     }

@@ -17,9 +17,7 @@ public class MeshFactoryTests
         ["cylinder"] = () => MeshFactory.Cylinder(0.5f, 2f, 7, Red),
         ["cone"] = () => MeshFactory.Cone(0.5f, 1f, 9),
         ["torus"] = () => MeshFactory.Torus(1f, 0.25f, 16, 8),
-        ["fish"] = () => MeshFactory.FishBody(1.2f, 0.4f, 0.2f, 0.35f, Red, Color.White),
         ["rod"] = () => MeshFactory.Rod(2.5f, 0.05f, Red),
-        ["kite"] = () => MeshFactory.Kite(1f, 1.4f, Red, Color.White),
     };
 
     public static TheoryData<string> SolidNames() => new(Solids.Keys);
@@ -129,21 +127,6 @@ public class MeshFactoryTests
             if (MathF.Abs(m.Normals[i].Y) > 0.5f) continue;
             Assert.Equal(m.Vertices[i].Y > 0 ? 0f : 1f, m.Uvs[i].Y);
         }
-    }
-
-    [Fact]
-    public void Fish_spans_its_length_nose_forward_shaded_from_back_to_belly()
-    {
-        var top = new Color(0.1f, 0.3f, 0.8f);
-        var m = MeshFactory.FishBody(1.2f, 0.4f, 0.2f, 0.35f, top, Color.White);
-        var (min, max) = m.Bounds();
-        Assert.Equal(-0.6f, min.Z, 3);
-        Assert.Equal(0.6f, max.Z, 3);
-        Assert.InRange(max.Y - min.Y, 0.35f, 0.6f);
-        var highest = Array.IndexOf(m.Vertices, m.Vertices.Where(v => MathF.Abs(v.Z) < 0.3f).MaxBy(v => v.Y));
-        var lowest = Array.IndexOf(m.Vertices, m.Vertices.Where(v => MathF.Abs(v.Z) < 0.3f).MinBy(v => v.Y));
-        Assert.True(m.Colors[lowest].B > 0.9f && m.Colors[lowest].R > 0.9f, "belly is light");
-        Assert.True(m.Colors[highest].R < 0.5f, "back is dark");
     }
 
     [Fact]

@@ -90,4 +90,12 @@ public class AtomicFileTests
         Assert.Equal("broken one", System.IO.File.ReadAllText(first));
         Assert.Equal("broken two", System.IO.File.ReadAllText(second));
     }
+
+    [Fact]
+    public void The_folder_of_a_replaced_file_can_be_flushed_and_a_missing_folder_is_reported_not_thrown()
+    {
+        using var dir = new TempDir();
+        Assert.True(AtomicFile.SyncDirectory(dir.Path));
+        Assert.False(AtomicFile.SyncDirectory(dir.File("no-such-folder")));
+    }
 }

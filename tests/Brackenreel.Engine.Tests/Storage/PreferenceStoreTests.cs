@@ -57,7 +57,8 @@ public class PreferenceStoreTests
     {
         using var dir = new TempDir();
         var file = dir.File("prefs.json");
-        var floats = new[] { 0.1f, -1.5e-7f, float.MaxValue, float.Epsilon, 16777217f, float.NaN, float.PositiveInfinity };
+        // (NaN and the infinities do not come back: they read as the key's default, see below.)
+        var floats = new[] { 0.1f, -1.5e-7f, float.MaxValue, float.Epsilon, 16777217f };
         var store = new PreferenceStore(file, new MemoryLog());
         store.SetInt("money", -42);
         store.SetInt("big", int.MaxValue);
@@ -102,6 +103,60 @@ public class PreferenceStoreTests
         rt.Prefs.SetString("CurrentMode", "Multiplayer");
         rt.Dispose();
         Assert.Equal("Multiplayer", new PreferenceStore(file, new MemoryLog()).GetString("CurrentMode"));
+    }
+
+    [Theory]
+    [InlineData(null, 1, 1)]
+    [InlineData(41, 1, 42)]
+    [InlineData(int.MaxValue, 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void Counters_saturate_instead_of_wrapping(int? stored, int delta, int expected)
+    {
+        using var dir = new TempDir();
+        var store = new PreferenceStore(dir.File("prefs.json"), new MemoryLog());
+        if (stored is { } v) store.SetInt("TotalFishCaught", v);
+
+        Assert.Equal(expected, store.AddInt("TotalFishCaught", delta));
+        Assert.Equal(expected, store.GetInt("TotalFishCaught"));
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("\"-Infinity\"")]
+    [InlineData("1e39")]
+    public void A_float_that_is_not_finite_reads_as_the_default_with_a_warning_and_the_rest_is_kept(string stored)
+    {
+        using var dir = new TempDir();
+        var file = dir.File("prefs.json");
+        File.WriteAllText(file, "{\"tension\":{\"float\":" + stored + "},\"lvl\":{\"int\":4}}");
+        var log = new MemoryLog();
+
+        var store = new PreferenceStore(file, log);
+
+        Assert.Equal(0.35f, store.GetFloat("tension", 0.35f));
+        Assert.False(store.HasKey("tension"));
+        Assert.Equal(4, store.GetInt("lvl"));
+        Assert.Single(log.Lines, l => l.StartsWith("WARN") && l.Contains("'tension'") && l.Contains("not a finite number"));
+    }
+
+    [Fact]
+    public void A_file_far_too_large_is_refused_kept_aside_and_the_backup_restored()
+    {
+        using var dir = new TempDir();
+        var file = dir.File("prefs.json");
+        var store = new PreferenceStore(file, new MemoryLog());
+        store.SetInt("lvl", 1);
+        store.Save();
+        store.SetInt("lvl", 2);
+        store.Save();
+        using (var fs = new FileStream(file, FileMode.Open, FileAccess.Write)) fs.SetLength(PreferenceStore.MaxBytes + 1);
+        var log = new MemoryLog();
+
+        Assert.Equal(1, new PreferenceStore(file, log).GetInt("lvl"));
+        Assert.Single(dir.Entries("prefs.json.broken-"));
+        Assert.True(log.Contains("far more than preferences can be"));
     }
 
     public static TheoryData<string> BrokenFiles => new()
@@ -154,6 +209,30 @@ public class PreferenceStoreTests
         Assert.Single(dir.Entries("prefs.json.broken-"));
         Assert.True(log.Contains("restored the preferences"));
         Assert.Equal(4, new PreferenceStore(file, new MemoryLog()).GetInt("TotalFishCaught"));
+    }
+
+    [Fact]
+    public void A_flush_that_keeps_failing_is_logged_once_then_with_a_count()
+    {
+        using var dir = new TempDir();
+        var file = dir.File("prefs.json");
+        var log = new MemoryLog();
+        var store = new PreferenceStore(file, log);
+        Directory.CreateDirectory(file + AtomicFile.TempSuffix);
+
+        for (var i = 1; i <= 12; i++)
+        {
+            store.SetInt("TotalFishCaught", i);
+            store.Save();
+        }
+        Directory.Delete(file + AtomicFile.TempSuffix);
+        store.Save();
+
+        var errors = log.Lines.Where(l => l.StartsWith("ERROR")).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("10 attempts in a row", errors[1]);
+        Assert.True(log.Contains("saved again after 12 failed attempts"));
+        Assert.Equal(12, new PreferenceStore(file, new MemoryLog()).GetInt("TotalFishCaught"));
     }
 
     [Fact]

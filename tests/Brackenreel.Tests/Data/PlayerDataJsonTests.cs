@@ -139,13 +139,22 @@ public class PlayerDataJsonTests
     [InlineData("{\"gold\":12")]
     [InlineData("[]")]
     [InlineData("{\"gold\":\"lots\"}")]
-    [InlineData("{\"gold\":-1}")]
-    [InlineData("{\"gold\":1.5}")]
     [InlineData("{\"islands\":{}}")]
     [InlineData("{\"settingValues\":{\"isMusicSoundOn\":1}}")]
     [InlineData("{\"anglersSkillNames\":[3]}")]
     public void Text_that_is_not_a_player_record_is_refused_whole(string json) =>
         Assert.Throws<FormatException>(() => PlayerDataJson.Read(json, Resolve));
+
+    [Theory]
+    [InlineData("{\"gold\":-1}", 0u)]
+    [InlineData("{\"gold\":1.5}", 1u)]
+    [InlineData("{\"gold\":4294967296}", uint.MaxValue)]
+    public void A_whole_number_out_of_its_range_is_clamped_with_a_warning_not_refused(string json, uint gold)
+    {
+        var log = new Brackenreel.Engine.MemoryLog();
+        Assert.Equal(gold, PlayerDataJson.Read(json, Resolve, log).gold);
+        Assert.Single(log.Lines, l => l.Contains("\"gold\"") && l.Contains("outside its range"));
+    }
 
     [Fact]
     public void The_instance_id_of_a_species_is_its_id_plus_one_and_resolves_through_the_catalogue()

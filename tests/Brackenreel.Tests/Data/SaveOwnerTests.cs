@@ -130,6 +130,41 @@ public sealed class SaveOwnerTests : IDisposable
     }
 
     [Fact]
+    public void Writing_the_save_flushes_the_preferences_so_a_crash_never_leaves_the_counters_behind_the_record()
+    {
+        Boot();
+        OpenScreen();
+        _rt.Prefs.SetInt(PrefKeys.TotalFishCaught, 68);
+        _rt.Prefs.SetInt(PrefKeys.lvl, 70);
+        Live.gold += 10;
+
+        DataLoadSaveManager.SaveLoad();
+
+        // what a process killed right now leaves on disk
+        var onDisk = new PreferenceStore(_rt.Prefs.FilePath, new MemoryLog());
+        Assert.Equal((68, 70), (onDisk.GetInt(PrefKeys.TotalFishCaught), onDisk.GetInt(PrefKeys.lvl)));
+        Assert.False(_rt.Prefs.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_hollow_save_at_start_up_is_kept_aside_and_the_backup_is_played()
+    {
+        Boot();
+        OpenScreen();
+        Live.gold = 4321;
+        DataLoadSaveManager.SaveLoad();
+        Live.gold = 50;
+        DataLoadSaveManager.SaveLoad(); // the backup now holds 4321
+        File.WriteAllBytes(SavePath, SaveEnvelope.Wrap("{\"gold\":9}"));
+
+        OpenScreen();
+
+        Assert.Equal(4321u, Live.gold);
+        Assert.Equal(_initial.islands.Count, Live.islands.Count);
+        Assert.Single(_scope.Entries("com.brackenreel.lakesideangler01.txt.broken-"));
+    }
+
+    [Fact]
     public void An_unreadable_file_found_while_playing_keeps_the_live_record_and_writes_it_back()
     {
         Boot();

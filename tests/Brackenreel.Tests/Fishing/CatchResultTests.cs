@@ -85,6 +85,19 @@ public sealed class CatchResultTests : IDisposable
     }
 
     [Fact]
+    public void The_catch_counter_stops_at_its_largest_value_instead_of_wrapping()
+    {
+        Level();
+        PlayerPrefs.SetInt(PrefKeys.TotalFishCaught, int.MaxValue);
+        _rig.Catch(0);
+        Assert.Equal("Level_2147483648_Completed", GameManager.LevelEvent("Completed"));
+
+        ShowResult();
+
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(PrefKeys.TotalFishCaught));
+    }
+
+    [Fact]
     public void The_same_species_landed_in_two_levels_counts_twice_on_its_goal()
     {
         Level();

@@ -91,6 +91,7 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(null, 1)]
     [InlineData(0, 1)]
     [InlineData(4, 5)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     public void Each_level_start_counts_up_lvl(int? stored, int expected)
     {
         _rig.Boot();

@@ -45,4 +45,51 @@ public class GameHostTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    private static void InFreshFolder(Action<string> test)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameSetup.ResetProcessState();
+            test(dir);
+        }
+        finally
+        {
+            GameSetup.ResetProcessState();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_stops_with_code_3_and_leaves_the_first_ones_save_alone() => InFreshFolder(dir =>
+    {
+        var options = new LaunchOptions { DataDirectory = dir, Headless = true, Frames = 3, Seed = 3 };
+        Assert.Equal(0, new GameHost(options).Run());
+        var save = Path.Combine(dir, "com.brackenreel.lakesideangler01.txt");
+        var before = Directory.GetFiles(dir).ToDictionary(f => f, File.ReadAllBytes);
+
+        using (var first = SingleInstanceLock.TryTake(dir, out _))
+        {
+            Assert.NotNull(first);
+            GameSetup.ResetProcessState();
+            Assert.Equal(ExitCodes.DataFolderInUse, new GameHost(options with { Frames = 600 }).Run());
+        }
+
+        Assert.Equal(before[save], File.ReadAllBytes(save));
+        Assert.Contains("in use by another copy of the game", File.ReadAllText(Path.Combine(dir, "brackenreel.log")));
+        Assert.Equal(0, new GameHost(options).Run()); // the lock goes with its holder
+    });
+
+    [Fact]
+    public void A_screenshot_that_could_not_be_written_ends_with_code_4() => InFreshFolder(dir =>
+        Assert.Equal(ExitCodes.ScreenshotFailed, new GameHost(new LaunchOptions { DataDirectory = dir, Headless = true, Frames = 2, Screenshot = Path.Combine(dir, "shot.png") }).Run()));
+
+    [Fact]
+    public void A_run_in_which_no_save_ever_reached_the_disk_ends_with_code_5() => InFreshFolder(dir =>
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "com.brackenreel.lakesideangler01.txt" + Brackenreel.Engine.AtomicFile.TempSuffix));
+        Assert.Equal(ExitCodes.SaveNeverWritten, new GameHost(new LaunchOptions { DataDirectory = dir, Headless = true, Frames = 30 }).Run());
+        Assert.Contains("Not one save reached the disk", File.ReadAllText(Path.Combine(dir, "brackenreel.log")));
+    });
 }

@@ -19,6 +19,33 @@ public class LaunchOptionsTests
         Assert.Contains("--help", err.ToString());
     }
 
+    [Theory]
+    [InlineData("--seconds", "1,5", "--seconds")]
+    [InlineData("--seconds", "1e9", "one day")]
+    [InlineData("--seconds", "86400.5", "one day")]
+    [InlineData("--seconds", "NaN", "--seconds")]
+    [InlineData("--seed", "99999999999", "from -2147483648 to 2147483647")]
+    [InlineData("--frames", "1.5", "--frames must be a whole number from 1")]
+    [InlineData("--frames", "3000000000", "--frames must be a whole number from 1")]
+    public void Numbers_are_read_in_the_invariant_culture_and_refusals_name_the_option_and_its_range(string option, string value, string expected)
+    {
+        var err = new StringWriter();
+        var (options, code) = LaunchOptionsParser.Parse(new[] { option, value }, new StringWriter(), err);
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, err.ToString());
+        Assert.Contains(option, err.ToString());
+        Assert.DoesNotContain("System.", err.ToString());
+    }
+
+    [Fact]
+    public void Decimal_seconds_take_a_point_and_a_day_is_the_longest_run()
+    {
+        Assert.Equal(1.5f, LaunchOptionsParser.Parse(new[] { "--seconds", "1.5" }, new StringWriter(), new StringWriter()).options!.Seconds);
+        Assert.Equal(86400f, LaunchOptionsParser.Parse(new[] { "--seconds", "86400" }, new StringWriter(), new StringWriter()).options!.Seconds);
+        Assert.Equal(-7, LaunchOptionsParser.Parse(new[] { "--seed", "-7" }, new StringWriter(), new StringWriter()).options!.Seed);
+    }
+
     [Fact]
     public void Help_lists_every_option_and_does_not_start_the_game()
     {
@@ -28,6 +55,8 @@ public class LaunchOptionsTests
         Assert.Equal(0, code);
         foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent" })
             Assert.Contains(o, output.ToString());
+        Assert.Contains("Exit codes", output.ToString());
+        Assert.Contains("3 the data folder is in use", output.ToString());
     }
 
     [Fact]

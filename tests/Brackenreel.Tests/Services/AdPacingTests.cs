@@ -81,7 +81,7 @@ public class AdPacingTests
         Resume(host);
         Assert.True(host.Showing("HouseAdAppOpen"), "the first resume of a run is never paced");
         host.Seconds(2.1f);
-        host.Click("CloseAdButton");
+        host.Click(HouseAdOverlay.AppOpenCloseButton);
         host.Until(() => Network.IsReady(Ads.AppOpenID), 3, "the next app-open ad");
 
         host.Seconds(secondsLater - 2.2f);
@@ -90,7 +90,7 @@ public class AdPacingTests
 
         if (!shown) return;
         host.Seconds(2.1f);
-        host.Click("CloseAdButton");
+        host.Click(HouseAdOverlay.AppOpenCloseButton);
         host.Seconds(3);
         Resume(host);
         Assert.False(host.Showing("HouseAdAppOpen"), "the thirty seconds start again at the last app-open");

@@ -116,7 +116,7 @@ public class AnalyticsTests
     }
 
     [Theory]
-    [InlineData(null, new[] { "Fetch encountered an error.", "Fetch failed for unknown reason" }, 0)]
+    [InlineData(null, new[] { "Fetch encountered an error.", "No remote values are set; the defaults are used." }, 0)]
     [InlineData("""{ "values": { "Mode": 1.9 } }""", new[] { "Fetch completed successfully!", "Remote data loaded and ready (last fetch time " }, 1)]
     [InlineData("""{ "fetch": "success", "values": { "Mode": 2 } }""", new[] { "Fetch completed successfully!" }, 2)]
     [InlineData("""{ "fetch": "success", "values": { "Mode": "-1.9" } }""", new[] { "Fetch completed successfully!" }, -1)]
@@ -133,8 +133,67 @@ public class AnalyticsTests
         host.Frames(2);
 
         foreach (var line in lines) Assert.True(host.Log.Contains("RemoteConfig::" + line), $"log has '{line}'");
+        if (remote == null) Assert.False(host.Log.Contains("Fetch failed for unknown reason"));
         Assert.Equal(mode, values.ReturingMode());
         Assert.True(host.Log.Contains($"RemoteConfig::Getting Remote Value for Key: Mode Value:"));
+    }
+
+    [Fact]
+    public void Event_lines_are_strict_json_without_a_byte_order_mark_and_carry_a_utc_time_and_the_launchs_session()
+    {
+        string dir;
+        string[] sessions = new string[2];
+        using (var host = Launch(consent: true))
+        {
+            dir = host.DataDirectory;
+            host.Until(() => FbAnalytics.ins!.serviceInitialized, 1, "the dependency check");
+            var before = DateTimeOffset.UtcNow.AddMinutes(-1);
+            FbAnalytics.LogEvent("Level_1_Started");
+            FbAnalytics.LogEvent("Level_1_Completed", "fish", 2);
+            var bytes = File.ReadAllBytes(Path.Combine(dir, EventsFile.FileName));
+            Assert.NotEqual(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
+            var lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines.Length >= 2);
+            foreach (var line in lines)
+            {
+                using var doc = JsonDocument.Parse(line);
+                var time = doc.RootElement.GetProperty("time").GetString()!;
+                Assert.EndsWith("Z", time);
+                var at = DateTimeOffset.Parse(time, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+                Assert.InRange(at, before, DateTimeOffset.UtcNow.AddMinutes(1));
+                Assert.Equal(ServicePlatform.Current!.Events.SessionId, doc.RootElement.GetProperty("session").GetString());
+            }
+            sessions[0] = ServicePlatform.Current!.Events.SessionId;
+        }
+        using (var next = Launch(consent: true, dataDirectory: dir))
+            sessions[1] = ServicePlatform.Current!.Events.SessionId;
+        Assert.NotEqual(sessions[0], sessions[1]);
+    }
+
+    [Fact]
+    public void The_events_file_is_rotated_at_its_cap()
+    {
+        using var host = Launch(consent: true);
+        var events = new EventsFile(host.Runtime, maxBytes: 1000);
+        for (var i = 0; i < 40; i++) Assert.True(events.Write("analytics", "Level_" + i + "_Started"));
+
+        Assert.InRange(new FileInfo(events.Path).Length, 1, 1200);
+        Assert.InRange(new FileInfo(Brackenreel.Engine.FileRotation.PreviousPathOf(events.Path)).Length, 1000, 1200);
+        Assert.Contains("Level_39_Started", File.ReadAllText(events.Path));
+    }
+
+    [Fact]
+    public void Remote_values_far_too_large_are_not_read_and_the_defaults_stay()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-remote-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        using (var fs = File.Create(Path.Combine(dir, RemoteConfigService.FileName))) fs.SetLength(InputLimits.MaxFileBytes + 1);
+        using var host = Launch(dataDirectory: dir);
+        host.Until(() => RemoteValues.Instance!.is_initialized, 1, "the analytics start-up");
+        host.Frames(2);
+
+        Assert.Equal(0, RemoteValues.Instance!.ReturingMode());
+        Assert.True(host.Log.Contains("far more than remote values can be"));
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public class ConsentTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_stored_answer_other_than_yes_or_no_counts_as_no_and_the_question_is_asked_again(int stored)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-consent-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var prefs = new PreferenceStore(Path.Combine(dir, "preferences.json"), new MemoryLog());
+        prefs.SetInt(PrefKeys.TermsShown, 1);
+        prefs.SetInt(PrefKeys.userConsent, stored);
+        prefs.Save();
+
+        using var host = Launch(consent: null, dataDirectory: dir);
+        host.Seconds(1.5f);
+        FbAnalytics.LogEvent("Level_1_Started");
+        ServicePlatform.Current!.Events.Write("analytics", "Direct");
+
+        Assert.False(UserConsentManager.HasConsent);
+        Assert.False(UserConsentManager.IsAnswered);
+        Assert.True(host.Showing("TermsPanel"));
+        Assert.False(File.Exists(Path.Combine(dir, EventsFile.FileName)));
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_consent_option_answers_exactly_as_the_buttons_would(bool yes)

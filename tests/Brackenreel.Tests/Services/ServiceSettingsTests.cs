@@ -18,6 +18,23 @@ public class ServiceSettingsTests
     }
 
     [Fact]
+    public void A_settings_file_far_too_large_is_not_read_and_the_defaults_are_used()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, ServiceSettings.FileName);
+            using (var fs = File.Create(path)) fs.SetLength(InputLimits.MaxFileBytes + 1);
+            var log = new MemoryLog();
+            Assert.Equal(new ServiceSettings().SdkKey, ServiceSettings.Load(dir, log).SdkKey);
+            Assert.Single(log.Lines, l => l.StartsWith("WARN") && l.Contains("far more than service settings can be"));
+            Assert.Equal(InputLimits.MaxFileBytes + 1, new FileInfo(path).Length); // left as it is
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Without_a_file_every_setting_has_its_default()
     {
         var (s, log) = Read(null);

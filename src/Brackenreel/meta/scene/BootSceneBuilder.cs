@@ -40,6 +40,8 @@ public static class BootSceneBuilder
         loading.logoRotate = spin;
         loadingRoot.AddComponent<LoadingBarVisibility>(v => v.group = loadingRoot.AddComponent<CanvasGroup>());
 
+        SaveNotice.AddTo(canvas.gameObject);
+
         var loader = scene.Create("SceneManager");
         loader.AddComponent<SceneManagerScript>(s =>
         {

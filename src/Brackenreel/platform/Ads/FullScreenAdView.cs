@@ -6,7 +6,9 @@ namespace Brackenreel.Platform;
 
 /// <summary>
 /// A full-screen house ad (interstitial or app-open): the ad's picture and words over the whole screen, swallowing every
-/// click, with a "Close" button ("CloseAdButton") that appears after <see cref="HouseAdTimings.CloseButtonDelay"/> real seconds.
+/// click, with a "Close" button that appears after <see cref="HouseAdTimings.CloseButtonDelay"/> real seconds. Each view's
+/// button has its own name ("CloseAdButton" on the interstitial, "AppOpenCloseButton" on the app-open ad), so a search
+/// by name always finds the one of the ad on screen.
 /// </summary>
 public class FullScreenAdView : Component
 {
@@ -19,14 +21,14 @@ public class FullScreenAdView : Component
 
     public bool IsShowing => gameObject.activeSelf;
 
-    public static FullScreenAdView Build(GameObject parent, string name)
+    public static FullScreenAdView Build(GameObject parent, string name, string closeButtonName)
     {
         var go = parent.CreateChild(name);
         go.rectTransform!.Stretch();
         var view = go.AddComponent<FullScreenAdView>();
         FullScreenParts.Build(go, out view.backdrop, out view.art, out view.headline, out view.body, out view.badge);
         view.cta = HouseAdLayout.CallToAction(go, UiKit.Center, new Vector2(340, 64), new Vector2(300, 150), out view.pill);
-        view.closeButton = UiKit.Button(go, "CloseAdButton", "Close", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Close, Palette.Ink.WithAlpha(0.85f), 26);
+        view.closeButton = UiKit.Button(go, closeButtonName, "Close", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Close, Palette.Ink.WithAlpha(0.85f), 26);
         view.closeTimer = UiKit.Text(go, "AdCloseTimer", "", 22, UiKit.TopRight, new Vector2(220, 40), new Vector2(-24, 32), TextAnchor.MiddleRight, Palette.Cream.WithAlpha(0.85f));
         go.SetActive(false);
         return view;

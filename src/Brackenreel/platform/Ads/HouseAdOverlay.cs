@@ -20,6 +20,9 @@ public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
     private float? _volumeBeforeAd;
     private bool _showing;
 
+    /// <summary>The close buttons of the two full-screen views, and the rewarded video's claim button.</summary>
+    public const string InterstitialCloseButton = "CloseAdButton", AppOpenCloseButton = "AppOpenCloseButton", ClaimRewardButton = "ClaimRewardButton";
+
     /// <summary>Builds the canvas and its (hidden) views as a root of <paramref name="scene"/>.</summary>
     public static HouseAdOverlay Build(Scene scene)
     {
@@ -28,8 +31,8 @@ public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
         var overlay = go.AddComponent<HouseAdOverlay>();
         overlay.banner = BannerAdView.Build(go);
         overlay.rect = RectAdView.Build(go);
-        overlay.interstitial = FullScreenAdView.Build(go, "HouseAdInterstitial");
-        overlay.appOpen = FullScreenAdView.Build(go, "HouseAdAppOpen");
+        overlay.interstitial = FullScreenAdView.Build(go, "HouseAdInterstitial", InterstitialCloseButton);
+        overlay.appOpen = FullScreenAdView.Build(go, "HouseAdAppOpen", AppOpenCloseButton);
         overlay.rewarded = RewardedAdView.Build(go);
         return overlay;
     }

@@ -34,7 +34,7 @@ public class RewardedAdView : Component
         view.countdownRing = ring.gameObject;
         view.countdown = UiKit.Text(ring.gameObject, "AdCountdownText", "5", 36, UiKit.Center, new Vector2(64, 64), color: Palette.Cream);
         view.skipButton = UiKit.Button(go, "SkipButton", "Skip", UiKit.TopRight, new Vector2(150, 56), new Vector2(-24, 24), view.Skip, Palette.Ink.WithAlpha(0.85f), 26);
-        view.claimButton = UiKit.Button(go, "ClaimRewardButton", "Claim reward", UiKit.Bottom, new Vector2(380, 84), new Vector2(0, -70), view.Claim, Palette.Reed, 34);
+        view.claimButton = UiKit.Button(go, HouseAdOverlay.ClaimRewardButton, "Claim reward", UiKit.Bottom, new Vector2(380, 84), new Vector2(0, -70), view.Claim, Palette.Reed, 34);
         view.caption = UiKit.Text(go, "AdRewardCaption", "", 24, UiKit.Center, new Vector2(520, 40), new Vector2(300, 140), color: Palette.Sand);
         view.progress = UiKit.Bar(go, "AdProgress", UiKit.Bottom, new Vector2(1240, 12), new Vector2(0, -14), Palette.Sand, Palette.Ink.WithAlpha(0.5f));
         go.SetActive(false);

@@ -9,23 +9,34 @@ namespace Brackenreel.Platform;
 /// "events.jsonl" in the data directory: one JSON line per event that an analytics stand-in received, with the SDK
 /// that received it, its parameters in the order they were sent and the game time. Nothing is written unless the player
 /// has answered the consent question with yes: this is the last gate, whatever the SDK stand-ins were told.
+/// Each line also carries the wall-clock moment (UTC, ISO 8601) and this launch's session id, as a real analytics
+/// sink would. Plain UTF-8 without a byte-order mark, so strict JSON Lines readers take every line; at its cap the file
+/// becomes "events.jsonl.1" and a new one starts.
 /// </summary>
 public sealed class EventsFile
 {
     public const string FileName = "events.jsonl";
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private readonly GameRuntime _rt;
+    private readonly Func<DateTimeOffset> _utcNow;
+    private readonly long _maxBytes;
     private bool _warned;
 
-    public EventsFile(GameRuntime rt)
+    public EventsFile(GameRuntime rt, Func<DateTimeOffset>? utcNow = null, long maxBytes = FileRotation.DefaultMaxBytes)
     {
         _rt = rt;
+        _utcNow = utcNow ?? (() => DateTimeOffset.UtcNow);
+        _maxBytes = maxBytes;
         Path = System.IO.Path.Combine(rt.Device.persistentDataPath, FileName);
     }
 
     public string Path { get; }
 
+    /// <summary>Tells this launch's events apart from every other launch's.</summary>
+    public string SessionId { get; } = Guid.NewGuid().ToString("N");
+
     /// <summary>The player answered the consent question, and answered yes.</summary>
-    public bool Allowed => _rt.Prefs.GetInt(PrefKeys.TermsShown) != 0 && _rt.Prefs.GetInt(PrefKeys.userConsent) != 0;
+    public bool Allowed => ConsentAnswer.IsYes(_rt.Prefs);
 
     /// <summary>Appends one event line; false when consent does not allow it or the file cannot be written.</summary>
     public bool Write(string sdk, string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
@@ -33,7 +44,8 @@ public sealed class EventsFile
         if (!Allowed) return false;
         try
         {
-            File.AppendAllText(Path, Line(sdk, name, parameters, _rt.Time.timeAsDouble) + "\n", Encoding.UTF8);
+            FileRotation.RotateIfFull(Path, _maxBytes);
+            File.AppendAllText(Path, Line(sdk, name, parameters, _rt.Time.timeAsDouble, _utcNow(), SessionId) + "\n", Utf8NoBom);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -45,7 +57,7 @@ public sealed class EventsFile
     }
 
     /// <summary>The JSON of one event, without its line break.</summary>
-    public static string Line(string sdk, string name, IReadOnlyList<AnalyticsParameter>? parameters, double gameTime)
+    public static string Line(string sdk, string name, IReadOnlyList<AnalyticsParameter>? parameters, double gameTime, DateTimeOffset utc, string session)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms))
@@ -65,6 +77,8 @@ public sealed class EventsFile
             }
             w.WriteEndObject();
             w.WriteNumber("gameTime", Math.Round(gameTime, 3));
+            w.WriteString("time", utc.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            w.WriteString("session", session);
             w.WriteString("sdk", sdk);
             w.WriteEndObject();
         }

@@ -36,6 +36,9 @@ public sealed class RemoteConfigService
     /// <summary>Fetches started this run.</summary>
     public int FetchCount { get; private set; }
 
+    /// <summary>The last fetch failed because no remote values are set at all (there is no "remote-config.json").</summary>
+    public bool NothingToFetch { get; private set; }
+
     public Task SetDefaultsAsync(IDictionary<string, object> defaults)
     {
         foreach (var (key, value) in defaults) _defaults[key] = Text(value);
@@ -71,7 +74,8 @@ public sealed class RemoteConfigService
     private void Finish(TaskCompletionSource done)
     {
         var now = _clock.UtcNow;
-        if (!File.Exists(_path))
+        NothingToFetch = !File.Exists(_path);
+        if (NothingToFetch)
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
             done.SetException(new IOException("No remote configuration is reachable offline."));
@@ -83,6 +87,7 @@ public sealed class RemoteConfigService
         var values = new Dictionary<string, string>();
         try
         {
+            if (InputLimits.TooLarge(_path, out var mb)) throw new IOException(InputLimits.TooLargeReason(mb, "remote values") + "; it is left as it is, unread");
             using var doc = JsonDocument.Parse(File.ReadAllText(_path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");

@@ -1,0 +1,23 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
+
+namespace Brackenreel.Fishing;
+
+/// <summary>The level's "rate us" question: rating opens the store page and is never asked again; later just closes it.</summary>
+internal sealed class RatingPrompt(GameManager level, LevelAudio audio)
+{
+    public void RateNow()
+    {
+        audio.Click();
+        level.Runtime.Device.OpenURL(GameConstants.RATEUS);
+        PlayerPrefs.SetInt(PrefKeys.rateus, -1);
+        PlayerPrefs.Save();
+        level.RateUSDLG?.SetActive(false);
+    }
+
+    public void Later()
+    {
+        audio.Click();
+        level.RateUSDLG?.SetActive(false);
+    }
+}
