@@ -1,3 +1,4 @@
+using Brackenreel.Aquarium;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -51,5 +52,7 @@ public static class GameSetup
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();
         LaunchChoice.ResetForTests();
+        WallClock.ResetForTests();
+        AquariumManager.ResetSharedForTests();
     }
 }

@@ -1,3 +1,4 @@
+using Brackenreel.Aquarium;
 using Brackenreel.Autoplay;
 using Brackenreel.Common;
 using Brackenreel.Engine;
@@ -19,7 +20,7 @@ public static class SceneCatalog
         (SceneNames.Splash, SplashSceneBuilder.Build), // 1
         (SceneNames.MainMenu, WithBot(MainMenuSceneBuilder.Build, MenuAutoplay.AddTo)), // 2
         (SceneNames.GamePlay, WithBot(GamePlaySceneBuilder.For(firstTime: false), AutoAngler.AddTo)), // 3
-        (SceneNames.Aquarium, PlaceholderSceneBuilder.For(SceneNames.Aquarium, SceneNames.MainMenu)), // 4
+        (SceneNames.Aquarium, WithBot(AquariumSceneBuilder.Build, AquariumAutoplay.AddTo)), // 4
         (SceneNames.GamePlayFTUE, WithBot(GamePlaySceneBuilder.For(firstTime: true), AutoAngler.AddTo)), // 5
         (SceneNames.MainMenuManager, WithBot(MainMenuManagerSceneBuilder.Build, KiteHubAutoplay.AddTo)), // 6
         (SceneNames.Skyvane, WithBot(SkyvaneSceneBuilder.Build, KiteArenaAutoplay.AddTo)), // 7

@@ -32,6 +32,11 @@ public sealed class MenuAutoplay : Component
     public int kept { get; private set; }
     public int sold { get; private set; }
     public int givenUp { get; private set; }
+    public int aquariumVisits { get; private set; }
+    /// <summary>Levels it fishes between two looks into the aquarium (it goes at once when every open tank is full).</summary>
+    public int levelsBetweenAquariumVisits = 3;
+
+    private int _levelsAtVisit;
 
     private readonly Dictionary<string, GameObject?> _objects = new();
     private Scene? _scene;
@@ -68,6 +73,7 @@ public sealed class MenuAutoplay : Component
             case SceneNames.GamePlay:
             case SceneNames.GamePlayFTUE: Level(); break;
             case SceneNames.Splash:
+            case SceneNames.Aquarium: break; // the aquarium has its own player, which comes back here
             case SceneNames.MainMenuManager:
             case SceneNames.Skyvane: break; // the kite bots play there
             default: Elsewhere(); break;
@@ -85,6 +91,7 @@ public sealed class MenuAutoplay : Component
         if (Shown("StartPanel")) { PickMission(); return; }
         if (Shown("ExitDialog")) { Press("ExitNoButton"); return; }
         if (Shown("SettingsPanel")) { Press("SettingsCloseButton"); return; }
+        if (AquariumWanted() && Press("AquariumButton")) { _levelsAtVisit = levelsStarted; aquariumVisits++; return; }
         // now and then a round of kites: after every third level started
         if (levelsStarted >= _kitesAt + 3 && Press("KiteArenaButton")) { _kitesAt = levelsStarted; return; }
         Press("PlayButton");
@@ -154,6 +161,14 @@ public sealed class MenuAutoplay : Component
             return;
         }
         if (Waited("fishing") >= giveUpAfter && Press("PauseButton")) Log.Info("Autoplay: this fight does not end; back to the menu.");
+    }
+
+    /// <summary>Now and then, or at once when the catch would find no tank with room.</summary>
+    private bool AquariumWanted()
+    {
+        var tanks = DataLoadSaveManager.data?.fishTankData;
+        if (tanks == null || !tanks.Any(t => t.fishInTank.Count > 0)) return false;
+        return !TankWithRoom() || levelsStarted - _levelsAtVisit >= levelsBetweenAquariumVisits;
     }
 
     private static bool TankWithRoom()

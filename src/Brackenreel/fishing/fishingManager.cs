@@ -141,6 +141,9 @@ public class fishingManager : DataLoadSaveManager
         onCaughtEvents?.Invoke();
     }
 
+    /// <summary>The tank the last catch went into; -1 before any.</summary>
+    public int lastTankIndex = -1;
+
     /// <summary>Result button: the catch goes into the first unlocked tank with room; nothing happens when none has.</summary>
     public void AddToAquraium()
     {
@@ -173,12 +176,13 @@ public class fishingManager : DataLoadSaveManager
             Log.Warn($"The catch cannot go into tank {tankIndex}: no caught species or no such tank.");
             return;
         }
+        lastTankIndex = tankIndex;
         tanks[tankIndex].fishInTank.Add(new FishInTankData
         {
             fishTankScriptables = species,
             fishLength = species.minFishLength,
             isFishFullyGrown = false,
-            jsonDate = ((JsonDateTime)DateTime.Now).ToJson(),
+            jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
             remaingTimeToFullGrowth = 0,
             fishSellingGoldCoins = species.fishMinimumSellCost,
         });

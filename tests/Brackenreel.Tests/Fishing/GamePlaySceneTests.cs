@@ -219,6 +219,36 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
+    public void Keeping_the_catch_says_which_tank_took_it_and_offers_a_visit_and_full_tanks_are_told_before_the_choice()
+    {
+        var (host, outcome) = Autoplay.AutoplayLevel.Play(3);
+        using (host)
+        {
+            Assert.Equal(Autoplay.AutoplayLevel.Outcome.Landed, outcome);
+            host.Runtime.FindObjectOfType<AutoAngler>()!.enabled = false;
+            var tank = DataLoadSaveManager.data!.fishTankData[0];
+            var result = host.Find("LevelCompleteDLG");
+            void ShowAgain() { result.SetActive(false); result.SetActive(true); }
+
+            while (tank.fishInTank.Count < tank.tankData!.tankCapicity)
+                tank.fishInTank.Add(new FishInTankData { fishTankScriptables = DataHandler.Instance!.fishData[0], jsonDate = "" });
+            ShowAgain();
+            Assert.Contains("Every tank is full", host.TextOf("TankNote"));
+            Assert.False(host.Find("AddToAquariumButton").GetComponent<UIButton>()!.interactable);
+
+            tank.fishInTank.RemoveAt(0);
+            complete.isAquariumTutorial = false; // a later catch: the aquarium's guide would take the first one straight there
+            ShowAgain();
+            Assert.Equal("", host.TextOf("TankNote"));
+            host.Click("AddToAquariumButton");
+            tank = DataLoadSaveManager.data!.fishTankData[0];
+            Assert.Equal($"Added to {tank.tankName}, {tank.tankData!.tankCapicity} / {tank.tankData.tankCapicity}", host.TextOf("TankNote"));
+            host.Click("VisitAquariumButton");
+            host.UntilScene(SceneNames.Aquarium);
+        }
+    }
+
+    [Fact]
     public void Under_water_the_fog_thickens_to_the_lakes_murk_and_back_on_the_surface_it_thins()
     {
         using var host = Level();

@@ -7,7 +7,7 @@ namespace Brackenreel.Fishing;
 public sealed record GamePlayPauseParts(GameObject Dialog, UIButton Resume, UIButton Restart, UIButton Home);
 
 public sealed record GamePlayResultParts(GameObject Dialog, UIText Name, UIText Length, UIText Coins, UIText MaxValue, UISlider Stars,
-    UIText Reward, GameObject[] Models, UIButton Sell, UIButton AddToTank, UIButton MainMenu, UIButton Restart);
+    UIText Reward, GameObject[] Models, UIButton Sell, UIButton AddToTank, UIButton MainMenu, UIButton Restart, UIText TankNote, UIButton VisitAquarium);
 
 public sealed record GamePlayFailParts(GameObject Dialog, UIImage FishImage, UIText Reason, UIButton RetryVideo, UIButton Restart, UIButton Home);
 
@@ -70,6 +70,9 @@ public static class GamePlayDialogs
         var again = UiKit.Button(result.card, "RestartButton", "Fish Again", UiKit.Bottom, new Vector2(250, 68), new Vector2(140, -34), color: Palette.Reed);
         menu.gameObject.SetActive(false);
         again.gameObject.SetActive(false);
+        var tankNote = UiKit.Text(result.card, "TankNote", "", 22, UiKit.Top, new Vector2(700, 30), new Vector2(0, 350), color: Palette.Water);
+        var visit = UiKit.Button(result.card, "VisitAquariumButton", "Visit the Aquarium", UiKit.Top, new Vector2(260, 46), new Vector2(0, 384), color: Palette.Teal, fontSize: 22);
+        visit.gameObject.SetActive(false);
 
         var fail = Dialog(root, "LevelFailDLG", "It Got Away...", Palette.Coral, new Vector2(700, 500));
         var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, new Vector2(320, 160), new Vector2(0, 92));
@@ -125,7 +128,9 @@ public static class GamePlayDialogs
                 Sell: sell,
                 AddToTank: tank,
                 MainMenu: menu,
-                Restart: again),
+                Restart: again,
+                TankNote: tankNote,
+                VisitAquarium: visit),
             Fail: new GamePlayFailParts(
                 Dialog: fail.dialog,
                 FishImage: fishImage,

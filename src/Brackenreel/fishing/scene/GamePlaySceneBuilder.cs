@@ -310,6 +310,14 @@ public static class GamePlaySceneBuilder
         dialogs.Pause.Home.onClick.Add(gm.ppHome);
         dialogs.Result.Sell.onClick.Add(fm.SellFish);
         dialogs.Result.AddToTank.onClick.Add(fm.AddToAquraium);
+        var tankNote = dialogs.Result.Dialog.AddComponent<TankRoomNote>(n =>
+        {
+            n.note = dialogs.Result.TankNote;
+            n.addButton = dialogs.Result.AddToTank;
+            n.visitButton = dialogs.Result.VisitAquarium.gameObject;
+        });
+        dialogs.Result.AddToTank.onClick.Add(() => tankNote.ShowAdded(fm.lastTankIndex));
+        dialogs.Result.VisitAquarium.onClick.Add(() => fm.LoadLevel(SceneNames.Aquarium));
         dialogs.Result.MainMenu.onClick.Add(gm.Home);
         dialogs.Result.Restart.onClick.Add(gm.Restart);
         dialogs.Fail.RetryVideo.onClick.Add(fm.ReloadLevelForGems);

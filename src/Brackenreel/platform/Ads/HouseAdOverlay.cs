@@ -8,8 +8,10 @@ namespace Brackenreel.Platform;
 /// Banner and medium rectangle sit at their edges; full-screen ads cover everything and swallow every click. While a
 /// full-screen ad shows, the game's sound is muted, and put back as it was when the ad closes; the time scale is left alone.
 /// </summary>
-public class HouseAdOverlay : Component, IHouseAdPresenter
+public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
 {
+    bool IScreenCover.CoversScreen => IsShowingFullScreen;
+
     public const int SortingOrder = 2000;
     public BannerAdView? banner;
     public RectAdView? rect;

@@ -9,8 +9,10 @@ namespace Brackenreel.Platform;
 /// ("ReviewStar1".."ReviewStar5"), "ReviewRateButton" (opens the store page; it needs a star first) and
 /// "ReviewNotNowButton". Like the real one, it never tells the game what the player chose.
 /// </summary>
-public class StoreReviewDialog : Component, IReviewPresenter
+public class StoreReviewDialog : Component, IReviewPresenter, IScreenCover
 {
+    bool IScreenCover.CoversScreen => IsOpen;
+
     public const int SortingOrder = 2100;
     public const string Title = "Enjoying Brackenreel Lakeside Angler?";
     public GameObject? panel;

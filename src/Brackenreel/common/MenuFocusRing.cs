@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Meta;
+namespace Brackenreel.Common;
 
 /// <summary>
 /// A glowing frame around the control that has keyboard focus, shown while the player uses keys or a pad. It sits on

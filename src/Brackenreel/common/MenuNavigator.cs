@@ -1,7 +1,6 @@
 using Brackenreel.Engine;
-using Brackenreel.Platform;
 
-namespace Brackenreel.Meta;
+namespace Brackenreel.Common;
 
 /// <summary>
 /// Keyboard and gamepad play of the menu. The top layer on show owns the focus: it gets its default control when it
@@ -19,8 +18,7 @@ public class MenuNavigator : Component
 
     private MenuLayer? _top;
     private UISelectable? _lastInside;
-    private HouseAdOverlay? _ads;
-    private StoreReviewDialog? _review;
+    private List<IScreenCover>? _covers;
 
     /// <summary>The layer the keys work on now (<see cref="main"/> when none is open).</summary>
     public MenuLayer Top => _top ?? main;
@@ -133,8 +131,10 @@ public class MenuNavigator : Component
 
     private bool CoveredByOverlay()
     {
-        _ads ??= Runtime.FindObjectOfType<HouseAdOverlay>();
-        _review ??= Runtime.FindObjectOfType<StoreReviewDialog>();
-        return (_ads != null && _ads.IsShowingFullScreen) || (_review != null && _review.IsOpen);
+        // the covers are process-wide and made at boot; look again only while none was found
+        if (_covers == null || _covers.Count == 0) _covers = Runtime.FindObjectsOfType<IScreenCover>();
+        foreach (var c in _covers)
+            if (c.CoversScreen) return true;
+        return false;
     }
 }

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel.Meta;
+namespace Brackenreel.Common;
 
 /// <summary>
 /// One screen or popup of the menu for keyboard and gamepad play: while its panel is on show (and no layer above

@@ -1,0 +1,38 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
+
+namespace Brackenreel.Aquarium;
+
+/// <summary>
+/// For screenshots and measurements only: puts <see cref="count"/> fish of assorted species and growth into the
+/// first tank before the aquarium opens (see the scene builder's remarks). Nothing in play adds it.
+/// </summary>
+public class AquariumDemoFill : DataLoadSaveManager
+{
+    public int count;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var catalogue = DataHandler.Instance;
+        if (data == null || data.fishTankData.Count == 0 || catalogue == null || catalogue.fishData.Length == 0) return;
+        var tank = data.fishTankData[0];
+        var growthTime = tank.tankData?.fishGrowthTime ?? 1;
+        for (var i = 0; i < count; i++)
+        {
+            var species = catalogue.fishData[(i * 4 + 2) % catalogue.fishData.Length];
+            var growth = growthTime * (i % 4) / 3f;
+            var length = FishGrowth.LengthAt(species, growthTime, growth);
+            tank.fishInTank.Add(new FishInTankData
+            {
+                fishTankScriptables = species,
+                remaingTimeToFullGrowth = growth,
+                fishLength = length,
+                fishSellingGoldCoins = FishGrowth.PriceAt(species, length),
+                isFishFullyGrown = growth >= growthTime,
+                jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
+            });
+        }
+        SaveLoad();
+    }
+}
