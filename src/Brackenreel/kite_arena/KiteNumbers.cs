@@ -21,6 +21,9 @@ public static class KiteNumbers
         15,
     };
 
+    /// <summary>A hand-over index when it lies inside 0..count − 1, else the first choice.</summary>
+    public static int OrFirst(int index, int count) => index >= 0 && index < count ? index : 0;
+
     public static readonly int[] KitePrices = { 0, 150, 250, 250, 400, 600 };
     public static readonly int[] ReelPrices = { 0, 120, 200, 400, 500, 700 };
 
@@ -41,6 +44,8 @@ public static class KiteNumbers
     public const float RotationSpeed = 360f;
     public const float RightLimit = 3220f;
     public const float LeftLimit = -1310f;
+    public const float TopLimit = 900f;
+    public const float BottomLimit = -480f;
     public const float CameraSmoothTime = 0.13f;
     /// <summary>The camera looks a little above the kite so the string below it stays in view.</summary>
     public const float CameraYOffset = -160f;

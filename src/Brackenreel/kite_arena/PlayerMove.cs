@@ -92,7 +92,10 @@ public class PlayerMove : Component
                 isNotFollowing = false;
                 var atRight = pos.X >= KiteNumbers.RightLimit && x_value > 0.2f;
                 var atLeft = pos.X <= KiteNumbers.LeftLimit && x_value < -0.2f;
-                factor = atRight || atLeft ? playerStop : playerSpeed;
+                // the sky has a ceiling and the rooftops a floor, held the same way as the sides
+                var atTop = pos.Y >= KiteNumbers.TopLimit && Y_value > 0.2f;
+                var atBottom = pos.Y <= KiteNumbers.BottomLimit && Y_value < -0.2f;
+                factor = atRight || atLeft || atTop || atBottom ? playerStop : playerSpeed;
             }
             else factor = playerStop;
             v = new Vector3(dir.X * factor, dir.Y * factor, 0);

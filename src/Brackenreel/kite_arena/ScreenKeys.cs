@@ -31,7 +31,7 @@ public class ScreenKeys : Component
         {
             _started = true;
             _shown = Top;
-            Runtime.Ui.Select(focus is { isActiveAndEnabled: true } ? focus : null);
+            Runtime.Ui.Select(focus is { isActiveAndEnabled: true } ? focus : Top != null ? FirstUsable(Top) : null);
         }
         var escape = i.GetKeyDown(Key.Escape) || i.GetButtonDown(GamepadButton.East);
         if (Top != null)
@@ -42,6 +42,13 @@ public class ScreenKeys : Component
         }
         if (escape && onMainEscape != null) { onMainEscape(); return; }
         OnNoPanel(escape);
+    }
+
+    private static UISelectable? FirstUsable(GameObject panel)
+    {
+        foreach (var s in panel.GetComponentsInChildren<UISelectable>())
+            if (s.isActiveAndEnabled && s.IsInteractable()) return s;
+        return null;
     }
 
     /// <summary>A screen is up and Escape was not pressed.</summary>

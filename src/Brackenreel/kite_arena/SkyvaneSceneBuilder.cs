@@ -13,9 +13,9 @@ public static class SkyvaneSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var country = Math.Clamp(MiniGame_Manager.KiteCurrent_Country, 0, KiteCountries.All.Length - 1);
-        var city = Math.Clamp(MiniGame_Manager.Current_Environment, 0, KiteCountries.All[country].cities.Count - 1);
-        var reel = Math.Clamp(MainMenuManager.Selected_Reel, 0, KiteNumbers.ReelCount - 1);
+        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
+        var city = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[country].cities.Count);
+        var reel = KiteNumbers.OrFirst(MainMenuManager.Selected_Reel, KiteNumbers.ReelCount);
         var firstLevel = MainMenuManager.Selected_Level == 0 && MiniGame_Manager.KiteCurrent_Mode == 0;
 
         // ---- objects ---------------------------------------------------------------------------------------------
@@ -76,7 +76,10 @@ public static class SkyvaneSceneBuilder
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();
         ui.AddComponent<DuelHud>(d => { d.duel = duel; d.panel = hud.DuelPulling; d.text = hud.DuelText; d.timer = hud.DuelTimer; });
         ui.AddComponent<KiteCoinsLabel>(c => c.texts.Add(hud.Coins));
-        scene.Create("ArenaSoundsOnCut").AddComponent<ArenaCutSounds>(a => { a.duel = duel; a.burst = world.Burst; a.coins = coinsSound; a.win = winSound; a.panel = panels.Complete; });
+        scene.Create("ArenaSoundsOnCut").AddComponent<ArenaCutSounds>(a =>
+        {
+            a.duel = duel; a.burst = world.Burst; a.coins = coinsSound; a.win = winSound; a.panel = panels.Complete; a.onCut = match.HornPlay;
+        });
 
         // ---- wiring ------------------------------------------------------------------------------------------------
         void On(UIButton b, Action a) => b.onClick.Add(() => { click.Play(); a(); });
@@ -84,7 +87,11 @@ public static class SkyvaneSceneBuilder
         hud.PechaButton.onClick.Add(duel.PechaClickFun);
         hud.Pull.GetComponent<HoldControl>()!.onHold = held => { triggers.IncreaseScale(held); triggers.PullAnimation(held); if (!held) triggers.AnimStatechanged(); };
         hud.Release.GetComponent<HoldControl>()!.onHold = held => { triggers.DecreaseScale(held); triggers.ReleaseAnimation(held); if (!held) triggers.AnimStatechanged(); };
-        hud.Boost.GetComponent<HoldControl>()!.onHold = move.Pointer;
+        hud.Boost.GetComponent<HoldControl>()!.onHold = held =>
+        {
+            move.Pointer(held);
+            if (held) match.FlyHornPlay(); else match.FlyHornStop();
+        };
         On(panels.Resume, match.Resume);
         On(panels.PauseRestart, match.Restart);
         On(panels.PauseHome, match.Home);
@@ -123,11 +130,13 @@ public class ArenaCutSounds : Component
     public CutBurst? burst;
     public AudioSource? coins, win;
     public GameObject? panel;
+    /// <summary>The horn the crowd blows for a cut.</summary>
+    public Action? onCut;
     private bool _panelShown;
 
     protected override void Start()
     {
-        if (duel != null) duel.onCut = at => { burst?.Play(at); coins?.Play(); };
+        if (duel != null) duel.onCut = at => { burst?.Play(at); coins?.Play(); onCut?.Invoke(); };
     }
 
     protected override void Update()

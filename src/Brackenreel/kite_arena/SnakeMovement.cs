@@ -110,12 +110,12 @@ public class SnakeMovement : Component
     protected override void OnEnable()
     {
         // a missing or odd hand-over (the arena opened straight from the command line) falls back to the first choice
-        Current_Country = Math.Clamp(MiniGame_Manager.KiteCurrent_Country, 0, KiteCountries.All.Length - 1);
-        Current_Env = Math.Clamp(MiniGame_Manager.Current_Environment, 0, KiteCountries.All[Current_Country].cities.Count - 1);
+        Current_Country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
+        Current_Env = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[Current_Country].cities.Count);
         Current_Mode = MiniGame_Manager.KiteCurrent_Mode == 1 ? 1 : 0;
-        Current_Kite = Math.Clamp(MainMenuManager.Selected_kite, 0, KiteNumbers.KiteCount - 1);
-        Current_Reel = Math.Clamp(MainMenuManager.Selected_Reel, 0, KiteNumbers.ReelCount - 1);
-        Current_Level = Math.Clamp(MainMenuManager.Selected_Level, 0, KiteNumbers.LastLevel);
+        Current_Kite = KiteNumbers.OrFirst(MainMenuManager.Selected_kite, KiteNumbers.KiteCount);
+        Current_Reel = KiteNumbers.OrFirst(MainMenuManager.Selected_Reel, KiteNumbers.ReelCount);
+        Current_Level = KiteNumbers.OrFirst(MainMenuManager.Selected_Level, KiteNumbers.LevelCount);
         MainMenuManager.Selected_Level = Current_Level;
         CancelInvoke(nameof(ShuffleLeaderboard));
         InvokeRepeating(nameof(ShuffleLeaderboard), 1f, 10f);
