@@ -333,6 +333,15 @@ public class MainMenuManager : Component
     public void KiteReward() { PlayerPrefs.SetInt(kites.unlockKey(kites.position), 1); Refresh(kites); }
     public void ReelReward() { PlayerPrefs.SetInt(reels.unlockKey(reels.position), 1); Refresh(reels); }
 
+    /// <summary>The buying tutorial's "Got it": straight to the kites, where the coins can be spent.</summary>
+    public void Tutorial_to_KiteSelection()
+    {
+        TutorialObject?.SetActive(false);
+        if (Mini_MainMenuPanel is not { activeSelf: true }) return;
+        Show(KiteSelectionPanel, Mini_MainMenuPanel);
+        Refresh(kites);
+    }
+
     public void Kite_Select(int i) => MiniGame_Manager.Current_Kite = i;
 
     // ---- levels ----------------------------------------------------------------------------------------------------

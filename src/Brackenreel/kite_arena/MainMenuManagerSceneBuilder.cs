@@ -51,7 +51,7 @@ public static class MainMenuManagerSceneBuilder
         On(h.ExitYes, hub.ExitGameYesButton);
         On(h.ExitNo, hub.ExitGameNoButton);
         On(h.AdNotOk, () => h.AdNot.SetActive(false));
-        On(h.TutorialOk, () => h.Tutorial.SetActive(false));
+        On(h.TutorialOk, hub.Tutorial_to_KiteSelection);
         On(h.ModeBack, hub.Back_Mode_to_Menu);
         On(h.ModeNext, hub.Mode_to_Country);
         On(h.CountryBack, hub.Back_Country_to_Mode);
@@ -82,7 +82,7 @@ public static class MainMenuManagerSceneBuilder
                 (h.Loading, () => { }, null),
                 (h.AdNot, () => h.AdNot.SetActive(false), h.AdNotOk),
                 (h.Exit, hub.ExitGameNoButton, h.ExitNo),
-                (h.Tutorial, () => h.Tutorial.SetActive(false), h.TutorialOk),
+                (h.Tutorial, hub.Tutorial_to_KiteSelection, h.TutorialOk),
                 (h.Level, hub.Back_Level_to_Reel, h.Levels[0]),
                 (h.Reel, hub.Back_Reel_to_Kite, h.ReelCarousel.Next),
                 (h.Kite, hub.Back_Kite_to_Enviro, h.KiteCarousel.Next),

@@ -128,3 +128,26 @@ public class HubTests
         Assert.Equal(500, PlayerPrefs.GetInt(PrefKeys.Score));
     }
 }
+
+[Collection("Game state")]
+public class BuyingTutorialTests
+{
+    [Fact]
+    public void Continuing_to_the_fourth_level_shows_the_buying_tutorial_once_and_it_leads_to_the_kites()
+    {
+        using var host = KiteHost.Arena(level: 2, prefs: () => PlayerPrefs.SetInt(PrefKeys.UnlockedLevels, 2));
+        host.WinLevel();
+        host.Seconds(0.5f);
+        host.Click("RateLaterButton"); // the third level asks for a rating once
+        host.Click("ContinueButton");
+        host.UntilScene(SceneNames.MainMenuManager, 5);
+        host.Frames(2);
+        Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.BuyingTutorial));
+        Assert.True(HubHost.Manager.IsTutorial);
+        host.Seconds(0.5f);
+        host.Click("TutorialOkButton");
+        Assert.True(host.Exists("KiteSelectionPanel"));
+        host.Load(SceneNames.MainMenuManager);
+        Assert.False(host.Exists("TutorialObject"));
+    }
+}
