@@ -35,12 +35,21 @@ public class KiteStick : Component
         if (joystick != null && joystick.isDragging) return Clamp(joystick.Direction);
         if (Input.GetMouseButton(MouseButton.Left) && !Runtime.Ui.IsPointerCapturedByUI && kite != null && view != null)
         {
-            var screen = view.WorldToScreenPoint(kite.position, Runtime.ScreenWidth, Runtime.ScreenHeight);
-            var d = Input.mousePosition - new Vector2(screen.X, screen.Y);
+            var d = Input.mousePosition - ScreenOf(kite.position);
             var scale = MathF.Max(1f, fullPushPixels * Runtime.ScreenHeight / 720f);
             return Clamp(new Vector2(d.X / scale, -d.Y / scale));
         }
         return new Vector2(Input.Horizontal, Input.Vertical);
+    }
+
+    /// <summary>Window pixel of a point of the arena's plane, seen by the orthographic arena camera.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var w = Runtime.ScreenWidth;
+        var h = Runtime.ScreenHeight;
+        var cam = view!.transform.position;
+        var pixelsPerUnit = h / (2f * view.orthographicSize);
+        return new Vector2(w / 2f + (world.X - cam.X) * pixelsPerUnit, h / 2f - (world.Y - cam.Y) * pixelsPerUnit);
     }
 
     private static Vector2 Clamp(Vector2 v) => new(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));

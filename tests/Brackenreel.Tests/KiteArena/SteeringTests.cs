@@ -57,3 +57,30 @@ public class SteeringTests
         return host;
     }
 }
+
+[Collection("Game state")]
+public class SteeringInputTests
+{
+    [Fact]
+    public void Keys_the_held_mouse_button_and_the_on_screen_stick_all_steer_the_kite()
+    {
+        using var host = Arena(level: 5);
+        var start = Match.transform.position;
+        host.HoldKey(Brackenreel.Engine.Key.D, 0.5f);
+        Assert.True(Match.transform.position.X > start.X + 100, "D flies right");
+
+        // the mouse held above-left of the kite pulls it there
+        var p = Match.GetComponent<KiteStick>()!.ScreenOf(Match.transform.position);
+        var before = Match.transform.position;
+        host.PointerDown(new Vector2(p.X - 200, p.Y - 200));
+        host.Seconds(0.4f);
+        host.PointerUp();
+        Assert.True(Match.transform.position.X < before.X - 50 && Match.transform.position.Y > before.Y + 50, "the kite flies toward the pointer");
+
+        // a drag on the stick's base to its right
+        before = Match.transform.position;
+        var stick = host.CenterOf("Joystick");
+        host.Drag(stick, stick + new Vector2(80, 0), 0.4f);
+        Assert.True(Match.transform.position.X > before.X + 50, "the stick steers");
+    }
+}
