@@ -332,6 +332,7 @@ public static class MainMenuSceneBuilder
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
+        MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
