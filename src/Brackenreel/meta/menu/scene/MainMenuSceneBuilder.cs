@@ -333,6 +333,7 @@ public static class MainMenuSceneBuilder
         MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
         MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
+        MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
