@@ -42,9 +42,16 @@ public class FishAlbumTests
         host.Click("AlbumButton");
         host.Frame();
 
-        Assert.True(host.Shown(MainMenuIslands.MarkerAName));
         Assert.Equal(1, PlayerPrefs.GetInt(MainMenuIslands.MarkerAName));
         Assert.Equal(0, PlayerPrefs.GetInt(MainMenuIslands.MarkerBName));
+        Assert.True(host.Find("AlbumPage1").transform.Find(MainMenuIslands.MarkerAName)!.gameObject.activeSelf);
+
+        // the island map shows the location the album opened, and only that one
+        host.Click("AlbumBackButton");
+        host.OpenIslands();
+        var markers = host.Runtime.FindObjectOfType<mAreaUnlock>()!;
+        Assert.True(markers.athens!.activeInHierarchy);
+        Assert.False(markers.ciaro!.activeSelf);
     }
 
     [Fact]
