@@ -69,6 +69,8 @@ public static class PrefKeys
 
     /// <summary>int: album fish <paramref name="number"/> (1 to 15) is unlocked; the key is the decimal number itself.</summary>
     public static string AlbumFish(int number) => number.ToString(CultureInfo.InvariantCulture);
+    /// <summary>float: the longest album fish <paramref name="number"/> the player has landed, in feet (0 = none landed yet).</summary>
+    public static string AlbumBest(int number) => "AlbumBest" + number.ToString(CultureInfo.InvariantCulture);
 
     // ---- Start-up and services ---------------------------------------------------------------------------------
 

@@ -48,13 +48,6 @@ public static class FishingNumbers
     /// <summary>An explosion group shows this long after its object is shown.</summary>
     public const float ExplosivesDelay = 3.4f;
 
-    // ---- Fish album -------------------------------------------------------------------------------------------------
-    /// <summary>Cards on one album page; more than <see cref="AlbumNextLocationAfter"/> unlocked cards open the next location.</summary>
-    public const float AlbumPageCards = 5f;
-    public const float AlbumNextLocationAfter = 2f;
-    /// <summary>Delay of the album's second look at its unlocked objects.</summary>
-    public const float AlbumRecheckDelay = 3f;
-
     // ---- Schooling fish ---------------------------------------------------------------------------------------------
     /// <summary>Fog density of a scene with a flock owner.</summary>
     public const float FlockFogDensity = LakeMood.UnderwaterFog;

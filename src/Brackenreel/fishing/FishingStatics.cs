@@ -7,8 +7,6 @@ internal static class FishingStatics
     {
         GameManager.ResetSharedForTests();
         complete.ResetSharedForTests();
-        RewardedFishUnlocked.ResetSharedForTests();
-        mExitReward.ResetSharedForTests();
         GlobalFlock.ResetSharedForTests();
         GameManagerFishGame.ResetSharedForTests();
     }

@@ -78,6 +78,7 @@ public class complete : DataLoadSaveManager
         Log.Info("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
         Log.Info("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
         CreditGoal(mIndex, species);
+        AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f);
 
         if (fishManager != null) fishManager.OnLevelCompletedUpdateData();
         else SaveLoad();

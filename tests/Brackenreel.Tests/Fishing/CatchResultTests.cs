@@ -67,6 +67,22 @@ public sealed class CatchResultTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0.4f)]
+    [InlineData(0.9f, 0.9f)]
+    public void A_landed_fish_opens_its_album_card_and_keeps_the_longest_length(float bestBefore, float bestAfter)
+    {
+        Level();
+        if (bestBefore > 0) PlayerPrefs.SetFloat(PrefKeys.AlbumBest(3), bestBefore);
+        _rig.Catch(2); // a Bluegill, album number 3, landed at 0.4 ft
+
+        ShowResult();
+
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AlbumFish(3)));
+        Assert.Equal(bestAfter, AlbumRecord.BestLength(3));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.AlbumFish(1)));
+    }
+
+    [Theory]
     [InlineData(0u, 2.9f, 2u)]
     [InlineData(10u, 3f, 13u)]
     [InlineData(uint.MaxValue - 1, 3f, uint.MaxValue)]

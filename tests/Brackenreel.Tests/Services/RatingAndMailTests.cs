@@ -97,6 +97,26 @@ public class RatingAndMailTests
             mMailMessenger.MailLink("fb@lake.example", "Desktop (pike)", "Linux 6.1 #1"));
     }
 
+    [Theory]
+    [InlineData("a+b@lake.example", "mailto:a%2Bb@lake.example?subject=")]
+    [InlineData("fb@lake.example&cc=x", "mailto:fb@lake.example%26cc%3Dx?subject=")]
+    [InlineData("fb@lake.example?bcc=spy", "mailto:fb@lake.example%3Fbcc%3Dspy?subject=")]
+    [InlineData("fb@lake.example; xdg-open /bin/sh", null)]
+    [InlineData("fb@x@lake.example", null)]
+    [InlineData("@lake.example", null)]
+    [InlineData("", null)]
+    public void The_address_is_escaped_too_so_it_adds_no_recipient_or_header(string address, string? linkStart)
+    {
+        var link = mMailMessenger.MailLink(address, "Desktop", "Linux");
+        if (linkStart == null) Assert.Null(link);
+        else
+        {
+            Assert.StartsWith(linkStart, link);
+            Assert.Single(link!.Split('?').Skip(1)); // one query: only subject and body
+            Assert.Equal(2, link.Split('&').Length);
+        }
+    }
+
     [Fact]
     public void The_feedback_button_opens_the_mail_link_of_this_machine_with_the_address_of_the_settings()
     {

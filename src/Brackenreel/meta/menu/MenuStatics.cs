@@ -10,5 +10,7 @@ internal static class MenuStatics
         GameSettings.ResetForTests();
         SettingsApplier.ResetForTests();
         mItemSelector.ResetForTests();
+        RewardedFishUnlocked.ResetSharedForTests();
+        mExitReward.ResetSharedForTests();
     }
 }

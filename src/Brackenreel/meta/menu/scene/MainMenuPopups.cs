@@ -105,7 +105,7 @@ public static class MainMenuPopups
 
     private static MainMenuSettingsParts Settings(GameObject root)
     {
-        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 600), Palette.Ink);
+        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 650), Palette.Ink);
         var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
         const float w = 600;
         var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 96), w);

@@ -290,7 +290,6 @@ public static class MainMenuSceneBuilder
         popups.GiftClose.onClick.Add(() => Hide(popups.LoginGift));
         popups.DoubleGift.onClick.Add(menu.Double_Reward_Video);
         popups.AdPopupOk.onClick.Add(() => Hide(popups.AdPopup));
-        popups.ExitOfferVideo.onClick.Add(menu.ShowRewardedVideo);
         popups.ExitYes.onClick.Add(menu.ExitGameYesButton);
         popups.ExitNo.onClick.Add(() => { Hide(popups.Exit); home.Panel.SetActive(true); });
 
@@ -332,6 +331,9 @@ public static class MainMenuSceneBuilder
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
+        MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
+        MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
+        MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 

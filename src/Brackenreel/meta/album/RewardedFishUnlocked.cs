@@ -3,7 +3,7 @@ using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Fishing;
+namespace Brackenreel.Meta;
 
 /// <summary>
 /// The exit reward's video step: unlocks the next locked album fish (keys "1" to "15"), or, when the video was for a
@@ -19,12 +19,6 @@ public class RewardedFishUnlocked : Component
     /// <summary>The store rod a rod reward gives.</summary>
     public int rodID;
 
-    /// <summary>
-    /// The rod store's <c>mItemSelector.instance.BuyRodFromVideo</c>; the store sets it when its list starts. While
-    /// unset, a rod reward only leaves a diagnostic line.
-    /// </summary>
-    public static Action<int>? BuyRodFromVideo;
-
     public void SetRodsWatch(int value) => rewardedValue = value;
 
     public void SetRodsIDToUnlock(int value) => rodID = value;
@@ -34,7 +28,8 @@ public class RewardedFishUnlocked : Component
     {
         if (rewardedValue == 1)
         {
-            if (BuyRodFromVideo != null) BuyRodFromVideo(rodID);
+            // the store is built with the menu, so it is there whenever the exit question is
+            if (mItemSelector.instance is { isDestroyed: false } store) store.BuyRodFromVideo(rodID);
             else Log.Warn($"No rod store is open to hand over rod {rodID}.");
             return;
         }
@@ -55,9 +50,5 @@ public class RewardedFishUnlocked : Component
         rewardedValue = 0;
     }
 
-    internal static void ResetSharedForTests()
-    {
-        rewardedValue = 0;
-        BuyRodFromVideo = null;
-    }
+    internal static void ResetSharedForTests() => rewardedValue = 0;
 }

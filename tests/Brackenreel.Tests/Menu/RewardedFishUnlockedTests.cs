@@ -1,6 +1,7 @@
 using Brackenreel.Engine;
+using Brackenreel.Tests.Fishing;
 
-namespace Brackenreel.Tests.Fishing;
+namespace Brackenreel.Tests.Menu;
 
 /// <summary>The exit reward: the next album fish, or a rod from the rod store.</summary>
 [Collection("Game state")]
@@ -59,15 +60,15 @@ public sealed class RewardedFishUnlockedTests : IDisposable
     [Fact]
     public void A_rod_reward_goes_to_the_rod_store_and_stays_a_rod_reward()
     {
-        var given = new List<int>();
-        RewardedFishUnlocked.BuyRodFromVideo = given.Add;
         Screen();
+        var store = _rig.Runtime.Scenes.activeScene!.Create("Store").AddComponent<mItemSelector>(s =>
+            s.boughtRods = new PurchasedItems { rodsBoughtID = new[] { 0, -1, -1, -1, -1 } });
         _reward.SetRodsWatch(1);
         _reward.SetRodsIDToUnlock(4);
 
         _reward.UnlockFish();
 
-        Assert.Equal(new[] { 4 }, given);
+        Assert.True(store.Owns(4));
         Assert.Equal(1, RewardedFishUnlocked.rewardedValue);
         Assert.Equal(0, PlayerPrefs.GetInt("1"));
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Fishing;
+namespace Brackenreel.Meta;
 
 /// <summary>A page of five album cards: shows how many are unlocked; three unlock the page's next location.</summary>
 public class panel : Component
@@ -20,16 +20,16 @@ public class panel : Component
     protected override void Update()
     {
         if (progress <= 0f) return;
-        var share = progress / FishingNumbers.AlbumPageCards;
+        var share = progress / AlbumNumbers.PageCards;
         if (progressFill != null) progressFill.fillAmount = share;
         if (progressIcon != null) progressIcon.fillAmount = share;
         if (progressText != null && progress != _shownProgress)
         {
             _shownProgress = progress;
             progressText.text = progress.ToString("G7", CultureInfo.InvariantCulture) + "/" +
-                                FishingNumbers.AlbumPageCards.ToString(CultureInfo.InvariantCulture);
+                                AlbumNumbers.PageCards.ToString(CultureInfo.InvariantCulture);
         }
-        if (progress > FishingNumbers.AlbumNextLocationAfter && nextLocation != null)
+        if (progress > AlbumNumbers.NextLocationAfter && nextLocation != null)
         {
             nextLocation.SetActive(true);
             PlayerPrefs.SetInt(nextLocation.name, 1);

@@ -1,6 +1,6 @@
 using Brackenreel.Engine;
 
-namespace Brackenreel.Fishing;
+namespace Brackenreel.Meta;
 
 /// <summary>The exit reward's display of the album fish just unlocked.</summary>
 public class mExitReward : Component

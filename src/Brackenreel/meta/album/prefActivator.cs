@@ -1,19 +1,19 @@
 using Brackenreel.Common;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Fishing;
+namespace Brackenreel.Meta;
 
 /// <summary>Shows the objects whose preference key (the object's name) holds 1; looks once at start and once 3 s later.</summary>
 public class prefActivator : Component
 {
     public GameObject?[] objects = Array.Empty<GameObject?>();
     /// <summary>Seconds of game time left before the second look.</summary>
-    public float counter = FishingNumbers.AlbumRecheckDelay;
+    public float counter = AlbumNumbers.RecheckDelay;
     public bool done;
 
     protected override void Start()
     {
-        counter = FishingNumbers.AlbumRecheckDelay;
+        counter = AlbumNumbers.RecheckDelay;
         Exxx();
     }
 

@@ -1,8 +1,9 @@
 using Brackenreel.Engine;
+using Brackenreel.Tests.Fishing;
 
-namespace Brackenreel.Tests.Fishing;
+namespace Brackenreel.Tests.Menu;
 
-/// <summary>The fish album: cards, pages, unlocked-object displays and the exit reward.</summary>
+/// <summary>The fish album's parts: cards, pages and unlocked-object displays.</summary>
 [Collection("Game state")]
 public sealed class PanelTests : IDisposable
 {

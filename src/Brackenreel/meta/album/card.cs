@@ -2,7 +2,7 @@ using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Fishing;
+namespace Brackenreel.Meta;
 
 /// <summary>One fish card of an album page: lit when its album fish is unlocked, counted toward its page once.</summary>
 public class card : Component
