@@ -119,7 +119,8 @@ public sealed class GameHost
                 if (!wasFocused) runtime.Prefs.Save(); // a desktop game can be killed any time it is in the background
             }
             if (_options.Frames is { } n && runtime.Time.frameCount >= n) break;
-            if (_options.Seconds is { } s && runtime.Time.timeAsDouble >= s - 1e-6) break;
+            // Counted on the unscaled clock: a pause or a waiting card stops game time, and the run must still end.
+            if (_options.Seconds is { } s && runtime.Time.realtimeSinceStartupAsDouble >= s - 1e-6) break;
         }
     }
 

@@ -35,7 +35,7 @@ public sealed record LaunchOptions
 public static class LaunchOptionsParser
 {
     public const int BadUsage = ExitCodes.BadUsage;
-    /// <summary>The longest run --seconds accepts: one day of game time.</summary>
+    /// <summary>The longest run --seconds accepts: one day.</summary>
     public const float MaxSeconds = 86400f;
 
     /// <summary>Returns the options, or an exit code when the game must not start (help shown, or bad input).</summary>
@@ -45,7 +45,7 @@ public static class LaunchOptionsParser
         var scene = new Option<string>("--scene") { Description = "Go straight to this scene once the process-wide objects exist", HelpName = "NAME" };
         var seed = new Option<string>("--seed") { Description = "Seed of every random draw, for reproducible runs (a whole number)", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound; a fixed 60 Hz clock, as fast as the machine goes" };
-        var seconds = new Option<string>("--seconds") { Description = "Quit after this many seconds of game time (more than 0, at most 86400; a point for decimals: 1.5)", HelpName = "S" };
+        var seconds = new Option<string>("--seconds") { Description = "Quit after this many seconds of the game's clock, paused time included (more than 0, at most 86400; a point for decimals: 1.5)", HelpName = "S" };
         var frames = new Option<string>("--frames") { Description = "Quit after this many frames (a whole number from 1)", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frames, median and 95th-percentile frame time (ms) and peak working set (MiB)" };
