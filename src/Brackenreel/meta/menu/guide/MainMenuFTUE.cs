@@ -35,6 +35,9 @@ public class MainMenuFTUE : Component
     /// <summary>The button the ring is on, or null while none is shown.</summary>
     public static UIButton? Pointed { get; private set; }
 
+    /// <summary>A button is about to be pointed at (the guide's pause is running) or is pointed at now.</summary>
+    public static bool Busy { get; private set; }
+
     private int _pending = -1, _shown = -1;
     private float _delay, _shownFor;
     private Vector2 _from;
@@ -89,11 +92,13 @@ public class MainMenuFTUE : Component
 
     protected override void OnDestroy()
     {
+        Busy = false;
         if (Pointed != null && toMoveTransforms.Contains(Pointed)) Pointed = null;
     }
 
     protected override void Update()
     {
+        Busy = _pending >= 0 || _shown >= 0;
         if (_pending >= 0)
         {
             if (!OnTop(_pending)) { Hide(); return; }

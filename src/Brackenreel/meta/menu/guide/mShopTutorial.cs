@@ -50,6 +50,7 @@ public class mShopTutorial : Component
     {
         StartStoreTutorial();
         if (!_running) return false;
+        ftue.StartTutorial();
         // outside the store it points at the store's button (again, when the player left without trying a rod)
         if (!isStoreButtonPress || storeScreen is not { activeInHierarchy: true }) return ftue.PointAtFirstShown(new[] { storeButtonBlocker });
         if (ftue.PointAtFirstShown(rodButtonBlocker)) return true;
