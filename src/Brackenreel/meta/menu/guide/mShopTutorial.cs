@@ -35,6 +35,8 @@ public class mShopTutorial : Component
 
     public void StoreButtonPress()
     {
+        // a press before the ring showed counts too, once the menu's own guide is over
+        if (PlayerPrefs.GetInt(TutorialData.mainMenuT) == 1) StartStoreTutorial();
         if (_running) isStoreButtonPress = true;
     }
 
