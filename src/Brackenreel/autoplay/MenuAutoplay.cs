@@ -87,6 +87,7 @@ public sealed class MenuAutoplay : Component
         if (Waited() < screenPause || Shown("LoadingScreen")) return;
         if (Press("ClaimGiftButton") || Press("NotEnoughOkButton") || Press("GearNotEnoughOkButton") || Press("AdPopupOkButton")) return;
         if (Shown("MissionStartScreen")) { if (Press("StartFishingButton")) levelsStarted++; return; }
+        if (GuideFollower.Step(Press, Shown)) return;
         if (Shown("MissionDialog")) { Press("MissionNextButton"); return; }
         if (Shown("StartPanel")) { PickMission(); return; }
         if (Shown("ExitDialog")) { Press("ExitNoButton"); return; }

@@ -330,10 +330,11 @@ public static class MainMenuSceneBuilder
             n.onMainEscape = menu.onExitClicked;
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
-        MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
+        var store = MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
         MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
         MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
+        MainMenuGuides.AddTo(scene, logic, nav, hud, home, islands, store);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
