@@ -91,8 +91,11 @@ public class Powerup : DataLoadSaveManager
                 tManager?.activePowerUpState(true);
             }
         }
-        if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder)) Press();
+        if (KeysReachMe() && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder))) Press();
     }
+
+    // a card holding the game takes the keys, except the card that asks for this very button
+    private bool KeysReachMe() => !GameHold.IsActive(Time) || tManager?.powerUpPanel is { gameObject.activeInHierarchy: true };
 
     /// <summary>The power-up as a player fires it: presses this button when it is ready and usable.</summary>
     public void Press()
@@ -129,7 +132,7 @@ public class Powerup : DataLoadSaveManager
     private IEnumerator slack()
     {
         _fight?.freeze();
-        yield return new WaitForSecondsRealtime(FightNumbers.HoldSeconds);
+        yield return new WaitForLiveSeconds(FightNumbers.HoldSeconds);
         if (_fight != null)
         {
             if (!_fight.isfreezed) _fight.unFreeze();

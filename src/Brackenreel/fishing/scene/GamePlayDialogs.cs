@@ -37,6 +37,7 @@ public static class GamePlayDialogs
         var root = canvas.gameObject;
 
         var pause = Dialog(root, "PauseDLG", "Paused", Palette.Water, new Vector2(760, 470));
+        pause.dialog.AddComponent<GameHold>();
         UiKit.Text(pause.card, "Keys", KeyList, 21, UiKit.Top, new Vector2(700, 220), new Vector2(0, 96), TextAnchor.MiddleLeft);
         var resume = UiKit.Button(pause.card, "ResumeButton", "Resume", UiKit.Bottom, new Vector2(200, 64), new Vector2(-220, -30), color: Palette.Reed);
         var restart = UiKit.Button(pause.card, "RestartOnPauseButton", "Restart", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -30), color: Palette.Water);
