@@ -163,7 +163,7 @@ public static class MenuKit
         UiKit.Text(row, "Label", label, 26, UiKit.Left, new Vector2(width - 130, 50), Vector2.Zero, TextAnchor.MiddleLeft);
         var track = UiKit.Image(row, "Track", MenuIcons.Pill, UiKit.Right, new Vector2(104, 50), Vector2.Zero, new Color(0.55f, 0.58f, 0.6f));
         track.raycastTarget = true;
-        UiKit.Image(track.gameObject, "OffKnob", GameIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.92f, 0.92f, 0.9f));
+        UiKit.Image(track.gameObject, "OffKnob", GameIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.78f, 0.79f, 0.8f));
         UiKit.Text(track.gameObject, "OffText", "OFF", 16, UiKit.Right, new Vector2(44, 30), new Vector2(-10, 0), color: Palette.Cream);
         var on = UiKit.Image(track.gameObject, "On", MenuIcons.Pill, UiKit.Center, new Vector2(104, 50), Vector2.Zero, Palette.Green);
         UiKit.Image(on.gameObject, "Knob", GameIcons.Disc, UiKit.Right, new Vector2(40, 40), new Vector2(-5, 0));
@@ -171,6 +171,7 @@ public static class MenuKit
         var toggle = track.gameObject.AddComponent<UIToggle>();
         toggle.targetGraphic = track;
         toggle.graphic = on;
+        track.gameObject.AddComponent<SwitchLook>(l => { l.toggle = toggle; l.onFace = on.gameObject; });
         return toggle;
     }
 
