@@ -243,6 +243,7 @@ public static class GamePlaySceneBuilder
         // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
         controls.CastButton.onClick.Add(rod.tt);
         controls.CastButton.onClick.Add(gm.throwEffectCamera);
+        controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
         controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
         rod.onThrowCalls.Add(rod.underGroundCameraMove);
         rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));

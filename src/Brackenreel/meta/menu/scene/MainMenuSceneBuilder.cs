@@ -209,7 +209,7 @@ public static class MainMenuSceneBuilder
         {
             var p = popups.Settings;
             s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync;
-            s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss;
+            s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss; s.adsBetweenScreensToggle = p.AdsBetweenScreens;
             s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
         });
 
@@ -303,6 +303,7 @@ public static class MainMenuSceneBuilder
         sp.VSync.onValueChanged.Add(settings.SetVSync);
         sp.ReducedMotion.onValueChanged.Add(settings.SetReducedMotion);
         sp.PauseOnFocusLoss.onValueChanged.Add(settings.SetPauseOnFocusLoss);
+        sp.AdsBetweenScreens.onValueChanged.Add(settings.SetAdsBetweenScreens);
 
         // every button clicks
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
