@@ -332,6 +332,7 @@ public static class MainMenuSceneBuilder
             n.onMainEscape = menu.onExitClicked;
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
+        logic.AddComponent<HomeBanner>(b => b.navigator = nav);
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
