@@ -48,5 +48,6 @@ public static class GameSetup
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();
         LaunchChoice.ResetForTests();
+        MenuScreenRequest.Pending = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
 namespace Brackenreel.Fishing;
 
@@ -14,6 +15,9 @@ public sealed class GameHold : Component
 
     /// <summary>A holding panel of the game that runs on <paramref name="clock"/> is on show.</summary>
     public static bool IsActive(GameTime clock) => Shown.TryGetValue(clock, out var set) && set.Count > 0;
+
+    /// <summary>The fight's keys do nothing: a holding panel is up, or a full-screen ad covers the level.</summary>
+    public static bool KeysTaken(Component c) => IsActive(c.Time) || HouseAdOverlay.Covers(c.Runtime);
 
     private GameTime? _clock;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
 namespace Brackenreel.Fishing;
 
@@ -95,7 +96,8 @@ public class Powerup : DataLoadSaveManager
     }
 
     // a card holding the game takes the keys, except the card that asks for this very button
-    private bool KeysReachMe() => !GameHold.IsActive(Time) || tManager?.powerUpPanel is { gameObject.activeInHierarchy: true };
+    private bool KeysReachMe() => !GameHold.KeysTaken(this)
+        || (!HouseAdOverlay.Covers(Runtime) && tManager?.powerUpPanel is { gameObject.activeInHierarchy: true });
 
     /// <summary>The power-up as a player fires it: presses this button when it is ready and usable.</summary>
     public void Press()

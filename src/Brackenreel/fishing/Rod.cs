@@ -158,7 +158,7 @@ public class Rod : DataLoadSaveManager
 
     private void ReadKeys()
     {
-        if (GameHold.IsActive(Time)) return; // a card holding the game takes the keys
+        if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
         if (Input.GetKeyDown(Key.C) || Input.GetButtonDown(GamepadButton.West)) PressCast();
         if (Input.GetKeyDown(Key.V) || Input.GetButtonDown(GamepadButton.DpadUp)) PressCamera();
     }

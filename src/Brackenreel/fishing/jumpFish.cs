@@ -86,7 +86,7 @@ public class jumpFish : Component
     protected override void Update()
     {
         // a card or the pause panel holding the game takes the keys
-        if (GameHold.IsActive(Time)) return;
+        if (GameHold.KeysTaken(this)) return;
         if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
         {
             if (canSwipe) Swiped();

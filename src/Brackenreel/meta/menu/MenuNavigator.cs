@@ -135,6 +135,6 @@ public class MenuNavigator : Component
     {
         _ads ??= Runtime.FindObjectOfType<HouseAdOverlay>();
         _review ??= Runtime.FindObjectOfType<StoreReviewDialog>();
-        return (_ads != null && _ads.IsShowingFullScreen) || (_review != null && _review.IsOpen);
+        return (_ads != null && _ads.IsShowingFullScreen) || HouseAdOverlay.Covers(Runtime) || (_review != null && _review.IsOpen);
     }
 }

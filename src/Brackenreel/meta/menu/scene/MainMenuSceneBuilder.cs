@@ -228,6 +228,7 @@ public static class MainMenuSceneBuilder
         home.Play.onClick.Add(menu.QuickStart);
         home.Anglers.onClick.Add(OpenAnglers);
         home.Gear.onClick.Add(OpenGear);
+        logic.AddComponent<MenuScreenOpener>(o => o.openGear = OpenGear);
         home.Aquarium.onClick.Add(menu.LoadAquarium);
         home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
         home.FreeReward.onClick.Add(menu.ShowRewardedVideo);
