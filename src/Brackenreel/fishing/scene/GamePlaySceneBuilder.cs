@@ -217,7 +217,11 @@ public static class GamePlaySceneBuilder
         dialogs.Result.Dialog.AddComponent<CatchReward>(r => r.text = dialogs.Result.Reward);
         dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
         var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
-        var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h => h.text = hud.Hint);
+        var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h =>
+        {
+            h.text = hud.Hint;
+            h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
+        });
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
 
         // The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.
@@ -238,7 +242,7 @@ public static class GamePlaySceneBuilder
         // ---- wiring -------------------------------------------------------------------------------------------------------
         // Level start: fade in from black, say what to do.
         gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
-        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold"));
+        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold", sticky: true));
 
         // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
         controls.CastButton.onClick.Add(rod.tt);
@@ -258,7 +262,6 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(() => { hud.FishOn.SetActive(true); hud.FightHud.SetActive(true); });
         fm.onCaughtEvents.Add(leap.FakeJump);
         fm.onCaughtEvents.Add(qte.urjentTutorial);
-        fm.onCaughtEvents.Add(() => hints.Show("Swipe the leaping fish! [Space]"));
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
         leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [R] to pull it into the gold ring. Let go before the line goes red!"));
