@@ -12,9 +12,17 @@ public class FocusRing : Component
     public UIImage? ring;
     /// <summary>Canvas units the frame stands off the control on each side.</summary>
     public float margin = 7f;
+    /// <summary>Only controls inside this object get the ring; null: any control.</summary>
+    public GameObject? within;
 
     /// <summary>The ring shows around <paramref name="selected"/> (focused, active) when this holds.</summary>
-    protected virtual bool Wanted(UISelectable selected) => true;
+    protected virtual bool Wanted(UISelectable selected)
+    {
+        if (within == null) return true;
+        for (var t = selected.transform; t != null; t = t.parent)
+            if (t.gameObject == within) return true;
+        return false;
+    }
 
     protected override void LateUpdate()
     {

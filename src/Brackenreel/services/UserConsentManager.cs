@@ -96,5 +96,5 @@ public class UserConsentManager : DataLoadSaveManager
     }
 
     /// <summary>The privacy button: opens the privacy page of the settings.</summary>
-    public void OpenPrivacyPolicy() => Runtime.Device.OpenURL(ServicePlatform.For(Runtime).Settings.PrivacyPolicyUrl);
+    public void OpenPrivacyPolicy() => LinkNotice.Open(Runtime, ServicePlatform.For(Runtime).Settings.PrivacyPolicyUrl);
 }

@@ -161,7 +161,7 @@ public class MainMenuScript : DataLoadSaveManager
 
     public void PrivacyPolicy() => OpenLink(ServicePlatform.Current?.Settings.PrivacyPolicyUrl is { Length: > 0 } url ? url : PrivacyPolicyFallback);
 
-    public void OpenLink(string url) => Runtime.Device.OpenURL(url);
+    public void OpenLink(string url) => LinkNotice.Open(Runtime, url);
 
     // ---- Rewards ---------------------------------------------------------------------------------------------------
 

@@ -76,7 +76,7 @@ public class StoreReviewDialog : Component, IReviewPresenter
     public void Rate()
     {
         if (!IsOpen || chosenStars == 0) return;
-        Runtime.Device.OpenURL(_storeUrl);
+        LinkNotice.Open(Runtime, _storeUrl);
         Close();
     }
 
