@@ -95,7 +95,7 @@ public sealed class Device
     /// <summary>A short buzz: a log line, and a rumble on a connected gamepad.</summary>
     public void Vibrate()
     {
-        _rt.Log.Info("Vibrate");
+        _rt.Log.Debug("Vibrate");
         _rt.Backend.Rumble(0.6f, 0.25f);
     }
 

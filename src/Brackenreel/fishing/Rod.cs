@@ -186,7 +186,7 @@ public class Rod : DataLoadSaveManager
     {
         StartCoroutine(onThrowCo(), nameof(onThrowCo));
         rodQTEactive = false;
-        Log.Info("Counter is : " + counter.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Counter is : " + counter.ToString(CultureInfo.InvariantCulture));
         if (man != null) man.initZone(0);
         else Log.Warn("The rod found no fishing manager; no fish will bite.");
         if (radarManager != null && radarManager.perfectShot)
@@ -200,7 +200,7 @@ public class Rod : DataLoadSaveManager
     private System.Collections.IEnumerator onThrowCo()
     {
         yield return new WaitForSeconds(throwDelay);
-        Log.Info("Invoke On Throw");
+        Log.Debug("Invoke On Throw");
         onThrowCalls?.Invoke();
     }
 

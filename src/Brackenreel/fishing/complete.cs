@@ -74,9 +74,9 @@ public class complete : DataLoadSaveManager
         if (n == 0) isAquariumTutorial = true;
 
         var mIndex = PlayerPrefs.GetInt(PrefKeys.mIndex);
-        Log.Info("Selected Island " + (d?.selectedIslandIndex ?? 0).ToString(CultureInfo.InvariantCulture));
-        Log.Info("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
-        Log.Info("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Selected Island " + (d?.selectedIslandIndex ?? 0).ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
         CreditGoal(mIndex, species);
 
         if (fishManager != null) fishManager.OnLevelCompletedUpdateData();

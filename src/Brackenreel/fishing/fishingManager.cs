@@ -119,7 +119,7 @@ public class fishingManager : DataLoadSaveManager
         }
         randomIndexList.Shuffle(Random);
         val = randomIndexList[0];
-        Log.Info("val = " + val.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("val = " + val.ToString(CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(FishingNumbers.WaitBeforeBite);
         t = val;
         if (!c)

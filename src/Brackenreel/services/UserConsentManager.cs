@@ -47,7 +47,7 @@ public class UserConsentManager : DataLoadSaveManager
             }
             else
             {
-                Log.Info(" ist scene");
+                Log.Debug(" ist scene");
                 TermsPanel?.SetActive(true);
             }
         }
