@@ -67,6 +67,7 @@ public class complete : DataLoadSaveManager
 
         var d = data;
         if (d != null && species != null) d.gems = UnsignedBalance.Add(d.gems, UnsignedBalance.Truncate(species.fishCaughtReward));
+        if (d != null) d.xp = UnsignedBalance.Add(d.xp, PlayerLevel.XpPerCatch); // the angler's level grows with the catches
 
         var n = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
         FbAnalytics.LogEvent(GameManager.LevelEvent("Completed"));

@@ -73,6 +73,7 @@ public class MainMenuScript : DataLoadSaveManager
         Show(ui.fuelText, d?.fuel ?? 0);
         Show(ui.gemsText, d?.gems ?? 0);
         Show(ui.gemstext2, d?.gems ?? 0);
+        if (ui.levelText != null) ui.levelText.text = "Level " + PlayerLevel.Of(d?.xp ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Show(UIText? text, uint value)

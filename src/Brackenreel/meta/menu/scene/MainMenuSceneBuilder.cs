@@ -54,6 +54,7 @@ public static class MainMenuSceneBuilder
         var anglers = MainMenuAnglers.Build(ui, anglerCount);
         var gear = MainMenuGear.Build(scene, ui, gearCount);
         var popups = MainMenuPopups.Build(ui);
+        var toast = MenuToast.Build(ui);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
         var ring = UiKit.Image(focusCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
         var ringPulse = ring.gameObject.AddComponent<TweenAlpha>();
@@ -67,7 +68,7 @@ public static class MainMenuSceneBuilder
             {
                 MenuPanel = home.Panel, exitOfferDialog = popups.ExitOffer, exitDialog = popups.Exit, startPanel = islands.StartPanel,
                 loadingScreen = popups.Loading, Tutorial_Loading = popups.KiteLoading, AdPopup = popups.AdPopup, LoginGift = popups.LoginGift,
-                coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
+                coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, levelText = hud.Level, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
             };
             m.noVideoPanel = popups.NoVideo;
         });
@@ -171,6 +172,9 @@ public static class MainMenuSceneBuilder
             a.unlockPriceGoldText = anglers.UnlockGold;
             a.unlockPriceGemsText = anglers.UnlockGems;
             a.notEnoughText = anglers.NotEnoughText;
+            a.notEnoughHintText = anglers.NotEnoughHint;
+            a.priceRow = anglers.PriceRow;
+            a.toast = toast;
         });
 
         var gearButtons = gear.List.Select((g, i) => g.Button.gameObject.AddComponent<FishGearSetButtonScript>(b =>
@@ -194,6 +198,8 @@ public static class MainMenuSceneBuilder
             f.pullStrength = gear.Pull;
             f.priceText = gear.Price;
             f.notEnoughText = gear.NotEnoughText;
+            f.notEnoughHintText = gear.NotEnoughHint;
+            f.toast = toast;
             f.purchaseSprite = MenuIcons.Padlock;
             f.goldSprite = GameIcons.Coin;
             f.gemSprite = GameIcons.Gem;
