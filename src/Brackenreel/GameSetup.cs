@@ -49,5 +49,6 @@ public static class GameSetup
         Options = new LaunchOptions();
         LaunchChoice.ResetForTests();
         MenuScreenRequest.Pending = null;
+        MissionProgress.News = null;
     }
 }

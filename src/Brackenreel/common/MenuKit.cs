@@ -113,7 +113,9 @@ public static class MenuKit
     {
         var dialog = root.CreateChild(name);
         dialog.rectTransform!.Stretch();
-        UiKit.Backdrop(dialog, "Dim", new Color(0.02f, 0.06f, 0.1f, dim)).raycastTarget = true;
+        var dimming = UiKit.Backdrop(dialog, "Dim", new Color(0.02f, 0.06f, 0.1f, dim));
+        dimming.raycastTarget = true;
+        dialog.AddComponent<StackedWash>(w => { w.wash = dimming; w.alone = dim; });
         var card = Card(dialog, name + "Card", UiKit.Center, size, Vector2.Zero);
         if (title.Length > 0)
         {
@@ -145,7 +147,9 @@ public static class MenuKit
     {
         var screen = root.CreateChild(name);
         screen.rectTransform!.Stretch();
-        UiKit.Backdrop(screen, "Wash", new Color(0.02f, 0.08f, 0.12f, wash)).raycastTarget = true;
+        var washing = UiKit.Backdrop(screen, "Wash", new Color(0.02f, 0.08f, 0.12f, wash));
+        washing.raycastTarget = true;
+        screen.AddComponent<StackedWash>(w => { w.wash = washing; w.alone = wash; });
         UiKit.Image(screen, "Vignette", MenuIcons.Vignette, UiKit.Center, new Vector2(1280, 720)).raycastTarget = false;
         var back = RoundIcon(screen, "BackButton", MenuIcons.Back, UiKit.TopLeft, 64, new Vector2(20, 92), Palette.Ink.WithAlpha(0.8f));
         var t = UiKit.Text(screen, "Title", title, 46, UiKit.Top, new Vector2(760, 64), new Vector2(0, 92), color: Palette.Cream);

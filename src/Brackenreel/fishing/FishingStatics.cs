@@ -10,5 +10,6 @@ internal static class FishingStatics
         RewardedFishUnlocked.ResetSharedForTests();
         mExitReward.ResetSharedForTests();
         GlobalFlock.ResetSharedForTests();
+        Powerup.NextLevelStartsCharged = false;
     }
 }

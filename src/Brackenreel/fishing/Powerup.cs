@@ -51,6 +51,12 @@ public class Powerup : DataLoadSaveManager
 
     private StringFish? _fight;
 
+    /// <summary>
+    /// The next level starts with the power-up charged: what the level-failed screen's video retry gives, so it is
+    /// worth more than the free restart. Used once.
+    /// </summary>
+    public static bool NextLevelStartsCharged;
+
     /// <summary>True when the cooldown is over and the button takes a press.</summary>
     public bool isReady => counter < 0f && b != null && b.isActiveAndEnabled && b.IsInteractable();
 
@@ -63,6 +69,11 @@ public class Powerup : DataLoadSaveManager
         _fight = fishi?.GetComponent<StringFish>();
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         counter = cooldown;
+        if (NextLevelStartsCharged)
+        {
+            NextLevelStartsCharged = false;
+            counter = 0f;
+        }
         b = GetComponent<UIButton>() ?? b;
     }
 

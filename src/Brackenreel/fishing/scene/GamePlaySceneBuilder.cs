@@ -100,6 +100,7 @@ public static class GamePlaySceneBuilder
             m.restartButton = dialogs.Result.Restart.gameObject;
             m.goldText = dialogs.Gold;
             m.gemsText = dialogs.Gems;
+            m.missionCompleteBadge = dialogs.Result.MissionComplete;
         });
 
         var radar = controls.Dial.AddComponent<RadarManager>(r => r.redDot = controls.DialDot.transform);
@@ -301,6 +302,9 @@ public static class GamePlaySceneBuilder
 
         // The level's end and the revive.
         gm.onComplete.Add(() => AskForRating(gm, dialogs.Rate));
+        // the fight's video offer belongs to the fight: the result screens have their own buttons there
+        gm.onComplete.Add(() => controls.OfferButton.gameObject.SetActive(false));
+        gm.onFail.Add(() => controls.OfferButton.gameObject.SetActive(false));
         if (firstTime) gm.onComplete.Add(fm.SetTutorialValue);
         gm.onFail.Add(() => EndFight());
         gm.onFail.Add(note.OnFail);

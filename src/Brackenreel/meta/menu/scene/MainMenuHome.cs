@@ -78,8 +78,18 @@ public static class MainMenuHome
         var more = MenuKit.RoundIcon(panel, "MoreGamesButton", MenuIcons.MoreGames, UiKit.BottomLeft, 54, new Vector2(58, -26), Palette.Ink.WithAlpha(0.75f));
         var privacy = MenuKit.RoundIcon(panel, "PrivacyPolicyButton", MenuIcons.Privacy, UiKit.BottomLeft, 54, new Vector2(122, -26), Palette.Ink.WithAlpha(0.75f));
         var exit = MenuKit.RoundIcon(panel, "ExitButton", MenuIcons.Exit, UiKit.BottomLeft, 54, new Vector2(186, -26), Palette.Ink.WithAlpha(0.75f));
-        UiKit.Text(panel, "CornerHint", "More games  ·  Privacy  ·  Quit", 16, UiKit.BottomLeft, new Vector2(300, 20), new Vector2(252, -44), TextAnchor.MiddleLeft,
-            Palette.Cream.WithAlpha(0.7f));
+        // the words beside the icons are links too: each presses its icon's button
+        var x = 252f;
+        foreach (var (label, button, width) in new[] { ("More games", more, 110f), ("Privacy", privacy, 78f), ("Quit", exit, 50f) })
+        {
+            var link = UiKit.Text(panel, label.Replace(" ", "") + "Link", label, 16, UiKit.BottomLeft, new Vector2(width, 28), new Vector2(x, -40),
+                TextAnchor.MiddleLeft, Palette.Cream.WithAlpha(0.8f));
+            link.raycastTarget = true;
+            var press = link.gameObject.AddComponent<UIButton>();
+            press.targetGraphic = link;
+            press.onClick.Add(() => button.onClick.Invoke());
+            x += width + 8f;
+        }
 
         return new MainMenuHomeParts(
             Panel: panel,

@@ -27,7 +27,7 @@ public static class MainMenuSceneBuilder
         "Your angler's power-up charges during the fight: fire it when the fish tires.",
         "Better gear hits harder and holds more tension.",
         "A fish in the aquarium grows, and a grown fish sells for more.",
-        "Three caught goals complete a mission; three missions open the next island.",
+        "Any three caught goals complete a mission; three missions open the next island.",
         "Licence upgrades make your angler a better fighter.",
     };
 
@@ -89,6 +89,7 @@ public static class MainMenuSceneBuilder
                 b.islandButton = ch.Card;
                 b.lockedCover = ch.LockedCover;
                 b.animationGameObjects.AddRange(ch.Highlight);
+                b.lastFishedTag = ch.LastFishedTag;
             });
             ch.Card.gameObject.AddComponent<MainMenuIslandStatus>(s => { s.islandIndex = island; s.statusText = ch.Status; });
             for (var m = 0; m < ch.Missions.Length; m++)
@@ -123,6 +124,7 @@ public static class MainMenuSceneBuilder
             m.missionDetail = goalCards;
             m.islandMissions = missionButtons;
             m.missionSelectDialog = islands.MissionDialog;
+            m.missionRuleText = islands.MissionRule;
         });
         var accordion = islands.StartPanel.AddComponent<mChapterSelectionManager>(a =>
         {
@@ -340,6 +342,8 @@ public static class MainMenuSceneBuilder
         });
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         logic.AddComponent<HomeBanner>(b => b.navigator = nav);
+        // what the last catch opened, said once on return
+        logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => { if (MissionProgress.TakeNews() is { } news) toast.Show(news); }));
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
