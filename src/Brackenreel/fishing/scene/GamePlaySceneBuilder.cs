@@ -126,6 +126,7 @@ public static class GamePlaySceneBuilder
             r.cameraButton = controls.ViewButton;
             r.radarManager = radar;
         });
+        world.Fishes.gameObject.AddComponent<UnderwaterOnly>(u => u.surfaceCamera = surfaceCam);
         var castLine = angler.CastLine;
         castLine.rod = rod;
         castLine.manager = fm;
