@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -225,6 +226,27 @@ public static class GamePlaySceneBuilder
             h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
         });
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
+        // every card and dialog answers to Enter: its button has the focus (and the ring) while it is the top one
+        var ringCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 40);
+        var ringImage = UiKit.Image(ringCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
+        ringImage.enabled = false;
+        var focusRing = ringImage.gameObject.AddComponent<FocusRing>(r => r.ring = ringImage);
+        flow.AddComponent<LevelFocus>(f =>
+        {
+            f.ring = focusRing;
+            f.panels = new List<(GameObject, UISelectable)>
+            {
+                (dialogs.Rate, dialogs.RateLater),
+                (dialogs.Revive, dialogs.ReviveYes),
+                (teach.ControlsCard, teach.ControlsOk),
+                (teach.ReelCatch.gameObject, teach.ReelCatchOk),
+                (teach.LevelFail.gameObject, teach.LevelFailOk),
+                (dialogs.Pause.Dialog, dialogs.Pause.Resume),
+                (dialogs.Result.Dialog, dialogs.Result.Sell),
+                (dialogs.Fail.Dialog, dialogs.Fail.Restart),
+                (teach.Welcome.gameObject, teach.WelcomeOk),
+            };
+        });
 
         // The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.
         void EndFight()
