@@ -24,6 +24,8 @@ public class AngelrsManager : DataLoadSaveManager
     public UIText? upgradePriceText, anglersNameText, fishingMasteryText, anglerLiceneceUpgradeName, unlockPriceGoldText, unlockPriceGemsText, notEnoughText, notEnoughHintText;
     /// <summary>The dialog's price row ("Unlock price", coins, gems): shown only while the angler is for sale.</summary>
     public GameObject? priceRow;
+    /// <summary>Says in words why a locked angler is locked and what opens it.</summary>
+    public UIText? lockedReasonText;
     /// <summary>Says "Unlocked!" or "Upgraded!" with a sound when a purchase went through.</summary>
     public MenuToast? toast;
 
@@ -45,6 +47,9 @@ public class AngelrsManager : DataLoadSaveManager
         Show(unlockPriceGoldText, c.unlockpriceGoldCoins);
         Show(unlockPriceGemsText, c.UnlockPriceGems);
         priceRow?.SetActive(!a.isAnglerUnlocked);
+        if (lockedReasonText != null)
+            lockedReasonText.text = a.isAnglerUnlocked ? "" : $"Not on your team yet: unlock {a.anglerName} with the coins and gems above "
+                + $"(meant for anglers of level {c.UnlockAtLevel.ToString(CultureInfo.InvariantCulture)} and up).";
 
         if (a.isAnglerUnlocked)
         {

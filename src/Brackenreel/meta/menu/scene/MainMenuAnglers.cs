@@ -10,7 +10,7 @@ public sealed record MainMenuAnglerCardParts(UIButton Button, UIText Name, UITex
 public sealed record MainMenuAnglerParts(GameObject Screen, UIButton Back, MainMenuAnglerCardParts[] Cards, UIText Coins2, UIText Gems2,
     GameObject Dialog, UIButton DialogClose, UIImage Portrait, UIImage PriceImage, UIText Name, UIText Licence, UIText Mastery,
     UIButton Unlock, UIText UnlockGold, UIText UnlockGems, UIButton Upgrade, UIText UpgradePrice, UIButton Use, GameObject FullyUpgraded,
-    GameObject NotEnough, UIText NotEnoughText, UIText NotEnoughHint, UIButton NotEnoughOk, GameObject PriceRow);
+    GameObject NotEnough, UIText NotEnoughText, UIText NotEnoughHint, UIButton NotEnoughOk, GameObject PriceRow, UIText LockedReason);
 
 /// <summary>
 /// The angler screen: one card per angler (portrait, skill, licence, owned / in use / price), the angler dialog
@@ -52,6 +52,7 @@ public static class MainMenuAnglers
         var gold = UiKit.Text(priceRow, "UnlockPriceGold", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(424, 280), TextAnchor.MiddleLeft);
         UiKit.Image(priceRow, "PriceGem", GameIcons.Gem, UiKit.TopLeft, new Vector2(30, 30), new Vector2(540, 280));
         var gems = UiKit.Text(priceRow, "UnlockPriceGems", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(574, 280), TextAnchor.MiddleLeft);
+        var reason = UiKit.Text(priceRow, "LockedReason", "", 18, UiKit.TopLeft, new Vector2(500, 60), new Vector2(320, 318), TextAnchor.UpperLeft, Palette.Muted);
 
         var unlock = MenuKit.BigButton(card, "UnlockAnglerButton", "Unlock", MenuIcons.Padlock, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -36), Palette.Coral, 34);
         var upgrade = MenuKit.BigButton(card, "UpgradeAnglerButton", "Upgrade licence", MenuIcons.Plus, UiKit.Bottom, new Vector2(330, 84), new Vector2(-170, -36), Palette.Blue, 26);
@@ -94,7 +95,8 @@ public static class MainMenuAnglers
             NotEnoughText: nText,
             NotEnoughHint: nHint,
             NotEnoughOk: ok,
-            PriceRow: priceRow);
+            PriceRow: priceRow,
+            LockedReason: reason);
     }
 
     private static MainMenuAnglerCardParts Card(GameObject screen, int index, Vector2 offset, Vector2 size)

@@ -176,6 +176,7 @@ public static class MainMenuSceneBuilder
             a.notEnoughText = anglers.NotEnoughText;
             a.notEnoughHintText = anglers.NotEnoughHint;
             a.priceRow = anglers.PriceRow;
+            a.lockedReasonText = anglers.LockedReason;
             a.toast = toast;
         });
 
