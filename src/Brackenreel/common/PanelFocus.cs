@@ -23,7 +23,7 @@ public class PanelFocus : Component
     /// </summary>
     public static PanelFocus Add(GameObject canvasRoot, GameObject panel, UISelectable? defaultFocus, Action? back = null, Func<bool>? coveredBy = null)
     {
-        var ring = UiKit.Image(canvasRoot, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new System.Numerics.Vector2(10, 10), default, Palette.Gold);
+        var ring = UiKit.Image(canvasRoot, panel.name + "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new System.Numerics.Vector2(10, 10), default, Palette.Gold);
         ring.enabled = false;
         ring.gameObject.AddComponent<FocusRing>(r => { r.ring = ring; r.within = panel; });
         return canvasRoot.AddComponent<PanelFocus>(f => { f.panel = panel; f.defaultFocus = defaultFocus; f.back = back; f.coveredBy = coveredBy; });

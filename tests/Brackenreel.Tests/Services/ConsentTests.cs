@@ -99,7 +99,7 @@ public class ConsentTests
         host.Until(() => host.Showing("TermsPanel"), 2, "the terms panel");
         host.Frames(2);
         Assert.Equal("ConsentYesButton", host.Runtime.Ui.selected?.gameObject.name);
-        Assert.True(host.Find("FocusRing").GetComponent<UIImage>()!.enabled);
+        Assert.True(host.Find("TermsCardFocusRing").GetComponent<UIImage>()!.enabled);
 
         host.Links.Works = false;
         host.Seconds(1.2f); // the boot's fade-in takes the clicks until it ends

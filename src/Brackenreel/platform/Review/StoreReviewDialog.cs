@@ -48,8 +48,10 @@ public class StoreReviewDialog : Component, IReviewPresenter
             face!.picture = starPic;
             dialog.stars[i] = face;
         }
-        UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, Palette.Water, 26);
+        var notNow = UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, Palette.Water, 26);
         dialog.rateButton = UiKit.Button(card.gameObject, "ReviewRateButton", "Rate", UiKit.Bottom, new Vector2(200, 60), new Vector2(120, -28), dialog.Rate, Palette.Coral, 28);
+        // keyboard play: the dialog has the focus while it is open (a star is picked with the arrows and Enter), Escape says not now
+        PanelFocus.Add(root, dim, notNow, dialog.NotNow);
         dim.SetActive(false);
         return dialog;
     }
