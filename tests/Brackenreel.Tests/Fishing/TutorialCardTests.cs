@@ -33,4 +33,21 @@ public sealed class TutorialCardTests
         host.Until(() => fight.actv, 10f, "the fight to carry on");
         Assert.False(GameManager.isGameOver);
     }
+
+    [Fact]
+    public void Pausing_and_resuming_over_the_card_leaves_the_fight_held_until_the_card_is_answered()
+    {
+        using var host = GameTest.Launch(1);
+        host.Load(SceneNames.GamePlayFTUE);
+        host.Click("CastButton");
+        host.Until(() => host.Exists("ControlsTutorialOk"), 40f, "the card of the first bite");
+
+        host.Tap(Key.Escape);
+        Assert.True(host.Exists("PauseDLG"));
+        host.Tap(Key.Escape);
+        Assert.False(host.Exists("PauseDLG"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+        host.Seconds(10f);
+        Assert.False(GameManager.isGameOver);
+    }
 }
