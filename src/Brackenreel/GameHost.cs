@@ -128,7 +128,7 @@ public sealed class GameHost
     {
         try { Directory.CreateDirectory(_options.DataDirectory); }
         catch (Exception e) { Console.Error.WriteLine($"brackenreel: cannot create the data folder {_options.DataDirectory}: {e.Message}"); }
-        return new FileLog(Path.Combine(_options.DataDirectory, "brackenreel.log"));
+        return new FileLog(Path.Combine(_options.DataDirectory, "brackenreel.log")) { Verbose = _options.Verbose };
     }
 
     /// <summary>Ctrl+C or a terminate signal ends the loop cleanly, so the preferences are flushed.</summary>

@@ -54,5 +54,7 @@ public static class GameSetup
         LaunchChoice.ResetForTests();
         WallClock.ResetForTests();
         AquariumManager.ResetSharedForTests();
+        MenuScreenRequest.Pending = null;
+        MissionProgress.News = null;
     }
 }

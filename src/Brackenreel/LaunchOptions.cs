@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool? Consent { get; init; }
     /// <summary>A built-in player plays the fishing level through the same controls a person uses.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The log keeps the per-frame trace lines too.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -52,10 +54,11 @@ public static class LaunchOptionsParser
         var consent = new Option<string>("--consent") { Description = "Answer the first-launch consent question: yes or no", HelpName = "yes|no" };
         consent.AcceptOnlyFromAmong("yes", "no");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player fish (a demo, and the smoke test)" };
+        var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, verbose,
         };
         var result = root.Parse(args);
 
@@ -98,6 +101,7 @@ public static class LaunchOptionsParser
             Stats = result.GetValue(stats),
             Consent = result.GetValue(consent) switch { "yes" => true, "no" => false, _ => null },
             Autoplay = result.GetValue(autoplay),
+            Verbose = result.GetValue(verbose),
         }, 0);
     }
 

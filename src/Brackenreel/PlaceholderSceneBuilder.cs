@@ -24,6 +24,8 @@ public static class PlaceholderSceneBuilder
             color: Palette.Ink.WithAlpha(0.8f));
 
         var nav = scene.Create("Navigation").AddComponent<SceneLink>(l => l.backScene = backScene);
-        UiKit.Button(card.gameObject, "BackButton", "Back", UiKit.Bottom, new Vector2(240, 70), new Vector2(0, -40), () => nav.Go(backScene));
+        var back = UiKit.Button(card.gameObject, "BackButton", "Back", UiKit.Bottom, new Vector2(240, 70), new Vector2(0, -40), () => nav.Go(backScene));
+        // the scene's link already takes Escape back; the panel only gives the Back button the focus and its ring
+        PanelFocus.Add(root, card.gameObject, back);
     }
 }

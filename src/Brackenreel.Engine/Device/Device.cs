@@ -3,26 +3,37 @@ using System.Runtime.InteropServices;
 
 namespace Brackenreel.Engine;
 
-/// <summary>Opens an outside link (a store page, a privacy page, a mail draft).</summary>
+/// <summary>Opens an outside link (a store page, a privacy page, a mail draft); false when it plainly could not.</summary>
 public interface ILinkOpener
 {
-    void Open(Uri link);
+    bool Open(Uri link);
 }
 
 /// <summary>Hands a link to the desktop's opener as a single argument; no shell ever sees it.</summary>
 public sealed class DesktopLinkOpener(ILog log) : ILinkOpener
 {
-    public void Open(Uri link)
+    /// <summary>How long to wait for the opener to give up at once (no browser); a browser that starts keeps it running longer.</summary>
+    private const int QuickFailMilliseconds = 400;
+
+    public bool Open(Uri link)
     {
         try
         {
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             psi.ArgumentList.Add(link.AbsoluteUri);
             using var p = Process.Start(psi);
+            if (p == null) return false;
+            if (p.WaitForExit(QuickFailMilliseconds) && p.ExitCode != 0)
+            {
+                log.Warn($"Could not open {link.Scheme} link: the desktop opener answered {p.ExitCode}");
+                return false;
+            }
+            return true;
         }
         catch (Exception e)
         {
             log.Warn($"Could not open {link.Scheme} link: {e.Message}");
+            return false;
         }
     }
 }
@@ -31,7 +42,14 @@ public sealed class DesktopLinkOpener(ILog log) : ILinkOpener
 public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<Uri> Opened { get; } = new();
-    public void Open(Uri link) => Opened.Add(link);
+    /// <summary>False makes every link fail, as on a machine without a browser.</summary>
+    public bool Works { get; set; } = true;
+
+    public bool Open(Uri link)
+    {
+        Opened.Add(link);
+        return Works;
+    }
 }
 
 /// <summary>The machine the game runs on: its data folder, its identity, links, vibration and quitting.</summary>
@@ -59,7 +77,7 @@ public sealed class Device
     /// <summary>
     /// Opens <paramref name="url"/> if it is an absolute http, https or mailto link with a host (a mail link: an address);
     /// anything else (files, scripts, local paths, shell text) is refused with a log line and never reaches the opener.
-    /// Returns whether the link was handed on.
+    /// Returns whether the link was handed on and the opener did not refuse it.
     /// </summary>
     public bool OpenURL(string url)
     {
@@ -71,14 +89,13 @@ public sealed class Device
             return false;
         }
         _rt.Log.Info($"Opening {uri.Scheme} link");
-        _opener.Open(uri);
-        return true;
+        return _opener.Open(uri);
     }
 
     /// <summary>A short buzz: a log line, and a rumble on a connected gamepad.</summary>
     public void Vibrate()
     {
-        _rt.Log.Info("Vibrate");
+        _rt.Log.Debug("Vibrate");
         _rt.Backend.Rumble(0.6f, 0.25f);
     }
 

@@ -6,6 +6,8 @@ public interface ILog
     void Info(string message);
     void Warn(string message);
     void Error(string message);
+    /// <summary>A per-frame or per-step trace line; logs leave it out unless asked for it.</summary>
+    void Debug(string message) { }
 }
 
 /// <summary>A log that keeps its lines in memory; tests read them back.</summary>
@@ -19,6 +21,8 @@ public sealed class MemoryLog : ILog
     public void Info(string m) { lock (_lines) _lines.Add(m); _next?.Info(m); }
     public void Warn(string m) { lock (_lines) _lines.Add("WARN " + m); _next?.Warn(m); }
     public void Error(string m) { lock (_lines) _lines.Add("ERROR " + m); _next?.Error(m); }
+    /// <summary>Kept like any line (tests read the traces); passed on only as the next log wants.</summary>
+    public void Debug(string m) { lock (_lines) _lines.Add(m); _next?.Debug(m); }
 }
 
 /// <summary>
@@ -62,6 +66,10 @@ public sealed class FileLog : ILog, IDisposable
     public void Info(string m) => Write("INFO", m);
     public void Warn(string m) => Write("WARN", m);
     public void Error(string m) => Write("ERROR", m);
+    public void Debug(string m) { if (Verbose) Write("DEBUG", m); }
+
+    /// <summary>Writes the trace lines too (the game's --verbose).</summary>
+    public bool Verbose { get; set; }
 
     private void Write(string level, string m)
     {

@@ -113,7 +113,9 @@ public static class MenuKit
     {
         var dialog = root.CreateChild(name);
         dialog.rectTransform!.Stretch();
-        UiKit.Backdrop(dialog, "Dim", new Color(0.02f, 0.06f, 0.1f, dim)).raycastTarget = true;
+        var dimming = UiKit.Backdrop(dialog, "Dim", new Color(0.02f, 0.06f, 0.1f, dim));
+        dimming.raycastTarget = true;
+        dialog.AddComponent<StackedWash>(w => { w.wash = dimming; w.alone = dim; });
         var card = Card(dialog, name + "Card", UiKit.Center, size, Vector2.Zero);
         if (title.Length > 0)
         {
@@ -145,7 +147,9 @@ public static class MenuKit
     {
         var screen = root.CreateChild(name);
         screen.rectTransform!.Stretch();
-        UiKit.Backdrop(screen, "Wash", new Color(0.02f, 0.08f, 0.12f, wash)).raycastTarget = true;
+        var washing = UiKit.Backdrop(screen, "Wash", new Color(0.02f, 0.08f, 0.12f, wash));
+        washing.raycastTarget = true;
+        screen.AddComponent<StackedWash>(w => { w.wash = washing; w.alone = wash; });
         UiKit.Image(screen, "Vignette", MenuIcons.Vignette, UiKit.Center, new Vector2(1280, 720)).raycastTarget = false;
         var back = RoundIcon(screen, "BackButton", MenuIcons.Back, UiKit.TopLeft, 64, new Vector2(20, 92), Palette.Ink.WithAlpha(0.8f));
         var t = UiKit.Text(screen, "Title", title, 46, UiKit.Top, new Vector2(760, 64), new Vector2(0, 92), color: Palette.Cream);
@@ -163,7 +167,7 @@ public static class MenuKit
         UiKit.Text(row, "Label", label, 26, UiKit.Left, new Vector2(width - 130, 50), Vector2.Zero, TextAnchor.MiddleLeft);
         var track = UiKit.Image(row, "Track", MenuIcons.Pill, UiKit.Right, new Vector2(104, 50), Vector2.Zero, new Color(0.55f, 0.58f, 0.6f));
         track.raycastTarget = true;
-        UiKit.Image(track.gameObject, "OffKnob", GameIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.92f, 0.92f, 0.9f));
+        UiKit.Image(track.gameObject, "OffKnob", GameIcons.Disc, UiKit.Left, new Vector2(40, 40), new Vector2(5, 0), new Color(0.78f, 0.79f, 0.8f));
         UiKit.Text(track.gameObject, "OffText", "OFF", 16, UiKit.Right, new Vector2(44, 30), new Vector2(-10, 0), color: Palette.Cream);
         var on = UiKit.Image(track.gameObject, "On", MenuIcons.Pill, UiKit.Center, new Vector2(104, 50), Vector2.Zero, Palette.Green);
         UiKit.Image(on.gameObject, "Knob", GameIcons.Disc, UiKit.Right, new Vector2(40, 40), new Vector2(-5, 0));
@@ -171,6 +175,7 @@ public static class MenuKit
         var toggle = track.gameObject.AddComponent<UIToggle>();
         toggle.targetGraphic = track;
         toggle.graphic = on;
+        track.gameObject.AddComponent<SwitchLook>(l => { l.toggle = toggle; l.onFace = on.gameObject; });
         return toggle;
     }
 

@@ -112,6 +112,8 @@ public static class PrefKeys
     public const string RateUsPanel = "RateUsPanel";
     /// <summary>int: level whose time limit the level timer uses (nothing writes it).</summary>
     public const string CurrentMiniGameLevel = "CurrentMiniGameLevel";
+    /// <summary>int: full-screen ads between screens (interstitial and app-open) allowed (1, the default) or not (0).</summary>
+    public const string AdsBetweenScreens = "AdsBetweenScreens";
     /// <summary>string: the player's nickname.</summary>
     public const string nickname = "nickname";
     /// <summary>int: control method 1 to 3.</summary>

@@ -1,3 +1,4 @@
+using Brackenreel.Data;
 using Brackenreel.Common;
 namespace Brackenreel.Fishing;
 
@@ -30,7 +31,7 @@ public static class FishingNumbers
 
     // ---- Progress ---------------------------------------------------------------------------------------------------
     /// <summary>Caught fish goals that complete a mission, and completed missions that complete an island.</summary>
-    public const int GoalsPerMission = 3, MissionsPerIsland = 3;
+    public const int GoalsPerMission = MissionProgress.GoalsToComplete, MissionsPerIsland = 3;
     /// <summary>Missions 0 and 1 unlock the next mission; islands 0 and 1 unlock the next island.</summary>
     public const int LastMissionUnlockingNext = 1, LastIslandUnlockingNext = 1;
     /// <summary>Build index of the first-time fishing level, where a retry needs no video.</summary>

@@ -9,5 +9,6 @@ internal static class FishingStatics
         complete.ResetSharedForTests();
         GlobalFlock.ResetSharedForTests();
         GameManagerFishGame.ResetSharedForTests();
+        Powerup.NextLevelStartsCharged = false;
     }
 }

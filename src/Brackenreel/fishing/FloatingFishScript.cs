@@ -104,7 +104,7 @@ public class FloatingFishScript : DataLoadSaveManager
             Log.Warn($"{name} has no species; no catch record is written.");
             return;
         }
-        Log.Info("Fish Id = " + fishData.FishId.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Fish Id = " + fishData.FishId.ToString(CultureInfo.InvariantCulture));
         PlayerPrefs.SetInt(PrefKeys.mIndex, GoalPosition(fishData.FishId));
         PlayerPrefs.SetFloat(PrefKeys.force, pullingForce);
         var hp = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) < FishingNumbers.CatchesBeforeExtraBars ? 0 : (int)MathF.Truncate(fishData.hp);

@@ -101,6 +101,8 @@ public class GameManager : DataLoadSaveManager
         isGameOver = false;
         isGameStarted = false;
         EngineAnalyticsRecord("Banner");
+        // the menu's banner would sit on the fight's bars; the lake plays without it
+        AdsManagerWrapper.Instance?.HideBanner();
         StartGame();
         var lvl = PlayerPrefs.GetInt(PrefKeys.lvl);
         if (lvl > 0)

@@ -3,29 +3,38 @@ using Brackenreel.Engine;
 namespace Brackenreel.Fishing;
 
 /// <summary>
-/// The hint line above the controls: each step of the level says what to do next ("cast while the needle sweeps
-/// the gold", "hold REEL..."), fading in and out again after a few seconds of real time.
+/// The one hint line above the controls: each step of the level says what to do next ("cast while the needle sweeps
+/// the gold", "hold REEL..."). A new hint replaces the last; a hint fades after a few seconds of real time unless it
+/// waits for the player's next step (the cast hint stays until the cast). The level's louder prompts ("PERFECT
+/// CAST!", "SWIPE THE FISH!") win: while one of them shows, the line keeps quiet.
 /// </summary>
 public sealed class LevelHints : Component
 {
     public UIText? text;
     /// <summary>Real seconds a hint stays before it fades.</summary>
     public float seconds = 4.5f;
+    /// <summary>The prompts that matter more than a hint; the line hides while any of them is on show.</summary>
+    public GameObject[] louder = Array.Empty<GameObject>();
 
     private float _left;
+    private bool _sticky;
 
-    /// <summary>Shows <paramref name="hint"/> now, replacing any other.</summary>
-    public void Show(string hint)
+    /// <summary>Shows <paramref name="hint"/> now, replacing any other; a <paramref name="sticky"/> hint stays until the next one.</summary>
+    public void Show(string hint, bool sticky = false)
     {
         if (text == null) return;
         text.text = hint;
         _left = seconds;
+        _sticky = sticky;
     }
 
     protected override void Update()
     {
         if (text == null) return;
-        _left -= Time.unscaledDeltaTime;
-        text.alpha = Math.Clamp(_left / 0.5f, 0f, 1f);
+        if (!_sticky) _left -= Time.unscaledDeltaTime;
+        var quiet = false;
+        foreach (var p in louder)
+            if (p != null && p.activeInHierarchy) { quiet = true; break; }
+        text.alpha = quiet ? 0f : Math.Clamp(_left / 0.5f, 0f, 1f);
     }
 }

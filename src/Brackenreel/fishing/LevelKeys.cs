@@ -1,4 +1,5 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
 namespace Brackenreel.Fishing;
 
@@ -15,6 +16,7 @@ public sealed class LevelKeys : Component
 
     protected override void Update()
     {
+        if (HouseAdOverlay.Covers(Runtime)) return; // the ad's own Escape
         if (!(Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.Start))) return;
         var open = pauseDialog != null && pauseDialog.activeInHierarchy;
         Press(open ? resumeButton : pauseButton);

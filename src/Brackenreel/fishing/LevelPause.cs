@@ -22,7 +22,8 @@ internal sealed class LevelPause(GameManager level, LevelAudio audio)
         audio.UnmuteAll();
         audio.Click();
         audio.PlayMusic();
-        level.Time.timeScale = 1f;
+        // a teaching card that was up under the pause panel still holds the fight
+        level.Time.timeScale = GameHold.IsActive(level.Time) ? 0f : 1f;
         AdsManagerWrapper.Instance?.HideRectBanner();
     }
 }

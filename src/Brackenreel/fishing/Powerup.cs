@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
 namespace Brackenreel.Fishing;
 
@@ -50,6 +51,12 @@ public class Powerup : DataLoadSaveManager
 
     private StringFish? _fight;
 
+    /// <summary>
+    /// The next level starts with the power-up charged: what the level-failed screen's video retry gives, so it is
+    /// worth more than the free restart. Used once.
+    /// </summary>
+    public static bool NextLevelStartsCharged;
+
     /// <summary>True when the cooldown is over and the button takes a press.</summary>
     public bool isReady => counter < 0f && b != null && b.isActiveAndEnabled && b.IsInteractable();
 
@@ -62,6 +69,11 @@ public class Powerup : DataLoadSaveManager
         _fight = fishi?.GetComponent<StringFish>();
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         counter = cooldown;
+        if (NextLevelStartsCharged)
+        {
+            NextLevelStartsCharged = false;
+            counter = 0f;
+        }
         b = GetComponent<UIButton>() ?? b;
     }
 
@@ -91,8 +103,12 @@ public class Powerup : DataLoadSaveManager
                 tManager?.activePowerUpState(true);
             }
         }
-        if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder)) Press();
+        if (KeysReachMe() && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder))) Press();
     }
+
+    // a card holding the game takes the keys, except the card that asks for this very button
+    private bool KeysReachMe() => !GameHold.KeysTaken(this)
+        || (!HouseAdOverlay.Covers(Runtime) && tManager?.powerUpPanel is { gameObject.activeInHierarchy: true });
 
     /// <summary>The power-up as a player fires it: presses this button when it is ready and usable.</summary>
     public void Press()
@@ -129,7 +145,7 @@ public class Powerup : DataLoadSaveManager
     private IEnumerator slack()
     {
         _fight?.freeze();
-        yield return new WaitForSecondsRealtime(FightNumbers.HoldSeconds);
+        yield return new WaitForLiveSeconds(FightNumbers.HoldSeconds);
         if (_fight != null)
         {
             if (!_fight.isfreezed) _fight.unFreeze();

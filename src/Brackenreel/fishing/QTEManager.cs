@@ -28,7 +28,8 @@ public class QTEManager : Component
 
     protected override void Update()
     {
-        if (speedDown) Time.timeScale = Mathf.MoveTowards(Time.timeScale, FightNumbers.EasedTimeScale, myDeltaTime * FightNumbers.EaseStepShare);
+        // a card that holds the game keeps its time scale of 0 until it is answered
+        if (speedDown && !GameHold.IsActive(Time)) Time.timeScale = Mathf.MoveTowards(Time.timeScale, FightNumbers.EasedTimeScale, myDeltaTime * FightNumbers.EaseStepShare);
         if (speedUp)
         {
             Time.timeScale = 1f;
@@ -58,7 +59,7 @@ public class QTEManager : Component
         foreach (var marker in gold) marker?.SetActive(true);
         for (var i = 0; i < FightNumbers.CountdownMarkers; i++)
         {
-            yield return new WaitForSecondsRealtime(FightNumbers.MarkerSeconds);
+            yield return new WaitForLiveSeconds(FightNumbers.MarkerSeconds);
             if (i < gold.Length) gold[i]?.SetActive(false);
         }
         isCountingDown = false;
@@ -70,7 +71,7 @@ public class QTEManager : Component
 
     private IEnumerator setAngle()
     {
-        yield return new WaitForSecondsRealtime(FightNumbers.CamAngleDelay);
+        yield return new WaitForLiveSeconds(FightNumbers.CamAngleDelay);
         if (cam != null) cam.transform.eulerAngles = FightNumbers.FixedCamAngle;
     }
 

@@ -9,7 +9,7 @@ internal sealed class RatingPrompt(GameManager level, LevelAudio audio)
     public void RateNow()
     {
         audio.Click();
-        level.Runtime.Device.OpenURL(GameConstants.RATEUS);
+        LinkNotice.Open(level.Runtime, GameConstants.RATEUS);
         PlayerPrefs.SetInt(PrefKeys.rateus, -1);
         PlayerPrefs.Save();
         level.RateUSDLG?.SetActive(false);

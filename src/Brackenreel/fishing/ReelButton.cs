@@ -47,6 +47,7 @@ public class ReelButton : Component
 
     protected override void Update()
     {
+        if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
         var held = Input.GetKey(Key.R) || Input.GetKey(Key.Down) || Input.GetKey(Key.S)
                    || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.RightTrigger);
         if (held && !isKeyHeld) Press();

@@ -158,6 +158,7 @@ public class Rod : DataLoadSaveManager
 
     private void ReadKeys()
     {
+        if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
         if (Input.GetKeyDown(Key.C) || Input.GetButtonDown(GamepadButton.West)) PressCast();
         if (Input.GetKeyDown(Key.V) || Input.GetButtonDown(GamepadButton.DpadUp)) PressCamera();
     }
@@ -185,7 +186,7 @@ public class Rod : DataLoadSaveManager
     {
         StartCoroutine(onThrowCo(), nameof(onThrowCo));
         rodQTEactive = false;
-        Log.Info("Counter is : " + counter.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Counter is : " + counter.ToString(CultureInfo.InvariantCulture));
         if (man != null) man.initZone(0);
         else Log.Warn("The rod found no fishing manager; no fish will bite.");
         if (radarManager != null && radarManager.perfectShot)
@@ -199,7 +200,7 @@ public class Rod : DataLoadSaveManager
     private System.Collections.IEnumerator onThrowCo()
     {
         yield return new WaitForSeconds(throwDelay);
-        Log.Info("Invoke On Throw");
+        Log.Debug("Invoke On Throw");
         onThrowCalls?.Invoke();
     }
 

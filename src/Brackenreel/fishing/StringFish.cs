@@ -237,7 +237,7 @@ public class StringFish : Component
     /// <summary>The power-up holds the fish at the pull point; the reel no longer moves it.</summary>
     public void freeze()
     {
-        Log.Info("freeze");
+        Log.Debug("freeze");
         frz = false;
         destination = pullPoint;
     }
@@ -245,7 +245,7 @@ public class StringFish : Component
     /// <summary>The power-up hold ends; the fish runs for its escape point again.</summary>
     public void unFreeze()
     {
-        Log.Info("melted");
+        Log.Debug("melted");
         frz = true;
         destination = lastDestination;
     }

@@ -67,6 +67,7 @@ public class complete : DataLoadSaveManager
 
         var d = data;
         if (d != null && species != null) d.gems = UnsignedBalance.Add(d.gems, UnsignedBalance.Truncate(species.fishCaughtReward));
+        if (d != null) d.xp = UnsignedBalance.Add(d.xp, PlayerLevel.XpPerCatch); // the angler's level grows with the catches
 
         var n = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
         FbAnalytics.LogEvent(GameManager.LevelEvent("Completed"));
@@ -74,9 +75,9 @@ public class complete : DataLoadSaveManager
         if (n == 0) isAquariumTutorial = true;
 
         var mIndex = PlayerPrefs.GetInt(PrefKeys.mIndex);
-        Log.Info("Selected Island " + (d?.selectedIslandIndex ?? 0).ToString(CultureInfo.InvariantCulture));
-        Log.Info("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
-        Log.Info("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Selected Island " + (d?.selectedIslandIndex ?? 0).ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
         CreditGoal(mIndex, species);
         AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f);
 

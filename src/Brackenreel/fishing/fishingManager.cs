@@ -31,6 +31,8 @@ public class fishingManager : DataLoadSaveManager
     public GameObject? economyBar;
     public GameObject? addToAqraiumButton, sellButton, mainMenuButton, restartButton;
     public UIText? goldText, gemsText;
+    /// <summary>"Mission complete!" with its trophy on the result screen, shown when this catch completed the mission.</summary>
+    public GameObject? missionCompleteBadge;
     /// <summary>A fish has been made to bite in the current bite cycle.</summary>
     public bool c;
     /// <summary>Candidate FishIds of the bite draw; every placement adds the shown fish again, so the draw stays uniform.</summary>
@@ -119,7 +121,7 @@ public class fishingManager : DataLoadSaveManager
         }
         randomIndexList.Shuffle(Random);
         val = randomIndexList[0];
-        Log.Info("val = " + val.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("val = " + val.ToString(CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(FishingNumbers.WaitBeforeBite);
         t = val;
         if (!c)
@@ -227,6 +229,7 @@ public class fishingManager : DataLoadSaveManager
     /// <summary>Reward step of the retry video.</summary>
     public void rewardFail()
     {
+        Powerup.NextLevelStartsCharged = true;
         SaveLoad();
         LoadLevel(SceneNames.GamePlay);
     }
@@ -253,10 +256,15 @@ public class fishingManager : DataLoadSaveManager
             foreach (var goal in mission.missionFishData) if (goal.isFishCaught) caught++;
             if (caught >= FishingNumbers.GoalsPerMission)
             {
+                var newlyDone = !mission.isIslandMissionCompleted;
                 mission.isIslandMissionCompleted = true;
                 var next = d.selectedMissionIndex + 1;
                 if (d.selectedMissionIndex <= FishingNumbers.LastMissionUnlockingNext && next < missions!.Count)
+                {
+                    if (!missions[next].isIslandMissionUnlocked) MissionProgress.News = $"Mission {next + 1} of {island.isLandName} is open!";
                     missions[next].isIslandMissionUnlocked = true;
+                }
+                if (newlyDone) missionCompleteBadge?.SetActive(true);
             }
             var done = 0;
             foreach (var m in missions!) if (m.isIslandMissionCompleted) done++;
@@ -265,7 +273,10 @@ public class fishingManager : DataLoadSaveManager
                 island.isIslandAllMissionCompleted = true;
                 var next = d.selectedIslandIndex + 1;
                 if (d.selectedIslandIndex <= FishingNumbers.LastIslandUnlockingNext && next < d.islands.Count)
+                {
+                    if (!d.islands[next].isIslandUnlocked) MissionProgress.News = $"{d.islands[next].isLandName} is open!";
                     d.islands[next].isIslandUnlocked = true;
+                }
             }
         }
         ShowEconomyBarData();

@@ -85,6 +85,8 @@ public class jumpFish : Component
 
     protected override void Update()
     {
+        // a card or the pause panel holding the game takes the keys
+        if (GameHold.KeysTaken(this)) return;
         if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
         {
             if (canSwipe) Swiped();
@@ -146,7 +148,7 @@ public class jumpFish : Component
 
     private IEnumerator fly()
     {
-        yield return new WaitForSecondsRealtime(FightNumbers.LeapSeconds);
+        yield return new WaitForLiveSeconds(FightNumbers.LeapSeconds);
         offerButton?.SetActive(true);
     }
 
@@ -194,7 +196,7 @@ public class jumpFish : Component
             copy.transform.rotation = Quaternion.Identity;
             Destroy(copy, FightNumbers.FlashLife);
         }
-        yield return new WaitForSecondsRealtime(FightNumbers.FlashInterval);
+        yield return new WaitForLiveSeconds(FightNumbers.FlashInterval);
     }
 
     /// <summary>One camera shake for a slap of the fish's tail.</summary>

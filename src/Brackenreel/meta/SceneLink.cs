@@ -1,4 +1,5 @@
 using Brackenreel.Engine;
+using Brackenreel.Platform;
 
 namespace Brackenreel.Meta;
 
@@ -13,6 +14,7 @@ public class SceneLink : Component
 
     protected override void Update()
     {
+        if (HouseAdOverlay.Covers(Runtime)) return; // Escape belongs to the ad on top
         if (backScene.Length > 0 && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) Go(backScene);
     }
 

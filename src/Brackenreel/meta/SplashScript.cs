@@ -14,12 +14,22 @@ public class SplashScript : Component
 
     protected override void Awake() => sceneManager = Runtime.FindObjectOfType<SceneManagerScript>();
 
-    protected override void Start() => StartCoroutine(LoadMainMenu(), nameof(LoadMainMenu));
+    /// <summary>Real seconds the splash waits at most for the menu's pictures before it moves on anyway.</summary>
+    public const float MostArtWaitSeconds = 6f;
+
+    protected override void Start()
+    {
+        MenuArtWarmup.Start(Log);
+        StartCoroutine(LoadMainMenu(), nameof(LoadMainMenu));
+    }
 
     private IEnumerator LoadMainMenu()
     {
         yield return new WaitForSeconds(sceneLoadTime);
         yield return Wait.Until(() => UserConsentManager.IsAnswered);
+        // the menu's pictures are painted while the title shows, so the switch is quick and the screen never sits dark
+        var waitUntil = Time.realtimeSinceStartup + MostArtWaitSeconds;
+        yield return Wait.Until(() => MenuArtWarmup.Done || Time.realtimeSinceStartup > waitUntil);
         if (sceneManager != null) sceneManager.FadeAndLoadScene(SceneNames.MainMenu);
         else
         {

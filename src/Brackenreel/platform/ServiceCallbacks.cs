@@ -50,4 +50,7 @@ public sealed class ServiceCallbacks
     }
 
     public void Clear() => _pending.Clear();
+
+    /// <summary>Real seconds since the start of the run, the clock the timed answers keep.</summary>
+    public double Now => _rt.Time.realtimeSinceStartupAsDouble;
 }

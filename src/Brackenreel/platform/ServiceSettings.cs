@@ -27,6 +27,11 @@ public sealed record ServiceSettings
     /// <summary>Shortest and longest time (real seconds) an ad takes to load; each load draws a seeded time between them.</summary>
     public float LoadSecondsMin { get; init; } = 0.5f;
     public float LoadSecondsMax { get; init; } = 2f;
+    /// <summary>
+    /// Real seconds the network needs after showing an interstitial before it has the next one to give: a house
+    /// network with a modest fill, so the player meets a full-screen ad every few minutes at most.
+    /// </summary>
+    public float InterstitialReloadSeconds { get; init; } = 180f;
     /// <summary>Chance (0..1) that a load fails, leaving that format without an ad until the game asks again.</summary>
     public float LoadFailureChance { get; init; }
     /// <summary>Smallest and largest revenue (US dollars) one paid impression reports.</summary>
@@ -94,6 +99,7 @@ public sealed record ServiceSettings
             MediationPlatform = r.Text("mediationPlatform", d.MediationPlatform),
             LoadSecondsMin = MathF.Min(min, max),
             LoadSecondsMax = MathF.Max(min, max),
+            InterstitialReloadSeconds = r.Float("interstitialReloadSeconds", d.InterstitialReloadSeconds, 0f, 86400f),
             LoadFailureChance = r.Float("loadFailureChance", d.LoadFailureChance, 0f, 1f),
             RevenueMin = Math.Min(revMin, revMax),
             RevenueMax = Math.Max(revMin, revMax),

@@ -22,7 +22,8 @@ public class AdPreview : Component
         {
             case "banner": ads.ShowBanner(BannerPosition.TopCenter); break;
             case "rect": ads.ShowRectBanner(AdViewPosition.BottomLeft); break;
-            case "interstitial" when net.IsReady(ads.InterID): ads.ShowInterstitial(); break;
+            // a picture of the format: the player's own rules (first cast, the Settings switch) are not asked
+            case "interstitial" when net.IsReady(ads.InterID): net.Show(ads.InterID); break;
             case "appopen" when net.IsReady(ads.AppOpenID): ads.ShowAppOpen(); break;
             case "rewarded" when ads.IsRewardedVideoAvailable(): ads.ShowRewardedVideo(() => Log.Info("Preview reward granted")); break;
             case "interstitial" or "appopen" or "rewarded": return; // still loading

@@ -1,3 +1,4 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
 
@@ -22,6 +23,8 @@ public class AdsManagerWrapper : Component
     public static DateTime Time1ForAds = DateTime.MinValue;
     /// <summary>UTC time the last interstitial was closed.</summary>
     public static DateTime TimeForInterAds = DateTime.MinValue;
+    /// <summary>The player has cast a line in this launch; no interstitial comes before the first cast.</summary>
+    public static bool CastThisLaunch;
 
     public string SdkKey = "";
     public string InterID = "", RewardedID = "", BannerID = "", RectBannerID = "", AppOpenID = "";
@@ -121,10 +124,18 @@ public class AdsManagerWrapper : Component
     public void ShowInterstitial()
     {
         if (!InitSucceded || !isDealayCompleteForInterAds()) return;
+        // the player's own choices come before the pacing: none between screens, none before the first cast of a launch
+        if (!BetweenScreensAllowed || !CastThisLaunch) return;
         var net = Network!;
         if (net.IsReady(InterID)) net.Show(InterID);
         else net.Load(AdFormat.Interstitial, InterID);
     }
+
+    /// <summary>The Settings switch "Ads between screens": off, interstitials and app-open ads are never loaded for the player.</summary>
+    public bool BetweenScreensAllowed => Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0;
+
+    /// <summary>The fishing level tells the facade of every cast; the first one of a launch lets interstitials in.</summary>
+    public static void NoteCast() => CastThisLaunch = true;
 
     public bool isDealayCompleteForInterAds() => (UtcNow - TimeForInterAds).TotalSeconds > InterstitialPacingSeconds;
 
@@ -200,7 +211,7 @@ public class AdsManagerWrapper : Component
     /// <summary>Shows a loaded app-open ad, and in every case asks for the next one.</summary>
     public void ShowAppOpen()
     {
-        if (!InitSucceded) return;
+        if (!InitSucceded || !BetweenScreensAllowed) return;
         var net = Network!;
         if (net.IsReady(AppOpenID)) net.Show(AppOpenID);
         net.Load(AdFormat.AppOpen, AppOpenID);
@@ -267,5 +278,6 @@ public class AdsManagerWrapper : Component
         Instance = null;
         Time1ForAds = DateTime.MinValue;
         TimeForInterAds = DateTime.MinValue;
+        CastThisLaunch = false;
     }
 }

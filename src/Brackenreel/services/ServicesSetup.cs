@@ -102,6 +102,9 @@ public static class ServicesSetup
             m.PrivacyButton = privacy.gameObject;
             m.Background = background.gameObject;
         });
+        // the primary answer has the first focus, so Enter says yes and never opens the policy by surprise
+        var rt = scene.runtime;
+        PanelFocus.Add(root, card.gameObject, yes, coveredBy: () => HouseAdOverlay.Covers(rt));
         yes.onClick.Add(consent.OnClickYes);
         no.onClick.Add(consent.OnClickNo);
         privacy.onClick.Add(consent.OpenPrivacyPolicy);

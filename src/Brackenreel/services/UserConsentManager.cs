@@ -50,7 +50,7 @@ public class UserConsentManager : DataLoadSaveManager
             }
             else
             {
-                Log.Info(" ist scene");
+                Log.Debug(" ist scene");
                 TermsPanel?.SetActive(true);
             }
         }
@@ -99,5 +99,5 @@ public class UserConsentManager : DataLoadSaveManager
     }
 
     /// <summary>The privacy button: opens the privacy page of the settings.</summary>
-    public void OpenPrivacyPolicy() => Runtime.Device.OpenURL(ServicePlatform.For(Runtime).Settings.PrivacyPolicyUrl);
+    public void OpenPrivacyPolicy() => LinkNotice.Open(Runtime, ServicePlatform.For(Runtime).Settings.PrivacyPolicyUrl);
 }

@@ -214,6 +214,24 @@ public sealed class FishingManagerTests : IDisposable
         Assert.Equal(islandsUnlocked, live.islands.Select(i => i.isIslandUnlocked));
     }
 
+    [Fact]
+    public void A_catch_that_completes_a_mission_is_celebrated_and_the_mission_it_opens_is_news_for_the_menu()
+    {
+        _rig.Select(0, 0).Boot().LoadLevel();
+        var badge = _rig.Runtime.Scenes.activeScene!.Create("MissionComplete");
+        badge.SetActive(false);
+        _rig.Manager!.missionCompleteBadge = badge;
+        foreach (var g in new[] { 0, 1 }) FishingRig.Live.islands[0].islandMission[0].missionFishData[g].isFishCaught = true;
+        _rig.Manager.OnLevelCompletedUpdateData();
+        Assert.False(badge.activeSelf);
+        Assert.Null(MissionProgress.News);
+
+        FishingRig.Live.islands[0].islandMission[0].missionFishData[2].isFishCaught = true;
+        _rig.Manager.OnLevelCompletedUpdateData();
+        Assert.True(badge.activeSelf);
+        Assert.Equal("Mission 2 of " + FishingRig.Live.islands[0].isLandName + " is open!", MissionProgress.TakeNews());
+    }
+
     [Theory]
     [InlineData(0, new[] { true, true, false })]
     [InlineData(2, new[] { true, false, false })]

@@ -123,16 +123,17 @@ public class AnglerAndGearTests
 
     // Reedline Classic costs 1500 coins and 15 gems.
     [Theory]
-    [InlineData(1500u, 15u, true, "")]
-    [InlineData(1499u, 15u, false, "You have not Enough Coins")]
-    [InlineData(1500u, 14u, false, "You have not Enough Gems")]
-    public void Unlocking_a_gear_set_pays_both_prices_chooses_it_or_refuses(uint gold, uint gems, bool unlocks, string message)
+    [InlineData(1500u, 15u, true, "", "")]
+    [InlineData(1499u, 15u, false, "You have not Enough Coins", "You need 1 more coins.")]
+    [InlineData(1500u, 14u, false, "You have not Enough Gems", "You need 1 more gems.")]
+    [InlineData(200u, 5u, false, "You have not Enough Coins", "You need 1,300 more coins and 10 more gems.")]
+    public void Unlocking_a_gear_set_pays_both_prices_chooses_it_or_refuses(uint gold, uint gems, bool unlocks, string message, string shortBy)
     {
         using var host = WithPurse(gold, gems);
         host.Click("GearButton");
         Assert.Equal(("1500", "15"), (host.TextIn("GearListButton1", "GoldPrice/GearSetPriceGold"), host.TextIn("GearListButton1", "GemPrice/GearSetPriceGems")));
         host.Click("GearListButton1");
-        Assert.Equal("15 Gems", host.TextOf("PriceText"));
+        Assert.Equal("1500 Gold Coins + 15 Gems", host.TextOf("PriceText")); // the whole price, as the list shows it
         Assert.True(host.Shown("GearModel1"));
         Assert.False(host.Shown("GearModel0"));
         host.Click("UnlockGearButton");
@@ -144,11 +145,14 @@ public class AnglerAndGearTests
             Assert.True(host.Shown("UseGearButton"));
             Assert.False(host.Shown("UnlockGearButton"));
             Assert.True(host.Child("GearListButton1", "OwnedBadge").activeSelf);
+            Assert.Equal("Unlocked!", host.TextOf("MenuToastText"));
         }
         else
         {
             Assert.Equal((gold, gems, 0), (Saved.gold, Saved.gems, Saved.selectedGearIndex));
             Assert.Equal(message, host.TextOf("GearNotEnoughText"));
+            Assert.StartsWith(shortBy, host.TextOf("GearNotEnoughHint"));
+            Assert.Contains("video", host.TextOf("GearNotEnoughHint"));
         }
     }
 

@@ -23,14 +23,14 @@ internal static class MenuHost
 
     /// <summary>A fresh launch (or a later launch over <paramref name="dataDirectory"/>) standing on the main menu, the fade-in over.</summary>
     public static TestHost ToMenu(bool ads = false, string? dataDirectory = null, bool claimGift = true, bool autoplay = false,
-        Action<string>? beforeLaunch = null)
+        Action<string>? beforeLaunch = null, int width = 1280, int height = 720)
     {
         var dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "brackenreel-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         lock (_dirs) if (!_dirs.Contains(dir)) _dirs.Add(dir);
         File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), ads ? "{ \"loadSecondsMin\": 0.2, \"loadSecondsMax\": 0.4 }" : "{ \"adsEnabled\": false }");
         beforeLaunch?.Invoke(dir);
-        var host = GameTest.Launch(dataDirectory: dir, autoplay: autoplay);
+        var host = GameTest.Launch(dataDirectory: dir, autoplay: autoplay, width: width, height: height);
         host.UntilScene(SceneNames.MainMenu, 15);
         var loader = host.Runtime.FindObjectOfType<SceneManagerScript>();
         if (loader != null) host.Until(() => !loader.IsFading, 5, "the fade-in");

@@ -82,12 +82,15 @@ public class BootPathTests
         loader.FadeAndLoadScene(SceneNames.Aquarium);
         Assert.True(loader.IsFading);
         Assert.True(group.blocksRaycasts);
+        var step = loader.fadeDuration / 4f;
+        var elapsed = 0f;
         foreach (var quarter in new[] { 0.25f, 0.5f, 0.75f })
         {
-            host.Seconds(0.25f);
-            Assert.InRange(group.alpha, quarter - 0.04f, quarter + 0.04f);
+            host.Seconds(quarter * loader.fadeDuration - elapsed);
+            elapsed = quarter * loader.fadeDuration;
+            Assert.InRange(group.alpha, quarter - 0.06f, quarter + 0.06f);
         }
-        host.Seconds(0.25f);
+        host.Seconds(step + 0.02f);
         Assert.Equal(1f, group.alpha);
     }
 

@@ -172,4 +172,38 @@ public class AdPacingTests
         Assert.False(host.Showing("HouseAdBanner"));
         Assert.False(host.Showing("HouseAdRect"));
     }
+
+    [Fact]
+    public void No_interstitial_comes_before_the_first_cast_of_a_launch_and_the_next_one_takes_the_networks_reload_time()
+    {
+        using var host = LaunchWithAdsReady("""{ "interstitialReloadSeconds": 40 }""", cast: false);
+        Ads.ShowInterstitial();
+        host.Frame();
+        Assert.False(host.Showing("HouseAdInterstitial"));
+
+        AdsManagerWrapper.NoteCast();
+        WatchInterstitial(host);
+        host.Seconds(30f);
+        Ads.ShowInterstitial();
+        host.Frame();
+        Assert.False(host.Showing("HouseAdInterstitial"), "the network has nothing new yet");
+        host.Seconds(11f);
+        Assert.True(Network.IsReady(Ads.InterID));
+        Assert.True(Ads.IsRewardedVideoAvailable(), "a video is there whenever the player asks");
+    }
+
+    [Fact]
+    public void With_ads_between_screens_switched_off_no_interstitial_or_app_open_shows_but_videos_still_do()
+    {
+        using var host = LaunchWithAdsReady();
+        host.Runtime.Prefs.SetInt(PrefKeys.AdsBetweenScreens, 0);
+        Ads.ShowInterstitial();
+        Resume(host);
+        Assert.False(host.Showing("HouseAdInterstitial"));
+        Assert.False(host.Showing("HouseAdAppOpen"));
+
+        Ads.ShowRewardedVideo(() => { });
+        host.Frame();
+        Assert.True(host.Showing("HouseAdRewarded"));
+    }
 }

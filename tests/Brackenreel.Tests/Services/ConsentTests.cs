@@ -116,4 +116,24 @@ public class ConsentTests
 
         Assert.Equal("https://lake.example/privacy", host.Links.Opened.Single().OriginalString);
     }
+
+    [Fact]
+    public void The_consent_question_starts_on_yes_with_a_visible_ring_and_a_policy_that_cannot_open_says_where_it_is()
+    {
+        using var host = Launch(consent: null);
+        host.Until(() => host.Showing("TermsPanel"), 2, "the terms panel");
+        host.Frames(2);
+        Assert.Equal("ConsentYesButton", host.Runtime.Ui.selected?.gameObject.name);
+        Assert.True(host.Find("TermsCardFocusRing").GetComponent<UIImage>()!.enabled);
+
+        host.Links.Works = false;
+        host.Seconds(1.2f); // the boot's fade-in takes the clicks until it ends
+        host.Click("TermsPrivacyButton");
+        Assert.Contains("brackenreel.example/privacy", host.Find("LinkNoticeText").GetComponent<UIText>()!.text);
+        Assert.True(host.Showing("TermsPanel"));
+
+        host.Frames(2);
+        host.Tap(Key.Enter);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.userConsent, -1));
+    }
 }

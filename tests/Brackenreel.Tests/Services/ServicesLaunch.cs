@@ -37,10 +37,15 @@ internal static class ServicesLaunch
         return host;
     }
 
-    /// <summary>A launch with consent given, moved to the quiet scene once the ad facade has its first rewarded video loaded.</summary>
-    public static TestHost LaunchWithAdsReady(string? services = null, bool? consent = true)
+    /// <summary>
+    /// A launch with consent given, moved to the quiet scene once the ad facade has its first rewarded video loaded, by
+    /// a player who has cast once (so interstitials may come). The network refills an interstitial at once unless
+    /// <paramref name="services"/> says otherwise, so the facade's own pacing can be seen.
+    /// </summary>
+    public static TestHost LaunchWithAdsReady(string? services = null, bool? consent = true, bool cast = true)
     {
-        var host = Launch(consent, services);
+        var host = Launch(consent, services ?? """{ "interstitialReloadSeconds": 0 }""");
+        if (cast) AdsManagerWrapper.NoteCast();
         var ads = AdsManagerWrapper.Instance!;
         host.Until(() => ads.InitSucceded, 5, "the ad network to start");
         host.Load(QuietScene);

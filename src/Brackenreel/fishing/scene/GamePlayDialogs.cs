@@ -7,7 +7,8 @@ namespace Brackenreel.Fishing;
 public sealed record GamePlayPauseParts(GameObject Dialog, UIButton Resume, UIButton Restart, UIButton Home);
 
 public sealed record GamePlayResultParts(GameObject Dialog, UIText Name, UIText Length, UIText Coins, UIText MaxValue, UISlider Stars,
-    UIText Reward, GameObject[] Models, UIButton Sell, UIButton AddToTank, UIButton MainMenu, UIButton Restart, UIText TankNote, UIButton VisitAquarium);
+    UIText Reward, GameObject[] Models, UIButton Sell, UIButton AddToTank, UIButton MainMenu, UIButton Restart, UIText TankNote, UIButton VisitAquarium,
+    GameObject MissionComplete);
 
 public sealed record GamePlayFailParts(GameObject Dialog, UIImage FishImage, UIText Reason, UIButton RetryVideo, UIButton Restart, UIButton Home);
 
@@ -37,6 +38,7 @@ public static class GamePlayDialogs
         var root = canvas.gameObject;
 
         var pause = Dialog(root, "PauseDLG", "Paused", Palette.Water, new Vector2(760, 470));
+        pause.dialog.AddComponent<GameHold>();
         UiKit.Text(pause.card, "Keys", KeyList, 21, UiKit.Top, new Vector2(700, 220), new Vector2(0, 96), TextAnchor.MiddleLeft);
         var resume = UiKit.Button(pause.card, "ResumeButton", "Resume", UiKit.Bottom, new Vector2(200, 64), new Vector2(-220, -30), color: Palette.Reed);
         var restart = UiKit.Button(pause.card, "RestartOnPauseButton", "Restart", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -30), color: Palette.Water);
@@ -64,6 +66,11 @@ public static class GamePlayDialogs
         stars.fillRect.gameObject.AddComponent<UIRectMask>();
         StarRow(stars.fillRect.gameObject, "Gold", Palette.Sand, Vector2.Zero, UiKit.Left);
         var reward = UiKit.Text(result.card, "Reward", "", 26, UiKit.Top, new Vector2(330, 40), new Vector2(190, 300), color: Palette.Water);
+        // the ribbon of a catch that completed its mission, between the stars and the buttons
+        var missionDone = UiKit.Image(result.card, "MissionComplete", MenuIcons.Pill, UiKit.Top, new Vector2(380, 52), new Vector2(0, 372), Palette.Gold);
+        UiKit.Image(missionDone.gameObject, "Trophy", MenuIcons.Trophy, UiKit.Left, new Vector2(48, 48), new Vector2(12, 0));
+        UiKit.Text(missionDone.gameObject, "MissionCompleteText", "Mission complete!", 28, UiKit.Left, new Vector2(300, 48), new Vector2(66, 0), TextAnchor.MiddleLeft, Palette.Ink);
+        missionDone.gameObject.SetActive(false);
         var sell = UiKit.Button(result.card, "SellButton", "Sell", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: Palette.Coral);
         var tank = UiKit.Button(result.card, "AddToAquariumButton", "Add to Aquarium", UiKit.Bottom, new Vector2(250, 68), new Vector2(140, -34), color: Palette.Water);
         var menu = UiKit.Button(result.card, "MainMenuButton", "Main Menu", UiKit.Bottom, new Vector2(250, 68), new Vector2(-140, -34), color: Palette.Ink);
@@ -78,7 +85,7 @@ public static class GamePlayDialogs
         var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, new Vector2(320, 160), new Vector2(0, 92));
         fishImage.preserveAspect = true;
         var reason = UiKit.Text(fail.card, "Reason", "", 28, UiKit.Top, new Vector2(620, 44), new Vector2(0, 262));
-        var retry = UiKit.Button(fail.card, "RetryVideoButton", "Retry  (watch a video)", UiKit.Bottom, new Vector2(420, 64), new Vector2(0, -110), color: Palette.Reed);
+        var retry = UiKit.Button(fail.card, "RetryVideoButton", "Retry with the power-up charged  (video)", UiKit.Bottom, new Vector2(540, 64), new Vector2(0, -110), color: Palette.Reed, fontSize: 24);
         var failRestart = UiKit.Button(fail.card, "FailRestartButton", "Restart", UiKit.Bottom, new Vector2(220, 60), new Vector2(-130, -30), color: Palette.Water);
         var failHome = UiKit.Button(fail.card, "FailHomeButton", "Main Menu", UiKit.Bottom, new Vector2(220, 60), new Vector2(130, -30), color: Palette.Coral);
 
@@ -130,7 +137,8 @@ public static class GamePlayDialogs
                 MainMenu: menu,
                 Restart: again,
                 TankNote: tankNote,
-                VisitAquarium: visit),
+                VisitAquarium: visit,
+                MissionComplete: missionDone.gameObject),
             Fail: new GamePlayFailParts(
                 Dialog: fail.dialog,
                 FishImage: fishImage,

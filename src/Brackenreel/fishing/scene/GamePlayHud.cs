@@ -110,7 +110,8 @@ public static class GamePlayHud
         var countdown = new GameObject[4];
         for (var i = 0; i < countdown.Length; i++)
         {
-            var marker = UiKit.Image(root, $"Countdown{i + 1}", GameIcons.Coin, UiKit.Center, new Vector2(46, 46), new Vector2(-84 + i * 56, -260));
+            // under the swipe prompt, clear of the fight's bars at the top
+            var marker = UiKit.Image(root, $"Countdown{i + 1}", GameIcons.Coin, UiKit.Center, new Vector2(46, 46), new Vector2(-84 + i * 56, -80));
             marker.gameObject.SetActive(false);
             countdown[i] = marker.gameObject;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -100,6 +101,7 @@ public static class GamePlaySceneBuilder
             m.restartButton = dialogs.Result.Restart.gameObject;
             m.goldText = dialogs.Gold;
             m.gemsText = dialogs.Gems;
+            m.missionCompleteBadge = dialogs.Result.MissionComplete;
         });
 
         var radar = controls.Dial.AddComponent<RadarManager>(r => r.redDot = controls.DialDot.transform);
@@ -125,6 +127,7 @@ public static class GamePlaySceneBuilder
             r.cameraButton = controls.ViewButton;
             r.radarManager = radar;
         });
+        world.Fishes.gameObject.AddComponent<UnderwaterOnly>(u => u.surfaceCamera = surfaceCam);
         var castLine = angler.CastLine;
         castLine.rod = rod;
         castLine.manager = fm;
@@ -217,8 +220,33 @@ public static class GamePlaySceneBuilder
         dialogs.Result.Dialog.AddComponent<CatchReward>(r => r.text = dialogs.Result.Reward);
         dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
         var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
-        var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h => h.text = hud.Hint);
+        var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h =>
+        {
+            h.text = hud.Hint;
+            h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
+        });
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
+        // every card and dialog answers to Enter: its button has the focus (and the ring) while it is the top one
+        var ringCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 40);
+        var ringImage = UiKit.Image(ringCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
+        ringImage.enabled = false;
+        var focusRing = ringImage.gameObject.AddComponent<FocusRing>(r => r.ring = ringImage);
+        flow.AddComponent<LevelFocus>(f =>
+        {
+            f.ring = focusRing;
+            f.panels = new List<(GameObject, UISelectable)>
+            {
+                (dialogs.Rate, dialogs.RateLater),
+                (dialogs.Revive, dialogs.ReviveYes),
+                (teach.ControlsCard, teach.ControlsOk),
+                (teach.ReelCatch.gameObject, teach.ReelCatchOk),
+                (teach.LevelFail.gameObject, teach.LevelFailOk),
+                (dialogs.Pause.Dialog, dialogs.Pause.Resume),
+                (dialogs.Result.Dialog, dialogs.Result.Sell),
+                (dialogs.Fail.Dialog, dialogs.Fail.Restart),
+                (teach.Welcome.gameObject, teach.WelcomeOk),
+            };
+        });
 
         // The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.
         void EndFight()
@@ -238,11 +266,12 @@ public static class GamePlaySceneBuilder
         // ---- wiring -------------------------------------------------------------------------------------------------------
         // Level start: fade in from black, say what to do.
         gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
-        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold"));
+        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold", sticky: true));
 
         // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
         controls.CastButton.onClick.Add(rod.tt);
         controls.CastButton.onClick.Add(gm.throwEffectCamera);
+        controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
         controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
         rod.onThrowCalls.Add(rod.underGroundCameraMove);
         rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));
@@ -257,7 +286,6 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(() => { hud.FishOn.SetActive(true); hud.FightHud.SetActive(true); });
         fm.onCaughtEvents.Add(leap.FakeJump);
         fm.onCaughtEvents.Add(qte.urjentTutorial);
-        fm.onCaughtEvents.Add(() => hints.Show("Swipe the leaping fish! [Space]"));
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
         leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [R] to pull it into the gold ring. Let go before the line goes red!"));
@@ -297,6 +325,9 @@ public static class GamePlaySceneBuilder
 
         // The level's end and the revive.
         gm.onComplete.Add(() => AskForRating(gm, dialogs.Rate));
+        // the fight's video offer belongs to the fight: the result screens have their own buttons there
+        gm.onComplete.Add(() => controls.OfferButton.gameObject.SetActive(false));
+        gm.onFail.Add(() => controls.OfferButton.gameObject.SetActive(false));
         if (firstTime) gm.onComplete.Add(fm.SetTutorialValue);
         gm.onFail.Add(() => EndFight());
         gm.onFail.Add(note.OnFail);

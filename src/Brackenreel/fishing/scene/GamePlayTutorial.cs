@@ -30,6 +30,7 @@ public static class GamePlayTutorial
         Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [E]  when it glows.");
         var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
         card.AddComponent<PausingPanel>();
+        card.AddComponent<GameHold>();
         ok.onClick.Add(() => card.GetComponent<PausingPanel>()!.Close());
         card.SetActive(false);
 
@@ -43,6 +44,9 @@ public static class GamePlayTutorial
         var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press your angler's button (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
         var fail = Fading(root, "TutorialLevelFail", "Never mind!", "Every angler loses a few. Try again.", UiKit.Top, new Vector2(0, 120));
         var failOk = UiKit.Button(fail.gameObject, "TutorialFailOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
+        // the two cards that freeze the game hold its countdowns too
+        reel.gameObject.AddComponent<GameHold>();
+        power.gameObject.AddComponent<GameHold>();
         reelOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
         failOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
         return new GamePlayTutorialParts(

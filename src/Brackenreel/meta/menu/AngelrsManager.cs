@@ -21,7 +21,13 @@ public class AngelrsManager : DataLoadSaveManager
     public int anglerIndex;
     public UIImage? anglersImage, unlockPriceImage;
     public GameObject? anglerDialog, upgradeButton, fullyUpgraded, unlockButton, useButton, notEnoughCoins;
-    public UIText? upgradePriceText, anglersNameText, fishingMasteryText, anglerLiceneceUpgradeName, unlockPriceGoldText, unlockPriceGemsText, notEnoughText;
+    public UIText? upgradePriceText, anglersNameText, fishingMasteryText, anglerLiceneceUpgradeName, unlockPriceGoldText, unlockPriceGemsText, notEnoughText, notEnoughHintText;
+    /// <summary>The dialog's price row ("Unlock price", coins, gems): shown only while the angler is for sale.</summary>
+    public GameObject? priceRow;
+    /// <summary>Says in words why a locked angler is locked and what opens it.</summary>
+    public UIText? lockedReasonText;
+    /// <summary>Says "Unlocked!" or "Upgraded!" with a sound when a purchase went through.</summary>
+    public MenuToast? toast;
 
     private AnglersData? Angler(int index) => data != null && index >= 0 && index < data.anglerData.Count ? data.anglerData[index] : null;
 
@@ -40,6 +46,10 @@ public class AngelrsManager : DataLoadSaveManager
         if (c.anglerUnlockSprite != null && unlockPriceImage != null) unlockPriceImage.picture = c.anglerUnlockSprite;
         Show(unlockPriceGoldText, c.unlockpriceGoldCoins);
         Show(unlockPriceGemsText, c.UnlockPriceGems);
+        priceRow?.SetActive(!a.isAnglerUnlocked);
+        if (lockedReasonText != null)
+            lockedReasonText.text = a.isAnglerUnlocked ? "" : $"Not on your team yet: unlock {a.anglerName} with the coins and gems above "
+                + $"(meant for anglers of level {c.UnlockAtLevel.ToString(CultureInfo.InvariantCulture)} and up).";
 
         if (a.isAnglerUnlocked)
         {
@@ -94,7 +104,8 @@ public class AngelrsManager : DataLoadSaveManager
         var gemsOk = MenuPurchase.Covers(d.gems, c.UnlockPriceGems);
         if (!goldOk || !gemsOk)
         {
-            Refuse(!goldOk && !gemsOk ? MenuPurchase.NotEnoughGemsAndCoins : !goldOk ? MenuPurchase.NotEnoughCoins : MenuPurchase.NotEnoughGems);
+            Refuse(!goldOk && !gemsOk ? MenuPurchase.NotEnoughGemsAndCoins : !goldOk ? MenuPurchase.NotEnoughCoins : MenuPurchase.NotEnoughGems,
+                MenuPurchase.ShortfallHint(d.gold, c.unlockpriceGoldCoins, d.gems, c.UnlockPriceGems));
             return;
         }
         d.gold = MenuPurchase.Pay(d.gold, c.unlockpriceGoldCoins);
@@ -102,6 +113,7 @@ public class AngelrsManager : DataLoadSaveManager
         a.isAnglerUnlocked = true;
         SaveLoad();
         SetAnglerData(anglerIndex);
+        toast?.Show("Unlocked!");
         EventManager.TriggerEvent(CurrencyEvent);
         ShowAnglersInfo?.Invoke();
     }
@@ -113,20 +125,24 @@ public class AngelrsManager : DataLoadSaveManager
         var next = Level(a?.anglerData, (a?.anglerUpgradeCount ?? TopLicenceLevel) + 1);
         if (d == null || a == null || a.anglerUpgradeCount >= TopLicenceLevel || next == null || !MenuPurchase.Covers(d.gold, next.upgradePriceGoldCoins))
         {
-            Refuse(MenuPurchase.NotEnoughCoins);
+            Refuse(MenuPurchase.NotEnoughCoins, a != null && next != null && a.anglerUpgradeCount < TopLicenceLevel
+                ? MenuPurchase.ShortfallHint(d?.gold ?? 0, next.upgradePriceGoldCoins, 0, 0)
+                : "This licence is already the highest.");
             return;
         }
         d.gold = MenuPurchase.Pay(d.gold, next.upgradePriceGoldCoins);
         a.anglerUpgradeCount++;
         SaveLoad();
         SetAnglerData(anglerIndex);
+        toast?.Show("Upgraded!");
         ShowAnglersInfo?.Invoke();
         EventManager.TriggerEvent(CurrencyEvent);
     }
 
-    private void Refuse(string message)
+    private void Refuse(string message, string hint)
     {
         if (notEnoughText != null) notEnoughText.text = message;
+        if (notEnoughHintText != null) notEnoughHintText.text = hint;
         if (notEnoughCoins == null) return;
         notEnoughCoins.SetActive(true);
         TweenPlayer.RestartIn(notEnoughCoins, "1");

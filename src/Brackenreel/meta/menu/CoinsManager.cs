@@ -31,7 +31,8 @@ public class CoinsManager : Component
             PlayerPrefs.SetInt(PrefKeys.FirstTimePlay, 2);
         }
         CoinScore += PlayerPrefs.GetInt(PrefKeys.Score);
-        Log.Info("Coins: " + CoinScore.ToString(CultureInfo.InvariantCulture));
+        // the kite arena's coins, not the angler's gold: the line says which
+        Log.Debug("Kite coins: " + CoinScore.ToString(CultureInfo.InvariantCulture));
         ShowValue(CoinScore);
     }
 

@@ -14,7 +14,9 @@ public class FishGearSetManager : DataLoadSaveManager
     /// <summary>One model per gear set, in gear-set order; only the shown set's is visible.</summary>
     public List<GameObject> gears = new();
     public GameObject? purchaseButtonCurrency, useButton, notEnoughDialog;
-    public UIText? gearNameText, fishingMasteryText, lureDurabity, pullStrength, priceText, notEnoughText;
+    public UIText? gearNameText, fishingMasteryText, lureDurabity, pullStrength, priceText, notEnoughText, notEnoughHintText;
+    /// <summary>Says "Unlocked!" with a sound when a purchase went through.</summary>
+    public MenuToast? toast;
     public Picture? purchaseSprite, goldSprite, gemSprite;
 
     private int fishGearBoxIndex;
@@ -48,10 +50,8 @@ public class FishGearSetManager : DataLoadSaveManager
         {
             useButton?.SetActive(false);
             purchaseButtonCurrency?.SetActive(true);
-            if (priceText != null)
-                priceText.text = r.gemToUnlock != 0
-                    ? r.gemToUnlock.ToString(CultureInfo.InvariantCulture) + " Gems"
-                    : r.goldCoinsToUnlock.ToString(CultureInfo.InvariantCulture) + " Gold Coins";
+            // the whole price, as the list shows it: a box naming only the gems hid the coins it takes too
+            if (priceText != null) priceText.text = MenuPurchase.PriceText(r.goldCoinsToUnlock, r.gemToUnlock);
         }
     }
 
@@ -71,6 +71,7 @@ public class FishGearSetManager : DataLoadSaveManager
         if (!goldOk || !gemsOk)
         {
             if (notEnoughText != null) notEnoughText.text = !goldOk ? MenuPurchase.NotEnoughCoins : MenuPurchase.NotEnoughGems;
+            if (notEnoughHintText != null) notEnoughHintText.text = MenuPurchase.ShortfallHint(d.gold, r.goldCoinsToUnlock, d.gems, r.gemToUnlock);
             if (notEnoughDialog != null)
             {
                 notEnoughDialog.SetActive(true);
@@ -81,6 +82,7 @@ public class FishGearSetManager : DataLoadSaveManager
         d.gold = MenuPurchase.Pay(d.gold, r.goldCoinsToUnlock);
         d.gems = MenuPurchase.Pay(d.gems, r.gemToUnlock);
         UnlockGear(fishGearBoxIndex);
+        toast?.Show("Unlocked!");
         EventManager.TriggerEvent("SaveLoad");
         EventManager.TriggerEvent(AngelrsManager.CurrencyEvent);
     }

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -14,6 +15,8 @@ public class IslandButtonScript : DataLoadSaveManager
     public UIButton? islandButton;
     /// <summary>Shown while the island is locked (a padlock and how to open it).</summary>
     public GameObject? lockedCover;
+    /// <summary>The "FISHED LAST" tag: only once the player has fished a level, so a new save does not claim it.</summary>
+    public GameObject? lastFishedTag;
 
     protected override void OnEnable() => CheckAndSetButtonState();
 
@@ -28,5 +31,6 @@ public class IslandButtonScript : DataLoadSaveManager
         var current = unlocked && islandIndex == d!.selectedOceanIndex;
         // The highlight follows the island fished last, so it also goes off the island that was current before.
         foreach (var go in animationGameObjects) go?.SetActive(current);
+        lastFishedTag?.SetActive(current && PlayerPrefs.GetInt(PrefKeys.lvl) > 0);
     }
 }

@@ -14,6 +14,8 @@ public class IslandMissionManager : DataLoadSaveManager
     public List<MissionDetailScript> missionDetail = new();
     public List<IslandMissionScript> islandMissions = new();
     public GameObject? missionSelectDialog;
+    /// <summary>The dialog's rule line, which counts the goals of the mission shown.</summary>
+    public UIText? missionRuleText;
 
     /// <summary>Bound to the island buttons.</summary>
     public void SetIslandSelectMissionsData(int islandIndex)
@@ -36,5 +38,9 @@ public class IslandMissionManager : DataLoadSaveManager
             TweenPlayer.RestartIn(missionSelectDialog, "1");
         }
         foreach (var card in missionDetail) card?.SetMissionDetails();
+        var d = data;
+        var island = d != null && d.selectedIslandIndex >= 0 && d.selectedIslandIndex < d.islands.Count ? d.islands[d.selectedIslandIndex] : null;
+        var mission = island != null && missionIndex >= 0 && missionIndex < island.islandMission.Count ? island.islandMission[missionIndex] : null;
+        if (missionRuleText != null && mission != null) missionRuleText.text = MissionProgress.RuleFor(mission.missionFishData.Count);
     }
 }

@@ -73,6 +73,7 @@ public class MainMenuScript : DataLoadSaveManager
         Show(ui.fuelText, d?.fuel ?? 0);
         Show(ui.gemsText, d?.gems ?? 0);
         Show(ui.gemstext2, d?.gems ?? 0);
+        if (ui.levelText != null) ui.levelText.text = "Level " + PlayerLevel.Of(d?.xp ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Show(UIText? text, uint value)
@@ -161,7 +162,7 @@ public class MainMenuScript : DataLoadSaveManager
 
     public void PrivacyPolicy() => OpenLink(ServicePlatform.Current?.Settings.PrivacyPolicyUrl is { Length: > 0 } url ? url : PrivacyPolicyFallback);
 
-    public void OpenLink(string url) => Runtime.Device.OpenURL(url);
+    public void OpenLink(string url) => LinkNotice.Open(Runtime, url);
 
     // ---- Rewards ---------------------------------------------------------------------------------------------------
 

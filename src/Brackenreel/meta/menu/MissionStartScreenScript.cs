@@ -24,7 +24,7 @@ public class MissionStartScreenScript : DataLoadSaveManager
     {
         var d = data;
         if (d == null) return;
-        Log.Info("Slected ANgler" + d.selectedAnglerIndex);
+        Log.Debug("Slected ANgler" + d.selectedAnglerIndex);
         var a = d.selectedAnglerIndex >= 0 && d.selectedAnglerIndex < d.anglerData.Count ? d.anglerData[d.selectedAnglerIndex] : null;
         var c = a?.anglerData;
         if (a != null && c != null)

@@ -13,7 +13,7 @@ namespace Brackenreel.Meta;
 public static class BootSceneBuilder
 {
     /// <summary>Seconds of each fade of the boot path.</summary>
-    public const float FadeSeconds = 1f;
+    public const float FadeSeconds = 0.4f;
 
     public static void Build(Scene scene)
     {

@@ -6,12 +6,12 @@ namespace Brackenreel.Meta;
 
 /// <summary>
 /// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync,
-/// reduced camera shake and flashes, and pausing in the background. Shows the stored state each time it opens;
+/// reduced camera shake and flashes, pausing in the background, and full-screen ads between screens. Shows the stored state each time it opens;
 /// each change is stored and in force at once.
 /// </summary>
 public class SettingsPanel : DataLoadSaveManager
 {
-    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, reducedMotionToggle, pauseOnFocusLossToggle;
+    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, reducedMotionToggle, pauseOnFocusLossToggle, adsBetweenScreensToggle;
     public UISlider? masterVolumeSlider;
     public UIText? masterVolumeText;
 
@@ -31,6 +31,7 @@ public class SettingsPanel : DataLoadSaveManager
         vsyncToggle?.SetIsOnWithoutNotify(s.vsync);
         reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
         pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
+        adsBetweenScreensToggle?.SetIsOnWithoutNotify(Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0);
         masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
         ShowVolume(s.masterVolume);
         _showing = false;
@@ -42,6 +43,14 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetVSync(bool on) => ChangeSettings(s => s.vsync = on);
     public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
     public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
+
+    /// <summary>Off: no interstitial or app-open ad any more; rewarded videos stay, as the player asks for them.</summary>
+    public void SetAdsBetweenScreens(bool on)
+    {
+        if (_showing) return;
+        Runtime.Prefs.SetInt(PrefKeys.AdsBetweenScreens, on ? 1 : 0);
+        Runtime.Prefs.Save();
+    }
 
     public void SetMasterVolume(float volume)
     {

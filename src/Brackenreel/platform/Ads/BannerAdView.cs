@@ -4,10 +4,18 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Platform;
 
-/// <summary>The banner strip at the top of the screen: a thumbnail, the ad's headline and its badge. It swallows clicks.</summary>
+/// <summary>
+/// The banner strip at the top of the screen: a thumbnail, the ad's headline and its badge. It swallows clicks. At the
+/// top centre it narrows on a small window so it stays in the gap between the menu's top bar groups (the coins and
+/// gems on the left, the fuel and settings on the right).
+/// </summary>
 public class BannerAdView : Component
 {
     public static readonly Vector2 Size = new(640, 76);
+    /// <summary>Canvas units the top bar's groups take at the left and right; a top-centre banner keeps clear of both.</summary>
+    public const float TopBarClearance = 325f;
+    private const float NarrowestWidth = 300f;
+    private bool _centredAtEdge;
     public UIImage? background, art;
     public UIText? headline, badge;
 
@@ -42,6 +50,8 @@ public class BannerAdView : Component
             _ => (UiKit.Top, new Vector2(0, 6)),
         };
         rt.Anchor(anchor, Size, offset);
+        _centredAtEdge = position is BannerPosition.TopCenter or BannerPosition.BottomCenter;
+        FitWidth();
         background!.color = creative.Bottom;
         art!.picture = creative.Art;
         headline!.text = creative.Headline;
@@ -50,4 +60,22 @@ public class BannerAdView : Component
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    protected override void LateUpdate() => FitWidth();
+
+    private void FitWidth()
+    {
+        var rt = gameObject.rectTransform!;
+        var width = Size.X;
+        var canvas = GetComponentInParent<Canvas>();
+        if (_centredAtEdge && canvas != null && Runtime.ScreenWidth > 0)
+        {
+            // the scale this window gives, not the last layout's: a banner shown this frame is already the right size
+            var scale = canvas.ScaleFor(Runtime.ScreenWidth, Runtime.ScreenHeight);
+            width = Math.Clamp(Runtime.ScreenWidth / scale - 2 * TopBarClearance, NarrowestWidth, Size.X);
+        }
+        if (rt.sizeDelta.X == width) return;
+        rt.sizeDelta = new Vector2(width, Size.Y);
+        if (headline != null) headline.rectTransform.sizeDelta = new Vector2(width - 200f, 60f);
+    }
 }

@@ -9,8 +9,10 @@ public sealed class HouseAdCreative
 {
     private readonly Lazy<Picture> _art;
 
-    public HouseAdCreative(string id, string headline, string body, string callToAction, Color top, Color bottom, Color accent, Func<Picture> art)
+    public HouseAdCreative(string id, string headline, string body, string callToAction, Color top, Color bottom, Color accent, Func<Picture> art,
+        HouseAdLink? link = null)
     {
+        Link = link;
         Id = id;
         Headline = headline;
         Body = body;
@@ -30,4 +32,6 @@ public sealed class HouseAdCreative
     public Color Bottom { get; }
     public Color Accent { get; }
     public Picture Art => _art.Value;
+    /// <summary>Where the ad's button takes the player; none: the button just closes the ad.</summary>
+    public HouseAdLink? Link { get; }
 }

@@ -4,7 +4,8 @@ namespace Brackenreel.Platform;
 
 /// <summary>
 /// Stand-in for the ad mediation SDK: a house-ad network that only ever fills with the game's own ads. It starts on a
-/// later frame, loads each full-screen ad in a seeded 0.5 to 2 real seconds (a load can fail, as settings say), keeps at
+/// later frame, loads each full-screen ad in a seeded 0.5 to 2 real seconds (a load can fail, as settings say; after an
+/// interstitial was shown the next one takes minutes, as "interstitialReloadSeconds" says), keeps at
 /// most one ad per unit, and reports every answer (reward, hidden, revenue) through its events on a later frame, after
 /// the frame's Updates. Switched off in the settings it never starts. The ads are drawn by an <see cref="IHouseAdPresenter"/>.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class HouseAdNetwork
     {
         public readonly AdFormat Format = format;
         public bool Loading, Loaded, Showing;
+        /// <summary>Real time before which an interstitial unit has nothing to fill with, after its last show.</summary>
+        public double RefillAt;
         public HouseAdCreative? Creative;
         public int Loads, Shows;
     }
@@ -83,7 +86,7 @@ public sealed class HouseAdNetwork
         if (u.Loading || u.Loaded) return;
         u.Loading = true;
         u.Loads++;
-        var seconds = _random.Range(_settings.LoadSecondsMin, _settings.LoadSecondsMax);
+        var seconds = Math.Max(_random.Range(_settings.LoadSecondsMin, _settings.LoadSecondsMax), u.RefillAt - _callbacks.Now);
         var fails = _random.Chance(_settings.LoadFailureChance);
         _callbacks.After(seconds, () =>
         {
@@ -117,6 +120,7 @@ public sealed class HouseAdNetwork
         u.Creative = null;
         u.Showing = true;
         u.Shows++;
+        if (u.Format == AdFormat.Interstitial) u.RefillAt = _callbacks.Now + _settings.InterstitialReloadSeconds;
         var info = Paid(unitId, u.Format, creative);
         _callbacks.Post(() => RevenuePaid?.Invoke(unitId, info));
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brackenreel.Common;
 using Brackenreel.Engine;
 
@@ -10,7 +12,7 @@ namespace Brackenreel.Platform;
 /// </summary>
 public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
 {
-    bool IScreenCover.CoversScreen => IsShowingFullScreen;
+    bool IScreenCover.CoversScreen => IsShowingFullScreen || Covers(Runtime);
 
     public const int SortingOrder = 2000;
     public BannerAdView? banner;
@@ -34,12 +36,36 @@ public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
         overlay.interstitial = FullScreenAdView.Build(go, "HouseAdInterstitial", InterstitialCloseButton);
         overlay.appOpen = FullScreenAdView.Build(go, "HouseAdAppOpen", AppOpenCloseButton);
         overlay.rewarded = RewardedAdView.Build(go);
+        go.AddComponent<AdFocus>(f => f.overlay = overlay);
+        var ring = UiKit.Image(go, "AdFocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
+        ring.enabled = false;
+        ring.gameObject.AddComponent<AdFocusRing>(r => { r.overlay = overlay; r.ring = ring; });
         return overlay;
     }
 
-    protected override void Awake() => DontDestroyOnLoad(gameObject);
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        Live.AddOrUpdate(Runtime, this);
+    }
 
     public bool IsShowingFullScreen => _showing;
+
+    /// <summary>The full-screen ad on show, for the keyboard; null when none is.</summary>
+    public IAdScreen? ShowingScreen =>
+        interstitial is { IsShowing: true } ? interstitial :
+        appOpen is { IsShowing: true } ? appOpen :
+        rewarded is { IsShowing: true } ? rewarded : null;
+
+    private static readonly ConditionalWeakTable<GameRuntime, HouseAdOverlay> Live = new();
+    private int _closedFrame = -1;
+
+    /// <summary>
+    /// A full-screen ad of this game covers the screen, or closed this very frame: the game's own keys (pause, back,
+    /// cast) leave that frame's Escape and Enter to the ad.
+    /// </summary>
+    public static bool Covers(GameRuntime rt) =>
+        Live.TryGetValue(rt, out var o) && !o.isDestroyed && (o._showing || o._closedFrame == rt.Time.frameCount);
 
     public void ShowFullScreen(AdFormat format, HouseAdCreative creative, bool personalised, Action onReward, Action onClosed)
     {
@@ -49,6 +75,7 @@ public class HouseAdOverlay : Component, IHouseAdPresenter, IScreenCover
         void Closed()
         {
             _showing = false;
+            _closedFrame = Time.frameCount;
             Unmute();
             onClosed();
         }

@@ -9,7 +9,7 @@ namespace Brackenreel.Platform;
 /// countdown ("AdCountdownText": 5, 4, 3, 2, 1). "SkipButton" closes it at any time without the reward; at the end it
 /// gives way to "ClaimRewardButton", which grants the reward and closes.
 /// </summary>
-public class RewardedAdView : Component
+public class RewardedAdView : Component, IAdScreen
 {
     public UIImage? backdrop, art;
     public UIText? headline, body, badge, countdown, caption;
@@ -70,6 +70,11 @@ public class RewardedAdView : Component
         caption!.text = done ? "Your reward is ready!" : "Watch to the end for your reward";
         progress!.value = Math.Clamp(playedSeconds / HouseAdTimings.RewardedSeconds, 0f, 1f);
     }
+
+    public IEnumerable<UIButton?> FocusOrder => new[] { claimButton, skipButton };
+
+    /// <summary>Escape skips the video (no reward), as the Skip button does.</summary>
+    public void Back() => Skip();
 
     /// <summary>Closes without the reward.</summary>
     public void Skip() => Finish(false);

@@ -50,8 +50,10 @@ public class StoreReviewDialog : Component, IReviewPresenter, IScreenCover
             face!.picture = starPic;
             dialog.stars[i] = face;
         }
-        UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, Palette.Water, 26);
+        var notNow = UiKit.Button(card.gameObject, "ReviewNotNowButton", "Not now", UiKit.Bottom, new Vector2(200, 60), new Vector2(-120, -28), dialog.NotNow, Palette.Water, 26);
         dialog.rateButton = UiKit.Button(card.gameObject, "ReviewRateButton", "Rate", UiKit.Bottom, new Vector2(200, 60), new Vector2(120, -28), dialog.Rate, Palette.Coral, 28);
+        // keyboard play: the dialog has the focus while it is open (a star is picked with the arrows and Enter), Escape says not now
+        PanelFocus.Add(root, dim, notNow, dialog.NotNow);
         dim.SetActive(false);
         return dialog;
     }
@@ -78,7 +80,7 @@ public class StoreReviewDialog : Component, IReviewPresenter, IScreenCover
     public void Rate()
     {
         if (!IsOpen || chosenStars == 0) return;
-        Runtime.Device.OpenURL(_storeUrl);
+        LinkNotice.Open(Runtime, _storeUrl);
         Close();
     }
 

@@ -32,6 +32,9 @@ public static class MainMenuIslandArt
 
     public static Picture[] All => _pictures.Select(p => p.Value).ToArray();
 
+    /// <summary>Island views there are (they repeat beyond).</summary>
+    public static int Count => _pictures.Length;
+
     private static Color C(string hex) => Color.FromHex(hex);
 
     private static float Hash(int a, int b) => ArtNoise.Hash(a, b, 991);

@@ -10,7 +10,7 @@ public sealed record MainMenuAnglerCardParts(UIButton Button, UIText Name, UITex
 public sealed record MainMenuAnglerParts(GameObject Screen, UIButton Back, MainMenuAnglerCardParts[] Cards, UIText Coins2, UIText Gems2,
     GameObject Dialog, UIButton DialogClose, UIImage Portrait, UIImage PriceImage, UIText Name, UIText Licence, UIText Mastery,
     UIButton Unlock, UIText UnlockGold, UIText UnlockGems, UIButton Upgrade, UIText UpgradePrice, UIButton Use, GameObject FullyUpgraded,
-    GameObject NotEnough, UIText NotEnoughText, UIButton NotEnoughOk);
+    GameObject NotEnough, UIText NotEnoughText, UIText NotEnoughHint, UIButton NotEnoughOk, GameObject PriceRow, UIText LockedReason);
 
 /// <summary>
 /// The angler screen: one card per angler (portrait, skill, licence, owned / in use / price), the angler dialog
@@ -43,12 +43,16 @@ public static class MainMenuAnglers
         var name = UiKit.Text(card, "AnglerDialogName", "", 40, UiKit.TopLeft, new Vector2(500, 56), new Vector2(320, 110), TextAnchor.MiddleLeft);
         var licence = UiKit.Text(card, "DialogLicenceText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 172), TextAnchor.MiddleLeft, Palette.Muted);
         var mastery = UiKit.Text(card, "DialogMasteryText", "", 22, UiKit.TopLeft, new Vector2(500, 34), new Vector2(320, 208), TextAnchor.MiddleLeft, Palette.Muted);
-        var priceImage = UiKit.Image(card, "UnlockPriceImage", MenuIcons.Gift, UiKit.TopLeft, new Vector2(60, 60), new Vector2(320, 252));
-        UiKit.Text(card, "PriceNote", "Unlock price", 18, UiKit.TopLeft, new Vector2(200, 24), new Vector2(390, 254), TextAnchor.MiddleLeft, Palette.Muted);
-        UiKit.Image(card, "PriceCoin", GameIcons.Coin, UiKit.TopLeft, new Vector2(30, 30), new Vector2(390, 280));
-        var gold = UiKit.Text(card, "UnlockPriceGold", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(424, 280), TextAnchor.MiddleLeft);
-        UiKit.Image(card, "PriceGem", GameIcons.Gem, UiKit.TopLeft, new Vector2(30, 30), new Vector2(540, 280));
-        var gems = UiKit.Text(card, "UnlockPriceGems", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(574, 280), TextAnchor.MiddleLeft);
+        // the price row goes once the angler is the player's
+        var priceRow = card.CreateChild("PriceRow");
+        priceRow.rectTransform!.Stretch();
+        var priceImage = UiKit.Image(priceRow, "UnlockPriceImage", MenuIcons.Gift, UiKit.TopLeft, new Vector2(60, 60), new Vector2(320, 252));
+        UiKit.Text(priceRow, "PriceNote", "Unlock price", 18, UiKit.TopLeft, new Vector2(200, 24), new Vector2(390, 254), TextAnchor.MiddleLeft, Palette.Muted);
+        UiKit.Image(priceRow, "PriceCoin", GameIcons.Coin, UiKit.TopLeft, new Vector2(30, 30), new Vector2(390, 280));
+        var gold = UiKit.Text(priceRow, "UnlockPriceGold", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(424, 280), TextAnchor.MiddleLeft);
+        UiKit.Image(priceRow, "PriceGem", GameIcons.Gem, UiKit.TopLeft, new Vector2(30, 30), new Vector2(540, 280));
+        var gems = UiKit.Text(priceRow, "UnlockPriceGems", "0", 24, UiKit.TopLeft, new Vector2(110, 30), new Vector2(574, 280), TextAnchor.MiddleLeft);
+        var reason = UiKit.Text(priceRow, "LockedReason", "", 18, UiKit.TopLeft, new Vector2(500, 60), new Vector2(320, 318), TextAnchor.UpperLeft, Palette.Muted);
 
         var unlock = MenuKit.BigButton(card, "UnlockAnglerButton", "Unlock", MenuIcons.Padlock, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -36), Palette.Coral, 34);
         var upgrade = MenuKit.BigButton(card, "UpgradeAnglerButton", "Upgrade licence", MenuIcons.Plus, UiKit.Bottom, new Vector2(330, 84), new Vector2(-170, -36), Palette.Blue, 26);
@@ -62,8 +66,9 @@ public static class MainMenuAnglers
         UiKit.Text(full.gameObject, "Label", "Master licence - fully upgraded", 20, UiKit.Left, new Vector2(260, 50), new Vector2(62, 0), TextAnchor.MiddleLeft);
         full.gameObject.SetActive(false);
 
-        var (notEnough, nCard) = MenuKit.Popup(root, "NotEnoughPopup", "Not Enough", new Vector2(580, 300), Palette.Red);
-        var nText = UiKit.Text(nCard, "NotEnoughText", "", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
+        var (notEnough, nCard) = MenuKit.Popup(root, "NotEnoughPopup", "Not Enough", new Vector2(640, 340), Palette.Red);
+        var nText = UiKit.Text(nCard, "NotEnoughText", "", 30, UiKit.Center, new Vector2(580, 50), new Vector2(0, -44));
+        var nHint = UiKit.Text(nCard, "NotEnoughHint", "", 21, UiKit.Center, new Vector2(580, 80), new Vector2(0, 20), color: Palette.Muted);
         var ok = UiKit.Button(nCard, "NotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
 
         return new MainMenuAnglerParts(
@@ -88,7 +93,10 @@ public static class MainMenuAnglers
             FullyUpgraded: full.gameObject,
             NotEnough: notEnough,
             NotEnoughText: nText,
-            NotEnoughOk: ok);
+            NotEnoughHint: nHint,
+            NotEnoughOk: ok,
+            PriceRow: priceRow,
+            LockedReason: reason);
     }
 
     private static MainMenuAnglerCardParts Card(GameObject screen, int index, Vector2 offset, Vector2 size)

@@ -8,7 +8,7 @@ public sealed record MainMenuGearButtonParts(UIButton Button, UIText Name, UITex
 
 public sealed record MainMenuGearParts(GameObject Screen, UIButton Back, MainMenuGearButtonParts[] List, GameObject Stage, List<GameObject> Models,
     UIText Name, UIText Mastery, UIText Durability, UIText Pull, GameObject Purchase, UIText Price, UIButton Unlock, UIButton Use,
-    GameObject NotEnough, UIText NotEnoughText, UIButton NotEnoughOk);
+    GameObject NotEnough, UIText NotEnoughText, UIText NotEnoughHint, UIButton NotEnoughOk);
 
 /// <summary>
 /// The gear screen: the list of gear sets on the left (picture, name, both prices or "owned"), the chosen set on the
@@ -42,12 +42,13 @@ public static class MainMenuGear
         var purchase = detail.gameObject.CreateChild("PurchaseArea");
         purchase.rectTransform!.Anchor(UiKit.Bottom, new Vector2(740, 110), new Vector2(0, -20));
         var unlock = MenuKit.BigButton(purchase, "UnlockGearButton", "Unlock", MenuIcons.Padlock, UiKit.Right, new Vector2(300, 84), new Vector2(-10, 0), Palette.Coral, 34);
-        var pricePill = UiKit.Image(purchase, "PricePill", MenuIcons.Pill, UiKit.Left, new Vector2(360, 64), new Vector2(10, 0), Palette.Gold.WithAlpha(0.4f));
-        var price = UiKit.Text(pricePill.gameObject, "PriceText", "", 28, UiKit.Center, new Vector2(330, 56));
+        var pricePill = UiKit.Image(purchase, "PricePill", MenuIcons.Pill, UiKit.Left, new Vector2(400, 64), new Vector2(0, 0), Palette.Gold.WithAlpha(0.4f));
+        var price = UiKit.Text(pricePill.gameObject, "PriceText", "", 24, UiKit.Center, new Vector2(380, 56));
         var use = MenuKit.BigButton(detail.gameObject, "UseGearButton", "Fish with this set", MenuIcons.Check, UiKit.Bottom, new Vector2(380, 84), new Vector2(0, -32), Palette.Green, 30);
 
-        var (notEnough, card) = MenuKit.Popup(root, "GearNotEnoughPopup", "Not Enough", new Vector2(580, 300), Palette.Red);
-        var text = UiKit.Text(card, "GearNotEnoughText", "", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
+        var (notEnough, card) = MenuKit.Popup(root, "GearNotEnoughPopup", "Not Enough", new Vector2(640, 340), Palette.Red);
+        var text = UiKit.Text(card, "GearNotEnoughText", "", 30, UiKit.Center, new Vector2(580, 50), new Vector2(0, -44));
+        var hint = UiKit.Text(card, "GearNotEnoughHint", "", 21, UiKit.Center, new Vector2(580, 80), new Vector2(0, 20), color: Palette.Muted);
         var ok = UiKit.Button(card, "GearNotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
 
         return new MainMenuGearParts(
@@ -66,6 +67,7 @@ public static class MainMenuGear
             Use: use,
             NotEnough: notEnough,
             NotEnoughText: text,
+            NotEnoughHint: hint,
             NotEnoughOk: ok);
     }
 

@@ -4,7 +4,7 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
 
-public sealed record MainMenuHudParts(GameObject Bar, UIText Coins, UIText Gems, UIText Fuel, UIButton MoreCoins, UIButton Settings);
+public sealed record MainMenuHudParts(GameObject Bar, UIText Coins, UIText Gems, UIText Fuel, UIText Level, UIButton MoreCoins, UIButton Settings);
 
 public sealed record MainMenuHomeParts(GameObject Panel, UIButton Play, UIButton Anglers, UIButton Gear, UIButton Aquarium, UIButton KiteArena,
     UIText KiteCoins, UIButton FreeReward, UIButton MoreGames, UIButton Privacy, UIButton Exit, UIImage AnglerIcon);
@@ -27,8 +27,12 @@ public static class MainMenuHome
         var more = MenuKit.RoundIcon(bar, "MoreCoinsButton", MenuIcons.Plus, UiKit.TopLeft, 34, new Vector2(140, 58), Palette.Green);
         var fuel = MenuKit.Pill(bar, "FuelPill", MenuIcons.Fuel, UiKit.TopRight, new Vector2(120, 48), new Vector2(-92, 16), new Color(1f, 0.7f, 0.6f));
         fuel.gameObject.name = "FuelText";
+        // the angler's level, under the gems: what "Unlock At level" on a card is measured against
+        var level = MenuKit.Pill(bar, "LevelPill", MenuIcons.Star, UiKit.TopLeft, new Vector2(128, 36), new Vector2(184, 72), Palette.Gold);
+        level.fontSize = 20;
+        level.gameObject.name = "LevelText";
         var settings = MenuKit.RoundIcon(bar, "SettingsButton", MenuIcons.Settings, UiKit.TopRight, 58, new Vector2(-20, 12), Palette.Ink.WithAlpha(0.75f));
-        return new MainMenuHudParts(Bar: bar, Coins: coins, Gems: gems, Fuel: fuel, MoreCoins: more, Settings: settings);
+        return new MainMenuHudParts(Bar: bar, Coins: coins, Gems: gems, Fuel: fuel, Level: level, MoreCoins: more, Settings: settings);
     }
 
     public static MainMenuHomeParts BuildHome(GameObject root, int anglerIndex)
@@ -74,8 +78,18 @@ public static class MainMenuHome
         var more = MenuKit.RoundIcon(panel, "MoreGamesButton", MenuIcons.MoreGames, UiKit.BottomLeft, 54, new Vector2(58, -26), Palette.Ink.WithAlpha(0.75f));
         var privacy = MenuKit.RoundIcon(panel, "PrivacyPolicyButton", MenuIcons.Privacy, UiKit.BottomLeft, 54, new Vector2(122, -26), Palette.Ink.WithAlpha(0.75f));
         var exit = MenuKit.RoundIcon(panel, "ExitButton", MenuIcons.Exit, UiKit.BottomLeft, 54, new Vector2(186, -26), Palette.Ink.WithAlpha(0.75f));
-        UiKit.Text(panel, "CornerHint", "More games  ·  Privacy  ·  Quit", 16, UiKit.BottomLeft, new Vector2(300, 20), new Vector2(252, -44), TextAnchor.MiddleLeft,
-            Palette.Cream.WithAlpha(0.7f));
+        // the words beside the icons are links too: each presses its icon's button
+        var x = 252f;
+        foreach (var (label, button, width) in new[] { ("More games", more, 110f), ("Privacy", privacy, 78f), ("Quit", exit, 50f) })
+        {
+            var link = UiKit.Text(panel, label.Replace(" ", "") + "Link", label, 16, UiKit.BottomLeft, new Vector2(width, 28), new Vector2(x, -40),
+                TextAnchor.MiddleLeft, Palette.Cream.WithAlpha(0.8f));
+            link.raycastTarget = true;
+            var press = link.gameObject.AddComponent<UIButton>();
+            press.targetGraphic = link;
+            press.onClick.Add(() => button.onClick.Invoke());
+            x += width + 8f;
+        }
 
         return new MainMenuHomeParts(
             Panel: panel,

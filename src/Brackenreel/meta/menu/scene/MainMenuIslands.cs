@@ -1,11 +1,12 @@
 using System.Numerics;
 using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
 
 /// <summary>One island chapter of the island screen: its card (the island button) and the panel of its missions.</summary>
-public sealed record MainMenuChapterParts(TweenPlayer Chapter, UIButton Card, GameObject LockedCover, GameObject[] Highlight, UIText Status,
+public sealed record MainMenuChapterParts(TweenPlayer Chapter, UIButton Card, GameObject LockedCover, GameObject[] Highlight, GameObject LastFishedTag, UIText Status,
     TweenPlayer Content, MainMenuMissionButtonParts[] Missions);
 
 public sealed record MainMenuMissionButtonParts(GameObject Root, UIButton Button, CanvasGroup Group, UIText Name, GameObject Lock,
@@ -15,7 +16,7 @@ public sealed record MainMenuGoalCardParts(GameObject Root, UISlider Slider, UIT
 
 public sealed record MainMenuIslandParts(GameObject StartPanel, UIButton Back, UIButton KiteArena, UIImage IslandImage, ScrollRect Scroll,
     MainMenuChapterParts[] Chapters, GameObject MarkerA, GameObject MarkerB,
-    GameObject MissionDialog, UIButton MissionClose, UIButton MissionNext, MainMenuGoalCardParts[] Goals,
+    GameObject MissionDialog, UIText MissionRule, UIButton MissionClose, UIButton MissionNext, MainMenuGoalCardParts[] Goals,
     GameObject StartScreen, UIButton StartClose, UIImage AnglerImage, UIImage AnglerPower, UIImage GearImage, UIText AnglerName,
     UIText AnglerPowerName, UIText AnglerLevel, UIText GearName, UIButton ChangeAngler, UIButton ChangeGear, UIButton StartFishing, UIText Tip);
 
@@ -63,7 +64,7 @@ public static class MainMenuIslands
         markerB!.name = MarkerBName;
 
         var (dialog, card) = MenuKit.Popup(root, "MissionDialog", "Mission Goals", new Vector2(1040, 540), Palette.Blue);
-        UiKit.Text(card, "Hint", "Catch each fish of the mission to earn its trophy. Three caught goals complete the mission.", 20,
+        var rule = UiKit.Text(card, "Hint", MissionProgress.RuleFor(MissionProgress.GoalsToComplete), 20,
             UiKit.Top, new Vector2(900, 30), new Vector2(0, 92), color: Palette.Muted);
         var row = card.CreateChild("GoalRow");
         row.rectTransform!.Anchor(UiKit.Top, new Vector2(100, 290), new Vector2(0, 132));
@@ -108,6 +109,7 @@ public static class MainMenuIslands
             MarkerA: markerA,
             MarkerB: markerB,
             MissionDialog: dialog,
+            MissionRule: rule,
             MissionClose: close,
             MissionNext: next,
             Goals: goals,
@@ -155,7 +157,7 @@ public static class MainMenuIslands
         var tag = UiKit.Image(card.gameObject, "LastFishedTag", MenuIcons.Pill, UiKit.Top, new Vector2(150, 30), new Vector2(0, 296), Palette.Gold);
         UiKit.Text(tag.gameObject, "Label", "FISHED LAST", 15, UiKit.Center, new Vector2(140, 24));
         tag.gameObject.SetActive(false);
-        UiKit.Text(card.gameObject, "Open", "Tap to see the missions", 17, UiKit.Bottom, new Vector2(cardSize.X - 24, 26), new Vector2(0, -18), color: Palette.Blue);
+        UiKit.Text(card.gameObject, "Open", "Click to see the missions", 17, UiKit.Bottom, new Vector2(cardSize.X - 24, 26), new Vector2(0, -18), color: Palette.Blue);
 
         marker = picture.gameObject.CreateChild("Marker");
         marker.rectTransform!.Anchor(UiKit.BottomLeft, new Vector2(150, 40), new Vector2(8, -8));
@@ -193,7 +195,8 @@ public static class MainMenuIslands
             Chapter: chapter,
             Card: button,
             LockedCover: cover,
-            Highlight: new[] { glow.gameObject, tag.gameObject },
+            Highlight: new[] { glow.gameObject },
+            LastFishedTag: tag.gameObject,
             Status: status,
             Content: contentPlayer,
             Missions: missions);

@@ -27,7 +27,7 @@ public static class MainMenuSceneBuilder
         "Your angler's power-up charges during the fight: fire it when the fish tires.",
         "Better gear hits harder and holds more tension.",
         "A fish in the aquarium grows, and a grown fish sells for more.",
-        "Three caught goals complete a mission; three missions open the next island.",
+        "Any three caught goals complete a mission; three missions open the next island.",
         "Licence upgrades make your angler a better fighter.",
     };
 
@@ -54,6 +54,7 @@ public static class MainMenuSceneBuilder
         var anglers = MainMenuAnglers.Build(ui, anglerCount);
         var gear = MainMenuGear.Build(scene, ui, gearCount);
         var popups = MainMenuPopups.Build(ui);
+        var toast = MenuToast.Build(ui);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
         var ring = UiKit.Image(focusCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
         var ringPulse = ring.gameObject.AddComponent<TweenAlpha>();
@@ -67,7 +68,7 @@ public static class MainMenuSceneBuilder
             {
                 MenuPanel = home.Panel, exitOfferDialog = popups.ExitOffer, exitDialog = popups.Exit, startPanel = islands.StartPanel,
                 loadingScreen = popups.Loading, Tutorial_Loading = popups.KiteLoading, AdPopup = popups.AdPopup, LoginGift = popups.LoginGift,
-                coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
+                coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, levelText = hud.Level, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
             };
             m.noVideoPanel = popups.NoVideo;
         });
@@ -88,6 +89,7 @@ public static class MainMenuSceneBuilder
                 b.islandButton = ch.Card;
                 b.lockedCover = ch.LockedCover;
                 b.animationGameObjects.AddRange(ch.Highlight);
+                b.lastFishedTag = ch.LastFishedTag;
             });
             ch.Card.gameObject.AddComponent<MainMenuIslandStatus>(s => { s.islandIndex = island; s.statusText = ch.Status; });
             for (var m = 0; m < ch.Missions.Length; m++)
@@ -122,6 +124,7 @@ public static class MainMenuSceneBuilder
             m.missionDetail = goalCards;
             m.islandMissions = missionButtons;
             m.missionSelectDialog = islands.MissionDialog;
+            m.missionRuleText = islands.MissionRule;
         });
         var accordion = islands.StartPanel.AddComponent<mChapterSelectionManager>(a =>
         {
@@ -171,6 +174,10 @@ public static class MainMenuSceneBuilder
             a.unlockPriceGoldText = anglers.UnlockGold;
             a.unlockPriceGemsText = anglers.UnlockGems;
             a.notEnoughText = anglers.NotEnoughText;
+            a.notEnoughHintText = anglers.NotEnoughHint;
+            a.priceRow = anglers.PriceRow;
+            a.lockedReasonText = anglers.LockedReason;
+            a.toast = toast;
         });
 
         var gearButtons = gear.List.Select((g, i) => g.Button.gameObject.AddComponent<FishGearSetButtonScript>(b =>
@@ -194,6 +201,8 @@ public static class MainMenuSceneBuilder
             f.pullStrength = gear.Pull;
             f.priceText = gear.Price;
             f.notEnoughText = gear.NotEnoughText;
+            f.notEnoughHintText = gear.NotEnoughHint;
+            f.toast = toast;
             f.purchaseSprite = MenuIcons.Padlock;
             f.goldSprite = GameIcons.Coin;
             f.gemSprite = GameIcons.Gem;
@@ -209,7 +218,7 @@ public static class MainMenuSceneBuilder
         {
             var p = popups.Settings;
             s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync;
-            s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss;
+            s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss; s.adsBetweenScreensToggle = p.AdsBetweenScreens;
             s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
         });
 
@@ -228,6 +237,7 @@ public static class MainMenuSceneBuilder
         home.Play.onClick.Add(menu.QuickStart);
         home.Anglers.onClick.Add(OpenAnglers);
         home.Gear.onClick.Add(OpenGear);
+        logic.AddComponent<MenuScreenOpener>(o => o.openGear = OpenGear);
         home.Aquarium.onClick.Add(menu.LoadAquarium);
         home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
         home.FreeReward.onClick.Add(menu.ShowRewardedVideo);
@@ -302,6 +312,7 @@ public static class MainMenuSceneBuilder
         sp.VSync.onValueChanged.Add(settings.SetVSync);
         sp.ReducedMotion.onValueChanged.Add(settings.SetReducedMotion);
         sp.PauseOnFocusLoss.onValueChanged.Add(settings.SetPauseOnFocusLoss);
+        sp.AdsBetweenScreens.onValueChanged.Add(settings.SetAdsBetweenScreens);
 
         // every button clicks
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
@@ -335,6 +346,9 @@ public static class MainMenuSceneBuilder
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
         MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
         MainMenuGuides.AddTo(scene, logic, nav, hud, home, islands, store);
+        logic.AddComponent<HomeBanner>(b => b.navigator = nav);
+        // what the last catch opened, said once on return
+        logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => { if (MissionProgress.TakeNews() is { } news) toast.Show(news); }));
 
         OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
 
