@@ -105,17 +105,17 @@ public static class MainMenuPopups
 
     private static MainMenuSettingsParts Settings(GameObject root)
     {
-        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 706), Palette.Ink);
+        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 650), Palette.Ink);
         var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
         const float w = 600;
-        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 96), w);
-        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 156), w);
-        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 216), w);
-        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 292), w);
-        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 352), w);
-        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 412), w);
-        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 472), w);
-        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 532), w);
+        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 90), w);
+        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 144), w);
+        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 198), w);
+        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 264), w);
+        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 318), w);
+        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 372), w);
+        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 426), w);
+        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 480), w);
         UiKit.Text(card, "Keys", "Keys: arrows or Tab to move, Enter to press, Esc to go back", 17, UiKit.Bottom, new Vector2(640, 24), new Vector2(0, -20), color: Palette.Muted);
         return new MainMenuSettingsParts(
             Panel: panel,
