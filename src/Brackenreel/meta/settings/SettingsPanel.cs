@@ -5,13 +5,13 @@ using Brackenreel.Engine;
 namespace Brackenreel.Meta;
 
 /// <summary>
-/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync,
+/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync, smooth edges,
 /// reduced camera shake and flashes, and pausing in the background. Shows the stored state each time it opens;
 /// each change is stored and in force at once.
 /// </summary>
 public class SettingsPanel : DataLoadSaveManager
 {
-    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, reducedMotionToggle, pauseOnFocusLossToggle;
+    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, smoothEdgesToggle, reducedMotionToggle, pauseOnFocusLossToggle;
     public UISlider? masterVolumeSlider;
     public UIText? masterVolumeText;
 
@@ -29,6 +29,7 @@ public class SettingsPanel : DataLoadSaveManager
         effectsToggle?.SetIsOnWithoutNotify(values.isEffectSoundOn);
         fullscreenToggle?.SetIsOnWithoutNotify(s.fullscreen);
         vsyncToggle?.SetIsOnWithoutNotify(s.vsync);
+        smoothEdgesToggle?.SetIsOnWithoutNotify(s.smoothEdges ?? Runtime.Backend.SmoothEdges);
         reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
         pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
         masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
@@ -40,6 +41,7 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetEffects(bool on) => ChangeRecord(v => v.isEffectSoundOn = on);
     public void SetFullscreen(bool on) => ChangeSettings(s => s.fullscreen = on);
     public void SetVSync(bool on) => ChangeSettings(s => s.vsync = on);
+    public void SetSmoothEdges(bool on) => ChangeSettings(s => s.smoothEdges = on);
     public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
     public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
 

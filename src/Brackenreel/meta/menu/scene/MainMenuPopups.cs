@@ -5,7 +5,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Meta;
 
 public sealed record MainMenuSettingsParts(GameObject Panel, UIButton Close, UIToggle Music, UIToggle Effects, UISlider Master, UIText MasterValue,
-    UIToggle Fullscreen, UIToggle VSync, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss);
+    UIToggle Fullscreen, UIToggle VSync, UIToggle SmoothEdges, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss);
 
 public sealed record MainMenuPopupParts(GameObject LoginGift, TweenPlayer LoginGiftAnim, UIButton Claim, UIButton DoubleGift, UIButton GiftClose,
     GameObject NoVideo, GameObject AdPopup, UIButton AdPopupOk,
@@ -105,7 +105,7 @@ public static class MainMenuPopups
 
     private static MainMenuSettingsParts Settings(GameObject root)
     {
-        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 600), Palette.Ink);
+        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 660), Palette.Ink);
         var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
         const float w = 600;
         var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 96), w);
@@ -113,8 +113,9 @@ public static class MainMenuPopups
         var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 216), w);
         var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 292), w);
         var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 352), w);
-        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 412), w);
-        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 472), w);
+        var smooth = MenuKit.Switch(card, "SmoothEdgesSwitch", "Smooth edges", new Vector2(0, 412), w);
+        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 472), w);
+        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 532), w);
         UiKit.Text(card, "Keys", "Keys: arrows or Tab to move, Enter to press, Esc to go back", 17, UiKit.Bottom, new Vector2(640, 24), new Vector2(0, -20), color: Palette.Muted);
         return new MainMenuSettingsParts(
             Panel: panel,
@@ -125,6 +126,7 @@ public static class MainMenuPopups
             MasterValue: value,
             Fullscreen: full,
             VSync: vsync,
+            SmoothEdges: smooth,
             ReducedMotion: reduced,
             PauseOnFocusLoss: pause);
     }
