@@ -28,17 +28,43 @@ public sealed class PictureCanvas
     public void Paint(Func<Vector2, float> distance, Color color) => Paint(distance, _ => color);
 
     /// <summary>Lays a shape whose colour varies over the picture (gradients, shading).</summary>
-    public void Paint(Func<Vector2, float> distance, Func<Vector2, Color> shade)
+    public void Paint(Func<Vector2, float> distance, Func<Vector2, Color> shade) =>
+        ForEachCovered(distance, (x, y, p, cover) => Blend(x, y, shade(p), cover));
+
+    /// <summary>Calls <paramref name="visit"/> for every pixel the shape covers at all, with its centre and its share.</summary>
+    private void ForEachCovered(Func<Vector2, float> distance, Action<int, int, Vector2, float> visit)
     {
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        for (var ty = 0; ty < Height; ty += Tile)
+            for (var tx = 0; tx < Width; tx += Tile)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var cover = Coverage(distance(p));
-                if (cover <= 0) continue;
-                Blend(x, y, shade(p), cover);
+                int x1 = Math.Min(tx + Tile, Width), y1 = Math.Min(ty + Tile, Height);
+                if (TileOutside(distance, tx, ty, x1, y1)) continue;
+                for (var y = ty; y < y1; y++)
+                    for (var x = tx; x < x1; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        var cover = Coverage(distance(p));
+                        if (cover > 0) visit(x, y, p, cover);
+                    }
             }
     }
+
+    /// <summary>
+    /// Most shapes cover a small part of the picture, so each one is first asked about whole tiles: a distance cannot
+    /// change faster than the distance walked, so a tile whose centre lies far enough outside holds no pixel of the
+    /// shape. Not every distance here is exact (waves added to a line, scaled shapes), so the test allows a distance
+    /// <see cref="Steepness"/> times as steep as a true one and still skips nothing that would have been painted.
+    /// </summary>
+    private static bool TileOutside(Func<Vector2, float> distance, int x0, int y0, int x1, int y1)
+    {
+        var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
+        // From the tile's centre to its farthest pixel centre.
+        var reach = new Vector2(x1 - x0 - 1, y1 - y0 - 1).Length() * 0.5f;
+        return distance(centre) - Steepness * reach > 0.5f;
+    }
+
+    private const int Tile = 16;
+    private const float Steepness = 2f;
 
     /// <summary>Lays a colour with its own alpha over every pixel (glows, gradients).</summary>
     public void Fill(Func<Vector2, Color> shade)
@@ -70,15 +96,8 @@ public sealed class PictureCanvas
     }
 
     /// <summary>Takes away what lies inside the shape, with the same smooth edge.</summary>
-    public void Erase(Func<Vector2, float> distance)
-    {
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var cover = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
-                if (cover > 0) _px[(y * Width + x) * 4 + 3] *= 1 - cover;
-            }
-    }
+    public void Erase(Func<Vector2, float> distance) =>
+        ForEachCovered(distance, (x, y, _, cover) => _px[(y * Width + x) * 4 + 3] *= 1 - cover);
 
     public Picture ToPicture(string name)
     {
