@@ -28,6 +28,8 @@ public static class MainMenuIslandArt
     private static readonly Lazy<Picture>[] _pictures = Enumerable.Range(0, Looks.Length).Select(i => new Lazy<Picture>(() => Draw(i))).ToArray();
 
     /// <summary>The picture of island <paramref name="island"/> (positions past the last reuse the pictures in turn).</summary>
+    public static int Count => _pictures.Length;
+
     public static Picture For(int island) => _pictures[((island % _pictures.Length) + _pictures.Length) % _pictures.Length].Value;
 
     public static Picture[] All => _pictures.Select(p => p.Value).ToArray();
