@@ -117,7 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex;
         map->Color = d.Color.ToRaylib();
-        program.SetDraw(Rgb(d.Emission), flipped);
+        program.SetDraw(Rgb(d.Emission), flipped, d.Ripple, d.RippleTime);
         // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
         var world = Matrix4x4.Transpose(d.World);
         var pieces = gpu.Pieces;
