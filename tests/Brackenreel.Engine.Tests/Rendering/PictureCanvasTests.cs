@@ -52,4 +52,16 @@ public class PictureCanvasTests
         for (var i = 0; i < got.Length; i++)
             Assert.True(Math.Abs(got[i] - expected[i]) <= 1, $"{name}: byte {i} (pixel {i / 4 % w}, {i / 4 / w}) is {got[i]}, painting every pixel gives {expected[i]}");
     }
+
+    [Fact]
+    public void A_canvas_starts_clear_though_its_surface_is_reused_and_ends_with_its_picture()
+    {
+        var first = new PictureCanvas(64, 64);
+        first.Fill(_ => Color.White);
+        first.ToPicture("white");
+        Assert.Throws<InvalidOperationException>(() => first.Blend(0, 0, Color.White));
+
+        var next = new PictureCanvas(64, 64).ToPicture("clear");
+        Assert.All(next.Pixels, b => Assert.Equal(0, b));
+    }
 }
