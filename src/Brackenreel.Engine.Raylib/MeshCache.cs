@@ -31,6 +31,14 @@ internal sealed class GpuMesh
     public int IndexCount;
     public int VertexCount;
     public bool Valid => Pieces.Length > 0;
+    /// <summary>
+    /// True for a flat sheet whose every triangle faces one way (the lake's surface and its underside): seen from
+    /// behind, culling would drop every triangle, so the renderer can skip the whole draw.
+    /// </summary>
+    public bool OneSidedSheet;
+    /// <summary>The sheet's plane in the mesh's own space: its front side is where Dot(normal, p) &gt; offset.</summary>
+    public Vector3 SheetNormal;
+    public float SheetOffset;
 }
 
 /// <summary>
@@ -98,6 +106,36 @@ internal sealed unsafe class MeshCache : IDisposable
             e.Pieces = pieces;
         }
         Bounds(e);
+        FindSheet(e, m);
+    }
+
+    /// <summary>Works out whether the mesh is one flat, one-sided sheet (see <see cref="GpuMesh.OneSidedSheet"/>).</summary>
+    private static void FindSheet(GpuMesh e, EMesh m)
+    {
+        e.OneSidedSheet = false;
+        var v = m.Vertices;
+        var idx = m.Indices;
+        var normal = Vector3.Zero;
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            int a = idx[i], b = idx[i + 1], c = idx[i + 2];
+            if (a >= v.Length || b >= v.Length || c >= v.Length) return;
+            // Counter-clockwise on screen is the front, as the GL culls.
+            var f = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            var len = f.Length();
+            if (len < 1e-12f) continue; // a sliver draws nothing from either side
+            f /= len;
+            if (normal == Vector3.Zero) normal = f;
+            else if (Vector3.Dot(normal, f) < 0.9999f) return;
+        }
+        if (normal == Vector3.Zero) return;
+        var size = MathF.Max(1e-6f, (e.Max - e.Min).Length());
+        var offset = Vector3.Dot(normal, v[idx[0]]);
+        foreach (var p in v)
+            if (MathF.Abs(Vector3.Dot(normal, p) - offset) > size * 1e-4f) return;
+        e.SheetNormal = normal;
+        e.SheetOffset = offset;
+        e.OneSidedSheet = true;
     }
 
     /// <summary>Uploads the vertices <paramref name="map"/> picks (all when null) with triangles in their numbering.</summary>
@@ -136,6 +174,7 @@ internal sealed unsafe class MeshCache : IDisposable
             if ((changed & Changed.Colors) != 0) Raylib.UpdateMeshBuffer(g, 3, g.Colors, count * 4, 0);
         }
         Bounds(e);
+        FindSheet(e, m);
     }
 
     [Flags]
