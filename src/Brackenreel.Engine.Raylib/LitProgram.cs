@@ -10,9 +10,9 @@ namespace Brackenreel.Engine.RaylibBackend;
 internal sealed class LitProgram : IDisposable
 {
     public readonly Shader Shader;
-    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _flip;
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _flip, _ripple, _rippleTime;
     private Vector3 _lastEmission;
-    private float _lastFlip;
+    private float _lastFlip, _lastRipple, _lastRippleTime;
 
     public LitProgram(bool textured, bool lit)
     {
@@ -22,6 +22,9 @@ internal sealed class LitProgram : IDisposable
         _lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;
         _ambient = lit ? Raylib.GetShaderLocation(Shader, "ambient") : -1;
         _flip = textured ? Raylib.GetShaderLocation(Shader, "flipV") : -1;
+        // Rippled normals only matter to the sun, so the unlit builds drop them.
+        _ripple = lit ? Raylib.GetShaderLocation(Shader, "ripple") : -1;
+        _rippleTime = lit ? Raylib.GetShaderLocation(Shader, "rippleTime") : -1;
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
@@ -43,8 +46,14 @@ internal sealed class LitProgram : IDisposable
         Forget();
     }
 
-    public void SetDraw(Vector3 emission, bool flipped)
+    public void SetDraw(Vector3 emission, bool flipped, float ripple, float rippleTime)
     {
+        if (_ripple >= 0 && ripple != _lastRipple) { Raylib.SetShaderValue(Shader, _ripple, ripple, ShaderUniformDataType.Float); _lastRipple = ripple; }
+        if (_rippleTime >= 0 && ripple > 0 && rippleTime != _lastRippleTime)
+        {
+            Raylib.SetShaderValue(Shader, _rippleTime, rippleTime, ShaderUniformDataType.Float);
+            _lastRippleTime = rippleTime;
+        }
         if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
         var flip = flipped ? 1f : 0f;
         if (_flip >= 0 && flip != _lastFlip) { Raylib.SetShaderValue(Shader, _flip, flip, ShaderUniformDataType.Float); _lastFlip = flip; }
@@ -54,6 +63,8 @@ internal sealed class LitProgram : IDisposable
     {
         _lastEmission = new Vector3(-1);
         _lastFlip = -1;
+        _lastRipple = -1;
+        _lastRippleTime = float.NaN;
     }
 
     private void Set(int loc, Vector3 v)

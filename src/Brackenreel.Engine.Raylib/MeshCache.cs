@@ -31,6 +31,14 @@ internal sealed class GpuMesh
     public int IndexCount;
     public int VertexCount;
     public bool Valid => Pieces.Length > 0;
+    /// <summary>
+    /// True for a flat sheet whose every triangle faces one way (the lake's surface and its underside): seen from
+    /// behind, culling would drop every triangle, so the renderer can skip the whole draw.
+    /// </summary>
+    public bool OneSidedSheet;
+    /// <summary>The sheet's plane in the mesh's own space: its front side is where Dot(normal, p) &gt; offset.</summary>
+    public Vector3 SheetNormal;
+    public float SheetOffset;
 }
 
 /// <summary>
@@ -98,6 +106,36 @@ internal sealed unsafe class MeshCache : IDisposable
             e.Pieces = pieces;
         }
         Bounds(e);
+        FindSheet(e, m);
+    }
+
+    /// <summary>Works out whether the mesh is one flat, one-sided sheet (see <see cref="GpuMesh.OneSidedSheet"/>).</summary>
+    private static void FindSheet(GpuMesh e, EMesh m)
+    {
+        e.OneSidedSheet = false;
+        var v = m.Vertices;
+        var idx = m.Indices;
+        var normal = Vector3.Zero;
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            int a = idx[i], b = idx[i + 1], c = idx[i + 2];
+            if (a >= v.Length || b >= v.Length || c >= v.Length) return;
+            // Counter-clockwise on screen is the front, as the GL culls.
+            var f = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            var len = f.Length();
+            if (len < 1e-12f) continue; // a sliver draws nothing from either side
+            f /= len;
+            if (normal == Vector3.Zero) normal = f;
+            else if (Vector3.Dot(normal, f) < 0.9999f) return;
+        }
+        if (normal == Vector3.Zero) return;
+        var size = MathF.Max(1e-6f, (e.Max - e.Min).Length());
+        var offset = Vector3.Dot(normal, v[idx[0]]);
+        foreach (var p in v)
+            if (MathF.Abs(Vector3.Dot(normal, p) - offset) > size * 1e-4f) return;
+        e.SheetNormal = normal;
+        e.SheetOffset = offset;
+        e.OneSidedSheet = true;
     }
 
     /// <summary>Uploads the vertices <paramref name="map"/> picks (all when null) with triangles in their numbering.</summary>
@@ -118,26 +156,34 @@ internal sealed unsafe class MeshCache : IDisposable
         Raylib.UploadMesh(ref piece.Gpu, m.Version > 1);
     }
 
-    /// <summary>Rewrites positions, normals, texture coordinates and colours of every piece, keeping its triangles.</summary>
+    /// <summary>
+    /// Rewrites the vertex data of every piece, keeping its triangles. Only the buffers whose contents changed are sent:
+    /// rippling water changes its normals alone, and a software GL copies every byte it is handed.
+    /// </summary>
     private static void Refresh(GpuMesh e, EMesh m)
     {
         var normals = Normals(m);
         foreach (var piece in e.Pieces)
         {
-            Fill(piece, m, normals);
+            var changed = Fill(piece, m, normals);
             var count = piece.Gpu.VertexCount;
             ref var g = ref piece.Gpu;
-            Raylib.UpdateMeshBuffer(g, 0, g.Vertices, count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(g, 1, g.TexCoords, count * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(g, 2, g.Normals, count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(g, 3, g.Colors, count * 4, 0);
+            if ((changed & Changed.Positions) != 0) Raylib.UpdateMeshBuffer(g, 0, g.Vertices, count * 3 * sizeof(float), 0);
+            if ((changed & Changed.TexCoords) != 0) Raylib.UpdateMeshBuffer(g, 1, g.TexCoords, count * 2 * sizeof(float), 0);
+            if ((changed & Changed.Normals) != 0) Raylib.UpdateMeshBuffer(g, 2, g.Normals, count * 3 * sizeof(float), 0);
+            if ((changed & Changed.Colors) != 0) Raylib.UpdateMeshBuffer(g, 3, g.Colors, count * 4, 0);
         }
         Bounds(e);
+        FindSheet(e, m);
     }
 
-    /// <summary>Copies the source vertices a piece uses into its CPU-side arrays and works out its box.</summary>
-    private static void Fill(GpuPiece piece, EMesh m, Vector3[] normals)
+    [Flags]
+    private enum Changed { None = 0, Positions = 1, TexCoords = 2, Normals = 4, Colors = 8 }
+
+    /// <summary>Copies the source vertices a piece uses into its CPU-side arrays, works out its box and tells which arrays changed.</summary>
+    private static Changed Fill(GpuPiece piece, EMesh m, Vector3[] normals)
     {
+        var changed = Changed.None;
         var n = m.Vertices.Length;
         var uvs = m.Uvs.Length == n ? m.Uvs : null;
         var colors = m.Colors.Length == n ? m.Colors : null;
@@ -152,16 +198,34 @@ internal sealed unsafe class MeshCache : IDisposable
             var v = m.Vertices[s];
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
-            g.Vertices[i * 3] = v.X; g.Vertices[i * 3 + 1] = v.Y; g.Vertices[i * 3 + 2] = v.Z;
-            var nr = normals[s];
-            g.Normals[i * 3] = nr.X; g.Normals[i * 3 + 1] = nr.Y; g.Normals[i * 3 + 2] = nr.Z;
+            if (Put3(g.Vertices, i, v)) changed |= Changed.Positions;
+            if (Put3(g.Normals, i, normals[s])) changed |= Changed.Normals;
             var uv = uvs != null ? uvs[s] : Vector2.Zero;
-            g.TexCoords[i * 2] = uv.X; g.TexCoords[i * 2 + 1] = uv.Y;
+            if (g.TexCoords[i * 2] != uv.X || g.TexCoords[i * 2 + 1] != uv.Y)
+            {
+                g.TexCoords[i * 2] = uv.X; g.TexCoords[i * 2 + 1] = uv.Y;
+                changed |= Changed.TexCoords;
+            }
             var (r, gr, b, a) = colors != null ? colors[s].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
-            g.Colors[i * 4] = r; g.Colors[i * 4 + 1] = gr; g.Colors[i * 4 + 2] = b; g.Colors[i * 4 + 3] = a;
+            var c = g.Colors + i * 4;
+            if (c[0] != r || c[1] != gr || c[2] != b || c[3] != a)
+            {
+                c[0] = r; c[1] = gr; c[2] = b; c[3] = a;
+                changed |= Changed.Colors;
+            }
         }
         piece.Min = min;
         piece.Max = max;
+        return changed;
+    }
+
+    /// <summary>Writes one vector into a packed float array; true when that changed what was there.</summary>
+    private static bool Put3(float* to, int i, Vector3 v)
+    {
+        var p = to + i * 3;
+        if (p[0] == v.X && p[1] == v.Y && p[2] == v.Z) return false;
+        p[0] = v.X; p[1] = v.Y; p[2] = v.Z;
+        return true;
     }
 
     private static void Bounds(GpuMesh e)

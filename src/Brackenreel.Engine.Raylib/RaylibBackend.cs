@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
-/// The game's window: a resizable Raylib window (multisampled on a GPU, smoothed by a shader pass on a software GL,
-/// vsync by default) that draws each <see cref="RenderFrame"/>, reads the keyboard, mouse and first gamepad, and plays sound through
+/// The game's window: a resizable Raylib window (multisampled on a GPU; on a software GL, smoothed by a shader pass
+/// when the player asks for it, vsync by default) that draws each <see cref="RenderFrame"/>, reads the keyboard, mouse and first gamepad, and plays sound through
 /// <see cref="RaylibAudioDevice"/>. F11 switches between a window and borderless full screen. Escape does not close
 /// the window (the game uses it for pause and back); only the window's close button does.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private EdgeSmoothing? _smoothing;
+    private WindowEdges _edges;
     private RenderFrame? _last;
     private bool _open;
     private long _frame;
@@ -63,7 +64,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
         _fonts = FontSet.Load(_log);
         _ui = new UiRenderer(_textures, _fonts);
-        _smoothing = edges == WindowEdges.Smooth ? null : EdgeSmoothing.Create(_log);
+        _edges = edges;
     }
 
     /// <summary>
@@ -88,8 +89,19 @@ public sealed unsafe class RaylibBackend : IBackend
         return software ? WindowEdges.NoSamples : GlProbe.Edges();
     }
 
-    /// <summary>True when 3D edges are smoothed by a shader pass because the window has no multisampling.</summary>
-    public bool SmoothsEdgesInShader => _smoothing != null;
+    public bool SmoothEdges => _edges == WindowEdges.Smooth || _smoothing != null;
+
+    /// <summary>The shader pass is made when first asked for and dropped when turned off.</summary>
+    public void SetSmoothEdges(bool on)
+    {
+        if (!_open || _edges == WindowEdges.Smooth || on == (_smoothing != null)) return;
+        if (on) _smoothing = EdgeSmoothing.Create(_log);
+        else
+        {
+            _smoothing!.Dispose();
+            _smoothing = null;
+        }
+    }
 
     private void SetIcon()
     {

@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
     private ViewFrustum _frustum;
     private Vector3 _eye;
+    private bool _orthographic;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
@@ -60,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         _frustum = ViewFrustum.For(cam.Position, forward, up, camera.FovY, cam.Orthographic, targetWidth / (float)Math.Max(1, targetHeight), near, far);
         _eye = cam.Position;
+        _orthographic = cam.Orthographic;
 
         Raylib.BeginMode3D(camera);
         Rlgl.EnableBackfaceCulling();
@@ -110,6 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (d.Mesh == null || !_meshes.TryGet(d.Mesh, frame, out var gpu)) return;
         if (!_frustum.Intersects(gpu.Min, gpu.Max, d.World)) return;
+        if (gpu.OneSidedSheet && SeenFromBehind(gpu, d.World)) return;
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
         var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
@@ -117,7 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex;
         map->Color = d.Color.ToRaylib();
-        program.SetDraw(Rgb(d.Emission), flipped);
+        program.SetDraw(Rgb(d.Emission), flipped, d.Ripple, d.RippleTime);
         // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
         var world = Matrix4x4.Transpose(d.World);
         var pieces = gpu.Pieces;
@@ -137,6 +140,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
         foreach (var (_, i) in _pieces) Raylib.DrawMesh(pieces[i].Gpu, _material, world);
+    }
+
+    /// <summary>
+    /// True when the eye is behind a one-sided flat sheet, where culling would drop every one of its triangles (the lake's
+    /// underside seen from above); the draw is skipped so the GL does not shade and cull them all one by one.
+    /// </summary>
+    private bool SeenFromBehind(GpuMesh gpu, in Matrix4x4 world)
+    {
+        if (_orthographic || !Matrix4x4.Invert(world, out var toLocal)) return false;
+        var eye = Vector3.Transform(_eye, toLocal);
+        var side = Vector3.Dot(gpu.SheetNormal, eye) - gpu.SheetOffset;
+        // A mirroring transform turns the sheet's front to the back.
+        if (world.GetDeterminant() < 0) side = -side;
+        return side < -1e-4f;
     }
 
     private void DrawLines(View3D view, Vector3 forward, int targetHeight)

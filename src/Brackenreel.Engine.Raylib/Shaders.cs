@@ -17,6 +17,8 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float flipV;
+        uniform float ripple;
+        uniform float rippleTime;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -26,7 +28,16 @@ internal static class Shaders
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, flipV));
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 normal = vertexNormal;
+            if (ripple > 0.0)
+            {
+                // Little travelling waves over a flat sheet: only the normals lean, the surface stays put.
+                float x = vertexPosition.x, z = vertexPosition.z, t = rippleTime;
+                float dx = cos(x * 0.9 + t * 1.3) * 0.6 + cos((x + z) * 0.55 - t * 0.9) * 0.4;
+                float dz = cos(z * 0.8 - t * 1.1) * 0.6 + sin((x - z) * 0.45 + t * 0.7) * 0.4;
+                normal = normalize(vec3(-dx * ripple, 1.0, -dz * ripple));
+            }
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -17,6 +17,7 @@ public static class GameSetup
     public static void Install(GameRuntime runtime, LaunchOptions? options = null)
     {
         Options = options ?? new LaunchOptions();
+        StartupArt.Begin();
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -24,6 +24,8 @@ public sealed class HeadlessBackend : IBackend
     public bool IsFullscreen { get; private set; }
     public bool VSync { get; private set; } = true;
     public void SetVSync(bool on) => VSync = on;
+    public bool SmoothEdges { get; private set; } = true;
+    public void SetSmoothEdges(bool on) => SmoothEdges = on;
     public void Rumble(float strength, float seconds) { }
     public void Dispose() { }
 }

@@ -29,6 +29,13 @@ public interface IBackend : IDisposable
     bool IsFullscreen { get; }
     /// <summary>Waits for the screen's refresh before showing each frame (on) or shows frames as soon as they are drawn.</summary>
     void SetVSync(bool on);
+    /// <summary>
+    /// Whether slanted 3D edges are smoothed. A multisampled window smooths them at no cost and stays on; a GL that draws
+    /// on the CPU smooths them with a pass over the whole view, a good share of every frame, so it starts off there.
+    /// </summary>
+    bool SmoothEdges => true;
+    /// <summary>Turns edge smoothing on or off where it has a cost; a multisampled window keeps it either way.</summary>
+    void SetSmoothEdges(bool on) { }
     /// <summary>Shakes a connected gamepad, when there is one.</summary>
     void Rumble(float strength, float seconds);
 }

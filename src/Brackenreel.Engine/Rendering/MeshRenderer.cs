@@ -13,6 +13,7 @@ public class MeshRenderer : Component, IRenderable
         {
             Mesh = mesh, World = transform.localToWorldMatrix, Color = material.color, Emission = material.emission,
             Texture = material.mainTexture, Lit = material.lit, Transparent = material.transparent || material.color.A < 0.999f,
+            Ripple = material.rippleStrength, RippleTime = material.rippleTime,
         });
     }
 }

@@ -12,6 +12,9 @@ public struct MeshDraw
     public Picture? Texture;
     public bool Lit;
     public bool Transparent;
+    /// <summary>See <see cref="Material.rippleStrength"/>; 0 draws the mesh's own normals.</summary>
+    public float Ripple;
+    public float RippleTime;
 }
 
 /// <summary>A polyline in world space, drawn with a width in world units.</summary>

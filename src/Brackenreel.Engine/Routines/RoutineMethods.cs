@@ -11,7 +11,7 @@ internal static class RoutineMethods
     private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Cache = new();
 
     public static MethodInfo? Find(Type type, string name, bool withArgument) =>
-        Cache.GetOrAdd((type, name, withArgument), key =>
+        Cache.GetOrAdd((type, name, withArgument), static key =>
         {
             for (var t = key.Item1; t != null; t = t.BaseType)
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
@@ -21,12 +21,15 @@ internal static class RoutineMethods
             return null;
         });
 
+    /// <summary>A method without parameters, for animation events; a cache hit allocates nothing (events fire in play).</summary>
     public static MethodInfo? FindVoid(Type type, string name) =>
-        Cache.GetOrAdd((type, "void:" + name, false), key =>
+        VoidCache.GetOrAdd((type, name), static key =>
         {
             for (var t = key.Item1; t != null; t = t.BaseType)
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && m.GetParameters().Length == 0) return m;
+                    if (m.Name == key.Item2 && m.GetParameters().Length == 0) return m;
             return null;
         });
+
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> VoidCache = new();
 }

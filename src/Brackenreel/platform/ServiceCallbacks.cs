@@ -41,7 +41,15 @@ public sealed class ServiceCallbacks
         for (var i = 0; i < _pending.Count; i++)
             if (_pending[i].frame < frame && _pending[i].at <= now + 1e-9) _due.Add(_pending[i]);
         if (_due.Count == 0) return;
-        _pending.RemoveAll(p => p.frame < frame && p.at <= now + 1e-9);
+        // Kept in order without a closure: this runs every frame.
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.frame < frame && p.at <= now + 1e-9) continue;
+            _pending[kept++] = p;
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
         foreach (var (_, _, action) in _due)
         {
             try { action(); }

@@ -97,6 +97,29 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Smooth_edges_shows_the_windows_own_default_until_the_player_chooses_then_keeps_the_choice()
+    {
+        string dir;
+        using (var first = ToMenu())
+        {
+            dir = first.DataDirectory;
+            first.Backend.SetSmoothEdges(false); // a software GL starts without the costly pass
+            first.Click("SettingsButton");
+            var toggle = first.Child("SmoothEdgesSwitch", "Track").GetComponent<UIToggle>()!;
+            Assert.False(toggle.isOn);
+            Assert.False(first.Runtime.Prefs.HasKey(GameSettings.SmoothEdgesKey));
+
+            ClickSwitch(first, "SmoothEdgesSwitch");
+            Assert.True(first.Backend.SmoothEdges);
+            Assert.Equal(1, first.Runtime.Prefs.GetInt(GameSettings.SmoothEdgesKey));
+            ClickSwitch(first, "SmoothEdgesSwitch");
+            Assert.False(first.Backend.SmoothEdges);
+        }
+        using var second = GameTest.Launch(dataDirectory: dir);
+        Assert.False(second.Backend.SmoothEdges);
+    }
+
+    [Fact]
     public void A_later_launch_starts_in_the_stored_settings()
     {
         string dir;

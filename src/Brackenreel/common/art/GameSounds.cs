@@ -56,7 +56,7 @@ public static class GameSounds
         return m.ToClip("fail", 0.6f);
     });
 
-    private static readonly Lazy<AudioClip> _music = new(Music);
+    private static readonly Lazy<AudioClip> _music = new(() => SoundMixer.Deferred("lake music", MusicBars * 4 * MusicBeat, 0.5f, ComposeMusic));
 
     public static AudioClip Cast => _cast.Value;
     public static AudioClip Plop => _plop.Value;
@@ -77,11 +77,13 @@ public static class GameSounds
     /// <summary>16 seconds that loop seamlessly: a plucked pentatonic tune over four soft chords.</summary>
     public static AudioClip MusicLoop => _music.Value;
 
-    private static AudioClip Music()
+    private const float MusicBeat = 60f / 90f;
+    private const int MusicBars = 6;
+
+    private static void ComposeMusic(SoundMixer m)
     {
-        const float beat = 60f / 90f;
-        const int bars = 6;
-        var m = new SoundMixer(bars * 4 * beat);
+        const float beat = MusicBeat;
+        const int bars = MusicBars;
         // C, A minor, F, G, C, G: the chords' roots and their fifths and thirds
         float[][] chords =
         {
@@ -103,6 +105,5 @@ public static class GameSounds
                 if (q % 2 == 1) m.Note(t0 + q * beat + beat / 2, scale[(note + 2) % scale.Length], beat, 0.05f, decay: 4f, bright: 0.3f);
             }
         }
-        return m.ToClip("lake music", 0.5f);
     }
 }

@@ -54,7 +54,6 @@ public static class LakeEnvironment
         Unlit(sky, "Dome", m.Dome, Color.White);
 
 
-        // The surface's normals ripple, so each level gets its own copy of that one mesh.
         var water = ArtMesh.Place(root, WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;

@@ -12,7 +12,7 @@ public static class LakeWater
     public const int Cells = 40;
     public const float MinX = -150f, MaxX = 150f, MinZ = -12f, MaxZ = 170f;
 
-    /// <summary>The top sheet; <see cref="WaterShimmer"/> moves its normals so the sun glints off little waves.</summary>
+    /// <summary>The top sheet; <see cref="WaterShimmer"/> ripples its normals (in the renderer) so the sun glints off little waves.</summary>
     public static Mesh Surface(LakeMood mood) => Sheet(mood, up: true);
 
     public static Mesh Underside(LakeMood mood) => Sheet(mood, up: false);

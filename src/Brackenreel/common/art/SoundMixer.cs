@@ -97,13 +97,30 @@ public sealed class SoundMixer
     }
 
     /// <summary>The clip, its loudest sample brought to <paramref name="peak"/> of full scale.</summary>
-    public AudioClip ToClip(string name, float peak = 0.8f)
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose mix is <paramref name="compose"/>d only when a sound device first
+    /// needs the samples, so a run without sound never spends start-up time on a long tune.
+    /// </summary>
+    public static AudioClip Deferred(string name, float seconds, float peak, Action<SoundMixer> compose)
+    {
+        var count = Math.Max(1, (int)(seconds * Rate));
+        return new AudioClip(name, count, Rate, () =>
+        {
+            var mix = new SoundMixer(seconds);
+            compose(mix);
+            return mix.Samples(peak);
+        });
+    }
+
+    public AudioClip ToClip(string name, float peak = 0.8f) => new(name, Samples(peak), Rate);
+
+    private short[] Samples(float peak)
     {
         var max = 1e-6f;
         foreach (var v in _data) max = MathF.Max(max, MathF.Abs(v));
         var k = peak / max;
         var samples = new short[_data.Length];
         for (var i = 0; i < _data.Length; i++) samples[i] = (short)Math.Clamp((int)(_data[i] * k * short.MaxValue), short.MinValue, short.MaxValue);
-        return new AudioClip(name, samples, Rate);
+        return samples;
     }
 }

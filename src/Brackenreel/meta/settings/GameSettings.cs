@@ -13,6 +13,7 @@ public sealed class GameSettings
     public const string VSyncKey = "Settings.VSync";
     public const string ReducedMotionKey = "Settings.ReducedMotion";
     public const string PauseOnFocusLossKey = "Settings.PauseOnFocusLoss";
+    public const string SmoothEdgesKey = "Settings.SmoothEdges";
 
     /// <summary>0..1 on every sound of the game.</summary>
     public float masterVolume = 1f;
@@ -22,6 +23,8 @@ public sealed class GameSettings
     public bool reducedMotion;
     /// <summary>The game time and the sound stop while the window is in the background.</summary>
     public bool pauseOnFocusLoss = true;
+    /// <summary>The player's choice on smoothing 3D edges; null until they make one, so the window's own default holds.</summary>
+    public bool? smoothEdges;
 
     /// <summary>The settings in force for this run; effects read <see cref="reducedMotion"/> here before they flash.</summary>
     public static GameSettings Current { get; private set; } = new();
@@ -36,6 +39,7 @@ public sealed class GameSettings
             vsync = prefs.GetInt(VSyncKey, 1) != 0,
             reducedMotion = prefs.GetInt(ReducedMotionKey, 0) != 0,
             pauseOnFocusLoss = prefs.GetInt(PauseOnFocusLossKey, 1) != 0,
+            smoothEdges = prefs.HasKey(SmoothEdgesKey) ? prefs.GetInt(SmoothEdgesKey, 0) != 0 : null,
         };
         return Current;
     }
@@ -48,6 +52,7 @@ public sealed class GameSettings
         prefs.SetInt(VSyncKey, vsync ? 1 : 0);
         prefs.SetInt(ReducedMotionKey, reducedMotion ? 1 : 0);
         prefs.SetInt(PauseOnFocusLossKey, pauseOnFocusLoss ? 1 : 0);
+        if (smoothEdges is { } smooth) prefs.SetInt(SmoothEdgesKey, smooth ? 1 : 0);
         prefs.Save();
     }
 

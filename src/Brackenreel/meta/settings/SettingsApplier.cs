@@ -6,7 +6,7 @@ namespace Brackenreel.Meta;
 
 /// <summary>
 /// Keeps the whole game in line with the player's settings for the run (one process-wide object, made with the
-/// boot scene): the sound mix (the record's music and effects switches, the master volume), full screen, vsync,
+/// boot scene): the sound mix (the record's music and effects switches, the master volume), full screen, vsync, edge smoothing,
 /// the strength of camera shakes, and the pause while the window is in the background.
 /// </summary>
 public sealed class SettingsApplier : Component
@@ -72,6 +72,7 @@ public sealed class SettingsApplier : Component
         if (backend.IsFullscreen != s.fullscreen) backend.ToggleFullscreen();
         _lastFullscreen = backend.IsFullscreen;
         backend.SetVSync(s.vsync);
+        if (s.smoothEdges is { } smooth) backend.SetSmoothEdges(smooth);
         var shaker = CameraShaker.GetInstance(Runtime, ShakerName);
         _normalShake ??= shaker.PositionInfluence;
         shaker.PositionInfluence = s.reducedMotion ? _normalShake.Value * ReducedShakeShare : _normalShake.Value;

@@ -5,13 +5,14 @@ using Brackenreel.Engine;
 namespace Brackenreel.Meta;
 
 /// <summary>
-/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync,
+/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync, smooth edges,
 /// reduced camera shake and flashes, pausing in the background, and full-screen ads between screens. Shows the stored state each time it opens;
 /// each change is stored and in force at once.
 /// </summary>
 public class SettingsPanel : DataLoadSaveManager
 {
-    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, reducedMotionToggle, pauseOnFocusLossToggle, adsBetweenScreensToggle;
+    public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, smoothEdgesToggle, reducedMotionToggle, pauseOnFocusLossToggle,
+        adsBetweenScreensToggle;
     public UISlider? masterVolumeSlider;
     public UIText? masterVolumeText;
 
@@ -29,6 +30,7 @@ public class SettingsPanel : DataLoadSaveManager
         effectsToggle?.SetIsOnWithoutNotify(values.isEffectSoundOn);
         fullscreenToggle?.SetIsOnWithoutNotify(s.fullscreen);
         vsyncToggle?.SetIsOnWithoutNotify(s.vsync);
+        smoothEdgesToggle?.SetIsOnWithoutNotify(s.smoothEdges ?? Runtime.Backend.SmoothEdges);
         reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
         pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
         adsBetweenScreensToggle?.SetIsOnWithoutNotify(Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0);
@@ -41,6 +43,7 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetEffects(bool on) => ChangeRecord(v => v.isEffectSoundOn = on);
     public void SetFullscreen(bool on) => ChangeSettings(s => s.fullscreen = on);
     public void SetVSync(bool on) => ChangeSettings(s => s.vsync = on);
+    public void SetSmoothEdges(bool on) => ChangeSettings(s => s.smoothEdges = on);
     public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
     public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
 

@@ -30,7 +30,7 @@ public static class MainMenuFeedback
         var card = settings.Close.transform.parent!.gameObject;
         const float w = 600;
         var row = card.CreateChild("FeedbackRow");
-        row.rectTransform!.Anchor(UiKit.Top, new Vector2(w, 56), new Vector2(0, 534));
+        row.rectTransform!.Anchor(UiKit.Top, new Vector2(w, 56), new Vector2(0, 544));
         UiKit.Text(row, "Label", "Ideas or trouble? Tell us", 26, UiKit.Left, new Vector2(w - 250, 50), Vector2.Zero, TextAnchor.MiddleLeft);
         var send = UiKit.Button(row, "SendFeedbackButton", "Send feedback", UiKit.Right, new Vector2(230, 52), Vector2.Zero, null, Palette.Blue, 24);
 

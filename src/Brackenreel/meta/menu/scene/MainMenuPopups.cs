@@ -5,7 +5,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Meta;
 
 public sealed record MainMenuSettingsParts(GameObject Panel, UIButton Close, UIToggle Music, UIToggle Effects, UISlider Master, UIText MasterValue,
-    UIToggle Fullscreen, UIToggle VSync, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens);
+    UIToggle Fullscreen, UIToggle VSync, UIToggle SmoothEdges, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens);
 
 public sealed record MainMenuPopupParts(GameObject LoginGift, TweenPlayer LoginGiftAnim, UIButton Claim, UIButton DoubleGift, UIButton GiftClose,
     GameObject NoVideo, GameObject AdPopup, UIButton AdPopupOk,
@@ -108,14 +108,15 @@ public static class MainMenuPopups
         var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 650), Palette.Ink);
         var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
         const float w = 600;
-        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 90), w);
-        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 144), w);
-        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 198), w);
-        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 264), w);
-        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 318), w);
-        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 372), w);
-        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is in the background", new Vector2(0, 426), w);
-        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 480), w);
+        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 84), w);
+        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 134), w);
+        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 184), w);
+        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 244), w);
+        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 294), w);
+        var smooth = MenuKit.Switch(card, "SmoothEdgesSwitch", "Smooth edges", new Vector2(0, 344), w);
+        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 394), w);
+        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is hidden", new Vector2(0, 444), w);
+        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 494), w);
         UiKit.Text(card, "Keys", "Keys: arrows or Tab to move, Enter to press, Esc to go back", 17, UiKit.Bottom, new Vector2(640, 24), new Vector2(0, -20), color: Palette.Muted);
         return new MainMenuSettingsParts(
             Panel: panel,
@@ -126,6 +127,7 @@ public static class MainMenuPopups
             MasterValue: value,
             Fullscreen: full,
             VSync: vsync,
+            SmoothEdges: smooth,
             ReducedMotion: reduced,
             PauseOnFocusLoss: pause,
             AdsBetweenScreens: ads);

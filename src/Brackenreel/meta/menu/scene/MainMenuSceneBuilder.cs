@@ -217,7 +217,7 @@ public static class MainMenuSceneBuilder
         var settings = popups.Settings.Panel.AddComponent<SettingsPanel>(s =>
         {
             var p = popups.Settings;
-            s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync;
+            s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync; s.smoothEdgesToggle = p.SmoothEdges;
             s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss; s.adsBetweenScreensToggle = p.AdsBetweenScreens;
             s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
         });
@@ -310,6 +310,7 @@ public static class MainMenuSceneBuilder
         sp.Master.onValueChanged.Add(settings.SetMasterVolume);
         sp.Fullscreen.onValueChanged.Add(settings.SetFullscreen);
         sp.VSync.onValueChanged.Add(settings.SetVSync);
+        sp.SmoothEdges.onValueChanged.Add(settings.SetSmoothEdges);
         sp.ReducedMotion.onValueChanged.Add(settings.SetReducedMotion);
         sp.PauseOnFocusLoss.onValueChanged.Add(settings.SetPauseOnFocusLoss);
         sp.AdsBetweenScreens.onValueChanged.Add(settings.SetAdsBetweenScreens);

@@ -12,12 +12,15 @@ public static class MainMenuSounds
 
     private static float Hz(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
 
-    private static AudioClip MakeTheme()
+    private const float Beat = 60f / 84f;
+    private const int BarsCount = 16;
+
+    private static AudioClip MakeTheme() => SoundMixer.Deferred("menu theme", BarsCount * 3 * Beat, 0.7f, Compose);
+
+    private static void Compose(SoundMixer mix)
     {
-        const float beat = 60f / 84f;
-        const int barsCount = 16;
-        var length = barsCount * 3 * beat;
-        var mix = new SoundMixer(length);
+        const float beat = Beat;
+        const int barsCount = BarsCount;
         // I - vi - IV - V in D major, each chord two bars; roots as semitones from A4
         int[][] chords = { new[] { -7, -3, 0 }, new[] { -12, -8, -5 }, new[] { -14, -10, -7 }, new[] { -12, -9, -5 } };
         int[] melody = { 5, 9, 7, 5, 4, 2, 4, 5, 2, 0, 2, 4, 7, 5, 4, 2, 5, 9, 12, 9, 7, 5, 4, 5, 2, 4, 5, 7, 9, 7, 5, 4 };
@@ -34,6 +37,5 @@ public static class MainMenuSounds
             mix.Note(t0, Hz(m), 1.6f * beat, 0.16f, decay: 2f, bright: 0.45f);
             mix.Note(t0 + 1.5f * beat, Hz(m2), 1.4f * beat, 0.13f, decay: 2.2f, bright: 0.45f);
         }
-        return mix.ToClip("menu theme", 0.7f);
     }
 }
