@@ -314,15 +314,7 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         if (fishData.Count < 6 || data == null || data.fishTankData.Count == 0) return;
         var species = fishData[5];
-        data.fishTankData[0].fishInTank.Add(new FishInTankData
-        {
-            fishTankScriptables = species,
-            fishLength = species.minFishLength,
-            isFishFullyGrown = false,
-            jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
-            remaingTimeToFullGrowth = 0,
-            fishSellingGoldCoins = species.fishMinimumSellCost,
-        });
+        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
         SaveAll();
         if (fishCardTemplate == null) return;
         var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;

@@ -20,4 +20,15 @@ public class FishInTankData
     /// written back unchanged so the fish keeps its species for a later run.
     /// </summary>
     internal int unresolvedInstanceID;
+
+    /// <summary>A fish just put into a tank: the species' smallest length and price, no growth yet, stamped <paramref name="utcNow"/>.</summary>
+    public static FishInTankData Newcomer(FishScriptable species, DateTime utcNow) => new()
+    {
+        fishTankScriptables = species,
+        fishLength = species.minFishLength,
+        isFishFullyGrown = false,
+        jsonDate = ((JsonDateTime)utcNow).ToJson(),
+        remaingTimeToFullGrowth = 0,
+        fishSellingGoldCoins = species.fishMinimumSellCost,
+    };
 }

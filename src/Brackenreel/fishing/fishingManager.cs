@@ -179,15 +179,7 @@ public class fishingManager : DataLoadSaveManager
             return;
         }
         lastTankIndex = tankIndex;
-        tanks[tankIndex].fishInTank.Add(new FishInTankData
-        {
-            fishTankScriptables = species,
-            fishLength = species.minFishLength,
-            isFishFullyGrown = false,
-            jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
-            remaingTimeToFullGrowth = 0,
-            fishSellingGoldCoins = species.fishMinimumSellCost,
-        });
+        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
         SaveLoad();
         EnableButtonOnLevelComplete();
         // during the aquarium guide the first catch is taken straight to its tank
