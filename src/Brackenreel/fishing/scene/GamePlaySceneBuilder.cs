@@ -7,7 +7,7 @@ using Brackenreel.Services;
 namespace Brackenreel.Fishing;
 
 /// <summary>
-/// The fishing level ("GamePlay", and "GamePlayFTUE" with the first-time fight tutorial). Read top to bottom: the
+/// The fishing level ("GamePlay" and "GamePlayFTUE"; both teach a first-time player). Read top to bottom: the
 /// lake and its fish, the angler and the rod, the fight, the cameras, the screens, the level's components with
 /// their scene values, and last the wiring: which button, animation event and event list calls what.
 /// </summary>
@@ -30,8 +30,6 @@ public static class GamePlaySceneBuilder
     /// <summary>Seconds from the bite to the fight's start (the float goes under first).</summary>
     public const float OnCaughtDelay = 0.6f;
     public const float WaitBeforeFailDialog = 1.5f, WaitBeforeCompleteDialog = 1.6f;
-    /// <summary>After this many landed fish (and every fifth after) the level asks for a rating once the result is shown.</summary>
-    public const int RateAfterCatches = 2;
 
     public static Action<Scene> For(bool firstTime) => scene => Build(scene, firstTime);
 
@@ -246,6 +244,8 @@ public static class GamePlaySceneBuilder
             h.text = hud.Hint;
             h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
         });
+        flow.AddComponent<PauseOnFocusLoss>(p => { p.pauseButton = controls.PauseButton; p.pauseDialog = dialogs.Pause.Dialog; });
+        dialogs.Pause.Dialog.AddComponent<StillWhileShown>();
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
         // every card and dialog answers to Enter: its button has the focus (and the ring) while it is the top one
         var ringCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 40);
@@ -351,7 +351,8 @@ public static class GamePlaySceneBuilder
         escapeZone.onEscapeCalls.Add(gm.LevelFailed);
 
         // The level's end and the revive.
-        gm.onComplete.Add(() => AskForRating(gm, dialogs.Rate));
+        gm.onComplete.Add(RatingPrompt.CountCompletedLevel);
+        scene.Create("RatingAtStart").AddComponent<lvlstartcalls>(c => c.calls.Add(() => RatingPrompt.AskIfDue(dialogs.Rate)));
         // the fight's video offer belongs to the fight: the result screens have their own buttons there
         gm.onComplete.Add(() => controls.OfferButton.gameObject.SetActive(false));
         gm.onFail.Add(() => controls.OfferButton.gameObject.SetActive(false));
@@ -389,7 +390,6 @@ public static class GamePlaySceneBuilder
         teach.ReelCatchOk.onClick.Add(() => tutorial.activeReelCatchState(false));
         teach.LevelFailOk.onClick.Add(() => tutorial.activeLevelFailState(false));
         teach.EscapeTipOk.onClick.Add(() => escapeTip.COMPLETED(0f));
-
     }
 
     /// <summary>
@@ -403,12 +403,5 @@ public static class GamePlaySceneBuilder
         controls.FightControls.interactable = on;
         controls.FightControls.blocksRaycasts = on;
         arena.DamageMark.SetActive(on);
-    }
-
-    private static void AskForRating(GameManager gm, GameObject rateDialog)
-    {
-        var caught = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
-        if (PlayerPrefs.GetInt(PrefKeys.rateus) == -1 || caught < RateAfterCatches || (caught - RateAfterCatches) % 5 != 0) return;
-        rateDialog.SetActive(true);
     }
 }

@@ -98,9 +98,9 @@ public static class GamePlayTutorial
         var cameraGroup = camera.AddComponent<CanvasGroup>();
         cameraGroup.alpha = 0f;
         UiKit.Backdrop(camera, "Dim", Palette.Shade.WithAlpha(0.35f)).raycastTarget = true;
-        var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, new Vector2(470, 150), new Vector2(190, 14), Palette.Ink.WithAlpha(0.9f));
-        UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, new Vector2(440, 40), new Vector2(0, 10), color: Palette.Sand);
-        var text = UiKit.Text(card.gameObject, "Text", CameraDownText, 21, UiKit.Top, new Vector2(440, 84), new Vector2(0, 54), color: Palette.Cream);
+        var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, new Vector2(470, 132), new Vector2(190, 10), Palette.Ink.WithAlpha(0.9f));
+        UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, new Vector2(440, 40), new Vector2(0, 6), color: Palette.Sand);
+        var text = UiKit.Text(card.gameObject, "Text", CameraDownText, 21, UiKit.Top, new Vector2(440, 80), new Vector2(0, 46), color: Palette.Cream);
         // the lesson's own camera button sits exactly over the real one, ringed in gold
         var dummy = UiKit.Button(camera, "TutorialCameraButton", "", UiKit.TopLeft, new Vector2(64, 64), new Vector2(96, 20), color: Palette.Gold);
         UiKit.Image(dummy.gameObject, "Icon", GameIcons.View, UiKit.Center, new Vector2(44, 44));
