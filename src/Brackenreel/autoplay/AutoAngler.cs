@@ -142,7 +142,8 @@ public sealed class AutoAngler : Component
 
     // ---- cards and dialogs ---------------------------------------------------------------------------------------------
 
-    private static readonly string[] CardButtons = { "ControlsTutorialOk", "TutorialWelcomeOk", "TutorialReelOk", "TutorialFailOk", "RateLaterButton" };
+    private static readonly string[] CardButtons = { "ControlsTutorialOk", "TutorialWelcomeOk", "TutorialReelOk", "TutorialFailOk", "EscapeTipOk",
+        "TutorialCameraButton", "RateLaterButton" };
 
     /// <summary>Tutorial cards and the rating question: the bot reads them and clicks on.</summary>
     private bool ClickThroughCards()

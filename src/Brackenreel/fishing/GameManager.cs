@@ -35,6 +35,8 @@ public class GameManager : DataLoadSaveManager
     public EventList onComplete = new(), onFail = new(), onStart = new(), onRevive = new();
     /// <summary>Set at level complete; pausing is refused from then on.</summary>
     public bool dontPause;
+    /// <summary>Game time at which this level started; the power-up's first cooldown counts from it.</summary>
+    public float levelStartTime { get; private set; }
     /// <summary>Level starts counted under the key "lvl", this one included.</summary>
     public int level;
     /// <summary>The fail sequence has been asked for (cleared by a revive).</summary>
@@ -93,6 +95,7 @@ public class GameManager : DataLoadSaveManager
         FbAnalytics.LogEvent(LevelEvent("Started"));
         Runtime.Device.Vibrate();
         ChooseEnvironment();
+        levelStartTime = Time.time;
         instance = this;
         revived = false;
         onStart?.Invoke();

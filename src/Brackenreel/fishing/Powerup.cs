@@ -68,7 +68,9 @@ public class Powerup : DataLoadSaveManager
         fishi = Runtime.FindWithTag("Enemy") ?? fishi;
         _fight = fishi?.GetComponent<StringFish>();
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
-        counter = cooldown;
+        // the button wakes with the first fight, but its first cooldown has been running since the level started
+        var level = GameManager.instance;
+        counter = cooldown - (level != null ? Math.Max(0f, Time.time - level.levelStartTime) : 0f);
         if (NextLevelStartsCharged)
         {
             NextLevelStartsCharged = false;
@@ -94,7 +96,8 @@ public class Powerup : DataLoadSaveManager
             blocker?.SetActive(false);
             highlight?.SetActive(true);
             if (b != null) b.interactable = true;
-            if (!oneTime)
+            // the first ready pulse and its tutorial card wait while another card holds the game
+            if (!oneTime && !GameHold.IsActive(Time))
             {
                 oneTime = true;
                 var tutorialRunning = tManager != null && !tManager.tutorialComplete;

@@ -89,6 +89,40 @@ public sealed class AutoAnglerTests
         }
     }
 
+    [Theory]
+    [InlineData(SceneNames.GamePlay)]
+    [InlineData(SceneNames.GamePlayFTUE)]
+    public void A_new_players_first_level_shows_each_lesson_once_the_bot_answers_them_all_and_the_flag_only_goes_up(string scene)
+    {
+        var cards = new[] { "TutorialWelcome", "CastHint", "TutorialReelCatch", "TutorialPowerUp" };
+        var shows = cards.ToDictionary(c => c, _ => 0);
+        var cameraPresses = 0;
+        var was = new HashSet<string>();
+        var flagSeen = new List<int>();
+        var (host, outcome) = AutoplayLevel.Play(3, scene: scene, eachFrame: h =>
+        {
+            foreach (var c in cards.Append("TutorialCameraButton"))
+            {
+                var on = h.Exists(c);
+                if (on && !was.Contains(c)) { if (c == "TutorialCameraButton") cameraPresses++; else shows[c]++; }
+                if (on) was.Add(c); else was.Remove(c);
+            }
+            var flag = TutorialData.getGameplayT();
+            if (flagSeen.Count == 0 || flagSeen[^1] != flag) flagSeen.Add(flag);
+        });
+        using (host)
+        {
+            Assert.Equal(AutoplayLevel.Outcome.Landed, outcome);
+            // the welcome card comes and is answered within the level's first frame, so it is only seen not to come back
+            Assert.Equal("0,1,1,1", string.Join(",", cards.Select(c => shows[c])));
+            Assert.Equal(2, cameraPresses); // down, and back up
+            Assert.Equal(new[] { 0, 1 }, flagSeen);
+            host.Seconds(1f);
+            Assert.False(host.Exists("CastCameraLesson"));
+            Assert.Equal(1f, host.Runtime.Time.timeScale);
+        }
+    }
+
     [Fact]
     public void Without_the_flag_the_level_has_no_bot()
     {

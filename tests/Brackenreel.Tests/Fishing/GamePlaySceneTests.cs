@@ -11,6 +11,7 @@ public sealed class GamePlaySceneTests
     private static TestHost Level(string scene = SceneNames.GamePlay, int seed = 1)
     {
         var host = GameTest.Launch(seed);
+        host.SkipLevelTutorial();
         host.Load(scene);
         return host;
     }
@@ -37,9 +38,14 @@ public sealed class GamePlaySceneTests
         var names = SceneCatalog.Names.ToList();
         Assert.Equal(3, names.IndexOf(SceneNames.GamePlay));
         Assert.Equal(5, names.IndexOf(SceneNames.GamePlayFTUE));
-        using (var plain = Level()) Assert.Null(plain.Runtime.FindObjectOfType<GameplayTutorialManager>());
-        using var first = Level(SceneNames.GamePlayFTUE);
-        Assert.Equal(first.Runtime.FindObjectOfType<GameManager>()!.tManager, first.Runtime.FindObjectOfType<GameplayTutorialManager>());
+        foreach (var scene in new[] { SceneNames.GamePlay, SceneNames.GamePlayFTUE })
+        {
+            using var level = Level(scene);
+            var tutorial = level.Runtime.FindObjectOfType<GameplayTutorialManager>();
+            Assert.NotNull(tutorial);
+            Assert.Equal(level.Runtime.FindObjectOfType<GameManager>()!.tManager, tutorial);
+            Assert.True(tutorial!.tutorialComplete); // this player has had the tutorial
+        }
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class LevelHintsTests
     public void The_cast_hint_waits_for_the_cast_and_each_later_prompt_replaces_it_or_silences_it()
     {
         using var host = GameTest.Launch(3);
+        host.SkipLevelTutorial();
         host.Load(SceneNames.GamePlay);
         host.Seconds(12f);
         Assert.StartsWith("Press CAST", Hint(host).text);

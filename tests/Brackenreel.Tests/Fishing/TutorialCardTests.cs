@@ -12,6 +12,7 @@ public sealed class TutorialCardTests
     public void A_player_who_waits_30_seconds_on_the_first_bites_card_still_has_the_fish()
     {
         using var host = GameTest.Launch(1);
+        host.SkipLevelTutorial(); // the controls card comes with the first bite ever, lessons or not
         host.Load(SceneNames.GamePlayFTUE);
         var fight = host.Runtime.FindObjectOfType<StringFish>()!;
         var power = host.Runtime.FindObjectOfType<Powerup>(includeInactive: true)!;
@@ -38,6 +39,7 @@ public sealed class TutorialCardTests
     public void Pausing_and_resuming_over_the_card_leaves_the_fight_held_until_the_card_is_answered()
     {
         using var host = GameTest.Launch(1);
+        host.SkipLevelTutorial(); // the controls card comes with the first bite ever, lessons or not
         host.Load(SceneNames.GamePlayFTUE);
         host.Click("CastButton");
         host.Until(() => host.Exists("ControlsTutorialOk"), 40f, "the card of the first bite");

@@ -55,6 +55,8 @@ public class KeyboardOnlyTests
                 if (reelHeld) { host.KeyUp(Key.R); reelHeld = false; }
                 host.Tap(Key.Enter);
             }
+            else if (host.Exists("TutorialCameraButton")) host.Tap(Key.V); // the first level's camera lesson
+            else if (host.Exists("EscapeTipOk")) host.Tap(Key.Enter);
             else if (host.Exists("Swipe")) host.Tap(Key.Space);
             else if (host.Exists("TutorialPowerUp") || fight.actv && host.Runtime.FindObjectOfType<Powerup>()?.isReady == true) host.Tap(Key.E);
             else if (fight.actv)

@@ -19,6 +19,9 @@ public static class GameTest
         return host;
     }
 
+    /// <summary>A player who has had the first level's tutorial: the level plays without its lessons.</summary>
+    public static void SkipLevelTutorial(this TestHost host) => host.Runtime.Prefs.SetInt(TutorialData.gameplayT, 1);
+
     public static string ActiveScene(this TestHost host) => host.Runtime.Scenes.activeScene?.name ?? "(none)";
 
     /// <summary>Steps until <paramref name="scene"/> is the active scene.</summary>

@@ -7,7 +7,7 @@ using Brackenreel.Services;
 namespace Brackenreel.Fishing;
 
 /// <summary>
-/// The fishing level ("GamePlay", and "GamePlayFTUE" with the first-time fight tutorial). Read top to bottom: the
+/// The fishing level ("GamePlay" and "GamePlayFTUE"; both teach a first-time player). Read top to bottom: the
 /// lake and its fish, the angler and the rod, the fight, the cameras, the screens, the level's components with
 /// their scene values, and last the wiring: which button, animation event and event list calls what.
 /// </summary>
@@ -30,8 +30,6 @@ public static class GamePlaySceneBuilder
     /// <summary>Seconds from the bite to the fight's start (the float goes under first).</summary>
     public const float OnCaughtDelay = 0.6f;
     public const float WaitBeforeFailDialog = 1.5f, WaitBeforeCompleteDialog = 1.6f;
-    /// <summary>After this many landed fish (and every fifth after) the level asks for a rating once the result is shown.</summary>
-    public const int RateAfterCatches = 2;
 
     public static Action<Scene> For(bool firstTime) => scene => Build(scene, firstTime);
 
@@ -53,18 +51,35 @@ public static class GamePlaySceneBuilder
         var teach = GamePlayTutorial.Build(scene);
 
         // ---- the level's components and their scene values --------------------------------------------------------------
-        GameplayTutorialManager? tutorial = null;
-        if (firstTime)
-            tutorial = scene.Create("GameplayTutorial").AddComponent<GameplayTutorialManager>(t =>
-            {
-                t.tutorialPanel = teach.Welcome;
-                t.swipePanel = teach.Swipe;
-                t.reelCatchPanel = teach.ReelCatch;
-                t.powerUpPanel = teach.PowerUp;
-                t.levelFailPanel = teach.LevelFail;
-                t.reelButton = controls.ReelButton.gameObject;
-                t.failedRetryButton = dialogs.Fail.RetryVideo.gameObject;
-            });
+        // The first-level tutorial belongs to both level scenes; each piece stands down once "gameplayT" is set.
+        var lessonDue = TutorialData.getGameplayT() == 0;
+        var tutorial = scene.Create("GameplayTutorial").AddComponent<GameplayTutorialManager>(t =>
+        {
+            t.tutorialPanel = teach.Welcome;
+            t.swipePanel = teach.Swipe;
+            t.reelCatchPanel = teach.ReelCatch;
+            t.powerUpPanel = teach.PowerUp;
+            t.levelFailPanel = teach.LevelFail;
+            t.reelButton = controls.ReelButton.gameObject;
+            t.failedRetryButton = dialogs.Fail.RetryVideo.gameObject;
+        });
+        var lesson = teach.Lesson;
+        var castLesson = lesson.Root.AddComponent<GameplayTutorialTouchManager>(t =>
+        {
+            t.thisCanvasG = lesson.Overlay;
+            t.castThrow = lesson.CastHint;
+            t.underWater = lesson.CameraHint;
+            t.hintText = lesson.CameraHintText;
+            t.surfaceHint = GamePlayTutorial.CameraUpText;
+            t.orgUnderCameraButton = controls.ViewButton;
+            t.castButton = controls.CastButton;
+            t.pauseButton = controls.PauseButton;
+            t.dummyUnderCameraButton = lesson.DummyCamera;
+            t.hold = lesson.Hold;
+        });
+        var escapeTip = teach.EscapeTip.AddComponent<ftueTip>(t => t.LessonName = "EscapeZone");
+        lesson.Root.SetActive(lessonDue);
+        teach.EscapeTip.SetActive(lessonDue);
 
         var flow = scene.Create("GameManager");
         flow.AddComponent<AudioSource>(a => { a.clip = GameSounds.MusicLoop; a.loop = true; a.volume = 0.4f; });
@@ -168,7 +183,11 @@ public static class GamePlaySceneBuilder
         });
         arena.DamageZone.AddComponent<DamageTrigger>(d => { d.damageParticles = arena.HitSpray; d.dmg = sounds.Hit; });
         var escapeZone = arena.EscapeZone.AddComponent<failTrigger>();
-        var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w => w.w = hud.Warning)).ToArray();
+        var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w =>
+        {
+            w.w = hud.Warning;
+            if (lessonDue) w.y = teach.EscapeTip; // the first run for an edge explains the edge, once
+        })).ToArray();
 
         var leap = arena.Leaper.AddComponent<jumpFish>(j =>
         {
@@ -225,6 +244,8 @@ public static class GamePlaySceneBuilder
             h.text = hud.Hint;
             h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
         });
+        flow.AddComponent<PauseOnFocusLoss>(p => { p.pauseButton = controls.PauseButton; p.pauseDialog = dialogs.Pause.Dialog; });
+        dialogs.Pause.Dialog.AddComponent<StillWhileShown>();
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
         // every card and dialog answers to Enter: its button has the focus (and the ring) while it is the top one
         var ringCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 40);
@@ -239,6 +260,8 @@ public static class GamePlaySceneBuilder
                 (dialogs.Rate, dialogs.RateLater),
                 (dialogs.Revive, dialogs.ReviveYes),
                 (teach.ControlsCard, teach.ControlsOk),
+                (lesson.DummyCamera.gameObject, lesson.DummyCamera),
+                (teach.EscapeTipOk.transform.parent!.gameObject, teach.EscapeTipOk),
                 (teach.ReelCatch.gameObject, teach.ReelCatchOk),
                 (teach.LevelFail.gameObject, teach.LevelFailOk),
                 (dialogs.Pause.Dialog, dialogs.Pause.Resume),
@@ -273,7 +296,11 @@ public static class GamePlaySceneBuilder
         controls.CastButton.onClick.Add(gm.throwEffectCamera);
         controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
         controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
-        rod.onThrowCalls.Add(rod.underGroundCameraMove);
+        controls.CastButton.onClick.Add(() => { if (castLesson.isActiveAndEnabled) castLesson.castTutorial(); });
+        // a first-time player takes the view under water with the lesson's own button; everyone else is taken there
+        rod.onThrowCalls.Add(() => { if (castLesson.isActiveAndEnabled) castLesson.onThrowEnd(); else rod.underGroundCameraMove(); });
+        lesson.DummyCamera.onClick.Add(castLesson.playCameraUnderFunctionality);
+        lesson.DummyCamera.onClick.Add(rod.underGroundCameraMove);
         rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));
         controls.ViewButton.onClick.Add(rod.underGroundCameraMove);
 
@@ -307,9 +334,9 @@ public static class GamePlaySceneBuilder
         fight.onJumpCalls.Add(leap.Leap);
         fight.onJumpCalls.Add(qte.stopTime);
         fight.onJumpCalls.Add(qte.QTEGameOver);
-        fight.onJumpCalls.Add(() => tutorial?.swipeUpState(true));
+        fight.onJumpCalls.Add(() => tutorial.swipeUpState(true));
         leap.onSwiped.Add(qte.resumeTime);
-        leap.onSwiped.Add(() => tutorial?.swipeUpState(false));
+        leap.onSwiped.Add(() => tutorial.swipeUpState(false));
 
         // The three endings.
         fight.onDeathCalls.Add(() => EndFight());
@@ -324,7 +351,8 @@ public static class GamePlaySceneBuilder
         escapeZone.onEscapeCalls.Add(gm.LevelFailed);
 
         // The level's end and the revive.
-        gm.onComplete.Add(() => AskForRating(gm, dialogs.Rate));
+        gm.onComplete.Add(RatingPrompt.CountCompletedLevel);
+        scene.Create("RatingAtStart").AddComponent<lvlstartcalls>(c => c.calls.Add(() => RatingPrompt.AskIfDue(dialogs.Rate)));
         // the fight's video offer belongs to the fight: the result screens have their own buttons there
         gm.onComplete.Add(() => controls.OfferButton.gameObject.SetActive(false));
         gm.onFail.Add(() => controls.OfferButton.gameObject.SetActive(false));
@@ -359,14 +387,14 @@ public static class GamePlaySceneBuilder
         dialogs.RateNow.onClick.Add(gm.RateUs);
         dialogs.RateLater.onClick.Add(gm.RateUsLater);
         GamePlayOffers.AddTo(scene, controls, dialogs, angler, rod, powerup);
-        teach.ReelCatchOk.onClick.Add(() => tutorial?.activeReelCatchState(false));
-        teach.LevelFailOk.onClick.Add(() => tutorial?.activeLevelFailState(false));
-
+        teach.ReelCatchOk.onClick.Add(() => tutorial.activeReelCatchState(false));
+        teach.LevelFailOk.onClick.Add(() => tutorial.activeLevelFailState(false));
+        teach.EscapeTipOk.onClick.Add(() => escapeTip.COMPLETED(0f));
     }
 
     /// <summary>
     /// Shows or hides the fight's controls and the gold ring of the damage zone. The power-up button first wakes when
-    /// the first fight starts, so its five-second cooldown counts from then, not from the cast.
+    /// the first fight starts; its first cooldown has counted from the level start, so it is ready by then.
     /// </summary>
     private static void SetFightControls(GamePlayControlParts controls, GamePlayFightParts arena, bool on)
     {
@@ -375,12 +403,5 @@ public static class GamePlaySceneBuilder
         controls.FightControls.interactable = on;
         controls.FightControls.blocksRaycasts = on;
         arena.DamageMark.SetActive(on);
-    }
-
-    private static void AskForRating(GameManager gm, GameObject rateDialog)
-    {
-        var caught = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught);
-        if (PlayerPrefs.GetInt(PrefKeys.rateus) == -1 || caught < RateAfterCatches || (caught - RateAfterCatches) % 5 != 0) return;
-        rateDialog.SetActive(true);
     }
 }

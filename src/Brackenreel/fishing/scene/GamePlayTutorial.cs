@@ -6,11 +6,18 @@ namespace Brackenreel.Fishing;
 
 /// <summary>The teaching panels: the one-time controls card, and the first-time level's fight tutorial panels.</summary>
 public sealed record GamePlayTutorialParts(GameObject ControlsCard, UIButton ControlsOk, CanvasGroup Welcome, UIButton WelcomeOk,
-    CanvasGroup Swipe, CanvasGroup ReelCatch, UIButton ReelCatchOk, CanvasGroup PowerUp, CanvasGroup LevelFail, UIButton LevelFailOk);
+    CanvasGroup Swipe, CanvasGroup ReelCatch, UIButton ReelCatchOk, CanvasGroup PowerUp, CanvasGroup LevelFail, UIButton LevelFailOk,
+    GamePlayLessonParts Lesson, GameObject EscapeTip, UIButton EscapeTipOk);
+
+/// <summary>The cast and camera lesson: its overlay, the hint at the cast button, the hint at the camera button with the
+/// lesson's own camera button over the real one, and the hold that keeps the game still while it waits.</summary>
+public sealed record GamePlayLessonParts(GameObject Root, CanvasGroup Overlay, CanvasGroup CastHint, CanvasGroup CameraHint,
+    UIText CameraHintText, UIButton DummyCamera, GameHold Hold);
 
 /// <summary>
 /// Builds the controls card shown once ever when the first fish is hooked (the game holds still until "Got it!"),
-/// and the fight tutorial's five fading panels: welcome, swipe, reel and catch, power-up, and the retry hint.
+/// the fight tutorial's five fading panels (welcome, swipe, reel and catch, power-up, and the retry hint), the cast
+/// and camera lesson, and the tip shown the first time the fish runs for an edge.
 /// </summary>
 public static class GamePlayTutorial
 {
@@ -49,6 +56,8 @@ public static class GamePlayTutorial
         power.gameObject.AddComponent<GameHold>();
         reelOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
         failOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
+        var lesson = Lesson(root);
+        var (escapeTip, escapeOk) = EscapeTipCard(root);
         return new GamePlayTutorialParts(
             ControlsCard: card,
             ControlsOk: ok,
@@ -59,7 +68,66 @@ public static class GamePlayTutorial
             ReelCatchOk: reelOk,
             PowerUp: power,
             LevelFail: fail,
-            LevelFailOk: failOk);
+            LevelFailOk: failOk,
+            Lesson: lesson,
+            EscapeTip: escapeTip,
+            EscapeTipOk: escapeOk);
+    }
+
+    public const string CameraDownText = "Press the camera  [V]  to look under the water and watch the fish come to your bait.";
+    public const string CameraUpText = "Press the camera  [V]  again to come back up to the surface.";
+
+    /// <summary>The cast and camera lesson, over the cast panel (bottom centre) and the camera button (top left).</summary>
+    private static GamePlayLessonParts Lesson(GameObject root)
+    {
+        var lesson = root.CreateChild("CastCameraLesson");
+        lesson.rectTransform!.Stretch();
+        var overlay = lesson.AddComponent<CanvasGroup>();
+        overlay.alpha = 0f;
+        overlay.interactable = false;
+
+        var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, new Vector2(380, 170), new Vector2(420, -80), Palette.Ink.WithAlpha(0.88f));
+        UiKit.Text(cast.gameObject, "Title", "Cast your line", 30, UiKit.Top, new Vector2(350, 42), new Vector2(0, 12), color: Palette.Sand);
+        UiKit.Text(cast.gameObject, "Text", "Press CAST  [C]  while the needle\nsweeps the gold for a perfect cast.", 21, UiKit.Top, new Vector2(350, 80), new Vector2(0, 60), color: Palette.Cream);
+        var castGroup = cast.gameObject.AddComponent<CanvasGroup>();
+        castGroup.alpha = 0f;
+        cast.gameObject.SetActive(false);
+
+        var camera = lesson.CreateChild("CameraHint");
+        camera.rectTransform!.Stretch();
+        var cameraGroup = camera.AddComponent<CanvasGroup>();
+        cameraGroup.alpha = 0f;
+        UiKit.Backdrop(camera, "Dim", Palette.Shade.WithAlpha(0.35f)).raycastTarget = true;
+        var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, new Vector2(470, 132), new Vector2(190, 10), Palette.Ink.WithAlpha(0.9f));
+        UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, new Vector2(440, 40), new Vector2(0, 6), color: Palette.Sand);
+        var text = UiKit.Text(card.gameObject, "Text", CameraDownText, 21, UiKit.Top, new Vector2(440, 80), new Vector2(0, 46), color: Palette.Cream);
+        // the lesson's own camera button sits exactly over the real one, ringed in gold
+        var dummy = UiKit.Button(camera, "TutorialCameraButton", "", UiKit.TopLeft, new Vector2(64, 64), new Vector2(96, 20), color: Palette.Gold);
+        UiKit.Image(dummy.gameObject, "Icon", GameIcons.View, UiKit.Center, new Vector2(44, 44));
+        UiKit.Image(camera, "Ring", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(84, 84), new Vector2(86, 10), Palette.Gold).raycastTarget = false;
+        dummy.transform.ScaleTo(1.12f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        dummy.gameObject.SetActive(false);
+        camera.SetActive(false);
+
+        var hold = lesson.CreateChild("LessonHold").AddComponent<GameHold>();
+        hold.enabled = false;
+        lesson.SetActive(false);
+        return new GamePlayLessonParts(lesson, overlay, castGroup, cameraGroup, text, dummy, hold);
+    }
+
+    /// <summary>The tip of the first run for an edge: the game all but stops until "OK".</summary>
+    private static (GameObject tip, UIButton ok) EscapeTipCard(GameObject root)
+    {
+        var tip = root.CreateChild("EscapeTip");
+        tip.rectTransform!.Stretch();
+        var card = UiKit.Panel(tip, "EscapeTipCard", UiKit.Center, new Vector2(620, 220), new Vector2(0, -120), Palette.Ink.WithAlpha(0.9f));
+        UiKit.Image(card.gameObject, "Sign", GameIcons.Warning, UiKit.TopLeft, new Vector2(64, 64), new Vector2(24, 20)).preserveAspect = true;
+        UiKit.Text(card.gameObject, "Title", "It's running for the edge!", 32, UiKit.Top, new Vector2(480, 46), new Vector2(40, 14), color: Palette.Sand);
+        UiKit.Text(card.gameObject, "Text", "Hold REEL  [R]  to pull it back to the gold ring\nbefore it gets away.", 22, UiKit.Top, new Vector2(580, 70), new Vector2(0, 66), color: Palette.Cream);
+        var ok = UiKit.Button(card.gameObject, "EscapeTipOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
+        card.gameObject.AddComponent<GameHold>();
+        card.gameObject.SetActive(false);
+        return (tip, ok);
     }
 
     private static void Row(GameObject card, int i, Picture icon, string text)
