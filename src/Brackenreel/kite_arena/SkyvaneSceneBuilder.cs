@@ -76,6 +76,7 @@ public static class SkyvaneSceneBuilder
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();
+        if (!multiplayer) LevelHud.Build(ui, match, player.transform, withClock: MiniGame_Manager.KiteCurrent_Mode == 0);
         world.Reel.gameObject.AddComponent<Follow>(f => { f.PlayerFollow = world.Reel; f.Target = player.transform; });
         foreach (var t in world.Tail) t.gameObject.AddComponent<SnakeBodyActions>(b => b.head = player.transform);
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();
