@@ -52,13 +52,12 @@ public sealed class KiteHubAutoplay : KiteBot
         if (Shown("KiteModeSelection_Panel"))
         {
             // the modes open two seconds after the hub starts
-            if (Waited("mode") < screenPause + 2f) return;
             var match = KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum;
             var chosen = Shown("Mode_NextButton") && (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode
                 ? match
                 : !match && MiniGame_Manager.KiteCurrent_Mode == 0);
-            if (chosen && Waited("mode") >= screenPause + 2.5f) Press("Mode_NextButton");
-            else if (!chosen) Press(match ? "ModeButton2" : "ModeButton0");
+            if (chosen) Press("Mode_NextButton");
+            else if (Waited("mode") >= screenPause + 2f) Press(match ? "ModeButton2" : "ModeButton0");
             return;
         }
         if (Shown("CountrySelection")) { if (Waited("country") >= screenPause) Press("CountryButton0"); return; }

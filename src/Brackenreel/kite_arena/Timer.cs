@@ -29,7 +29,6 @@ public class Timer : Component
         var n = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.CurrentMiniGameLevel));
         timeRemaining = n <= 9 && n < Leveltime.Length ? Leveltime[n] : LongTime;
         timerIsRunning = true;
-        Show(timeRemaining);
     }
 
     protected override void Update()
