@@ -24,7 +24,7 @@ public static class SceneCatalog
         (SceneNames.GamePlayFTUE, WithBot(GamePlaySceneBuilder.For(firstTime: true), AutoAngler.AddTo)), // 5
         (SceneNames.MainMenuManager, WithBot(MainMenuManagerSceneBuilder.Build, KiteHubAutoplay.AddTo)), // 6
         (SceneNames.Skyvane, WithBot(SkyvaneSceneBuilder.Build, KiteArenaAutoplay.AddTo)), // 7
-        (SceneNames.SkyvaneMultiPlayer, PlaceholderSceneBuilder.For(SceneNames.SkyvaneMultiPlayer, SceneNames.MainMenuManager)), // 8
+        (SceneNames.SkyvaneMultiPlayer, WithBot(SkyvaneMultiPlayerSceneBuilder.Build, KiteArenaAutoplay.AddTo)), // 8
         (SceneNames.Coilfield, PlaceholderSceneBuilder.For(SceneNames.Coilfield, SceneNames.Menu)), // 9
         (SceneNames.Menu, PlaceholderSceneBuilder.For(SceneNames.Menu, SceneNames.MainMenuManager)), // 10
         (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu)), // 11

@@ -7,7 +7,9 @@ namespace Brackenreel.Autoplay;
 /// <summary>
 /// The arena's built-in player (--autoplay): it steers toward the nearest AI kite's string, taps the duel at once,
 /// presses Continue after a won level and Retry after a lost one. When the fishing menu's bot sent it, Continue
-/// leads back to the hub once the visit's levels are played.
+/// leads back to the hub once the visit's levels are played. In the kite match it waits out the countdown, flies
+/// at the rival's string and taps the race: fast in most rounds, too slowly in about one round of four, so both
+/// kinds of round come up; after the match it takes the way back to the hub.
 /// </summary>
 public sealed class KiteArenaAutoplay : KiteBot
 {
@@ -15,6 +17,10 @@ public sealed class KiteArenaAutoplay : KiteBot
 
     /// <summary>Duels the bot has tapped in this run.</summary>
     public static int duels;
+    /// <summary>Seconds between the race's taps: fast enough (21 taps well inside 12 s) or, in a slow round, too slow.</summary>
+    public const float FastTap = 0.15f, SlowTap = 0.7f;
+    public const float SlowRoundChance = 0.25f;
+    private float _raceContact = -1, _tapEvery = FastTap, _lastTap;
 
     protected override void Play()
     {
@@ -38,6 +44,7 @@ public sealed class KiteArenaAutoplay : KiteBot
             return;
         }
         if (Shown("Pause_Panel")) { if (Waited("paused") >= screenPause) Press("ResumeButton"); return; }
+        if (m is SnakeMovementMultiPlayer match) { PlayMatch(match, duel, stick); return; }
         if (m.GameFinish) { stick.forced = Vector2.Zero; return; }
         if (duel.InDuel)
         {
@@ -46,6 +53,39 @@ public sealed class KiteArenaAutoplay : KiteBot
             {
                 duel.PechaClickFun();
                 duels++;
+            }
+            return;
+        }
+        Step("flying");
+        stick.forced = Steer(m);
+    }
+
+    private void PlayMatch(SnakeMovementMultiPlayer m, pecha duel, KiteStick stick)
+    {
+        if (Shown("matchEndPopUp"))
+        {
+            stick.forced = Vector2.Zero;
+            if (Waited("match over") < screenPause * 3) return;
+            if (!Press("nextBtn")) Press("MatchHomeButton");
+            return;
+        }
+        // the round popup counts down to the next round by itself
+        if (Shown("winLosePopUp") || m.GameFinish || !SnakeMovement.gameStart) { stick.forced = Vector2.Zero; return; }
+        if (duel.InDuel)
+        {
+            stick.forced = Vector2.Zero;
+            var now = Time.time;
+            if (duel.contactTime != _raceContact)
+            {
+                _raceContact = duel.contactTime;
+                _tapEvery = Random.value < SlowRoundChance ? SlowTap : FastTap;
+                _lastTap = now;
+                duels++;
+            }
+            if (now - _lastTap >= _tapEvery)
+            {
+                _lastTap = now;
+                duel.PechaClickFun();
             }
             return;
         }

@@ -1,3 +1,5 @@
+using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.KiteArena;
 
@@ -6,13 +8,16 @@ namespace Brackenreel.Autoplay;
 /// <summary>
 /// The hub's built-in player (--autoplay): it walks the chain a player walks — Play, the level mode, the first
 /// country and city, the kite and reel on show, the frontier level — and flies. When the fishing menu's bot sent it
-/// here, it goes back to the fishing after <see cref="LevelsPerVisit"/> arena levels.
+/// here, it goes back to the fishing after <see cref="LevelsPerVisit"/> arena levels. It fills in the profile the
+/// first time (keeping "Guest"), and with at least 100 arena coins it picks the kite match and pays its entry.
 /// </summary>
 public sealed class KiteHubAutoplay : KiteBot
 {
     public const int LevelsPerVisit = 2;
     /// <summary>Arena levels started from the hub in this run; levels finished (won or lost) in this visit.</summary>
     public static int levelsStarted, finishedThisVisit;
+    /// <summary>Kite matches the bot has flown into from the pairing in this run.</summary>
+    public static int matchesStarted;
 
     /// <summary>When the fishing menu's bot sent the kite bots here, whether this visit has played its levels.</summary>
     public static bool VisitOver(Component any) =>
@@ -26,6 +31,12 @@ public sealed class KiteHubAutoplay : KiteBot
     {
         if (Shown("LoadingScreen")) return;
         if (Press("HubAdNotOkButton") || Press("TutorialOkButton") || Press("ExitNoButton")) return;
+        if (Shown("ProfilePanel")) { if (Waited("profile") >= screenPause) Press("ProceedButton"); return; }
+        if (Shown("multiPlayerPanel"))
+        {
+            if (Waited("pairing") >= screenPause && Press("PairingFlyButton")) matchesStarted++;
+            return;
+        }
         if (Shown("Mini_MainMenuPanel"))
         {
             if (Waited("main") < screenPause) return;
@@ -41,8 +52,12 @@ public sealed class KiteHubAutoplay : KiteBot
         if (Shown("KiteModeSelection_Panel"))
         {
             // the modes open two seconds after the hub starts
-            if (Waited("mode") < screenPause + 2f) return;
-            if (!Press("Mode_NextButton")) Press("ModeButton0");
+            var match = KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum;
+            var chosen = Shown("Mode_NextButton") && (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode
+                ? match
+                : !match && MiniGame_Manager.KiteCurrent_Mode == 0);
+            if (chosen) Press("Mode_NextButton");
+            else if (Waited("mode") >= screenPause + 2f) Press(match ? "ModeButton2" : "ModeButton0");
             return;
         }
         if (Shown("CountrySelection")) { if (Waited("country") >= screenPause) Press("CountryButton0"); return; }
@@ -61,5 +76,5 @@ public sealed class KiteHubAutoplay : KiteBot
         }
     }
 
-    internal static void ResetForTests() => levelsStarted = finishedThisVisit = 0;
+    internal static void ResetForTests() => levelsStarted = finishedThisVisit = matchesStarted = 0;
 }

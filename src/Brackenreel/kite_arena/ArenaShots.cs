@@ -5,13 +5,15 @@ namespace Brackenreel.KiteArena;
 /// <summary>
 /// For screenshots only: the environment variable <see cref="Variable"/> sets the arena up for one picture. "Duel"
 /// steers the kite onto the first AI string, "Cut" also taps at once (the cut comes 5 s later), "Complete" and "Fail"
-/// end the level after a second, "Pause" pauses it. Nothing else reads it.
+/// end the level after a second, "Pause" pauses it. In the kite match, once the countdown has said go, "Race" starts
+/// the duel and taps it eight times, "Round" wins the round, "Won" and "Lost" end the match. Nothing else reads it.
 /// </summary>
 public class ArenaShots : Component
 {
     public const string Variable = "BRACKENREEL_ARENA_SHOT";
     public string shot = "";
     private bool _done;
+    private int _taps;
 
     public static void AddTo(Scene scene)
     {
@@ -33,6 +35,25 @@ public class ArenaShots : Component
                 m.transform.position = ai.door.Points[KiteString.PointCount / 2] with { Z = 0 };
                 if (!duel.InDuel) return;
                 if (shot == "Cut") duel.PechaClickFun();
+                break;
+            case "Race" when SnakeMovement.gameStart:
+                var rival = m.Robots.Count > 0 ? m.Robots[0].GetComponent<RobotAction>() : null;
+                if (rival?.door == null) return;
+                if (!duel.InDuel)
+                {
+                    rival.door.Refresh();
+                    m.transform.position = rival.door.Points[KiteString.PointCount / 2] with { Z = 0 };
+                    return;
+                }
+                duel.PechaClickFun();
+                if (++_taps < 8) return;
+                break;
+            case "Round" or "Won" or "Lost" when SnakeMovement.gameStart && m is SnakeMovementMultiPlayer match:
+                if (shot == "Won") { Common.PlayerPrefs.SetInt(Data.PrefKeys.PlayerWin, 2); Common.PlayerPrefs.SetInt(Data.PrefKeys.AiWin, 1); }
+                if (shot == "Lost") { Common.PlayerPrefs.SetInt(Data.PrefKeys.PlayerWin, 1); Common.PlayerPrefs.SetInt(Data.PrefKeys.AiWin, 2); }
+                if (shot == "Lost") MatchRounds.AddAiWin(); else MatchRounds.AddPlayerWin();
+                m.UpdateUiManager();
+                match.WinLoseDecide(shot == "Lost" ? GameWinLoseState.AiWin : GameWinLoseState.PlayerWin);
                 break;
             case "Complete" when Time.time > 1f:
                 m.LevelCompleteFuntion();

@@ -24,6 +24,9 @@ public static class KiteNumbers
     /// <summary>A hand-over index when it lies inside 0..count − 1, else the first choice.</summary>
     public static int OrFirst(int index, int count) => index >= 0 && index < count ? index : 0;
 
+    /// <summary>The level clock's seconds per mini-game level (entries 0..9).</summary>
+    public static readonly int[] LevelTimes = { 180, 180, 200, 200, 220, 220, 240, 240, 270, 300 };
+
     public static readonly int[] KitePrices = { 0, 150, 250, 250, 400, 600 };
     public static readonly int[] ReelPrices = { 0, 120, 200, 400, 500, 700 };
 

@@ -9,6 +9,8 @@ public static class KiteStatics
         MiniGame_Manager.ResetForTests();
         SnakeMovement.ResetForTests();
         pecha.ResetForTests();
+        ProfileManagement.ResetForTests();
+        UpdateWinLoseSummery.ResetForTests();
         PlayerMove.Ins = null;
         RobotAction.Ins = null;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -16,8 +17,15 @@ public static class MainMenuManagerSceneBuilder
         var canvas = UiKit.Canvas(scene, "HubCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var h = HubScreens.Build(ui);
+        var pair = PairingScreen.Build(ui);
+        h.Coins.Add(MenuKit.Pill(pair.Panel, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(200, 54), new Vector2(-24, 24), Palette.Gold));
+        var prof = ProfileScreen.Build(ui, h.Main);
+        // the popups stay over the later screens
+        h.MessageBox.transform.SetAsLastSibling();
+        h.Loading.transform.SetAsLastSibling();
         var sounds = scene.Create("Sounds");
         var click = sounds.AddComponent<AudioSource>(a => { a.clip = KiteSounds.Click; a.volume = 0.6f; });
+        var pairingSounds = sounds.AddComponent<AudioSource>(a => a.volume = 0.5f);
 
         // ---- the controller with its scene values --------------------------------------------------------------------
         static HubCarousel Carousel(CarouselParts p, int[] prices, string[] names, Func<int, string> key) => new()
@@ -39,6 +47,21 @@ public static class MainMenuManagerSceneBuilder
             m.KiteAll_Country = h.Countries; m.KiteAll_City = h.CityGroups; m.cityButtons = h.Cities;
             m.Mode_NextButton = h.ModeNext.gameObject; m.Level_NextButton = h.LevelNext.gameObject;
             m.coinsText = h.Coins;
+            m.multiplayerReady = true;
+            m.multiPlayerPanel = pair.Panel; m.pairingBack = pair.Back.gameObject; m.pairingStatus = pair.Status;
+            m.playerImage = pair.PlayerFlag; m.playerAvatar = pair.PlayerAvatar; m.playerName = pair.PlayerName; m.playerCoins = pair.PlayerCoins;
+            m.aiImage = pair.AiFlag; m.aiName = pair.AiName; m.aiCoins = pair.AiCoins; m.submitedCoins = pair.Pot;
+            m.playerAnimateCoins = pair.PlayerCoinsFlying; m.aiAnimatecoins = pair.AiCoinsFlying; m.nextButton = pair.Fly;
+            m.soundsToPlayer = pairingSounds; m.aiSearchSound = KiteSounds.Click; m.coinsCollectionSound = KiteSounds.Coins;
+        });
+        var profile = scene.Create("ProfileManagement").AddComponent<ProfileManagement>(p =>
+        {
+            p.panel = prof.Panel;
+            p.Flags = Enum.GetValues<CountryName>().Select(ProfileArt.Flag).ToArray();
+            p.Country_Selection_View = prof.Country; p.Gender_Selection_View = prof.Gender;
+            p.FlagButton = prof.Flag; p.ProceedButton = prof.Proceed; p.NameField = prof.NameField;
+            p.profileImg = prof.Avatar; p.male = ProfileArt.Avatar(0); p.female = ProfileArt.Avatar(1);
+            p.playerName.Add(prof.CardName); p.avatars.Add(prof.CardAvatar); p.flags.Add(prof.CardFlag);
         });
         h.ModeNext.gameObject.SetActive(false);
         h.LevelNext.gameObject.SetActive(false);
@@ -46,6 +69,9 @@ public static class MainMenuManagerSceneBuilder
         // ---- wiring ---------------------------------------------------------------------------------------------------
         void On(UIButton b, Action a) => b.onClick.Add(() => { click.Play(); a(); });
         On(h.Play, hub.Menu_to_ModeSelection);
+        On(prof.Card, profile.Edit);
+        On(prof.Close, profile.Close);
+        On(pair.Back, hub.Back_Level_to_Reel);
         On(h.Fishing, hub.BackToFishing);
         On(h.Quit, hub.ExitGame_Panel);
         On(h.ExitYes, hub.ExitGameYesButton);
@@ -82,6 +108,8 @@ public static class MainMenuManagerSceneBuilder
                 (h.Loading, () => { }, null),
                 (h.AdNot, () => h.AdNot.SetActive(false), h.AdNotOk),
                 (h.Exit, hub.ExitGameNoButton, h.ExitNo),
+                (prof.Panel, profile.Close, prof.Proceed),
+                (pair.Panel, hub.PairingEscape, pair.Fly),
                 (h.Tutorial, hub.Tutorial_to_KiteSelection, h.TutorialOk),
                 (h.Level, hub.Back_Level_to_Reel, h.Levels[0]),
                 (h.Reel, hub.Back_Reel_to_Kite, h.ReelCarousel.Next),

@@ -138,6 +138,8 @@ public class RobotAction : Component
         foreach (var piece in robotBody) if (piece != null) piece.localScale = curSize;
         var match = _match;
         if (match == null) return;
+        // the kite match's one rival stays in the sky until it is cut: without it the round could never be decided
+        if (match.IsMultiplayerMode() && E_State != 1) return;
         if (Vector3.Distance(transform.position, match.transform.position) > KiteNumbers.RemoveDistance) match.RemoveEnemyFish(gameObject);
     }
 

@@ -11,7 +11,10 @@ namespace Brackenreel.KiteArena;
 /// </summary>
 public static class SkyvaneSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Arena(scene, multiplayer: false);
+
+    /// <summary>The arena both kinds of play share; the kite match adds its own screens to it.</summary>
+    public static ArenaParts Arena(Scene scene, bool multiplayer)
     {
         var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
         var city = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[country].cities.Count);
@@ -19,7 +22,8 @@ public static class SkyvaneSceneBuilder
         var firstLevel = MainMenuManager.Selected_Level == 0 && MiniGame_Manager.KiteCurrent_Mode == 0;
 
         // ---- objects ---------------------------------------------------------------------------------------------
-        var world = SkyvaneWorld.Build(scene, country, city, reel);
+        // the kite match's arena has a skyline of its own (a city index past the country's list)
+        var world = SkyvaneWorld.Build(scene, country, multiplayer ? SkyvaneMultiPlayerSceneBuilder.OwnSkyline : city, reel);
         var canvas = UiKit.Canvas(scene, "ArenaCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
@@ -37,7 +41,7 @@ public static class SkyvaneSceneBuilder
         // ---- components with their scene values ------------------------------------------------------------------
         var player = world.Player;
         var stick = player.AddComponent<KiteStick>(s => { s.joystick = hud.Stick; s.kite = player.transform; s.view = world.Camera; });
-        var match = player.AddComponent<SnakeMovement>(m =>
+        Action<SnakeMovement> values = m =>
         {
             m.Players = world.Kites;
             m.bodyParts = world.Tail;
@@ -61,7 +65,8 @@ public static class SkyvaneSceneBuilder
             m.PlayerPower_value = hud.HealthBar; m.healthText = hud.Health;
             m.Cherring_Sound = cherring; m.KiteCut_Sound = cutSound; m.Horn_Sound = horn; m.FlySound = fly; m.Cherring_Clip = KiteSounds.Cut;
             m.arenaCamera = world.Camera;
-        });
+        };
+        var match = multiplayer ? player.AddComponent<SnakeMovementMultiPlayer>(values) : player.AddComponent<SnakeMovement>(values);
         var move = player.AddComponent<PlayerMove>(p =>
         {
             p.movementJoystick = stick;
@@ -71,6 +76,7 @@ public static class SkyvaneSceneBuilder
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();
+        if (!multiplayer) LevelHud.Build(ui, match, player.transform, withClock: MiniGame_Manager.KiteCurrent_Mode == 0);
         world.Reel.gameObject.AddComponent<Follow>(f => { f.PlayerFollow = world.Reel; f.Target = player.transform; });
         foreach (var t in world.Tail) t.gameObject.AddComponent<SnakeBodyActions>(b => b.head = player.transform);
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();
@@ -105,7 +111,7 @@ public static class SkyvaneSceneBuilder
         On(panels.RateOk, () => panels.RateUs.SetActive(false));
         On(panels.RateLater, () => panels.RateUs.SetActive(false));
         On(panels.AdNotOk, () => panels.AdNotAvailable.SetActive(false));
-        scene.Create("ArenaKeys").AddComponent<ArenaKeys>(k =>
+        var keys = scene.Create("ArenaKeys").AddComponent<ArenaKeys>(k =>
         {
             k.match = match;
             k.duel = duel;
@@ -120,8 +126,13 @@ public static class SkyvaneSceneBuilder
             };
         });
         ArenaShots.AddTo(scene);
+        return new ArenaParts(world, hud, panels, match, duel, keys, click, coinsSound);
     }
 }
+
+/// <summary>What the arena's builder made, for the kite match's builder to add to.</summary>
+public sealed record ArenaParts(SkyvaneWorldParts World, SkyvaneHudParts Hud, SkyvanePanelsParts Panels, SnakeMovement Match, pecha Duel,
+    ArenaKeys Keys, AudioSource Click, AudioSource Coins);
 
 /// <summary>The cut's sparks and coin pop where the kite was cut, and the win jingle when the level completes.</summary>
 public class ArenaCutSounds : Component

@@ -199,7 +199,7 @@ public class SnakeMovement : Component
     public Gameplay_bg? Backdrop => Current_Country < Gameplay_Bg.Count ? Gameplay_Bg[Current_Country] : null;
 
     /// <summary>Puts the chosen city's pictures into the backdrop's three layers.</summary>
-    public void BackgroundImgFun()
+    public virtual void BackgroundImgFun()
     {
         var bg = Backdrop;
         if (bg == null || bg.cities.Count == 0) return;
@@ -308,7 +308,7 @@ public class SnakeMovement : Component
         GameFinish = true;
         if (IsMultiplayerMode())
         {
-            WinLoseDecide(PlayerPrefs.GetInt(PrefKeys.PlayerWin));
+            WinLoseDecide(GameWinLoseState.PlayerWin);
             Fail_Panel?.SetActive(false);
             return;
         }
@@ -359,10 +359,10 @@ public class SnakeMovement : Component
         KiteCoins.Add(coins);
     }
 
-    /// <summary>The coin-entry mode decides its round here; until that mode is built the match goes back to the hub.</summary>
-    public virtual void WinLoseDecide(int state)
+    /// <summary>The kite match decides its round here (its own controller does); any other arena goes back to the hub.</summary>
+    public virtual void WinLoseDecide(GameWinLoseState state)
     {
-        Log.Info("Kite arena: round decided at " + state.ToString(CultureInfo.InvariantCulture) + " wins.");
+        Log.Info("Kite arena: round decided for " + state + ".");
         Home();
     }
 
@@ -435,7 +435,7 @@ public class SnakeMovement : Component
         StartCoroutine(NextLevelLoad());
     }
 
-    public void Restart()
+    public virtual void Restart()
     {
         AdsManagerWrapper.Instance?.ShowInterstitial();
         Loading?.SetActive(true);

@@ -1,6 +1,4 @@
 using System.Collections;
-using Brackenreel.Common;
-using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Services;
 
@@ -52,6 +50,8 @@ public class pecha : Component
     {
         var m = _match;
         if (m == null || m.GameFinish || playerKite_Cut || m.head == null) return;
+        // in the kite match nothing is decided before the round's countdown has said go
+        if (Multiplayer && !SnakeMovement.gameStart) return;
         var me = transform.position;
         foreach (var robot in m.Robots)
         {
@@ -172,7 +172,7 @@ public class pecha : Component
         var ai = AiOf(Door);
         if (Multiplayer)
         {
-            PlayerPrefs.SetInt(PrefKeys.PlayerWin, PlayerPrefs.GetInt(PrefKeys.PlayerWin) + 1);
+            if (!m.GameFinish) MatchRounds.AddPlayerWin();
             m.UpdateUiManager();
             Door?.SetActive(false);
             CutSounds(m);
@@ -227,7 +227,7 @@ public class pecha : Component
         if (Multiplayer)
         {
             if (pecha_Click || playerKite_Cut) return;
-            if (PlayerPrefs.GetInt(PrefKeys.AiWin) <= 2) PlayerPrefs.SetInt(PrefKeys.AiWin, PlayerPrefs.GetInt(PrefKeys.AiWin) + 1);
+            if (!m.GameFinish) MatchRounds.AddAiWin();
             m.ActivateControllers(false);
             m.UpdateUiManager();
             BtnFun();
@@ -316,7 +316,7 @@ public class pecha : Component
         var m = _match!;
         if (Multiplayer)
         {
-            m.WinLoseDecide(PlayerPrefs.GetInt(PrefKeys.AiWin));
+            m.WinLoseDecide(GameWinLoseState.AiWin);
         }
         else
         {

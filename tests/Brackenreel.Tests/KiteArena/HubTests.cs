@@ -114,19 +114,6 @@ public class HubTests
         Assert.Equal(0, SnakeMovement.ins.Current_Level);
         Assert.Contains(host.Runtime.FindObjectsOfType<MeshRenderer>(), r => r.material?.mainTexture == KiteArt.Reel(2));
     }
-
-    [Fact]
-    public void The_kite_match_keeps_its_lock_until_its_screens_exist()
-    {
-        using var host = Hub(prefs: () => PlayerPrefs.SetInt(PrefKeys.Score, 500));
-        host.Click("KitePlayButton");
-        host.Seconds(2.1f);
-        Assert.True(host.Exists("ModeButton2/Lock") || host.Child("ModeButton2", "Lock").activeSelf);
-        host.Click("ModeButton2");
-        Assert.Contains(MainMenuManager.MatchSoonText, host.VisibleTexts());
-        Assert.False(host.Exists("Mode_NextButton"));
-        Assert.Equal(500, PlayerPrefs.GetInt(PrefKeys.Score));
-    }
 }
 
 [Collection("Game state")]

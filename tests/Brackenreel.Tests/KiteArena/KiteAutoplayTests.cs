@@ -33,4 +33,38 @@ public sealed class KiteAutoplayTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void With_500_coins_the_bots_play_a_whole_kite_match_and_the_coins_add_up()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-kite-match-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"Score\":{\"int\":500}}");
+            GameSetup.ResetProcessState();
+            var options = new LaunchOptions
+            {
+                DataDirectory = dir, Scene = SceneNames.MainMenuManager, Autoplay = true, Headless = true, Consent = true,
+                Seconds = 150, Seed = 3, SeedGiven = true,
+            };
+            Assert.Equal(0, new GameHost(options).Run());
+
+            var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
+            int Count(string name) => events.Count(e => e.Contains("\"" + name + "\""));
+            var entered = Count("MultiPlayer_Entry_Paid");
+            var won = Count("MultiPlayer_RoundWin_By_Player");
+            Assert.True(won + Count("MultiPlayer_RoundWin_By_Ai") >= 1, "at least one whole match");
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "preferences.json")));
+            var root = prefs.RootElement;
+            Assert.Equal(500 - 50 * entered + 100 * won, root.GetProperty(PrefKeys.Score).GetProperty("int").GetInt32());
+            foreach (var key in new[] { PrefKeys.PlayerWin, PrefKeys.AiWin })
+                if (root.TryGetProperty(key, out var v)) Assert.InRange(v.GetProperty("int").GetInt32(), 0, 3);
+        }
+        finally
+        {
+            GameSetup.ResetProcessState();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

@@ -13,6 +13,7 @@ internal static class KiteHost
     public static TestHost Arena(int level = 0, int mode = 0, bool ads = false, string? dataDirectory = null, Action? prefs = null, bool claimGift = true)
     {
         var host = MenuHost.ToMenu(ads: ads, dataDirectory: dataDirectory, claimGift: claimGift);
+        ProfileDone();
         prefs?.Invoke();
         MainMenuManager.Selected_Level = level;
         MiniGame_Manager.KiteCurrent_Mode = mode;
@@ -20,6 +21,9 @@ internal static class KiteHost
         host.Load(SceneNames.Skyvane);
         return host;
     }
+
+    /// <summary>A player who has filled in the kite profile already (the first hub asks for it over everything).</summary>
+    public static void ProfileDone() => PlayerPrefs.SetInt(PrefKeys.ZNP_Profile_Shown, 1);
 
     public static SnakeMovement Match => SnakeMovement.ins ?? throw new InvalidOperationException("no arena running");
     public static pecha Duel => pecha.___Ins ?? throw new InvalidOperationException("no duel component");
@@ -62,6 +66,7 @@ internal static class HubHost
     public static TestHost Hub(bool ads = false, Action? prefs = null)
     {
         var host = MenuHost.ToMenu(ads: ads);
+        KiteHost.ProfileDone();
         prefs?.Invoke();
         host.Load(SceneNames.MainMenuManager);
         return host;
