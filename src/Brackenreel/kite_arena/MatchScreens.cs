@@ -115,6 +115,7 @@ public static class MatchScreens
         m.Home = MenuKit.BigButton(endCard, "MatchHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 66), new Vector2(-130, -30), Palette.Purple, 28);
         m.Next = MenuKit.BigButton(endCard, "nextBtn", "Next", KiteIcons.Play, UiKit.Bottom, new Vector2(220, 66), new Vector2(130, -30), Palette.Green, 30, pulse: true);
         m.Next.gameObject.SetActive(false);
+        m.Home.gameObject.AddComponent<CentredWhenAlone>(c => { c.partner = m.Next.gameObject; c.pairedX = -130; });
         return m;
     }
 

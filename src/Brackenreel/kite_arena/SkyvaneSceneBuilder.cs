@@ -108,8 +108,10 @@ public static class SkyvaneSceneBuilder
         On(panels.Skip, match.VideoforSkipLevel);
         On(panels.FailRestart, match.Restart);
         On(panels.FailHome, match.Home);
-        On(panels.RateOk, () => panels.RateUs.SetActive(false));
-        On(panels.RateLater, () => panels.RateUs.SetActive(false));
+        // "Rate" asks for the store's review dialog; the panel closes at once either way (time may be stopped behind it)
+        var rater = match.gameObject.AddComponent<RateUsScript>(r => r.rateUs = panels.RateUs);
+        On(panels.RateOk, () => { rater.RateUsNativePanel(); panels.RateUs.SetActive(false); });
+        On(panels.RateLater, rater.NoThanks);
         On(panels.AdNotOk, () => panels.AdNotAvailable.SetActive(false));
         var keys = scene.Create("ArenaKeys").AddComponent<ArenaKeys>(k =>
         {
