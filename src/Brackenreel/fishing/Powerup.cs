@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
@@ -103,7 +104,7 @@ public class Powerup : DataLoadSaveManager
                 tManager?.activePowerUpState(true);
             }
         }
-        if (KeysReachMe() && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder))) Press();
+        if (KeysReachMe() && InputBindings.Down(Input, GameAction.PowerUp)) Press();
     }
 
     // a card holding the game takes the keys, except the card that asks for this very button

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Globalization;
 using System.Numerics;
 using Brackenreel.Data;
@@ -159,8 +160,8 @@ public class Rod : DataLoadSaveManager
     private void ReadKeys()
     {
         if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
-        if (Input.GetKeyDown(Key.C) || Input.GetButtonDown(GamepadButton.West)) PressCast();
-        if (Input.GetKeyDown(Key.V) || Input.GetButtonDown(GamepadButton.DpadUp)) PressCamera();
+        if (InputBindings.Down(Input, GameAction.Cast)) PressCast();
+        if (InputBindings.Down(Input, GameAction.View)) PressCamera();
     }
 
     /// <summary>The cast control as a player uses it: presses <see cref="castButton"/> when it is shown and usable.</summary>

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
@@ -87,7 +88,7 @@ public class jumpFish : Component
     {
         // a card or the pause panel holding the game takes the keys
         if (GameHold.KeysTaken(this)) return;
-        if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
+        if (InputBindings.Down(Input, GameAction.Strike))
         {
             if (canSwipe) Swiped();
             Jump();

@@ -78,15 +78,15 @@ public class GameManagerFishGame : DataLoadSaveManager
     private void ReadKeys()
     {
         var i = Input;
-        if (i.GetKeyDown(Key.Escape) || i.GetButtonDown(GamepadButton.East))
+        if (InputBindings.BackDown(i))
         {
             GoBack();
             return;
         }
-        if (i.GetKeyDown(Key.C) || i.GetButtonDown(GamepadButton.West)) Press(isFishLineCasted ? castAgainButton : castButton);
-        if (i.GetKeyDown(Key.E) || i.GetKeyDown(Key.F) || i.GetButtonDown(GamepadButton.RightShoulder)) Press(anglerButton);
+        if (InputBindings.Down(i, GameAction.Cast)) Press(isFishLineCasted ? castAgainButton : castButton);
+        if (InputBindings.Down(i, GameAction.PowerUp)) Press(anglerButton);
         var held = reelButton is { activeInHierarchy: true } &&
-                   (i.GetKey(Key.R) || i.GetKey(Key.S) || i.GetKey(Key.Down) || i.GetButton(GamepadButton.South));
+                   InputBindings.Held(i, GameAction.Reel);
         if (held && !_reelKeyHeld) OnPointerDownReelButton();
         if (!held && _reelKeyHeld) OnPointerUpReelButton();
         _reelKeyHeld = held;

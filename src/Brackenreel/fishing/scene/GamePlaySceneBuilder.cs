@@ -266,7 +266,7 @@ public static class GamePlaySceneBuilder
         // ---- wiring -------------------------------------------------------------------------------------------------------
         // Level start: fade in from black, say what to do.
         gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
-        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold", sticky: true));
+        gm.onStart.Add(() => hints.Show("Press CAST [{Cast}] while the needle sweeps the gold", sticky: true));
 
         // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
         controls.CastButton.onClick.Add(rod.tt);
@@ -274,7 +274,7 @@ public static class GamePlaySceneBuilder
         controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
         controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
         rod.onThrowCalls.Add(rod.underGroundCameraMove);
-        rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));
+        rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [{View}] switches the view"));
         controls.ViewButton.onClick.Add(rod.underGroundCameraMove);
 
         // The bite: the fish on the bait starts the fight with the first leap.
@@ -288,7 +288,7 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(qte.urjentTutorial);
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
-        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [R] to pull it into the gold ring. Let go before the line goes red!"));
+        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go before the line goes red!"));
 
         // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
         controls.ReelButton.onDown.Add(fight.reelDown);

@@ -24,10 +24,10 @@ public static class GamePlayTutorial
         UiKit.Backdrop(card, "Dim", Palette.Shade).raycastTarget = true;
         var panel = UiKit.Panel(card, "Card", UiKit.Center, new Vector2(760, 470), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
         UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, new Vector2(700, 60), new Vector2(0, 24));
-        Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [R]  to pull the fish toward you.");
+        Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [{Reel}]  to pull the fish toward you.");
         Row(panel.gameObject, 1, GameIcons.Warning, "Let go before the tension bar turns red, or the line snaps.");
-        Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [Space]  for a critical hit.");
-        Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [E]  when it glows.");
+        Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [{Strike}]  for a critical hit.");
+        Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [{PowerUp}]  when it glows.");
         var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
         card.AddComponent<PausingPanel>();
         card.AddComponent<GameHold>();
@@ -66,7 +66,7 @@ public static class GamePlayTutorial
     {
         var y = 100 + i * 70;
         UiKit.Image(card, $"Icon{i}", icon, UiKit.TopLeft, new Vector2(56, 56), new Vector2(40, y)).preserveAspect = true;
-        UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft);
+        BoundText.Add(UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft), text);
     }
 
     /// <summary>A tutorial card that fades as a group; hidden and transparent until the tutorial shows it.</summary>
