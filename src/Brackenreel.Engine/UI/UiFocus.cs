@@ -81,14 +81,17 @@ internal sealed class UiFocus
     }
 
     /// <summary>The nearest control whose centre lies roughly in <paramref name="dir"/> (within 60° of it) from the current one.</summary>
-    private UISelectable? Neighbour(UISelectable from, Vector2 dir)
+    private UISelectable? Neighbour(UISelectable from, Vector2 dir) => Nearest(from, dir, _selectables, s => s.IsInteractable());
+
+    /// <summary>Of <paramref name="candidates"/> that pass <paramref name="usable"/>, the one an arrow in <paramref name="dir"/> leads to from <paramref name="from"/>.</summary>
+    public static UISelectable? Nearest(UISelectable from, Vector2 dir, IEnumerable<UISelectable> candidates, Func<UISelectable, bool> usable)
     {
         var origin = from.rectTransform.screenCenter;
         UISelectable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var s in _selectables)
+        foreach (var s in candidates)
         {
-            if (s == from || !s.IsInteractable()) continue;
+            if (s == from || !usable(s)) continue;
             var d = s.rectTransform.screenCenter - origin;
             var len = d.Length();
             if (len < 1e-3f) continue;

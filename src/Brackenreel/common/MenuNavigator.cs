@@ -104,25 +104,9 @@ public class MenuNavigator : Component
         InputBindings.Down(i, GameAction.MenuLeft) ? -Vector2.UnitX :
         InputBindings.Down(i, GameAction.MenuRight) ? Vector2.UnitX : Vector2.Zero;
 
-    private UISelectable? NearestInside(MenuLayer layer, UISelectable from, Vector2 dir)
-    {
-        if (dir == Vector2.Zero || layer.panel == null) return null;
-        var origin = from.rectTransform.screenCenter;
-        UISelectable? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var s in layer.panel.GetComponentsInChildren<UISelectable>())
-        {
-            if (s == from || !Usable(s) || !InScope(layer, s)) continue;
-            var d = s.rectTransform.screenCenter - origin;
-            var len = d.Length();
-            if (len < 1e-3f) continue;
-            var along = Vector2.Dot(d / len, dir);
-            if (along < 0.5f) continue;
-            var score = len / along;
-            if (score < bestScore) { bestScore = score; best = s; }
-        }
-        return best;
-    }
+    private UISelectable? NearestInside(MenuLayer layer, UISelectable from, Vector2 dir) =>
+        dir == Vector2.Zero || layer.panel == null ? null
+            : UiSystem.Nearest(from, dir, layer.panel.GetComponentsInChildren<UISelectable>(), s => Usable(s) && InScope(layer, s));
 
     private void FocusDefault(MenuLayer layer)
     {
