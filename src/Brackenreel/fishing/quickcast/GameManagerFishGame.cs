@@ -85,8 +85,11 @@ public class GameManagerFishGame : DataLoadSaveManager
         }
         if (InputBindings.Down(i, GameAction.Cast)) Press(isFishLineCasted ? castAgainButton : castButton);
         if (InputBindings.Down(i, GameAction.PowerUp)) Press(anglerButton);
-        var held = reelButton is { activeInHierarchy: true } &&
-                   InputBindings.Held(i, GameAction.Reel);
+        var shown = reelButton is { activeInHierarchy: true };
+        // one-button reeling: each press flips the reel, instead of the reel following the key
+        var held = InputBindings.OneButtonReel
+            ? shown && (InputBindings.Down(i, GameAction.Reel) ? !_reelKeyHeld : _reelKeyHeld)
+            : shown && InputBindings.Held(i, GameAction.Reel);
         if (held && !_reelKeyHeld) OnPointerDownReelButton();
         if (!held && _reelKeyHeld) OnPointerUpReelButton();
         _reelKeyHeld = held;
