@@ -13,7 +13,7 @@ namespace Brackenreel.Fishing;
 /// seconds of real time and deals a large critical hit with the selected angler's own effect.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   F, E                 fire the power-up (presses this button, so it does what a click does)
 ///   pad right shoulder   the same

@@ -12,7 +12,8 @@ namespace Brackenreel.Fishing;
 /// to the hooked fish once it is back in the water, and switches between the surface and underwater cameras.
 /// </summary>
 /// <remarks>
-/// Keys read here (the other fight keys live on <see cref="ReelButton"/>, <see cref="Powerup"/> and <see cref="jumpFish"/>):
+/// Keys read here, as the controls have them at first (the player can move them, see <see cref="InputBindings"/>; the other fight
+/// keys live on <see cref="ReelButton"/>, <see cref="Powerup"/> and <see cref="jumpFish"/>):
 /// <code>
 ///   C                cast (presses castButton, so it does exactly what a click on it does)
 ///   V                underwater / surface view (presses cameraButton)

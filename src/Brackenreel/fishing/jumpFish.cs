@@ -12,7 +12,7 @@ namespace Brackenreel.Fishing;
 /// critical hit with four explosion effects.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   Space            the leap key: <see cref="Jump"/>, and the swipe on a fish that is in the air
 ///   pad Y (North)    the same

@@ -10,7 +10,7 @@ namespace Brackenreel.Fishing;
 /// with its looping sound, and the angler button lights the angler's power on the water. Escape goes back to the menu.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   C, pad X              cast (presses the cast button), then cast again
 ///   R, S, Down, pad A     hold to reel
