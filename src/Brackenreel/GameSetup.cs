@@ -20,6 +20,7 @@ public static class GameSetup
         StartupArt.Begin();
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
+        InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
         SceneCatalog.RegisterAll(runtime.Scenes);
         ServicesSetup.Install(runtime, Options.Consent);
     }
@@ -50,6 +51,8 @@ public static class GameSetup
         Autoplay.KiteHubAutoplay.ResetForTests();
         Autoplay.KiteArenaAutoplay.ResetForTests();
         PlayerPrefs.Bind(null);
+        InputBindings.ResetForTests();
+        KeyCapture.ResetForTests();
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();
         LaunchChoice.ResetForTests();

@@ -19,6 +19,8 @@ internal sealed class UiFocus
 
     public UISelectable? selected { get; private set; }
 
+    public UiNavigationKeys navigation { get; set; } = new();
+
     public void Select(UISelectable? control)
     {
         if (selected == control) return;
@@ -45,18 +47,19 @@ internal sealed class UiFocus
             return;
         }
         if (sel == null) return;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South))
+        var nav = navigation;
+        if (UiNavigationKeys.Pressed(input, nav.submit, nav.padSubmit))
         {
             _events.Guard(sel, "Submit", sel.Submit);
             return;
         }
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) { Select(null); return; }
+        if (UiNavigationKeys.Pressed(input, nav.cancel, nav.padCancel)) { Select(null); return; }
 
         var dir = Vector2.Zero;
-        if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DpadLeft)) dir = -Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DpadRight)) dir = Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DpadUp)) dir = -Vector2.UnitY;
-        else if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DpadDown)) dir = Vector2.UnitY;
+        if (UiNavigationKeys.Pressed(input, nav.left, nav.padLeft)) dir = -Vector2.UnitX;
+        else if (UiNavigationKeys.Pressed(input, nav.right, nav.padRight)) dir = Vector2.UnitX;
+        else if (UiNavigationKeys.Pressed(input, nav.up, nav.padUp)) dir = -Vector2.UnitY;
+        else if (UiNavigationKeys.Pressed(input, nav.down, nav.padDown)) dir = Vector2.UnitY;
         if (dir == Vector2.Zero || sel.HandleMove(dir)) return;
         var next = Neighbour(sel, dir);
         if (next != null) Select(next);
@@ -78,14 +81,17 @@ internal sealed class UiFocus
     }
 
     /// <summary>The nearest control whose centre lies roughly in <paramref name="dir"/> (within 60° of it) from the current one.</summary>
-    private UISelectable? Neighbour(UISelectable from, Vector2 dir)
+    private UISelectable? Neighbour(UISelectable from, Vector2 dir) => Nearest(from, dir, _selectables, s => s.IsInteractable());
+
+    /// <summary>Of <paramref name="candidates"/> that pass <paramref name="usable"/>, the one an arrow in <paramref name="dir"/> leads to from <paramref name="from"/>.</summary>
+    public static UISelectable? Nearest(UISelectable from, Vector2 dir, IEnumerable<UISelectable> candidates, Func<UISelectable, bool> usable)
     {
         var origin = from.rectTransform.screenCenter;
         UISelectable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var s in _selectables)
+        foreach (var s in candidates)
         {
-            if (s == from || !s.IsInteractable()) continue;
+            if (s == from || !usable(s)) continue;
             var d = s.rectTransform.screenCenter - origin;
             var len = d.Length();
             if (len < 1e-3f) continue;

@@ -40,6 +40,13 @@ public sealed class UiSystem
     /// <summary>The control that has keyboard focus: an input field being typed in, or a control reached with Tab or the arrows.</summary>
     public UISelectable? selected => _focus.selected;
 
+    /// <summary>Of <paramref name="candidates"/> that pass <paramref name="usable"/>, the nearest one in <paramref name="dir"/> from <paramref name="from"/>, as the arrows pick it.</summary>
+    public static UISelectable? Nearest(UISelectable from, System.Numerics.Vector2 dir, IEnumerable<UISelectable> candidates, Func<UISelectable, bool> usable) =>
+        UiFocus.Nearest(from, dir, candidates, usable);
+
+    /// <summary>The keys and buttons of focus navigation; replace them to remap the menus.</summary>
+    public UiNavigationKeys navigation { get => _focus.navigation; set => _focus.navigation = value; }
+
     /// <summary>True while an input field has focus, so game code can leave the letter keys alone.</summary>
     public bool IsTyping => selected is UIInputField f && f.isFocused;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Common;
@@ -36,7 +37,7 @@ public class MenuNavigator : Component
 
     protected override void Update()
     {
-        if (CoveredByOverlay()) return;
+        if (CoveredByOverlay() || KeyCapture.Busy(Runtime)) return;
         var input = Input;
         if (input.mouseDelta != default || input.GetMouseButtonDown(MouseButton.Left)) keyboardMode = false;
         var intent = NavigationKeyPressed(input);
@@ -51,7 +52,7 @@ public class MenuNavigator : Component
         }
         KeepFocusInside(top, input, intent);
 
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East))
+        if (InputBindings.BackDown(input))
         {
             keyboardMode = true;
             if (top == main) onMainEscape?.Invoke();
@@ -67,9 +68,8 @@ public class MenuNavigator : Component
     }
 
     private static bool NavigationKeyPressed(InputState i) =>
-        i.GetKeyDown(Key.Tab) || i.GetKeyDown(Key.Up) || i.GetKeyDown(Key.Down) || i.GetKeyDown(Key.Left) || i.GetKeyDown(Key.Right) ||
-        i.GetKeyDown(Key.Enter) || i.GetButtonDown(GamepadButton.DpadUp) || i.GetButtonDown(GamepadButton.DpadDown) ||
-        i.GetButtonDown(GamepadButton.DpadLeft) || i.GetButtonDown(GamepadButton.DpadRight) || i.GetButtonDown(GamepadButton.South);
+        i.GetKeyDown(Key.Tab) || i.GetKeyDown(Key.Enter) || InputBindings.Down(i, GameAction.MenuUp) || InputBindings.Down(i, GameAction.MenuDown) ||
+        InputBindings.Down(i, GameAction.MenuLeft) || InputBindings.Down(i, GameAction.MenuRight) || InputBindings.Down(i, GameAction.MenuPress);
 
     private void KeepFocusInside(MenuLayer top, InputState input, bool intent)
     {
@@ -89,8 +89,24 @@ public class MenuNavigator : Component
             ui.Select(pick);
             _lastInside = pick;
         }
-        else ui.Select(_lastInside);
+        else
+        {
+            // an arrow that found a control under the layer (a tile behind a popup) goes to the nearest one inside instead
+            var pick = NearestInside(top, _lastInside, Direction(input)) ?? _lastInside;
+            ui.Select(pick);
+            _lastInside = pick;
+        }
     }
+
+    private static Vector2 Direction(InputState i) =>
+        InputBindings.Down(i, GameAction.MenuUp) ? -Vector2.UnitY :
+        InputBindings.Down(i, GameAction.MenuDown) ? Vector2.UnitY :
+        InputBindings.Down(i, GameAction.MenuLeft) ? -Vector2.UnitX :
+        InputBindings.Down(i, GameAction.MenuRight) ? Vector2.UnitX : Vector2.Zero;
+
+    private UISelectable? NearestInside(MenuLayer layer, UISelectable from, Vector2 dir) =>
+        dir == Vector2.Zero || layer.panel == null ? null
+            : UiSystem.Nearest(from, dir, layer.panel.GetComponentsInChildren<UISelectable>(), s => Usable(s) && InScope(layer, s));
 
     private void FocusDefault(MenuLayer layer)
     {

@@ -38,7 +38,7 @@ public class PanelFocus : Component
         var sel = ui.selected;
         if (!_wasShown || sel == null || !Inside(sel)) ui.Select(Usable(defaultFocus) ? defaultFocus : FirstInside());
         _wasShown = true;
-        if (back != null && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) back();
+        if (back != null && InputBindings.BackDown(Input)) back();
     }
 
     private bool Inside(UISelectable s)

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Fishing;
@@ -18,12 +19,16 @@ public sealed class LevelHints : Component
 
     private float _left;
     private bool _sticky;
+    private string _hint = "";
+    private int _keysVersion;
 
     /// <summary>Shows <paramref name="hint"/> now, replacing any other; a <paramref name="sticky"/> hint stays until the next one.</summary>
     public void Show(string hint, bool sticky = false)
     {
         if (text == null) return;
-        text.text = hint;
+        _hint = hint;
+        _keysVersion = InputBindings.Version;
+        text.text = InputBindings.Fill(hint); // "{Cast}" names the cast's key of the moment
         _left = seconds;
         _sticky = sticky;
     }
@@ -31,6 +36,12 @@ public sealed class LevelHints : Component
     protected override void Update()
     {
         if (text == null) return;
+        if (_keysVersion != InputBindings.Version)
+        {
+            // a key moved while the hint shows
+            _keysVersion = InputBindings.Version;
+            text.text = InputBindings.Fill(_hint);
+        }
         if (!_sticky) _left -= Time.unscaledDeltaTime;
         var quiet = false;
         foreach (var p in louder)

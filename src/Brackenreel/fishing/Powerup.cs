@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
@@ -12,7 +13,7 @@ namespace Brackenreel.Fishing;
 /// seconds of real time and deals a large critical hit with the selected angler's own effect.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   F, E                 fire the power-up (presses this button, so it does what a click does)
 ///   pad right shoulder   the same
@@ -106,7 +107,7 @@ public class Powerup : DataLoadSaveManager
                 tManager?.activePowerUpState(true);
             }
         }
-        if (KeysReachMe() && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.E) || Input.GetButtonDown(GamepadButton.RightShoulder))) Press();
+        if (KeysReachMe() && InputBindings.Down(Input, GameAction.PowerUp)) Press();
     }
 
     // a card holding the game takes the keys, except the card that asks for this very button

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Fishing;
@@ -10,9 +11,10 @@ namespace Brackenreel.Fishing;
 /// <remarks>
 /// Keys read here:
 /// <code>
-///   R, Down arrow, S           hold to reel, release to let the fish run
-///   pad A (South), right trigger   the same
+///   the reel's keys and pad buttons (R, S, Down, pad A, right trigger at first): hold to reel, release to let the fish run
 /// </code>
+/// With one-button reeling on, a press starts the reel and the next press lets go, and a press while the fish
+/// leaps strikes it instead.
 /// </remarks>
 public class ReelButton : Component
 {
@@ -48,10 +50,29 @@ public class ReelButton : Component
     protected override void Update()
     {
         if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
-        var held = Input.GetKey(Key.R) || Input.GetKey(Key.Down) || Input.GetKey(Key.S)
-                   || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.RightTrigger);
+        if (InputBindings.OneButtonReel)
+        {
+            OneButtonPress();
+            return;
+        }
+        var held = InputBindings.Held(Input, GameAction.Reel);
         if (held && !isKeyHeld) Press();
         else if (!held && isKeyHeld) Release();
+    }
+
+    private jumpFish? _leap;
+
+    private void OneButtonPress()
+    {
+        if (!InputBindings.Down(Input, GameAction.Reel)) return;
+        _leap ??= Runtime.FindObjectOfType<jumpFish>();
+        if (_leap is { canSwipe: true })
+        {
+            _leap.Swiped();
+            return;
+        }
+        if (isKeyHeld) Release();
+        else Press();
     }
 
     /// <summary>

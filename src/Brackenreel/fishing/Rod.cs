@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Globalization;
 using System.Numerics;
 using Brackenreel.Data;
@@ -11,7 +12,8 @@ namespace Brackenreel.Fishing;
 /// to the hooked fish once it is back in the water, and switches between the surface and underwater cameras.
 /// </summary>
 /// <remarks>
-/// Keys read here (the other fight keys live on <see cref="ReelButton"/>, <see cref="Powerup"/> and <see cref="jumpFish"/>):
+/// Keys read here, as the controls have them at first (the player can move them, see <see cref="InputBindings"/>; the other fight
+/// keys live on <see cref="ReelButton"/>, <see cref="Powerup"/> and <see cref="jumpFish"/>):
 /// <code>
 ///   C                cast (presses castButton, so it does exactly what a click on it does)
 ///   V                underwater / surface view (presses cameraButton)
@@ -159,8 +161,8 @@ public class Rod : DataLoadSaveManager
     private void ReadKeys()
     {
         if (GameHold.KeysTaken(this)) return; // a card holding the game takes the keys
-        if (Input.GetKeyDown(Key.C) || Input.GetButtonDown(GamepadButton.West)) PressCast();
-        if (Input.GetKeyDown(Key.V) || Input.GetButtonDown(GamepadButton.DpadUp)) PressCamera();
+        if (InputBindings.Down(Input, GameAction.Cast)) PressCast();
+        if (InputBindings.Down(Input, GameAction.View)) PressCamera();
     }
 
     /// <summary>The cast control as a player uses it: presses <see cref="castButton"/> when it is shown and usable.</summary>

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using System.Collections;
 using System.Numerics;
 using Brackenreel.Data;
@@ -11,7 +12,7 @@ namespace Brackenreel.Fishing;
 /// critical hit with four explosion effects.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   Space            the leap key: <see cref="Jump"/>, and the swipe on a fish that is in the air
 ///   pad Y (North)    the same
@@ -87,7 +88,7 @@ public class jumpFish : Component
     {
         // a card or the pause panel holding the game takes the keys
         if (GameHold.KeysTaken(this)) return;
-        if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
+        if (InputBindings.Down(Input, GameAction.Strike))
         {
             if (canSwipe) Swiped();
             Jump();

@@ -56,7 +56,7 @@ public class mRodSelectionManager : DataLoadSaveManager
 
     protected override void Update()
     {
-        if (!(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) return;
+        if (!InputBindings.BackDown(Input)) return;
         if (VideoNotAvalibleScreen is { activeInHierarchy: true }) VideoNotAvalibleScreen.SetActive(false);
         else if (offerScreen is { activeInHierarchy: true }) ResumeGame();
     }

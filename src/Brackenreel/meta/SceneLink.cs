@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
 
@@ -15,7 +16,7 @@ public class SceneLink : Component
     protected override void Update()
     {
         if (HouseAdOverlay.Covers(Runtime)) return; // Escape belongs to the ad on top
-        if (backScene.Length > 0 && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))) Go(backScene);
+        if (backScene.Length > 0 && InputBindings.BackDown(Input)) Go(backScene);
     }
 
     public void Go(string sceneName)

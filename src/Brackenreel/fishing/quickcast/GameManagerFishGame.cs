@@ -10,7 +10,7 @@ namespace Brackenreel.Fishing;
 /// with its looping sound, and the angler button lights the angler's power on the water. Escape goes back to the menu.
 /// </summary>
 /// <remarks>
-/// Keys read here:
+/// Keys read here, as the controls have them at first (the player can move them; see <see cref="InputBindings"/>):
 /// <code>
 ///   C, pad X              cast (presses the cast button), then cast again
 ///   R, S, Down, pad A     hold to reel
@@ -78,15 +78,18 @@ public class GameManagerFishGame : DataLoadSaveManager
     private void ReadKeys()
     {
         var i = Input;
-        if (i.GetKeyDown(Key.Escape) || i.GetButtonDown(GamepadButton.East))
+        if (InputBindings.BackDown(i))
         {
             GoBack();
             return;
         }
-        if (i.GetKeyDown(Key.C) || i.GetButtonDown(GamepadButton.West)) Press(isFishLineCasted ? castAgainButton : castButton);
-        if (i.GetKeyDown(Key.E) || i.GetKeyDown(Key.F) || i.GetButtonDown(GamepadButton.RightShoulder)) Press(anglerButton);
-        var held = reelButton is { activeInHierarchy: true } &&
-                   (i.GetKey(Key.R) || i.GetKey(Key.S) || i.GetKey(Key.Down) || i.GetButton(GamepadButton.South));
+        if (InputBindings.Down(i, GameAction.Cast)) Press(isFishLineCasted ? castAgainButton : castButton);
+        if (InputBindings.Down(i, GameAction.PowerUp)) Press(anglerButton);
+        var shown = reelButton is { activeInHierarchy: true };
+        // one-button reeling: each press flips the reel, instead of the reel following the key
+        var held = InputBindings.OneButtonReel
+            ? shown && (InputBindings.Down(i, GameAction.Reel) ? !_reelKeyHeld : _reelKeyHeld)
+            : shown && InputBindings.Held(i, GameAction.Reel);
         if (held && !_reelKeyHeld) OnPointerDownReelButton();
         if (!held && _reelKeyHeld) OnPointerUpReelButton();
         _reelKeyHeld = held;

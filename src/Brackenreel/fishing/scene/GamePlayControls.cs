@@ -36,6 +36,7 @@ public static class GamePlayControls
         power.minValue = 0;
         power.maxValue = 500;
         var cast = UiKit.Button(castPanel, "CastButton", "CAST  [C]", UiKit.Bottom, new Vector2(250, 74), new Vector2(0, 0), color: Palette.Coral, fontSize: 34);
+        BoundText.Add(cast.GetComponentInChildren<UIText>()!, "CAST  [{Cast}]");
 
         // ---- fight controls, hidden until a fish is on ---------------------------------------------------------
         var fight = root.CreateChild("FightControls");
@@ -48,7 +49,7 @@ public static class GamePlayControls
         var reel = RoundButton(root, "ReelButton", UiKit.BottomRight, 176, new Vector2(-40, -40), new Color(0.13f, 0.42f, 0.55f));
         var reelIcon = UiKit.Image(reel.gameObject, "ReelIcon", GameIcons.Reel, UiKit.Center, new Vector2(120, 120), new Vector2(0, -8));
         var spin = TweenRotation.AddSpin(reelIcon.gameObject, new Vector3(0, 0, 360), 0.6f);
-        Caption(reel.gameObject, "HOLD TO REEL  [R]");
+        BoundText.Add(Caption(reel.gameObject, ""), ReelCaption);
         reel.gameObject.SetActive(false);
 
         var pb = RoundButton(fight, "PowerUpButton", UiKit.BottomLeft, 132, new Vector2(44, -56), Color.White);
@@ -60,14 +61,14 @@ public static class GamePlayControls
         cooldown.fillOrigin = 2;
         var blocker = UiKit.Image(pb.gameObject, "Blocker", null, UiKit.Center, new Vector2(132, 132), Vector2.Zero, new Color(0, 0, 0, 0.01f));
         blocker.raycastTarget = true;
-        Caption(pb.gameObject, "POWER-UP  [E]");
+        BoundText.Add(Caption(pb.gameObject, ""), "POWER-UP  [{PowerUp}]");
         pb.gameObject.SetActive(false);
 
         // ---- top-left: pause and view; top-right: the video offer ----------------------------------------------
         var pause = IconButton(root, "PauseButton", GameIcons.Pause, UiKit.TopLeft, new Vector2(20, 20));
         var view = IconButton(root, "ViewButton", GameIcons.View, UiKit.TopLeft, new Vector2(96, 20));
-        UiKit.Text(view.gameObject, "Key", "[V]", 14, UiKit.Bottom, new Vector2(64, 18), new Vector2(0, 18), color: Palette.Cream);
-        UiKit.Text(pause.gameObject, "Key", "[Esc]", 14, UiKit.Bottom, new Vector2(64, 18), new Vector2(0, 18), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(view.gameObject, "Key", "", 14, UiKit.Bottom, new Vector2(64, 18), new Vector2(0, 18), color: Palette.Cream), "[{View}]");
+        BoundText.Add(UiKit.Text(pause.gameObject, "Key", "", 14, UiKit.Bottom, new Vector2(64, 18), new Vector2(0, 18), color: Palette.Cream), "[{Pause}]");
         var offer = UiKit.Button(root, "OfferButton", "Recharge power-up (video)", UiKit.TopRight, new Vector2(300, 54), new Vector2(-20, 90), color: Palette.Reed, fontSize: 20);
         offer.gameObject.SetActive(false);
 
@@ -103,10 +104,14 @@ public static class GamePlayControls
         return b;
     }
 
-    private static void Caption(GameObject button, string text)
+    /// <summary>"HOLD TO REEL  [R]", or "PRESS TO REEL" with one-button reeling on.</summary>
+    public static string ReelCaption() => (InputBindings.OneButtonReel ? "PRESS TO REEL  [" : "HOLD TO REEL  [") + InputBindings.KeyName(GameAction.Reel) + "]";
+
+    private static UIText Caption(GameObject button, string text)
     {
         var t = UiKit.Text(button, "Caption", text, 17, UiKit.Bottom, new Vector2(240, 26), new Vector2(0, 30), color: Palette.Cream);
         t.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(2, 2); });
+        return t;
     }
 
     private static UIButton IconButton(GameObject parent, string name, Picture icon, Vector2 anchor, Vector2 offset)

@@ -24,13 +24,24 @@ public sealed record GamePlayDialogParts(GamePlayPauseParts Pause, GamePlayResul
 /// </summary>
 public static class GamePlayDialogs
 {
-    public const string KeyList =
-        "C  or pad X  -  cast (best while the needle sweeps the gold)\n" +
-        "Hold R, S or Down  /  pad A or RT  -  reel in\n" +
-        "E or F  /  pad RB  -  fire the angler's power-up\n" +
-        "Space  /  pad Y  -  strike the leaping fish (or swipe across it)\n" +
-        "V  /  pad D-pad up  -  look under water\n" +
-        "Esc or P  /  pad Start  -  pause";
+    /// <summary>The pause panel's list of keys, from the controls in force ("C  /  pad X  -  cast ...").</summary>
+    public static string KeyList()
+    {
+        static string Row(GameAction a, string what)
+        {
+            var b = InputBindings.Get(a);
+            var keys = string.Join(", ", b.keys.Select(KeyNames.Of));
+            var pads = b.pads.Length == 0 ? "" : "  /  pad " + string.Join(" or ", b.pads.Select(KeyNames.Of));
+            return keys + pads + "  -  " + what;
+        }
+        return string.Join("\n",
+            Row(GameAction.Cast, "cast (best while the needle sweeps the gold)"),
+            Row(GameAction.Reel, InputBindings.OneButtonReel ? "reel in (press to start, press again to let go)" : "hold to reel in"),
+            Row(GameAction.PowerUp, "fire the angler's power-up"),
+            Row(GameAction.Strike, "strike the leaping fish (or swipe across it)"),
+            Row(GameAction.View, "look under water"),
+            Row(GameAction.Pause, "pause"));
+    }
 
     public static GamePlayDialogParts Build(Scene scene)
     {
@@ -39,7 +50,7 @@ public static class GamePlayDialogs
 
         var pause = Dialog(root, "PauseDLG", "Paused", Palette.Water, new Vector2(760, 470));
         pause.dialog.AddComponent<GameHold>();
-        UiKit.Text(pause.card, "Keys", KeyList, 21, UiKit.Top, new Vector2(700, 220), new Vector2(0, 96), TextAnchor.MiddleLeft);
+        BoundText.Add(UiKit.Text(pause.card, "Keys", "", 21, UiKit.Top, new Vector2(700, 220), new Vector2(0, 96), TextAnchor.MiddleLeft), KeyList);
         var resume = UiKit.Button(pause.card, "ResumeButton", "Resume", UiKit.Bottom, new Vector2(200, 64), new Vector2(-220, -30), color: Palette.Reed);
         var restart = UiKit.Button(pause.card, "RestartOnPauseButton", "Restart", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -30), color: Palette.Water);
         var home = UiKit.Button(pause.card, "HomeOnPauseButton", "Main Menu", UiKit.Bottom, new Vector2(200, 64), new Vector2(220, -30), color: Palette.Coral);

@@ -100,7 +100,7 @@ public static class GamePlayHud
 
         var swipe = root.CreateChild("Swipe");
         swipe.rectTransform!.Anchor(UiKit.Center, new Vector2(420, 90), new Vector2(0, -210));
-        Shouted(swipe, "Text", "SWIPE THE FISH!  [Space]", 40, Vector2.Zero, Color.White);
+        BoundText.Add(Shouted(swipe, "Text", "SWIPE THE FISH!  [{Strike}]", 40, Vector2.Zero, Color.White), "SWIPE THE FISH!  [{Strike}]");
         swipe.SetActive(false);
         var stroke = UiKit.Image(root, "SwipeGraphic", GameIcons.SwipeStroke, UiKit.Center, new Vector2(256, 96), new Vector2(-60, -150));
         var sweep = stroke.gameObject.AddComponent<TweenPosition>();

@@ -70,7 +70,7 @@ public static class GamePlaySceneBuilder
             t.castThrow = lesson.CastHint;
             t.underWater = lesson.CameraHint;
             t.hintText = lesson.CameraHintText;
-            t.surfaceHint = GamePlayTutorial.CameraUpText;
+            t.surfaceHint = InputBindings.Fill(GamePlayTutorial.CameraUpText);
             t.orgUnderCameraButton = controls.ViewButton;
             t.castButton = controls.CastButton;
             t.pauseButton = controls.PauseButton;
@@ -237,6 +237,7 @@ public static class GamePlaySceneBuilder
         });
         dialogs.Result.Dialog.AddComponent<newFishUnlocked>(n => n.Models = dialogs.Result.Models);
         dialogs.Result.Dialog.AddComponent<CatchReward>(r => r.text = dialogs.Result.Reward);
+        GamePlayPhoto.AddTo(dialogs.Result);
         dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
         var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
         var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h =>
@@ -289,7 +290,7 @@ public static class GamePlaySceneBuilder
         // ---- wiring -------------------------------------------------------------------------------------------------------
         // Level start: fade in from black, say what to do.
         gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
-        gm.onStart.Add(() => hints.Show("Press CAST [C] while the needle sweeps the gold", sticky: true));
+        gm.onStart.Add(() => hints.Show("Press CAST [{Cast}] while the needle sweeps the gold", sticky: true));
 
         // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
         controls.CastButton.onClick.Add(rod.tt);
@@ -301,7 +302,7 @@ public static class GamePlaySceneBuilder
         rod.onThrowCalls.Add(() => { if (castLesson.isActiveAndEnabled) castLesson.onThrowEnd(); else rod.underGroundCameraMove(); });
         lesson.DummyCamera.onClick.Add(castLesson.playCameraUnderFunctionality);
         lesson.DummyCamera.onClick.Add(rod.underGroundCameraMove);
-        rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [V] switches the view"));
+        rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [{View}] switches the view"));
         controls.ViewButton.onClick.Add(rod.underGroundCameraMove);
 
         // The bite: the fish on the bait starts the fight with the first leap.
@@ -315,7 +316,7 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(qte.urjentTutorial);
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
-        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [R] to pull it into the gold ring. Let go before the line goes red!"));
+        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go before the line goes red!"));
 
         // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
         controls.ReelButton.onDown.Add(fight.reelDown);

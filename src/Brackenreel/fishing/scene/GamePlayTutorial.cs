@@ -31,10 +31,10 @@ public static class GamePlayTutorial
         UiKit.Backdrop(card, "Dim", Palette.Shade).raycastTarget = true;
         var panel = UiKit.Panel(card, "Card", UiKit.Center, new Vector2(760, 470), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
         UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, new Vector2(700, 60), new Vector2(0, 24));
-        Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [R]  to pull the fish toward you.");
+        Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [{Reel}]  to pull the fish toward you.");
         Row(panel.gameObject, 1, GameIcons.Warning, "Let go before the tension bar turns red, or the line snaps.");
-        Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [Space]  for a critical hit.");
-        Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [E]  when it glows.");
+        Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [{Strike}]  for a critical hit.");
+        Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [{PowerUp}]  when it glows.");
         var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
         card.AddComponent<PausingPanel>();
         card.AddComponent<GameHold>();
@@ -74,8 +74,8 @@ public static class GamePlayTutorial
             EscapeTipOk: escapeOk);
     }
 
-    public const string CameraDownText = "Press the camera  [V]  to look under the water and watch the fish come to your bait.";
-    public const string CameraUpText = "Press the camera  [V]  again to come back up to the surface.";
+    public const string CameraDownText = "Press the camera  [{View}]  to look under the water and watch the fish come to your bait.";
+    public const string CameraUpText = "Press the camera  [{View}]  again to come back up to the surface.";
 
     /// <summary>The cast and camera lesson, over the cast panel (bottom centre) and the camera button (top left).</summary>
     private static GamePlayLessonParts Lesson(GameObject root)
@@ -88,7 +88,8 @@ public static class GamePlayTutorial
 
         var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, new Vector2(380, 170), new Vector2(420, -80), Palette.Ink.WithAlpha(0.88f));
         UiKit.Text(cast.gameObject, "Title", "Cast your line", 30, UiKit.Top, new Vector2(350, 42), new Vector2(0, 12), color: Palette.Sand);
-        UiKit.Text(cast.gameObject, "Text", "Press CAST  [C]  while the needle\nsweeps the gold for a perfect cast.", 21, UiKit.Top, new Vector2(350, 80), new Vector2(0, 60), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(cast.gameObject, "Text", "", 21, UiKit.Top, new Vector2(350, 80), new Vector2(0, 60), color: Palette.Cream),
+            "Press CAST  [{Cast}]  while the needle\nsweeps the gold for a perfect cast.");
         var castGroup = cast.gameObject.AddComponent<CanvasGroup>();
         castGroup.alpha = 0f;
         cast.gameObject.SetActive(false);
@@ -100,7 +101,7 @@ public static class GamePlayTutorial
         UiKit.Backdrop(camera, "Dim", Palette.Shade.WithAlpha(0.35f)).raycastTarget = true;
         var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, new Vector2(470, 132), new Vector2(190, 10), Palette.Ink.WithAlpha(0.9f));
         UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, new Vector2(440, 40), new Vector2(0, 6), color: Palette.Sand);
-        var text = UiKit.Text(card.gameObject, "Text", CameraDownText, 21, UiKit.Top, new Vector2(440, 80), new Vector2(0, 46), color: Palette.Cream);
+        var text = UiKit.Text(card.gameObject, "Text", InputBindings.Fill(CameraDownText), 21, UiKit.Top, new Vector2(440, 80), new Vector2(0, 46), color: Palette.Cream);
         // the lesson's own camera button sits exactly over the real one, ringed in gold
         var dummy = UiKit.Button(camera, "TutorialCameraButton", "", UiKit.TopLeft, new Vector2(64, 64), new Vector2(96, 20), color: Palette.Gold);
         UiKit.Image(dummy.gameObject, "Icon", GameIcons.View, UiKit.Center, new Vector2(44, 44));
@@ -123,7 +124,8 @@ public static class GamePlayTutorial
         var card = UiKit.Panel(tip, "EscapeTipCard", UiKit.Center, new Vector2(620, 220), new Vector2(0, -120), Palette.Ink.WithAlpha(0.9f));
         UiKit.Image(card.gameObject, "Sign", GameIcons.Warning, UiKit.TopLeft, new Vector2(64, 64), new Vector2(24, 20)).preserveAspect = true;
         UiKit.Text(card.gameObject, "Title", "It's running for the edge!", 32, UiKit.Top, new Vector2(480, 46), new Vector2(40, 14), color: Palette.Sand);
-        UiKit.Text(card.gameObject, "Text", "Hold REEL  [R]  to pull it back to the gold ring\nbefore it gets away.", 22, UiKit.Top, new Vector2(580, 70), new Vector2(0, 66), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(card.gameObject, "Text", "", 22, UiKit.Top, new Vector2(580, 70), new Vector2(0, 66), color: Palette.Cream),
+            "Hold REEL  [{Reel}]  to pull it back to the gold ring\nbefore it gets away.");
         var ok = UiKit.Button(card.gameObject, "EscapeTipOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
         card.gameObject.AddComponent<GameHold>();
         card.gameObject.SetActive(false);
@@ -134,7 +136,7 @@ public static class GamePlayTutorial
     {
         var y = 100 + i * 70;
         UiKit.Image(card, $"Icon{i}", icon, UiKit.TopLeft, new Vector2(56, 56), new Vector2(40, y)).preserveAspect = true;
-        UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft);
+        BoundText.Add(UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft), text);
     }
 
     /// <summary>A tutorial card that fades as a group; hidden and transparent until the tutorial shows it.</summary>

@@ -52,22 +52,24 @@ public static class QuickCastSceneBuilder
         var title = UiKit.Text(ui, "QuickCastTitle", "Quick Cast", 44, UiKit.Top, new Vector2(600, 60), new Vector2(0, 20), color: Palette.Cream);
         title.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 3); });
         var tip = UiKit.Panel(ui, "TipDialog", UiKit.Top, new Vector2(620, 64), new Vector2(0, 90), Palette.Ink.WithAlpha(0.7f));
-        UiKit.Text(tip.gameObject, "TipText", "Cast [C] when the power bar is full for a perfect cast", 24, UiKit.Center, new Vector2(590, 54), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(tip.gameObject, "TipText", "", 24, UiKit.Center, new Vector2(590, 54), color: Palette.Cream), "Cast [{Cast}] when the power bar is full for a perfect cast");
         var slider = UiKit.Bar(ui, "CastPowerSlider", UiKit.Bottom, new Vector2(520, 40), new Vector2(0, -140), Palette.Gold, Palette.Ink.WithAlpha(0.7f));
         slider.maxValue = SliderMax;
         UiKit.Text(slider.gameObject, "PowerLabel", "POWER", 18, UiKit.Top, new Vector2(200, 24), new Vector2(0, -28), color: Palette.Cream);
         var cast = MenuKit.BigButton(ui, "QuickCastButton", "CAST  [C]", null, UiKit.Bottom, new Vector2(260, 80), new Vector2(0, -40), Palette.Coral, 36);
+        BoundText.Add(cast.GetComponentInChildren<UIText>()!, "CAST  [{Cast}]");
         var rating = UiKit.Text(ui, "CastRatingText", "", 72, UiKit.Center, new Vector2(700, 110), new Vector2(0, -90), color: Palette.Gold);
         rating.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(0, 4); });
         rating.gameObject.SetActive(false);
         var again = MenuKit.BigButton(ui, "CastAgainButton", "Cast again", MenuIcons.Play, UiKit.Bottom, new Vector2(280, 80), new Vector2(0, -40), Palette.Green, 32);
         again.gameObject.SetActive(false);
         var reel = MenuKit.BigButton(ui, "QuickReelButton", "HOLD TO REEL  [R]", null, UiKit.BottomRight, new Vector2(300, 90), new Vector2(-30, -40), Palette.Blue, 28);
+        BoundText.Add(reel.GetComponentInChildren<UIText>()!, GamePlayControls.ReelCaption);
         var anglerBtn = MenuKit.RoundIcon(ui, "AnglerPowerButton", GameIcons.AnglerPortraits[Math.Clamp(anglerIndex, 0, GameIcons.AnglerPortraits.Length - 1)],
             UiKit.BottomLeft, 130, new Vector2(40, -40), Palette.Purple);
         var anglerFace = anglerBtn.transform.Find("Icon")!.gameObject.GetComponent<UIImage>()!;
         anglerFace.color = Color.White;
-        UiKit.Text(anglerBtn.gameObject, "Caption", "POWER  [E]", 18, UiKit.Bottom, new Vector2(160, 24), new Vector2(0, 26), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(anglerBtn.gameObject, "Caption", "", 18, UiKit.Bottom, new Vector2(160, 24), new Vector2(0, 26), color: Palette.Cream), "POWER  [{PowerUp}]");
         var refill = UiKit.Bar(anglerBtn.gameObject, "RefillSlider", UiKit.Bottom, new Vector2(120, 16), new Vector2(0, 4), Palette.Gold, Palette.Ink.WithAlpha(0.8f));
         refill.maxValue = AnglerButtonController.RefillSeconds;
         // one glow on the water per angler, lit by that angler's power

@@ -117,7 +117,6 @@ public static class MainMenuPopups
         var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 394), w);
         var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is hidden", new Vector2(0, 444), w);
         var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 494), w);
-        UiKit.Text(card, "Keys", "Keys: arrows or Tab to move, Enter to press, Esc to go back", 17, UiKit.Bottom, new Vector2(640, 24), new Vector2(0, -20), color: Palette.Muted);
         return new MainMenuSettingsParts(
             Panel: panel,
             Close: close,

@@ -12,7 +12,7 @@ namespace Brackenreel.Meta;
 /// </summary>
 /// <remarks>
 /// For screenshots the environment variable <see cref="OpenPanelVariable"/> opens one screen when the menu starts:
-/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings, Exit,
+/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings, Controls, Exit,
 /// Gift or Loading. It is read for nothing else.
 /// </remarks>
 public static class MainMenuSceneBuilder
@@ -346,18 +346,19 @@ public static class MainMenuSceneBuilder
         MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
         MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
+        var controls = MainMenuControls.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
         MainMenuGuides.AddTo(scene, logic, nav, hud, home, islands, store);
         logic.AddComponent<HomeBanner>(b => b.navigator = nav);
         // what the last catch opened, said once on return
         logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => { if (MissionProgress.TakeNews() is { } news) toast.Show(news); }));
 
-        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear);
+        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear, controls.Screen);
 
     }
 
     /// <summary>Opens one screen a moment after start, for screenshots of the inner screens (see the class remarks).</summary>
     private static void OpenForScreenshot(GameObject logic, string? panel, MainMenuScript menu, IslandMissionManager missions, mChapterSelectionManager accordion,
-        AngelrsManager anglerDialog, MainMenuPopupParts popups, MainMenuIslandParts islands, MainMenuAnglerParts anglers, MainMenuGearParts gear)
+        AngelrsManager anglerDialog, MainMenuPopupParts popups, MainMenuIslandParts islands, MainMenuAnglerParts anglers, MainMenuGearParts gear, GameObject controlsScreen)
     {
         if (string.IsNullOrEmpty(panel)) return;
         logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() =>
@@ -373,6 +374,7 @@ public static class MainMenuSceneBuilder
                 case "Angler": anglers.Screen.SetActive(true); anglerDialog.SetAnglerData(1); break;
                 case "Gear": gear.Screen.SetActive(true); logic.GetComponent<FishGearSetManager>()!.SetGearData(2); break;
                 case "Settings": popups.Settings.Panel.SetActive(true); break;
+                case "Controls": popups.Settings.Panel.SetActive(true); controlsScreen.SetActive(true); break;
                 case "Exit": menu.onExitClicked(); break;
                 case "Gift": popups.LoginGift.SetActive(true); break;
                 case "Loading": popups.Loading.SetActive(true); break;
