@@ -49,7 +49,7 @@ public sealed class LevelTutorialTests
         host.Seconds(GameplayTutorialTouchManager.UnderwaterSeconds - 0.5f);
         Assert.False(lesson.isWaiting);
         host.Until(() => lesson.isWaiting, 2f, "the hint to come back up");
-        Assert.Equal(GamePlayTutorial.CameraUpText, lesson.hintText!.text);
+        Assert.Equal(InputBindings.Fill(GamePlayTutorial.CameraUpText), lesson.hintText!.text);
         Assert.Equal(0f, Scale(host));
 
         host.Click("TutorialCameraButton");
