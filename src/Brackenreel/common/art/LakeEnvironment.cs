@@ -76,9 +76,6 @@ public static class LakeEnvironment
         return root;
     }
 
-    /// <summary>Makes the meshes of <paramref name="mood"/> now (on a start-up worker), so the first scene with this lake finds them made.</summary>
-    public static void Prepare(LakeMood mood) => MeshesFor(mood);
-
     private static Meshes MeshesFor(LakeMood mood)
     {
         Lazy<Meshes> lazy;
