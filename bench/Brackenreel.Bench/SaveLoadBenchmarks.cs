@@ -3,7 +3,7 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Bench;
 
-/// <summary>A whole save-and-read-back of a record whose tanks hold 100 fish (the target is under 2 ms).</summary>
+/// <summary>A whole save-and-read-back of a record whose tanks hold 100 fish (the target is under 1 ms).</summary>
 [MemoryDiagnoser]
 public class SaveLoadBenchmarks
 {

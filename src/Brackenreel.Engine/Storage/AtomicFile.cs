@@ -5,13 +5,16 @@ namespace Brackenreel.Engine;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file where a good one was. The new content goes to
-/// "name.tmp" in the same folder and is flushed to the disk; the file it replaces is first copied to "name.bak";
-/// then the temporary file is renamed over the old one, which the file system does in one step, and the folder itself
-/// is flushed so the rename survives a power cut too. A crash or a full disk at any moment therefore leaves either the
-/// old file or the new one, never a mix.
+/// "name.tmp" in the same folder and is flushed to the disk; the file it replaces becomes "name.bak" by a second name
+/// for the same bytes (a hard link made as "name.bak.tmp" and renamed over the old backup, so nothing is copied and
+/// nothing more needs flushing: those bytes reached the disk when they were written); then the temporary file is
+/// renamed over the old one, which the file system does in one step, and the folder itself is flushed so the renames
+/// survive a power cut too. A crash or a full disk at any moment therefore leaves either the old file or the new one,
+/// never a mix, and the backup is always either the one before or the old file.
 /// </summary>
-/// <remarks>Meant for one writer at a time (the game's main thread); the temporary name is fixed on purpose so a
-/// leftover from a crash is simply overwritten by the next write.</remarks>
+/// <remarks>Meant for one writer at a time (the game's main thread); the temporary names are fixed on purpose so a
+/// leftover from a crash is simply replaced by the next write. Where the file system has no hard links the backup is
+/// written as a copy instead.</remarks>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
@@ -48,13 +51,10 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        Crash?.Invoke(Step.Written);
 
-        var backupKept = true;
-        if (keepBackup && File.Exists(full))
-        {
-            try { Write(BackupPathOf(full), File.ReadAllBytes(full), keepBackup: false); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { backupKept = false; }
-        }
+        var backupKept = !keepBackup || !File.Exists(full) || KeepAsBackup(full);
+        Crash?.Invoke(Step.BackupKept);
 
         try
         {
@@ -65,9 +65,40 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        Crash?.Invoke(Step.Replaced);
         SyncDirectory(Path.GetDirectoryName(full)!);
         return backupKept;
     }
+
+    /// <summary>Makes the current content of <paramref name="full"/> its backup; false when that could not be done.</summary>
+    private static bool KeepAsBackup(string full)
+    {
+        var backup = BackupPathOf(full);
+        var link = backup + TempSuffix;
+        try
+        {
+            TryDelete(link);
+            if (Posix.TryLink(full, link))
+            {
+                Crash?.Invoke(Step.Linked);
+                File.Move(link, backup, overwrite: true);
+                return true;
+            }
+            Write(backup, File.ReadAllBytes(full), keepBackup: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(link);
+            return false;
+        }
+    }
+
+    /// <summary>The moments between the steps of a write, where a test stops it as a crash would.</summary>
+    internal enum Step { Written, Linked, BackupKept, Replaced }
+
+    /// <summary>Called between the steps of a write (tests throw from it to play a crash at that point); null in the game.</summary>
+    [ThreadStatic] internal static Action<Step>? Crash;
 
     /// <summary>
     /// Flushes a folder's entries (the names in it, so a rename just made) to the disk. False where that cannot be done
@@ -88,6 +119,15 @@ public static class AtomicFile
         [DllImport("libc", SetLastError = true)] public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
         [DllImport("libc", SetLastError = true)] public static extern int fsync(int fd);
         [DllImport("libc", SetLastError = true)] public static extern int close(int fd);
+        [DllImport("libc", SetLastError = true)] private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
+
+        /// <summary>Gives <paramref name="existing"/> a second name; false where the system or the file system cannot.</summary>
+        public static bool TryLink(string existing, string created)
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
+            try { return link(existing, created) == 0; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+        }
     }
 
     /// <summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brackenreel.Engine;
 
 /// <summary>
-/// An outline around the graphic on the same object. A text gets copies in <see cref="effectColor"/> shifted by
-/// <see cref="effectDistance"/> each way behind it; a picture or rectangle gets a border of width <c>|effectDistance.x|</c>
+/// An outline around the graphic on the same object. A text gets a shadow: one copy in <see cref="effectColor"/>
+/// behind it, shifted down and right by the size of <see cref="effectDistance"/>; a picture or rectangle gets a border of width <c>|effectDistance.x|</c>
 /// drawn over its edge. Distances are canvas units.
 /// </summary>
 public sealed class UIOutline : Component

@@ -26,6 +26,12 @@ public sealed class SaveFile
     private readonly Func<int, FishScriptable?>? _resolveFish;
     private readonly Func<PlayerData, string?>? _shapeProblem;
     private bool _blockedWriteLogged;
+    /// <summary>
+    /// The save file as it stood when this run last read it whole or wrote it (its size and time), with its text: while
+    /// the file is still that one it is known to be good, so a write need not read it again to let it become the
+    /// backup, and a read takes the text without opening it. Anything else changing the file makes it a stranger again.
+    /// </summary>
+    private (long Length, DateTime Written, string Text)? _known;
 
     /// <param name="path">The save file.</param>
     /// <param name="log">Where failures are reported.</param>
@@ -67,9 +73,11 @@ public sealed class SaveFile
             return false;
         }
         byte[] bytes;
+        string text;
         try
         {
-            bytes = SaveEnvelope.Wrap(PlayerDataJson.Write(data));
+            text = PlayerDataJson.Write(data);
+            bytes = SaveEnvelope.Wrap(text);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
@@ -78,7 +86,8 @@ public sealed class SaveFile
         try
         {
             // A broken or hollow file must not push the good backup out, so only a whole, readable save becomes the backup.
-            var keepBackup = File.Exists(Path) && TryReadFile(Path, out _, out _, quiet: true) == ReadOutcome.Read;
+            var keepBackup = File.Exists(Path) && (KnownText() != null || TryReadFile(Path, out _, out _, quiet: true) == ReadOutcome.Read);
+            _known = null;
             if (!AtomicFile.Write(Path, bytes, keepBackup))
                 _log.Warn($"Saved to '{Path}', but the previous save could not be kept as '{BackupPath}'.");
         }
@@ -86,6 +95,7 @@ public sealed class SaveFile
         {
             return WriteFailed($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
         }
+        Remember(text);
         if (_failures.Succeeded() is > 0 and var n) _log.Info($"The save file '{Path}' was written again after {Attempts(n)} that failed.");
         WritesDone++;
         return true;
@@ -183,29 +193,70 @@ public sealed class SaveFile
 
     private enum ReadOutcome { Read, BadContent, CannotOpen }
 
-    private ReadOutcome TryReadFile(string file, out PlayerData? data, out string error, bool quiet = false)
+    /// <summary>The text of the save file when it is still the one this run last read or wrote; null otherwise.</summary>
+    private string? KnownText()
     {
-        data = null;
-        byte[] bytes;
+        if (_known is not { } known) return null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
-            {
-                error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
-                return ReadOutcome.BadContent;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            var info = new FileInfo(Path);
+            return info.Exists && info.Length == known.Length && info.LastWriteTimeUtc == known.Written ? known.Text : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = e.Message;
-            return ReadOutcome.CannotOpen;
+            return null;
+        }
+    }
+
+    private void Remember(string text)
+    {
+        try
+        {
+            var info = new FileInfo(Path);
+            _known = info.Exists ? (info.Length, info.LastWriteTimeUtc, text) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _known = null;
+        }
+    }
+
+    private ReadOutcome TryReadFile(string file, out PlayerData? data, out string error, bool quiet = false)
+    {
+        data = null;
+        var text = file == Path ? KnownText() : null;
+        if (text == null)
+        {
+            byte[] bytes;
+            try
+            {
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+                if (stream.Length > MaxBytes)
+                {
+                    error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
+                    return ReadOutcome.BadContent;
+                }
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                return ReadOutcome.CannotOpen;
+            }
+            try
+            {
+                text = SaveEnvelope.Unwrap(bytes);
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return ReadOutcome.BadContent;
+            }
         }
         try
         {
-            data = PlayerDataJson.Read(SaveEnvelope.Unwrap(bytes), _resolveFish, quiet ? null : _log);
+            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _log);
         }
         catch (FormatException e)
         {
@@ -218,6 +269,7 @@ public sealed class SaveFile
             error = $"the record is hollow: {problem}";
             return ReadOutcome.BadContent;
         }
+        if (file == Path) Remember(text);
         error = "";
         return ReadOutcome.Read;
     }

@@ -80,16 +80,17 @@ public class DrawTests
     }
 
     [Fact]
-    public void An_outline_puts_four_shifted_copies_behind_a_text()
+    public void An_outline_puts_one_shadow_copy_down_and_right_behind_a_text()
     {
         using var rig = new UiRig();
         var label = rig.Box("Coins", new Vector2(0.5f, 0.5f), new Vector2(200, 50), image: false);
         label.AddComponent<UIText>(t => t.text = "250");
-        label.AddComponent<UIOutline>(o => { o.effectColor = Color.Black; o.effectDistance = new Vector2(2, 2); });
+        label.AddComponent<UIOutline>(o => { o.effectColor = Color.Black; o.effectDistance = new Vector2(2, -2); });
         rig.Step();
         var texts = rig.Render().Ui.Where(d => d.Kind == UiDrawKind.Text).ToList();
-        Assert.Equal(5, texts.Count);
-        Assert.All(texts.Take(4), d => Assert.Equal(Color.Black, d.Color));
-        Assert.Equal(Color.White, texts[4].Color);
+        Assert.Equal(2, texts.Count);
+        Assert.Equal(Color.Black, texts[0].Color);
+        Assert.Equal(Color.White, texts[1].Color);
+        Assert.True(texts[0].Rect.X > texts[1].Rect.X && texts[0].Rect.Y > texts[1].Rect.Y, "the shadow falls down and to the right");
     }
 }

@@ -4,7 +4,8 @@ namespace Brackenreel.Tests.Data;
 
 /// <summary>
 /// The save when something is wrong that is not the player's progress: a file held by another program, a record that
-/// parses but is hollow, numbers out of range, a file far too large, a disk that keeps refusing writes.
+/// parses but is hollow, numbers out of range, a file far too large, a disk that keeps refusing writes, a crash in the
+/// middle of a write.
 /// </summary>
 public sealed class SaveFileTroubleTests : IDisposable
 {
@@ -187,5 +188,33 @@ public sealed class SaveFileTroubleTests : IDisposable
         Assert.Contains("10 attempts in a row", errors[1]);
         Assert.Contains(_log.Lines, l => l.Contains("written again after 12 attempts"));
         Assert.Equal((2, 12), (save.WritesDone, save.WritesFailed));
+    }
+
+    private sealed class Crashed : Exception;
+
+    public static TheoryData<string> Steps => new(Enum.GetNames<AtomicFile.Step>());
+
+    [Theory, MemberData(nameof(Steps))]
+    public void A_crash_between_any_two_steps_of_a_write_loses_nothing_and_the_next_run_saves_on(string stepName)
+    {
+        var step = Enum.Parse<AtomicFile.Step>(stepName);
+        var save = Save();
+        Assert.True(save.Write(Whole(100)));
+        Assert.True(save.Write(Whole(200)));
+
+        AtomicFile.Crash = s => { if (s == step) throw new Crashed(); };
+        try { Assert.Throws<Crashed>(() => save.Write(Whole(300))); }
+        finally { AtomicFile.Crash = null; }
+
+        // The next run finds the save before the crash or the one being written, and its backup is a good one too.
+        var next = Save();
+        var loaded = next.Read();
+        Assert.Equal(SaveReadStatus.Loaded, loaded.Status);
+        Assert.Contains(loaded.Data!.gold, new uint[] { 200, 300 });
+        Assert.Empty(Aside());
+        Assert.True(next.Write(Whole(400)));
+        Assert.Equal(400u, Save().Read().Data!.gold);
+        File.Delete(SavePath);
+        Assert.Contains(Save().Read().Data!.gold, new uint[] { 200, 300 });
     }
 }

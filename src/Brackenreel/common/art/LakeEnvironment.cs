@@ -22,7 +22,7 @@ public static class LakeEnvironment
 
     /// <summary>The meshes of a mood, made once per run (they never change, except the water's normals, made per scene).</summary>
     private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh[] Trees,
-        Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under);
+        Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under, Mesh FarWater);
 
     public static GameObject Build(GameObject envParent, LakeMood mood, Action<GameObject, VirtualCamera>? dress = null)
     {
@@ -41,6 +41,8 @@ public static class LakeEnvironment
         Lit(root, "Lilies", m.Lilies);
         Lit(root, "Ground", m.Ground);
         for (var i = 0; i < m.Trees.Length; i++) Lit(root, $"Trees{i}", m.Trees[i]);
+        // The opaque far water before the bed, so the bed beneath it is skipped by the depth test.
+        var farWater = Lit(root, "FarWater", m.FarWater);
         Lit(root, "LakeBed", m.Bed);
 
         // The sky comes after the land: what the land hides, the depth test then skips.
@@ -57,7 +59,7 @@ public static class LakeEnvironment
         var water = ArtMesh.Place(root, WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
-        water.gameObject.AddComponent<WaterShimmer>(s => s.surface = water);
+        water.gameObject.AddComponent<WaterShimmer>(s => { s.surface = water; s.farSurface = farWater; });
 
         var camGo = root.CreateChild("UnderwaterCam");
         camGo.transform.position = UnderwaterCameraAt;
@@ -98,7 +100,8 @@ public static class LakeEnvironment
         LakeScenery.Lilies(mood),
         LakeScenery.Jetty(),
         LakeScenery.LakeBed(mood),
-        LakeWater.Underside(mood));
+        LakeWater.Underside(mood),
+        LakeWater.FarSurface(mood));
 
     private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
         ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));

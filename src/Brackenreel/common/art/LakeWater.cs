@@ -4,44 +4,59 @@ using Brackenreel.Engine;
 namespace Brackenreel.Common;
 
 /// <summary>
-/// The lake's surface: a see-through sheet at y = 0 whose colour deepens toward the angler and takes the sky's
-/// tint far off, and under it a brighter unlit sheet facing down, the silvery ceiling a diver sees.
+/// The lake's surface: a sheet at y = 0 whose colour deepens toward the angler and takes the sky's tint far off, and
+/// under it a brighter unlit sheet facing down, the silvery ceiling a diver sees. The surface comes in two parts: the
+/// near water, see-through so the shallows show the bed, and beyond <see cref="FarFromZ"/> an opaque far water, where
+/// the bed could hardly be seen anyway; drawn with the land, it hides the far bed from the depth test.
 /// </summary>
 public static class LakeWater
 {
     public const int Cells = 40;
     public const float MinX = -150f, MaxX = 150f, MinZ = -12f, MaxZ = 170f;
 
-    /// <summary>The top sheet; <see cref="WaterShimmer"/> ripples its normals (in the renderer) so the sun glints off little waves.</summary>
-    public static Mesh Surface(LakeMood mood) => Sheet(mood, up: true);
+    /// <summary>The row of the grid where the near water ends and the far water begins (at about z = 73).</summary>
+    public const int FarFromRow = 24;
+    /// <summary>Rows before <see cref="FarFromRow"/> over which the near water thickens to opaque, so no seam shows.</summary>
+    private const int ThickenRows = 8;
+    public static readonly float FarFromZ = RowZ(FarFromRow);
 
-    public static Mesh Underside(LakeMood mood) => Sheet(mood, up: false);
+    /// <summary>The near top sheet; <see cref="WaterShimmer"/> ripples its normals (in the renderer) so the sun glints off little waves.</summary>
+    public static Mesh Surface(LakeMood mood) => Sheet(mood, up: true, 0, FarFromRow);
 
-    private static Mesh Sheet(LakeMood mood, bool up)
+    /// <summary>The opaque top sheet beyond the near water, rippled the same way.</summary>
+    public static Mesh FarSurface(LakeMood mood) => Sheet(mood, up: true, FarFromRow, Cells, opaque: true);
+
+    public static Mesh Underside(LakeMood mood) => Sheet(mood, up: false, 0, Cells);
+
+    private static float RowZ(int j) => MinZ + (MaxZ - MinZ) * MathF.Pow(j / (float)Cells, 1.5f);
+
+    private static Mesh Sheet(LakeMood mood, bool up, int fromRow, int toRow, bool opaque = false)
     {
         var b = new ArtMesh();
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        for (var j = 0; j <= Cells; j++)
+        var rows = toRow - fromRow;
+        for (var j = fromRow; j <= toRow; j++)
             for (var i = 0; i <= Cells; i++)
             {
                 var x = MinX + (MaxX - MinX) * i / Cells;
-                var z = MinZ + (MaxZ - MinZ) * MathF.Pow(j / (float)Cells, 1.5f);
+                var z = RowZ(j);
                 var far = ArtNoise.Smooth(0f, 110f, z + MathF.Abs(x) * 0.4f);
                 Color c;
                 if (up)
                 {
                     c = Color.Lerp(mood.waterNear, mood.waterFar, MathF.Pow(far, 0.8f));
-                    c = c with { A = 0.86f + 0.12f * far };
+                    var thicken = ArtNoise.Smooth(FarFromRow - ThickenRows, FarFromRow, j);
+                    c = c with { A = opaque ? 1f : Mathf.LerpUnclamped(0.86f + 0.12f * far, 1f, thicken) };
                 }
                 else c = Color.Lerp(mood.waterUnder, mood.underwaterFog, far * 0.5f) with { A = 0.9f };
                 b.Add(new Vector3(x, 0, z), n, c);
             }
-        for (var j = 0; j < Cells; j++)
+        for (var j = 0; j < rows; j++)
             for (var i = 0; i < Cells; i++)
             {
                 var k = j * (Cells + 1) + i;
                 b.Quad(k, k + 1, k + Cells + 2, k + Cells + 1);
             }
-        return b.Build(up ? "water surface" : "water underside");
+        return b.Build(up ? opaque ? "far water surface" : "water surface" : "water underside");
     }
 }

@@ -10,6 +10,8 @@ namespace Brackenreel.Common;
 public sealed class WaterShimmer : Component
 {
     public MeshRenderer? surface;
+    /// <summary>The opaque far part of the surface, rippled in step with the near part.</summary>
+    public MeshRenderer? farSurface;
     /// <summary>How far the normals lean, 0 for a mirror.</summary>
     public float strength = 0.16f;
 
@@ -17,9 +19,15 @@ public sealed class WaterShimmer : Component
 
     protected override void Update()
     {
-        var material = surface?.material;
-        if (material == null) return;
         _time += Time.deltaTime;
+        Ripple(surface);
+        Ripple(farSurface);
+    }
+
+    private void Ripple(MeshRenderer? sheet)
+    {
+        var material = sheet?.material;
+        if (material == null) return;
         material.rippleStrength = strength;
         material.rippleTime = _time;
     }
