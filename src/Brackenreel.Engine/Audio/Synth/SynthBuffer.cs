@@ -6,8 +6,11 @@ internal sealed class SynthBuffer
     public SynthBuffer(float seconds, int sampleRate)
     {
         SampleRate = sampleRate;
-        Data = new float[Math.Max(1, (int)MathF.Round(MathF.Max(0, seconds) * sampleRate))];
+        Data = new float[LengthFor(seconds, sampleRate)];
     }
+
+    /// <summary>How many samples a buffer of <paramref name="seconds"/> holds.</summary>
+    public static int LengthFor(float seconds, int sampleRate) => Math.Max(1, (int)MathF.Round(MathF.Max(0, seconds) * sampleRate));
 
     public int SampleRate { get; }
     public float[] Data { get; }
@@ -59,7 +62,8 @@ internal sealed class SynthBuffer
         }
     }
 
-    public AudioClip ToClip(string name, float peak = 0.95f)
+    /// <summary>The buffer as 16-bit samples, scaled down when its loudest sample passes <paramref name="peak"/>.</summary>
+    public short[] ToSamples(float peak = 0.95f)
     {
         var max = 0f;
         foreach (var v in Data) max = MathF.Max(max, MathF.Abs(v));
@@ -67,6 +71,6 @@ internal sealed class SynthBuffer
         var samples = new short[Data.Length];
         for (var i = 0; i < Data.Length; i++)
             samples[i] = (short)Math.Clamp((int)MathF.Round(Data[i] * k * short.MaxValue), short.MinValue, short.MaxValue);
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 }
