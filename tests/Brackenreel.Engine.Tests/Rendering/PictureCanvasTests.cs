@@ -12,11 +12,13 @@ public class PictureCanvasTests
         ["ring bigger than the picture"] = p => Sdf.Ring(p, new Vector2(40, 40), 60, 3),
         ["steep wave over a line"] = p => 50 + MathF.Sin(p.X / 3f) * 4.5f - p.Y,
         ["thin ellipse"] = p => Sdf.Ellipse(p, new Vector2(37, 20), new Vector2(30, 1.5f)),
+        ["big disc over most tiles"] = p => Sdf.Circle(p, new Vector2(40, 42), 36),
+        ["disc scaled twice as steep"] = p => 2 * Sdf.Circle(p, new Vector2(38, 40), 30),
     };
 
     public static TheoryData<string> ShapeNames() => new(Shapes.Keys);
 
-    /// <summary>Skipping tiles far outside a shape must leave every pixel as painting every pixel would.</summary>
+    /// <summary>Skipping tiles far outside a shape and filling those far inside must leave every pixel as painting every pixel would.</summary>
     [Theory, MemberData(nameof(ShapeNames))]
     public void Painting_and_erasing_match_a_pixel_by_pixel_pass(string name)
     {

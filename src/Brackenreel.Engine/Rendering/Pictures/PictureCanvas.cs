@@ -45,7 +45,16 @@ public sealed class PictureCanvas
             for (var tx = 0; tx < Width; tx += Tile)
             {
                 int x1 = Math.Min(tx + Tile, Width), y1 = Math.Min(ty + Tile, Height);
-                if (TileOutside(distance, tx, ty, x1, y1)) continue;
+                var edge = TileEdge(distance, tx, ty, x1, y1);
+                if (edge > 0.5f) continue;
+                if (edge < -0.5f)
+                {
+                    // The whole tile lies well inside, so every pixel is covered fully and no distance needs asking.
+                    for (var y = ty; y < y1; y++)
+                        for (var x = tx; x < x1; x++)
+                            visit(x, y, new Vector2(x + 0.5f, y + 0.5f), 1f);
+                    continue;
+                }
                 for (var y = ty; y < y1; y++)
                     for (var x = tx; x < x1; x++)
                     {
@@ -59,15 +68,21 @@ public sealed class PictureCanvas
     /// <summary>
     /// Most shapes cover a small part of the picture, so each one is first asked about whole tiles: a distance cannot
     /// change faster than the distance walked, so a tile whose centre lies far enough outside holds no pixel of the
-    /// shape. Not every distance here is exact (waves added to a line, scaled shapes), so the test allows a distance
-    /// <see cref="Steepness"/> times as steep as a true one and still skips nothing that would have been painted.
+    /// shape, and a tile whose centre lies far enough inside is covered fully by it. Not every distance here is exact
+    /// (waves added to a line, scaled shapes), so the test allows a distance <see cref="Steepness"/> times as steep as
+    /// a true one and still paints every pixel as the pixel-by-pixel test would.
+    /// <para>Returns a bound past ±0.5 for a tile wholly outside (positive) or inside (negative), else zero.</para>
     /// </summary>
-    private static bool TileOutside(Func<Vector2, float> distance, int x0, int y0, int x1, int y1)
+    private static float TileEdge(Func<Vector2, float> distance, int x0, int y0, int x1, int y1)
     {
         var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
         // From the tile's centre to its farthest pixel centre.
         var reach = new Vector2(x1 - x0 - 1, y1 - y0 - 1).Length() * 0.5f;
-        return distance(centre) - Steepness * reach > 0.5f;
+        var d = distance(centre);
+        var slack = Steepness * reach;
+        if (d - slack > 0.5f) return d - slack;
+        if (d + slack < -0.5f) return d + slack;
+        return 0f;
     }
 
     private const int Tile = 16;
