@@ -26,11 +26,19 @@ public static class Sdf
     }
 
     /// <summary>Any simple polygon (convex or not), corners in order.</summary>
-    public static float Polygon(Vector2 p, IReadOnlyList<Vector2> pts)
+    public static float Polygon(Vector2 p, IReadOnlyList<Vector2> pts) => pts switch
+    {
+        // This runs for every pixel of a shape, so the corners are read straight from their storage.
+        Vector2[] array => Polygon(p, array.AsSpan()),
+        List<Vector2> list => Polygon(p, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)),
+        _ => Polygon(p, pts.ToArray().AsSpan()),
+    };
+
+    private static float Polygon(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         var best = float.MaxValue;
         var inside = false;
-        for (int i = 0, j = pts.Count - 1; i < pts.Count; j = i++)
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
         {
             Vector2 a = pts[j], b = pts[i];
             var ab = b - a;
