@@ -11,10 +11,10 @@ public class mAnalyticsManager : Component
 {
     public static mAnalyticsManager? instance;
     /// <summary>
-    /// The fishing level's manager (the object tagged "Manager"), when this scene has one. Kept as a plain component:
-    /// the services sit below the fishing level and never name its classes.
+    /// The fishing level's manager object (tagged "Manager"), when this scene has one. Kept as the object rather than
+    /// its component: the services sit below the fishing level and never name its classes.
     /// </summary>
-    public Component? fishManager;
+    public GameObject? fishManager;
     /// <summary>True in the action-mission tutorial scene.</summary>
     public bool isFTUE;
 
@@ -22,7 +22,7 @@ public class mAnalyticsManager : Component
 
     protected override void Start()
     {
-        fishManager = Runtime.FindWithTag("Manager")?.GetComponent<Component>();
+        fishManager = Runtime.FindWithTag("Manager");
         isFTUE = Runtime.Scenes.activeScene?.name == SceneNames.ActionFTUE;
     }
 
