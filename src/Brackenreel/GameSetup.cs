@@ -21,6 +21,7 @@ public static class GameSetup
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
+        AccessOptions.Load(runtime.Prefs, runtime.Log);
         SceneCatalog.RegisterAll(runtime.Scenes);
         ServicesSetup.Install(runtime, Options.Consent);
     }
@@ -52,6 +53,7 @@ public static class GameSetup
         Autoplay.KiteArenaAutoplay.ResetForTests();
         PlayerPrefs.Bind(null);
         InputBindings.ResetForTests();
+        AccessOptions.ResetForTests();
         KeyCapture.ResetForTests();
         SceneManagerScript.BeforeSwitch = null;
         Options = new LaunchOptions();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -75,6 +76,7 @@ public sealed class SettingsApplier : Component
         if (s.smoothEdges is { } smooth) backend.SetSmoothEdges(smooth);
         var shaker = CameraShaker.GetInstance(Runtime, ShakerName);
         _normalShake ??= shaker.PositionInfluence;
+        AccessOptions.MirrorReducedMotion(s.reducedMotion);
         shaker.PositionInfluence = s.reducedMotion ? _normalShake.Value * ReducedShakeShare : _normalShake.Value;
         if (!s.pauseOnFocusLoss && _pausedByFocus) Resume();
         SyncRecordSwitches();
