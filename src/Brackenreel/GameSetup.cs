@@ -21,6 +21,7 @@ public static class GameSetup
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
+        AccessOptions.Attach(runtime.Ui);
         AccessOptions.Load(runtime.Prefs, runtime.Log);
         SceneCatalog.RegisterAll(runtime.Scenes);
         ServicesSetup.Install(runtime, Options.Consent);

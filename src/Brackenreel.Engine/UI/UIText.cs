@@ -40,10 +40,13 @@ public sealed class UIText : UIGraphic
         return w;
     }
 
-    /// <summary>Lines and sizes for the current rectangle; recomputed only when something they depend on changed.</summary>
-    private void Fit(RectTransform r, IFontMetrics fonts)
+    /// <summary>
+    /// Lines and sizes for the current rectangle at the player's text size; recomputed only when something they depend
+    /// on changed. <see cref="minFontSize"/> is scaled too, so a best fit never shrinks a text below the chosen size's floor.
+    /// </summary>
+    private void Fit(RectTransform r, IFontMetrics fonts, float textScale)
     {
-        var pxPerUnit = r.uiCanvasScale * MathF.Abs(r.screenScale.Y);
+        var pxPerUnit = r.uiCanvasScale * MathF.Abs(r.screenScale.Y) * textScale;
         var px = fontSize * pxPerUnit;
         var w = r.screenRect.Width;
         var h = r.screenRect.Height;
@@ -71,7 +74,7 @@ public sealed class UIText : UIGraphic
     {
         var r = rectTransform;
         var fonts = rt.Fonts;
-        Fit(r, fonts);
+        Fit(r, fonts, rt.Ui.textScale);
         var c = drawColor;
         var rect = r.screenRect;
         var vertical = (int)alignment / 3;

@@ -37,6 +37,17 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> canvases => _layout.canvases;
 
+    /// <summary>
+    /// The player's text size, a multiple of every text's designed <see cref="UIText.fontSize"/> (1 = as designed).
+    /// Texts lay themselves out again on the next draw when it changes.
+    /// </summary>
+    public float textScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) && value > 0 ? value : 1f;
+    }
+    private float _textScale = 1f;
+
     /// <summary>The control that has keyboard focus: an input field being typed in, or a control reached with Tab or the arrows.</summary>
     public UISelectable? selected => _focus.selected;
 

@@ -29,6 +29,7 @@ public sealed class AccessOptions
     public float TextScale => textSize / 100f;
 
     public static AccessOptions Current { get; private set; } = new();
+    private static UiSystem? _ui;
     /// <summary>Goes up with every change, so a screen knows when to lay itself out again.</summary>
     public static int Version { get; private set; }
 
@@ -58,11 +59,19 @@ public sealed class AccessOptions
         prefs.Save();
     }
 
+    /// <summary>The interface whose text follows the chosen size from now on.</summary>
+    public static void Attach(UiSystem ui)
+    {
+        _ui = ui;
+        ui.textScale = Current.TextScale;
+    }
+
     /// <summary>Makes <paramref name="options"/> the ones in force.</summary>
     public static void Publish(AccessOptions options)
     {
         Current = options;
         Version++;
+        if (_ui != null) _ui.textScale = options.TextScale;
     }
 
     /// <summary>Changes the options in force, stores them, and tells the readers.</summary>
@@ -86,5 +95,9 @@ public sealed class AccessOptions
 
     public AccessOptions Copy() => (AccessOptions)MemberwiseClone();
 
-    internal static void ResetForTests() => Publish(new AccessOptions());
+    internal static void ResetForTests()
+    {
+        _ui = null;
+        Publish(new AccessOptions());
+    }
 }
