@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Aquarium;
@@ -6,8 +7,9 @@ namespace Brackenreel.Aquarium;
 /// <summary>
 /// The aquarium camera: it circles <see cref="target"/> at <see cref="distance"/>. Dragging the tank view turns it
 /// (left-right all the way round, up-down between <see cref="yMinLimit"/> and <see cref="yMaxLimit"/>); so do the
-/// A/D/W/S keys, the arrow keys while no control has the keyboard focus, and the pad's right stick. R or the pad's
-/// right stick press puts it back where it started.
+/// aquarium's turn keys of the live controls (A/D/W/S and the arrows at first; a key the menus also use only while no
+/// control has the keyboard focus) and the pad's right stick. The reset key (R, the right stick's press at first)
+/// puts it back where it started.
 /// </summary>
 public class MouseOrbitScript : Component
 {
@@ -80,18 +82,18 @@ public class MouseOrbitScript : Component
     private void TurnByKeys()
     {
         var input = Input;
-        var free = Runtime.Ui.selected == null;
+        var focused = Runtime.Ui.selected != null;
         float h = 0, v = 0;
-        if (input.GetKey(Key.A) || (free && input.GetKey(Key.Left))) h -= 1;
-        if (input.GetKey(Key.D) || (free && input.GetKey(Key.Right))) h += 1;
-        if (input.GetKey(Key.W) || (free && input.GetKey(Key.Up))) v += 1;
-        if (input.GetKey(Key.S) || (free && input.GetKey(Key.Down))) v -= 1;
+        if (InputBindings.HeldOutsideMenus(input, GameAction.OrbitLeft, focused)) h -= 1;
+        if (InputBindings.HeldOutsideMenus(input, GameAction.OrbitRight, focused)) h += 1;
+        if (InputBindings.HeldOutsideMenus(input, GameAction.OrbitUp, focused)) v += 1;
+        if (InputBindings.HeldOutsideMenus(input, GameAction.OrbitDown, focused)) v -= 1;
         h += Dead(input.GetAxis(GamepadAxis.RightX));
         v -= Dead(input.GetAxis(GamepadAxis.RightY));
         var step = keyTurnSpeed * Time.unscaledDeltaTime;
         x += h * step;
         y += v * step;
-        if (input.GetKeyDown(Key.R) || input.GetButtonDown(GamepadButton.RightStick)) ResetView();
+        if (InputBindings.Down(input, GameAction.ResetView)) ResetView();
     }
 
     private static float Dead(float axis) => MathF.Abs(axis) < 0.2f ? 0 : axis;

@@ -34,6 +34,21 @@ public static class InputBindings
         [GameAction.MenuRight] = new(new[] { Key.Right }, new[] { GamepadButton.DpadRight }),
         [GameAction.MenuPress] = new(new[] { Key.Enter, Key.Space }, new[] { GamepadButton.South }),
         [GameAction.MenuBack] = new(new[] { Key.Escape }, new[] { GamepadButton.East }),
+        // the pad's sticks always turn the tank view and steer the kite; these are the keys beside them
+        [GameAction.OrbitLeft] = new(new[] { Key.A, Key.Left }, Array.Empty<GamepadButton>()),
+        [GameAction.OrbitRight] = new(new[] { Key.D, Key.Right }, Array.Empty<GamepadButton>()),
+        [GameAction.OrbitUp] = new(new[] { Key.W, Key.Up }, Array.Empty<GamepadButton>()),
+        [GameAction.OrbitDown] = new(new[] { Key.S, Key.Down }, Array.Empty<GamepadButton>()),
+        [GameAction.ResetView] = new(new[] { Key.R }, new[] { GamepadButton.RightStick }),
+        [GameAction.KiteUp] = new(new[] { Key.W, Key.Up }, Array.Empty<GamepadButton>()),
+        [GameAction.KiteDown] = new(new[] { Key.S, Key.Down }, Array.Empty<GamepadButton>()),
+        [GameAction.KiteLeft] = new(new[] { Key.A, Key.Left }, Array.Empty<GamepadButton>()),
+        [GameAction.KiteRight] = new(new[] { Key.D, Key.Right }, Array.Empty<GamepadButton>()),
+        [GameAction.Boost] = new(new[] { Key.LeftShift, Key.RightShift }, new[] { GamepadButton.RightTrigger }),
+        [GameAction.PullString] = new(new[] { Key.Q }, new[] { GamepadButton.LeftShoulder }),
+        [GameAction.ReleaseString] = new(new[] { Key.E }, new[] { GamepadButton.RightShoulder }),
+        [GameAction.DuelTap] = new(new[] { Key.Space }, new[] { GamepadButton.South }),
+        [GameAction.KitePause] = new(new[] { Key.Escape, Key.P }, new[] { GamepadButton.Start }),
     };
 
     /// <summary>Keys the controls screen never hands out: Escape cancels a rebind, Tab walks the focus, F11 is full screen.</summary>
@@ -49,7 +64,23 @@ public static class InputBindings
     /// <summary>Reeling toggles on a press instead of a hold, and a press of the reel strikes a leaping fish.</summary>
     public static bool OneButtonReel { get; private set; }
 
-    public static ActionGroup GroupOf(GameAction a) => a < GameAction.MenuUp ? ActionGroup.Lake : ActionGroup.Menus;
+    public static ActionGroup GroupOf(GameAction a) => a switch
+    {
+        < GameAction.MenuUp => ActionGroup.Lake,
+        < GameAction.OrbitLeft => ActionGroup.Menus,
+        < GameAction.KiteUp => ActionGroup.Aquarium,
+        _ => ActionGroup.Kites,
+    };
+
+    public static string GroupTitle(ActionGroup g) => g switch
+    {
+        ActionGroup.Lake => "At the lake",
+        ActionGroup.Menus => "In the menus",
+        ActionGroup.Aquarium => "In the aquarium",
+        _ => "In the kite arena",
+    };
+
+    public static IEnumerable<GameAction> InGroup(ActionGroup g) => Actions.Where(a => GroupOf(a) == g);
 
     public static string Label(GameAction a) => a switch
     {
@@ -64,7 +95,21 @@ public static class InputBindings
         GameAction.MenuLeft => "Menu: left",
         GameAction.MenuRight => "Menu: right",
         GameAction.MenuPress => "Menu: press",
-        _ => "Menu: back",
+        GameAction.MenuBack => "Menu: back",
+        GameAction.OrbitLeft => "Turn the view left",
+        GameAction.OrbitRight => "Turn the view right",
+        GameAction.OrbitUp => "Tilt the view up",
+        GameAction.OrbitDown => "Tilt the view down",
+        GameAction.ResetView => "Reset the view",
+        GameAction.KiteUp => "Steer up",
+        GameAction.KiteDown => "Steer down",
+        GameAction.KiteLeft => "Steer left",
+        GameAction.KiteRight => "Steer right",
+        GameAction.Boost => "Boost",
+        GameAction.PullString => "Pull the string",
+        GameAction.ReleaseString => "Release the string",
+        GameAction.DuelTap => "Pecha tap",
+        _ => "Pause the flight",
     };
 
     public static Binding Get(GameAction a) => _table[a];
@@ -86,20 +131,58 @@ public static class InputBindings
         return false;
     }
 
+    /// <summary>
+    /// Held, counting a key the menus also use (the arrows) only while no control has the focus, so an arrow that moves
+    /// a focus ring does not turn the view as well.
+    /// </summary>
+    public static bool HeldOutsideMenus(InputState i, GameAction a, bool menuFocused)
+    {
+        var b = _table[a];
+        foreach (var k in b.keys) if (i.GetKey(k) && !(menuFocused && IsMenuKey(k))) return true;
+        foreach (var p in b.pads) if (i.GetButton(p) && !(menuFocused && IsMenuPad(p))) return true;
+        return false;
+    }
+
+    private static bool IsMenuKey(Key k) => k == Key.Enter || InGroup(ActionGroup.Menus).Any(m => Array.IndexOf(_table[m].keys, k) >= 0);
+    private static bool IsMenuPad(GamepadButton p) => InGroup(ActionGroup.Menus).Any(m => Array.IndexOf(_table[m].pads, p) >= 0);
+
+    /// <summary>Steering from the two pairs of keys: x right, y up, each -1, 0 or 1.</summary>
+    public static System.Numerics.Vector2 Steer(InputState i, GameAction left, GameAction right, GameAction up, GameAction down) =>
+        new((Held(i, right) ? 1 : 0) - (Held(i, left) ? 1 : 0), (Held(i, up) ? 1 : 0) - (Held(i, down) ? 1 : 0));
+
     /// <summary>The lake's pause or a menu's back: the action's own keys, and Escape always.</summary>
     public static bool BackDown(InputState i, GameAction a = GameAction.MenuBack) => i.GetKeyDown(Key.Escape) || Down(i, a);
 
     /// <summary>The name of the action's first key, as a hint prints it ("C", "Space").</summary>
     public static string KeyName(GameAction a) => KeyNames.Of(_table[a].PrimaryKey);
 
+    /// <summary>The stick that always does the action beside its buttons, or null: the right one turns the tank view, the left one steers the kite.</summary>
+    public static string? StickOf(GameAction a) => a switch
+    {
+        >= GameAction.OrbitLeft and <= GameAction.OrbitDown => "right stick",
+        >= GameAction.KiteUp and <= GameAction.KiteRight => "left stick",
+        _ => null,
+    };
+
     public static string PadName(GameAction a) => _table[a].PrimaryPad is { } p ? KeyNames.Of(p) : "-";
 
-    /// <summary>Every "{Cast}" (any action's name in braces) becomes that action's key name: "Press CAST [{Cast}]" reads "Press CAST [C]".</summary>
+    /// <summary>Every key of the action, as a list prints them ("A / Left").</summary>
+    public static string KeyNamesOf(GameAction a) => _table[a].keys.Length == 0 ? "-" : string.Join(" / ", _table[a].keys.Select(KeyNames.Of));
+
+    /// <summary>
+    /// Every "{Cast}" (any action's name in braces) becomes that action's key name: "Press CAST [{Cast}]" reads "Press
+    /// CAST [C]"; "{Cast.Pad}" names its first pad button and "{Cast.All}" all its keys.
+    /// </summary>
     public static string Fill(string template)
     {
         if (template.IndexOf('{') < 0) return template;
         var sb = new StringBuilder(template);
-        foreach (var a in Actions) sb.Replace("{" + a + "}", KeyName(a));
+        foreach (var a in Actions)
+        {
+            sb.Replace("{" + a + ".Pad}", PadName(a));
+            sb.Replace("{" + a + ".All}", KeyNamesOf(a));
+            sb.Replace("{" + a + "}", KeyName(a));
+        }
         return sb.ToString();
     }
 

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
@@ -27,7 +28,7 @@ public class DuelHud : Component
         if (state != _shown && text != null)
         {
             _shown = state;
-            text.text = tapped ? "Pulling... hold on!" : "Strings crossed! Tap: Space · click · A";
+            text.text = tapped ? "Pulling... hold on!" : "Strings crossed! Tap: " + InputBindings.Fill(ArenaControls.TapKeys);
         }
     }
 }

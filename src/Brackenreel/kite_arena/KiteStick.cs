@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
@@ -6,8 +7,9 @@ namespace Brackenreel.KiteArena;
 /// <summary>
 /// The steering stick of the desktop: the on-screen joystick while it is dragged; else the left mouse button held
 /// over the sky, steering toward the pointer (the offset from the kite to the pointer, a stick's full push at
-/// <see cref="fullPushPixels"/>); else the keys (WASD, arrows) and the gamepad's left stick. Boost is Shift, the
-/// gamepad's right trigger, or the on-screen boost button held.
+/// <see cref="fullPushPixels"/>); else the gamepad's left stick, or the steering keys of the live controls (WASD and
+/// the arrows at first). Boost is its keys and buttons (Shift, the right trigger at first), the trigger pressed
+/// halfway, or the on-screen boost button held.
 /// </summary>
 public class KiteStick : Component
 {
@@ -26,8 +28,8 @@ public class KiteStick : Component
     public float Vertical => Read().Y;
 
     public bool Boost =>
-        forcedBoost || boostButton || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ||
-        Input.GetButton(GamepadButton.RightTrigger) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.3f;
+        forcedBoost || boostButton || InputBindings.Held(Input, GameAction.Boost) ||
+        (InputBindings.Get(GameAction.Boost).pads.Contains(GamepadButton.RightTrigger) && Input.GetAxis(GamepadAxis.RightTrigger) > 0.3f);
 
     public Vector2 Read()
     {
@@ -39,8 +41,14 @@ public class KiteStick : Component
             var scale = MathF.Max(1f, fullPushPixels * Runtime.ScreenHeight / 720f);
             return Clamp(new Vector2(d.X / scale, -d.Y / scale));
         }
-        return new Vector2(Input.Horizontal, Input.Vertical);
+        var pad = new Vector2(Input.GetAxis(GamepadAxis.LeftX), -Input.GetAxis(GamepadAxis.LeftY));
+        var keys = Keys(Input);
+        return Clamp(new Vector2(MathF.Abs(pad.X) > 0.15f ? pad.X : keys.X, MathF.Abs(pad.Y) > 0.15f ? pad.Y : keys.Y));
     }
+
+    /// <summary>The steering keys alone: x right, y up.</summary>
+    public static Vector2 Keys(InputState input) =>
+        InputBindings.Steer(input, GameAction.KiteLeft, GameAction.KiteRight, GameAction.KiteUp, GameAction.KiteDown);
 
     /// <summary>Window pixel of a point of the arena's plane, seen by the orthographic arena camera.</summary>
     public Vector2 ScreenOf(Vector3 world)

@@ -71,7 +71,7 @@ public static class MatchScreens
         m.PlayerBar = UiKit.Bar(m.Race, "PlayerPower", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 58), Palette.Teal, Palette.Ink);
         UiKit.Text(m.Race, "RivalLabel", "Rival's string", 20, UiKit.TopLeft, new Vector2(150, 28), new Vector2(20, 94), TextAnchor.MiddleLeft, Palette.Cream);
         m.AiBar = UiKit.Bar(m.Race, "aiPowe3r_Slider", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 96), Palette.Red, Palette.Ink);
-        UiKit.Text(m.Race, "Keys", "Space · click · gamepad A", 16, UiKit.Bottom, new Vector2(400, 22), new Vector2(0, -4), color: Palette.Cream.WithAlpha(0.7f));
+        BoundText.Add(UiKit.Text(m.Race, "Keys", "", 16, UiKit.Bottom, new Vector2(400, 22), new Vector2(0, -4), color: Palette.Cream.WithAlpha(0.7f)), ArenaControls.TapKeys);
         m.TapButton = MenuKit.BigButton(ui, "RaceTapButton", "TAP!", null, UiKit.Center, new Vector2(220, 110), new Vector2(0, 150), Palette.Red, 48, pulse: true);
         m.TapButton.transform.SetParent(m.Race.transform, false);
         m.TapButton.gameObject.rectTransform!.Anchor(UiKit.Bottom, new Vector2(220, 96), new Vector2(0, 110));

@@ -102,10 +102,11 @@ public class PlayerMove : Component
         }
         else
         {
-            if (Input.GetKey(Key.D)) v = transform.right * playerSpeed;
-            else if (Input.GetKey(Key.A)) v = -transform.right * playerSpeed;
-            else if (Input.GetKey(Key.W)) v = transform.up * playerSpeed;
-            else if (Input.GetKey(Key.S)) v = -transform.up * playerSpeed;
+            var keys = KiteStick.Keys(Input);
+            if (keys.X > 0) v = transform.right * playerSpeed;
+            else if (keys.X < 0) v = -transform.right * playerSpeed;
+            else if (keys.Y > 0) v = transform.up * playerSpeed;
+            else if (keys.Y < 0) v = -transform.up * playerSpeed;
             else v = pos * playerStop;
         }
         velocityFinal = new Vector2(v.X, v.Y);

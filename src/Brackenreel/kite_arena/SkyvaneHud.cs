@@ -76,7 +76,7 @@ public static class SkyvaneHud
         // the duel: the first-duel prompt is a big button; the pulling bar shows the duel running after the tap
         h.PechaButton = MenuKit.BigButton(ui, "PechaObj", "PECHA!  Tap now", null, UiKit.Center, new Vector2(380, 96), new Vector2(0, 170), Palette.Red, 38, pulse: true);
         h.PechaObj = h.PechaButton.gameObject;
-        UiKit.Text(h.PechaObj, "Keys", "Space · click · gamepad A", 18, UiKit.Bottom, new Vector2(360, 26), new Vector2(0, 30), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(h.PechaObj, "Keys", "", 18, UiKit.Bottom, new Vector2(360, 26), new Vector2(0, 30), color: Palette.Cream), ArenaControls.TapKeys);
         h.PechaObj.SetActive(false);
         var pulling = UiKit.Image(ui, "DuelPulling", GameArt.Button, UiKit.Center, new Vector2(340, 70), new Vector2(0, 250), Palette.Ink.WithAlpha(0.7f));
         h.DuelText = UiKit.Text(pulling.gameObject, "DuelText", "Pulling...", 24, UiKit.Top, new Vector2(320, 30), new Vector2(0, 6), color: Palette.Cream);

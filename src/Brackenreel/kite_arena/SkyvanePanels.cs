@@ -30,9 +30,10 @@ public static class SkyvanePanels
         objCard = MenuKit.Card(objective, "ObjectiveCard", UiKit.Center, objSize, new Vector2(0, firstLevel ? 110 : 90), blocks: false).gameObject;
         UiKit.Text(objCard, "Title", "Mission", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 16), color: Palette.Teal);
         p.ObjectiveText = UiKit.Text(objCard, "ObjectiveText", "", 34, UiKit.Top, new Vector2(objSize.X - 60, 50), new Vector2(0, 48));
-        p.ObjectiveControls = UiKit.Text(objCard, "Controls", firstLevel ? ArenaControls.Text : "", 19, UiKit.Top, new Vector2(objSize.X - 60, 150), new Vector2(0, 106),
+        p.ObjectiveControls = UiKit.Text(objCard, "Controls", "", 19, UiKit.Top, new Vector2(objSize.X - 60, 150), new Vector2(0, 106),
             TextAnchor.UpperLeft, Palette.Muted);
         p.ObjectiveControls.bestFit = true;
+        if (firstLevel) BoundText.Add(p.ObjectiveControls, ArenaControls.Template);
         MenuKit.Opening(objCard.transform.parent!.gameObject);
         objective.SetActive(false);
         p.Objective = objective;
@@ -48,7 +49,7 @@ public static class SkyvanePanels
 
         // pause: resume, restart, home, and the controls
         var (pause, pauseCard) = MenuKit.Popup(ui, "Pause_Panel", "Paused", new Vector2(760, 540), Palette.Blue);
-        UiKit.Text(pauseCard, "Controls", ArenaControls.Text, 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, Palette.Ink);
+        BoundText.Add(UiKit.Text(pauseCard, "Controls", "", 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, Palette.Ink), ArenaControls.Template);
         p.Resume = MenuKit.BigButton(pauseCard, "ResumeButton", "Resume", KiteIcons.Play, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -120), Palette.Green, 34);
         p.PauseRestart = MenuKit.BigButton(pauseCard, "PauseRestartButton", "Restart", KiteIcons.Restart, UiKit.Bottom, new Vector2(240, 70), new Vector2(-170, -30), Palette.Blue, 28);
         p.PauseHome = MenuKit.BigButton(pauseCard, "PauseHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(240, 70), new Vector2(170, -30), Palette.Purple, 28);

@@ -68,7 +68,7 @@ public sealed class ControlsScreenTests
         // across to the menus' column, then down to "back", past the tiles of the main screen under the popup
         UIButton Row(string name) => host.Find(name).GetComponent<UIButton>()!;
         host.Tap(Key.Right);
-        Assert.Same(Row("MenuUpRow"), host.Runtime.Ui.selected);
+        Assert.Equal("MenuUpRow", host.Runtime.Ui.selected?.gameObject.name);
         for (var i = 0; i < 5; i++) host.Tap(Key.Down);
         Assert.Same(host.Find("MenuBackRow").GetComponent<UIButton>(), host.Runtime.Ui.selected);
         host.Tap(Key.Enter);
@@ -81,5 +81,62 @@ public sealed class ControlsScreenTests
         Assert.False(host.Shown("ControlsPanel"));
         host.Tap(Key.Backspace);
         Assert.False(host.Shown("SettingsPanel"));
+    }
+
+    private static void Pad(TestHost host, GamepadButton b)
+    {
+        host.Input.SetButton(b, true);
+        host.Frame();
+        host.Input.SetButton(b, false);
+        host.Frame();
+    }
+
+    [Fact]
+    public void With_a_pad_alone_the_second_page_is_reached_a_button_is_bound_a_clash_swaps_and_holding_back_cancels()
+    {
+        using var host = ToMenu();
+        OpenControls(host);
+        UIButton Row(GameAction a) => host.Find(a + "Row").GetComponent<UIButton>()!;
+        Assert.False(host.Shown("StrikeRow") && host.Shown("DuelTapRow"));
+
+        Pad(host, GamepadButton.RightShoulder); // the next page: the aquarium and the kite arena
+        Assert.True(host.Shown("OrbitLeftRow"));
+        Assert.False(host.Shown("CastRow"));
+        Assert.Same(Row(GameAction.OrbitLeft), host.Runtime.Ui.selected);
+        Pad(host, GamepadButton.DpadRight);
+        Assert.Equal("KiteUpRow", host.Runtime.Ui.selected?.gameObject.name);
+        for (var i = 0; i < 7; i++) Pad(host, GamepadButton.DpadDown);
+        Assert.Same(Row(GameAction.DuelTap), host.Runtime.Ui.selected);
+
+        // A chooses the row, Y is the new button; the rows' own A is not taken as the answer
+        Pad(host, GamepadButton.South);
+        Assert.Equal(GameAction.DuelTap, host.Find("ControlsPanel").GetComponent<Brackenreel.Meta.ControlsPanel>()!.Waiting);
+        Pad(host, GamepadButton.North);
+        Assert.Equal("Y", host.TextIn("DuelTapRow", "Pads"));
+        Assert.Same(Row(GameAction.DuelTap), host.Runtime.Ui.selected);
+
+        // the pull's LB onto the tap: the tap's Y goes to the pull
+        Pad(host, GamepadButton.South);
+        Pad(host, GamepadButton.LeftShoulder);
+        Assert.Equal("LB", host.TextIn("DuelTapRow", "Pads"));
+        Assert.Equal("Y", host.TextIn("PullStringRow", "Pads"));
+        Assert.Equal(new[] { GamepadButton.South, GamepadButton.RightTrigger }, InputBindings.Get(GameAction.Reel).pads); // another group's buttons stay
+
+        // holding Back cancels; a short press of Back is an answer like any other
+        Pad(host, GamepadButton.South);
+        host.Input.SetButton(GamepadButton.Select, true);
+        host.Seconds(1.2f);
+        host.Input.SetButton(GamepadButton.Select, false);
+        host.Frame();
+        Assert.Equal("LB", host.TextIn("DuelTapRow", "Pads"));
+        Assert.Null(host.Find("ControlsPanel").GetComponent<Brackenreel.Meta.ControlsPanel>()!.Waiting);
+        Pad(host, GamepadButton.South);
+        Pad(host, GamepadButton.Select);
+        Assert.Equal("Back", host.TextIn("DuelTapRow", "Pads"));
+
+        // B goes back to the settings
+        Pad(host, GamepadButton.East);
+        Assert.False(host.Shown("ControlsPanel"));
+        Assert.True(host.Shown("SettingsPanel"));
     }
 }

@@ -38,6 +38,9 @@ public static class AquariumScreens
         return new AquariumHudParts(back, name, fill, gold, gems);
     }
 
+    /// <summary>The tank view's hint, named from the live controls.</summary>
+    public const string TankHint = "Drag the tank to look around.\nKeys: {OrbitLeft} {OrbitRight} {OrbitUp} {OrbitDown}, pad: right stick, {ResetView} resets.";
+
     public static AquariumMainParts TankView(GameObject root)
     {
         var screen = root.CreateChild("TankScreen");
@@ -45,8 +48,8 @@ public static class AquariumScreens
         var drag = UiKit.Image(screen, "TankDragArea", null, UiKit.Center, new Vector2(1280, 720), Vector2.Zero, Color.Clear);
         drag.gameObject.rectTransform!.Stretch();
         drag.raycastTarget = true;
-        UiKit.Text(screen, "DragHint", "Drag the tank to look around.\nKeys: A D W S, pad: right stick, R resets.", 18, UiKit.TopLeft,
-            new Vector2(380, 50), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f))
+        BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
+            new Vector2(380, 50), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
             .gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
         var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom, new Vector2(240, 76), new Vector2(-260, -30), Palette.Teal, 32);
         var fish = MenuKit.BigButton(screen, "MyFishButton", "My Fish", GameIcons.FishIcon, UiKit.Bottom, new Vector2(260, 76), new Vector2(0, -30), Palette.Coral, 32, pulse: true);

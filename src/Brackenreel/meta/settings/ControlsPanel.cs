@@ -16,17 +16,26 @@ public sealed class ControlRow
 /// The controls screen: every action with its keys and pad buttons. Pressing a row (click, Enter or the pad's A) waits
 /// for the next key or pad button and gives it to that action; a key another action of the same group had moves over,
 /// and that action takes this one's old key, which the status line says. Escape (or a click) while waiting cancels.
-/// "Reset to defaults" brings the first keys back; the one-button reeling switch lives here too.
+/// "Reset to defaults" brings the first keys back; the one-button reeling switch lives here too. The groups sit on two
+/// pages behind tabs (the pad's shoulders or Page Up/Down turn them too). With a pad alone: A on a row, then the new
+/// button; holding Back cancels, a short press of Back binds Back itself.
 /// </summary>
 public sealed class ControlsPanel : Component
 {
     public List<ControlRow> rows = new();
     public UIText? status;
     public UIToggle? oneButtonToggle;
-    public Color rowColor = Palette.Water, waitingColor = Palette.Coral;
+    public GameObject[] pages = Array.Empty<GameObject>();
+    public UIButton[] tabs = Array.Empty<UIButton>();
+    public Color rowColor = Palette.Water, waitingColor = Palette.Coral, tabColor = Palette.Water, openTabColor = Palette.Gold;
+    /// <summary>Seconds the pad's Back is held to cancel a waiting rebind.</summary>
+    public float backHoldToCancel = 1f;
 
     private ControlRow? _waiting;
     private int _waitingSince;
+    private float _backHeld = -1;
+
+    public int Page { get; private set; }
 
     public const string Idle = "Press a row, then the new key or pad button. Enter always presses in a menu; Esc always goes back.";
 
@@ -35,8 +44,23 @@ public sealed class ControlsPanel : Component
     protected override void OnEnable()
     {
         oneButtonToggle?.SetIsOnWithoutNotify(InputBindings.OneButtonReel);
+        ShowPage(0, focus: false);
         Say(Idle);
         Refresh();
+    }
+
+    /// <summary>Shows one page of groups; the focus goes to its first row unless <paramref name="focus"/> is false.</summary>
+    public void ShowPage(int page, bool focus = true)
+    {
+        if (pages.Length == 0) return;
+        Cancel();
+        Page = Math.Clamp(page, 0, pages.Length - 1);
+        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == Page);
+        for (var i = 0; i < tabs.Length; i++)
+            if (tabs[i].targetGraphic is { } face) face.color = i == Page ? openTabColor : tabColor;
+        status?.gameObject.rectTransform!.Anchor(UiKit.Top, new System.Numerics.Vector2(540, 56), MainMenuControls.StatusSpot(Page));
+        if (focus && isActiveAndEnabled && rows.Find(r => r.button != null && r.button.gameObject.activeInHierarchy) is { button: { } first })
+            Runtime.Ui.Select(first);
     }
 
     protected override void OnDisable() => Cancel();
@@ -49,7 +73,8 @@ public sealed class ControlsPanel : Component
         _waitingSince = Time.frameCount;
         KeyCapture.Begin();
         Runtime.Ui.Select(null);
-        Say($"Press the new key or pad button for \"{InputBindings.Label(action)}\"  (Esc cancels)");
+        _backHeld = -1;
+        Say($"Press the new key or pad button for \"{InputBindings.Label(action)}\"  (Esc or holding pad Back cancels)");
         Refresh();
     }
 
@@ -70,8 +95,15 @@ public sealed class ControlsPanel : Component
 
     protected override void Update()
     {
-        if (_waiting == null || Time.frameCount == _waitingSince) return; // the press that chose the row is not the new key
         var input = Input;
+        if (_waiting == null)
+        {
+            TurnPages(input);
+            return;
+        }
+        // the press that chose the row is not the new key: the menus press a row before the frame's count goes up, so
+        // that press is still "just down" in the next count's update
+        if (Time.frameCount <= _waitingSince + 1) return;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Tab) || input.GetMouseButtonDown(MouseButton.Left))
         {
             Cancel();
@@ -84,16 +116,46 @@ public sealed class ControlsPanel : Component
             Take(key);
             return;
         }
-        foreach (var pad in Enum.GetValues<GamepadButton>())
+        // the pad's Back: held, it cancels (a pad-only player's Escape); a short press binds Back itself
+        if (input.GetButtonDown(GamepadButton.Select)) _backHeld = 0;
+        if (_backHeld >= 0)
         {
-            if (!input.GetButtonDown(pad)) continue;
-            var action = _waiting.action;
-            var swapped = InputBindings.Rebind(action, pad);
-            Finish(swapped is { } o
-                ? $"Pad {KeyNames.Of(pad)} moved to \"{InputBindings.Label(action)}\"; \"{InputBindings.Label(o)}\" now has pad {InputBindings.PadName(o)}."
-                : $"\"{InputBindings.Label(action)}\" is now pad {KeyNames.Of(pad)}.");
+            if (input.GetButton(GamepadButton.Select))
+            {
+                _backHeld += Time.unscaledDeltaTime;
+                if (_backHeld >= backHoldToCancel)
+                {
+                    Cancel();
+                    Say(Idle);
+                }
+                return;
+            }
+            _backHeld = -1;
+            Take(GamepadButton.Select);
             return;
         }
+        foreach (var pad in Enum.GetValues<GamepadButton>())
+        {
+            if (pad == GamepadButton.Select || !input.GetButtonDown(pad)) continue;
+            Take(pad);
+            return;
+        }
+    }
+
+    private void TurnPages(InputState input)
+    {
+        if (pages.Length < 2 || KeyCapture.Busy(Runtime)) return;
+        if (input.GetButtonDown(GamepadButton.RightShoulder) || input.GetKeyDown(Key.PageDown)) ShowPage((Page + 1) % pages.Length);
+        else if (input.GetButtonDown(GamepadButton.LeftShoulder) || input.GetKeyDown(Key.PageUp)) ShowPage((Page + pages.Length - 1) % pages.Length);
+    }
+
+    private void Take(GamepadButton pad)
+    {
+        var action = _waiting!.action;
+        var swapped = InputBindings.Rebind(action, pad);
+        Finish(swapped is { } o
+            ? $"Pad {KeyNames.Of(pad)} moved to \"{InputBindings.Label(action)}\"; \"{InputBindings.Label(o)}\" now has pad {InputBindings.PadName(o)}."
+            : $"\"{InputBindings.Label(action)}\" is now pad {KeyNames.Of(pad)}.");
     }
 
     private void Take(Key key)
@@ -123,6 +185,7 @@ public sealed class ControlsPanel : Component
         if (_waiting == null) return;
         var row = _waiting;
         _waiting = null;
+        _backHeld = -1;
         KeyCapture.End(Runtime);
         if (row.button != null && isActiveAndEnabled) Runtime.Ui.Select(row.button);
         Refresh();
@@ -134,10 +197,17 @@ public sealed class ControlsPanel : Component
         {
             var b = InputBindings.Get(r.action);
             if (r.keys != null) r.keys.text = b.keys.Length == 0 ? "-" : string.Join(", ", b.keys.Select(KeyNames.Of));
-            if (r.pads != null) r.pads.text = b.pads.Length == 0 ? "-" : string.Join(", ", b.pads.Select(KeyNames.Of));
+            if (r.pads != null) r.pads.text = PadsText(r.action, b);
             if (r.face != null) r.face.color = r == _waiting ? waitingColor : rowColor;
             if (r == _waiting && r.keys != null) r.keys.text = "press a key...";
         }
+    }
+
+    private static string PadsText(GameAction a, Binding b)
+    {
+        var names = b.pads.Select(KeyNames.Of).ToList();
+        if (InputBindings.StickOf(a) is { } stick) names.Add(stick);
+        return names.Count == 0 ? "-" : string.Join(", ", names);
     }
 
     private void Say(string text)
