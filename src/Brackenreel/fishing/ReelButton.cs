@@ -13,8 +13,8 @@ namespace Brackenreel.Fishing;
 /// <code>
 ///   the reel's keys and pad buttons (R, S, Down, pad A, right trigger at first): hold to reel, release to let the fish run
 /// </code>
-/// With one-button reeling on, a press starts the reel and the next press lets go, and a press while the fish
-/// leaps strikes it instead.
+/// With one-button reeling on, a press (a key, a pad button or a click on the button) starts the reel and the next
+/// press lets go, and a press while the fish leaps strikes it instead.
 /// </remarks>
 public class ReelButton : Component
 {
@@ -33,6 +33,8 @@ public class ReelButton : Component
     {
         tr ??= GetComponentInChildren<TweenRotation>(true);
         button ??= GetComponent<UIButton>();
+        // with one-button reeling a click flips the reel as a key press does
+        if (button != null) OneButtonCatcher.Lay(button, OneButtonFlip);
     }
 
     /// <summary>The icon spins.</summary>
@@ -64,7 +66,13 @@ public class ReelButton : Component
 
     private void OneButtonPress()
     {
-        if (!InputBindings.Down(Input, GameAction.Reel)) return;
+        if (InputBindings.Down(Input, GameAction.Reel)) OneButtonFlip();
+    }
+
+    /// <summary>One-button reeling's press, from a key or a click: strikes a leaping fish, else starts or stops the reel.</summary>
+    public void OneButtonFlip()
+    {
+        if (GameHold.KeysTaken(this)) return;
         _leap ??= Runtime.FindObjectOfType<jumpFish>();
         if (_leap is { canSwipe: true })
         {

@@ -58,4 +58,32 @@ public sealed class LakeControlsTests
         Assert.Equal(hp - rig.Rod.criticalDamage, rig.Fish.hp);
         Assert.True(rig.Fish.reel); // the strike left the reel as it was
     }
+
+    [Fact]
+    public void With_one_button_reeling_a_click_on_the_reel_button_flips_the_reel_and_a_click_strikes_a_leaping_fish()
+    {
+        using var rig = new FightRig();
+        rig.StartFight(hp: 5);
+        rig.Reel.gameObject.SetActive(true);
+        rig.Frame();
+        rig.Host.Click("ReelButton"); // switch off: the click is a short hold
+        Assert.False(rig.Fish.reel);
+
+        InputBindings.SetOneButtonReel(true);
+        rig.Frame();
+        rig.Host.Click("ReelButton");
+        rig.Seconds(1f);
+        Assert.True(rig.Fish.reel, "the reel runs on after the mouse lets go");
+        rig.Host.Click("ReelButton");
+        rig.Frame();
+        Assert.False(rig.Fish.reel);
+        rig.Host.Click("ReelButton");
+
+        var hp = rig.Fish.hp;
+        rig.Jumper.Leap();
+        rig.Frame();
+        rig.Host.Click("ReelButton");
+        Assert.Equal(hp - rig.Rod.criticalDamage, rig.Fish.hp);
+        Assert.True(rig.Fish.reel);
+    }
 }

@@ -152,6 +152,14 @@ public class GameManagerFishGame : DataLoadSaveManager
 
     public void OnAnglerButtonClick() => onAnglerButtonClick?.Invoke(data?.selectedAnglerIndex ?? 0);
 
+    /// <summary>One-button reeling's click on the reel button: the reel flips, as a press of its key does.</summary>
+    public void FlipReel()
+    {
+        if (_reelKeyHeld) OnPointerUpReelButton();
+        else OnPointerDownReelButton();
+        _reelKeyHeld = !_reelKeyHeld;
+    }
+
     public void OnPointerDownReelButton()
     {
         isReelButtonPressed = true;

@@ -116,6 +116,7 @@ public static class QuickCastSceneBuilder
         gm.fishCaughtText!.gameObject.AddComponent<TweenScale>(t => { t.from = new Vector3(0.6f); t.to = Vector3.One; t.duration = 0.35f; t.ease = Ease.OutBack; });
         reel.onDown.Add(gm.OnPointerDownReelButton);
         reel.onUp.Add(gm.OnPointerUpReelButton);
+        OneButtonCatcher.Lay(reel, gm.FlipReel);
         anglerBtn.onClick.Add(gm.OnAnglerButtonClick);
         anglerBtn.onClick.Add(refillButton.OnAnglerButtonClick);
         anglerBtn.onClick.Add(() => gm.PlayAudioClip(GameSounds.PowerUp));

@@ -89,7 +89,7 @@ public sealed class ControlsPanel : Component
     public void SetOneButtonReel(bool on)
     {
         InputBindings.SetOneButtonReel(on);
-        Say(on ? "One-button reeling: press the reel once to start, again to let go; a press strikes a leaping fish."
+        Say(on ? "One-button reeling: press the reel (its key, pad button or a click) once to start, again to let go; a press strikes a leaping fish."
                : "Reeling needs the reel held again.");
     }
 
