@@ -29,7 +29,11 @@ public sealed unsafe class RaylibBackend : IBackend
     private bool _open;
     private long _frame;
 
-    public RaylibBackend(ILog? log = null) { _log = log ?? new StderrLog(); }
+    public RaylibBackend(ILog? log = null)
+    {
+        _log = log ?? new StderrLog();
+        _input.padChanged = name => _log.Info(name != null ? $"Gamepad in use: {name}" : "The gamepad is gone; plug one in at any time.");
+    }
 
     public bool IsHeadless => false;
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
@@ -205,9 +209,17 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public void Rumble(float strength, float seconds)
     {
-        if (!_open || !Raylib.IsGamepadAvailable(0) || seconds <= 0) return;
+        var pad = _input.Pad;
+        if (!_open || pad < 0 || !Raylib.IsGamepadAvailable(pad) || seconds <= 0) return;
         var s = Math.Clamp(strength, 0f, 1f);
-        Raylib.SetGamepadVibration(0, s, s, seconds);
+        Raylib.SetGamepadVibration(pad, s, s, seconds);
+    }
+
+    public bool AddGamepadMapping(string line)
+    {
+        // the window library keeps its pad database from the moment the window opens
+        if (!_open) return false;
+        return Raylib.SetGamepadMappings(line) > 0;
     }
 
     public void Dispose()

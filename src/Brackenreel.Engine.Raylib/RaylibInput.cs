@@ -5,12 +5,16 @@ using RAxis = Raylib_cs.GamepadAxis;
 
 namespace Brackenreel.Engine.RaylibBackend;
 
-/// <summary>Copies Raylib's keyboard, mouse and first gamepad into the engine's input state once per frame.</summary>
+/// <summary>
+/// Copies Raylib's keyboard, mouse and gamepad into the engine's input state once per frame. The pad is the first one
+/// found in the library's slots, looked for again every frame while there is none, so a pad plugged in mid-game (or a
+/// second one after the first is pulled out) plays at once.
+/// </summary>
 internal sealed class RaylibInput
 {
     private static readonly (Key key, RKey raylib)[] Keys = BuildKeys();
 
-    private static readonly (GamepadButton button, RPad raylib)[] Pad =
+    private static readonly (GamepadButton button, RPad raylib)[] Buttons =
     {
         (GamepadButton.South, RPad.RightFaceDown), (GamepadButton.East, RPad.RightFaceRight),
         (GamepadButton.West, RPad.RightFaceLeft), (GamepadButton.North, RPad.RightFaceUp),
@@ -41,8 +45,14 @@ internal sealed class RaylibInput
         return list.ToArray();
     }
 
+    private const int PadSlots = 4;
     private readonly bool[] _tapped = new bool[512];
     private bool _triggersSeen;
+
+    /// <summary>The slot of the pad in use, or -1.</summary>
+    public int Pad { get; private set; } = -1;
+    /// <summary>Told the pad's name when one is taken up, and null when it goes.</summary>
+    public Action<string?>? padChanged;
 
     /// <summary>True when F11 went down since the last poll.</summary>
     public bool FullscreenPressed => _tapped[(int)RKey.F11];
@@ -72,20 +82,37 @@ internal sealed class RaylibInput
             else foreach (var ch in char.ConvertFromUtf32(c)) input.AddTyped(ch);
         }
 
-        var pad = Raylib.IsGamepadAvailable(0);
+        var slot = FindPad();
+        var pad = slot >= 0;
         input.gamepadConnected = pad;
-        foreach (var (button, rl) in Pad) input.SetButton(button, pad && Raylib.IsGamepadButtonDown(0, rl));
-        input.SetAxis(GamepadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftX) : 0);
-        input.SetAxis(GamepadAxis.LeftY, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftY) : 0);
-        input.SetAxis(GamepadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightX) : 0);
-        input.SetAxis(GamepadAxis.RightY, pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightY) : 0);
+        foreach (var (button, rl) in Buttons) input.SetButton(button, pad && Raylib.IsGamepadButtonDown(slot, rl));
+        input.SetAxis(GamepadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.LeftX) : 0);
+        input.SetAxis(GamepadAxis.LeftY, pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.LeftY) : 0);
+        input.SetAxis(GamepadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.RightX) : 0);
+        input.SetAxis(GamepadAxis.RightY, pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.RightY) : 0);
         // Raylib reports triggers from -1 (released) to 1 (pressed); the engine wants 0..1. Some pads read 0 until a
         // trigger is first touched, which would look half pressed, so triggers count only once seen at rest.
-        var lt = pad ? Raylib.GetGamepadAxisMovement(0, RAxis.LeftTrigger) : 0;
-        var rt = pad ? Raylib.GetGamepadAxisMovement(0, RAxis.RightTrigger) : 0;
+        var lt = pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.LeftTrigger) : 0;
+        var rt = pad ? Raylib.GetGamepadAxisMovement(slot, RAxis.RightTrigger) : 0;
         if (lt < -0.5f || rt < -0.5f) _triggersSeen = true;
         input.SetAxis(GamepadAxis.LeftTrigger, pad && _triggersSeen ? Trigger(lt) : 0);
         input.SetAxis(GamepadAxis.RightTrigger, pad && _triggersSeen ? Trigger(rt) : 0);
+    }
+
+    /// <summary>Keeps the pad in use while it stays; else takes the first slot that has one.</summary>
+    private int FindPad()
+    {
+        if (Pad >= 0 && Raylib.IsGamepadAvailable(Pad)) return Pad;
+        var was = Pad;
+        Pad = -1;
+        for (var s = 0; s < PadSlots; s++)
+            if (Raylib.IsGamepadAvailable(s)) { Pad = s; break; }
+        if (Pad != was)
+        {
+            _triggersSeen = false; // a new pad's triggers are judged afresh
+            padChanged?.Invoke(Pad >= 0 ? Raylib.GetGamepadName_(Pad) : null);
+        }
+        return Pad;
     }
 
     private static float Trigger(float v) => Math.Clamp((v + 1) / 2, 0f, 1f);

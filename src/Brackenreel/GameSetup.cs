@@ -21,6 +21,7 @@ public static class GameSetup
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
+        GamepadMappings.Load(runtime.Device.persistentDataPath, runtime.Backend, runtime.Log);
         AccessOptions.Attach(runtime.Ui);
         AccessOptions.Load(runtime.Prefs, runtime.Log);
         SceneCatalog.RegisterAll(runtime.Scenes);

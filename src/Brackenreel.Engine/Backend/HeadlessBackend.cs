@@ -17,6 +17,9 @@ public sealed class HeadlessBackend : IBackend
     public int FramesRendered { get; private set; }
 
     public void Open(WindowOptions options) { }
+    /// <summary>The pad mapping lines handed over, in order; a headless run has no pads to use them on.</summary>
+    public List<string> GamepadMappings { get; } = new();
+    public bool AddGamepadMapping(string line) { GamepadMappings.Add(line); return true; }
     public void PollInput(InputState input) { }
     public void Render(RenderFrame frame) { LastFrame = frame; FramesRendered++; }
     public bool SaveScreenshot(string path) => false;

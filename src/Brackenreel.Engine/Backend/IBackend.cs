@@ -38,6 +38,11 @@ public interface IBackend : IDisposable
     void SetSmoothEdges(bool on) { }
     /// <summary>Shakes a connected gamepad, when there is one.</summary>
     void Rumble(float strength, float seconds);
+    /// <summary>
+    /// Teaches the input library one more pad, from one mapping line in the community format
+    /// ("GUID,name,a:b0,b:b1,...,platform:Linux"). False when the line was not taken.
+    /// </summary>
+    bool AddGamepadMapping(string line) => false;
 }
 
 /// <summary>Text measuring, so UI layout agrees with what the window draws.</summary>
