@@ -1,10 +1,12 @@
+using System.Globalization;
 using Brackenreel.Common;
 
 namespace Brackenreel.Data;
 
 /// <summary>
 /// The fish album's record of landed fish: each species has an album number (its FishId + 1, so the catalogue's
-/// fifteen species fill album numbers 1 to 15), opened by its first catch, with the longest length landed so far.
+/// fifteen species fill album numbers 1 to 15), opened by its first catch, with the longest fish landed so far: its
+/// length, and the day and the lake when they were known.
 /// </summary>
 public static class AlbumRecord
 {
@@ -19,13 +21,23 @@ public static class AlbumRecord
     /// <summary>The species of album number <paramref name="n"/> among <paramref name="species"/>, or null.</summary>
     public static FishScriptable? NumberedSpecies(IEnumerable<FishScriptable> species, int n) => species.FirstOrDefault(s => Number(s) == n);
 
-    /// <summary>Opens the species' album card and keeps <paramref name="length"/> when it beats the best so far; flushed at once.</summary>
-    public static void RecordCatch(FishScriptable? species, float length)
+    /// <summary>
+    /// Opens the species' album card and keeps <paramref name="length"/> when it beats the best so far, with the day
+    /// and the lake of that catch (an unknown one clears the old fish's); flushed at once.
+    /// </summary>
+    public static void RecordCatch(FishScriptable? species, float length, DateTime? day = null, string? lake = null)
     {
         var n = Number(species);
         if (n == 0) return;
         PlayerPrefs.SetInt(PrefKeys.AlbumFish(n), 1);
-        if (float.IsFinite(length) && length > BestLength(n)) PlayerPrefs.SetFloat(PrefKeys.AlbumBest(n), length);
+        if (float.IsFinite(length) && length > BestLength(n))
+        {
+            PlayerPrefs.SetFloat(PrefKeys.AlbumBest(n), length);
+            if (day is { } d) PlayerPrefs.SetString(PrefKeys.AlbumBestDay(n), d.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            else PlayerPrefs.DeleteKey(PrefKeys.AlbumBestDay(n));
+            if (!string.IsNullOrWhiteSpace(lake)) PlayerPrefs.SetString(PrefKeys.AlbumBestLake(n), lake.Trim());
+            else PlayerPrefs.DeleteKey(PrefKeys.AlbumBestLake(n));
+        }
         PlayerPrefs.Save();
     }
 
@@ -36,17 +48,18 @@ public static class AlbumRecord
         return float.IsFinite(v) && v > 0 ? v : 0f;
     }
 
-    /// <summary>
-    /// The best length to show for album number <paramref name="n"/>: the longest landed, or a longer fish of the
-    /// species grown in a tank of <paramref name="player"/>.
-    /// </summary>
-    public static float BestShownLength(int n, PlayerData? player)
+    /// <summary>The day the best fish of album number <paramref name="n"/> was landed, or null when unknown or unreadable.</summary>
+    public static DateOnly? BestDay(int n) =>
+        DateOnly.TryParseExact(PlayerPrefs.GetString(PrefKeys.AlbumBestDay(n), ""), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : null;
+
+    /// <summary>The lake of the best fish of album number <paramref name="n"/>, or null when unknown.</summary>
+    public static string? BestLake(int n) => PlayerPrefs.GetString(PrefKeys.AlbumBestLake(n), "") is { Length: > 0 } lake ? lake : null;
+
+    /// <summary>The name of the island the player is fishing at, or null when the record does not say.</summary>
+    public static string? LakeOf(PlayerData? player)
     {
-        var best = BestLength(n);
-        if (player == null) return best;
-        foreach (var tank in player.fishTankData)
-        foreach (var fish in tank.fishInTank)
-            if (Number(fish.fishTankScriptables) == n && float.IsFinite(fish.fishLength) && fish.fishLength > best) best = fish.fishLength;
-        return best;
+        if (player == null || player.selectedIslandIndex < 0 || player.selectedIslandIndex >= player.islands.Count) return null;
+        var lake = player.islands[player.selectedIslandIndex].isLandName;
+        return string.IsNullOrWhiteSpace(lake) ? null : lake;
     }
 }

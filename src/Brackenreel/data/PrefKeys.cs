@@ -72,6 +72,12 @@ public static class PrefKeys
     /// <summary>float: the longest album fish <paramref name="number"/> the player has landed, in feet (0 = none landed yet).</summary>
     public static string AlbumBest(int number) => "AlbumBest" + number.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The day the best fish of album number <paramref name="number"/> was landed ("2026-06-01"), when known.</summary>
+    public static string AlbumBestDay(int number) => "AlbumBestDay" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The lake the best fish of album number <paramref name="number"/> came from, when known.</summary>
+    public static string AlbumBestLake(int number) => "AlbumBestLake" + number.ToString(CultureInfo.InvariantCulture);
+
     // ---- Start-up and services ---------------------------------------------------------------------------------
 
     /// <summary>int: the consent question has been answered.</summary>

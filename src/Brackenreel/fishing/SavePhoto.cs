@@ -51,13 +51,7 @@ public sealed class SavePhoto : Component
         return null;
     }
 
-    private static string LakeName()
-    {
-        var d = DataLoadSaveManager.data;
-        if (d == null || d.selectedIslandIndex < 0 || d.selectedIslandIndex >= d.islands.Count) return "the lake";
-        var lake = d.islands[d.selectedIslandIndex].isLandName;
-        return lake.Length > 0 ? lake : "the lake";
-    }
+    private static string LakeName() => AlbumRecord.LakeOf(DataLoadSaveManager.data) ?? "the lake";
 
     /// <summary>The home folder as "~", so the line fits the card.</summary>
     private string Shorten(string path)

@@ -79,6 +79,7 @@ public sealed class CatchResultTests : IDisposable
 
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AlbumFish(3)));
         Assert.Equal(bestAfter, AlbumRecord.BestLength(3));
+        Assert.Equal(bestBefore == 0, AlbumRecord.BestDay(3) != null); // the day of the catch goes with a new best only
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.AlbumFish(1)));
     }
 

@@ -35,6 +35,27 @@ public class FishAlbumTests
     }
 
     [Fact]
+    public void The_card_shows_the_longest_landed_fish_with_its_day_and_lake_and_a_longer_catch_without_them_clears_them()
+    {
+        using var host = ToMenu();
+        var trout = DataHandler.FindFishById(7)!;
+        AlbumRecord.RecordCatch(trout, 1.2f, new DateTime(2026, 6, 3, 18, 0, 0), "Heron Point");
+        AlbumRecord.RecordCatch(trout, 0.9f, new DateTime(2026, 6, 9), "Otter Falls"); // shorter: the best stays
+        AlbumRecord.RecordCatch(DataHandler.FindFishById(8), 0.7f, null, null);
+        host.Click("AlbumButton");
+        Assert.Equal(("Best 1.2 ft", "3 Jun 2026 · Heron Point"), (CardText(host, 8, "BestLength"), CardText(host, 8, "BestWhen")));
+        Assert.Equal(("Best 0.7 ft", ""), (CardText(host, 9, "BestLength"), CardText(host, 9, "BestWhen")));
+        Assert.Equal("", CardText(host, 10, "BestWhen"));
+
+        host.Click("AlbumBackButton");
+        AlbumRecord.RecordCatch(trout, 1.6f, new DateTime(2026, 7, 1), null);
+        PlayerPrefs.SetString(PrefKeys.AlbumBestDay(9), "yesterday"); // an unreadable day is left out
+        host.Click("AlbumButton");
+        Assert.Equal(("Best 1.6 ft", "1 Jul 2026"), (CardText(host, 8, "BestLength"), CardText(host, 8, "BestWhen")));
+        Assert.Equal("", CardText(host, 9, "BestWhen"));
+    }
+
+    [Fact]
     public void Three_open_cards_on_the_first_page_open_heron_point_on_the_island_map()
     {
         using var host = ToMenu();

@@ -12,7 +12,7 @@ public sealed record FishAlbumParts(GameObject Screen, UIButton Back, UIButton O
 
 /// <summary>
 /// The fish album of the main menu, opened from the "Album" tile on the home screen: three pages of five species,
-/// each page with its progress bar. A landed species shows its picture, name and best length; the others are dark
+/// each page with its progress bar. A landed species shows its picture, name and best catch (length, day and lake); the others are dark
 /// silhouettes. Three open cards on a page open a new location on the island map.
 /// </summary>
 public static class MainMenuAlbum
@@ -106,23 +106,24 @@ public static class MainMenuAlbum
 
     /// <summary>
     /// One card: its face, then the coloured picture (the second picture, which <see cref="card"/> lights), the dark
-    /// silhouette over it while closed, the number, the name and the best length.
+    /// silhouette over it while closed, the number, the name, the best length and the day and lake of that catch.
     /// </summary>
     private static card Card(GameObject page, int number, FishScriptable? species, Vector2 at)
     {
         var face = UiKit.Panel(page, "AlbumCard" + number, UiKit.TopLeft, new Vector2(176, 144), at, Palette.Blue.WithAlpha(0.14f));
         face.picture = MenuIcons.Card;
         var go = face.gameObject;
-        var lit = UiKit.Image(go, "FishPicture", species?.fishSpriteBig, UiKit.Top, new Vector2(150, 76), new Vector2(0, 10));
+        var lit = UiKit.Image(go, "FishPicture", species?.fishSpriteBig, UiKit.Top, new Vector2(150, 62), new Vector2(0, 8));
         lit.preserveAspect = true;
-        var shadow = UiKit.Image(go, "Silhouette", species?.fishSpriteBig, UiKit.Top, new Vector2(150, 76), new Vector2(0, 10), new Color(0.06f, 0.12f, 0.18f, 1f));
+        var shadow = UiKit.Image(go, "Silhouette", species?.fishSpriteBig, UiKit.Top, new Vector2(150, 62), new Vector2(0, 8), new Color(0.06f, 0.12f, 0.18f, 1f));
         shadow.preserveAspect = true;
         UiKit.Text(go, "Number", "#" + number, 14, UiKit.TopLeft, new Vector2(40, 20), new Vector2(8, 4), TextAnchor.MiddleLeft, Palette.Muted);
-        var name = UiKit.Text(go, "FishName", "???", 20, UiKit.Top, new Vector2(166, 28), new Vector2(0, 88));
-        var length = UiKit.Text(go, "BestLength", "", 16, UiKit.Top, new Vector2(166, 22), new Vector2(0, 116), color: Palette.Muted);
+        var name = UiKit.Text(go, "FishName", "???", 20, UiKit.Top, new Vector2(166, 26), new Vector2(0, 70));
+        var length = UiKit.Text(go, "BestLength", "", 16, UiKit.Top, new Vector2(166, 22), new Vector2(0, 96), color: Palette.Ink);
+        var when = UiKit.Text(go, "BestWhen", "", 14, UiKit.Top, new Vector2(166, 20), new Vector2(0, 118), color: Palette.Muted);
         go.AddComponent<AlbumCardDetails>(d =>
         {
-            d.number = number; d.speciesName = species?.fishName ?? ""; d.silhouette = shadow; d.nameText = name; d.lengthText = length;
+            d.number = number; d.speciesName = species?.fishName ?? ""; d.silhouette = shadow; d.nameText = name; d.lengthText = length; d.whenText = when;
         });
         return go.AddComponent<card>(k => k.Model = number);
     }
