@@ -150,6 +150,13 @@ public static class InputBindings
     public static System.Numerics.Vector2 Steer(InputState i, GameAction left, GameAction right, GameAction up, GameAction down) =>
         new((Held(i, right) ? 1 : 0) - (Held(i, left) ? 1 : 0), (Held(i, up) ? 1 : 0) - (Held(i, down) ? 1 : 0));
 
+    /// <summary>The way a menu arrow pressed this frame points, in window terms (down is +y), or zero.</summary>
+    public static System.Numerics.Vector2 MenuDirection(InputState i) =>
+        Down(i, GameAction.MenuUp) ? -System.Numerics.Vector2.UnitY :
+        Down(i, GameAction.MenuDown) ? System.Numerics.Vector2.UnitY :
+        Down(i, GameAction.MenuLeft) ? -System.Numerics.Vector2.UnitX :
+        Down(i, GameAction.MenuRight) ? System.Numerics.Vector2.UnitX : System.Numerics.Vector2.Zero;
+
     /// <summary>The lake's pause or a menu's back: the action's own keys, and Escape always.</summary>
     public static bool BackDown(InputState i, GameAction a = GameAction.MenuBack) => i.GetKeyDown(Key.Escape) || Down(i, a);
 

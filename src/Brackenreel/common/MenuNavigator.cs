@@ -92,17 +92,11 @@ public class MenuNavigator : Component
         else
         {
             // an arrow that found a control under the layer (a tile behind a popup) goes to the nearest one inside instead
-            var pick = NearestInside(top, _lastInside, Direction(input)) ?? _lastInside;
+            var pick = NearestInside(top, _lastInside, InputBindings.MenuDirection(input)) ?? _lastInside;
             ui.Select(pick);
             _lastInside = pick;
         }
     }
-
-    private static Vector2 Direction(InputState i) =>
-        InputBindings.Down(i, GameAction.MenuUp) ? -Vector2.UnitY :
-        InputBindings.Down(i, GameAction.MenuDown) ? Vector2.UnitY :
-        InputBindings.Down(i, GameAction.MenuLeft) ? -Vector2.UnitX :
-        InputBindings.Down(i, GameAction.MenuRight) ? Vector2.UnitX : Vector2.Zero;
 
     private UISelectable? NearestInside(MenuLayer layer, UISelectable from, Vector2 dir) =>
         dir == Vector2.Zero || layer.panel == null ? null

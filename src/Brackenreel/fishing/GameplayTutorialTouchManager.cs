@@ -1,4 +1,5 @@
 using System.Collections;
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
@@ -56,7 +57,7 @@ public class GameplayTutorialTouchManager : Component
     {
         if (!isWaiting || HouseAdOverlay.Covers(Runtime)) return;
         var pauseOpen = GameManager.instance?.PauseDLG is { activeInHierarchy: true };
-        if (!pauseOpen && (Input.GetKeyDown(Key.V) || Input.GetButtonDown(GamepadButton.DpadUp))) PressCamera();
+        if (!pauseOpen && InputBindings.Down(Input, GameAction.View)) PressCamera();
     }
 
     /// <summary>The tutorial's camera button as a player uses it.</summary>

@@ -1,11 +1,15 @@
+using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 
 /// <summary>
 /// Keyboard and gamepad play of the mini-game's screens: the top screen on show (first in <see cref="panels"/>) gets
-/// its button focused when it opens, and Escape (or the pad's East button) runs its back action; with no screen up
-/// Escape runs <see cref="onMainEscape"/>. The arrows and Enter move and press the focus as everywhere in the game.
+/// its button focused when it opens, and Escape (or the menus' back, the pad's B at first) runs its back action; with
+/// no screen up Escape runs <see cref="onMainEscape"/>. The arrows, the D-pad and Enter move and press the focus as
+/// everywhere in the game; while a screen is up the focus stays on it (an arrow that finds a control under it goes to
+/// the nearest one on the screen instead, and a focus lost to a control that went away comes back).
 /// </summary>
 public class ScreenKeys : Component
 {
@@ -15,6 +19,7 @@ public class ScreenKeys : Component
 
     private GameObject? _shown;
     private bool _started;
+    private UISelectable? _lastInside;
 
     /// <summary>The screen on top now, or null.</summary>
     protected GameObject? Top { get; private set; }
@@ -31,11 +36,13 @@ public class ScreenKeys : Component
         {
             _started = true;
             _shown = Top;
-            Runtime.Ui.Select(focus is { isActiveAndEnabled: true } ? focus : Top != null ? FirstUsable(Top) : null);
+            _lastInside = focus is { isActiveAndEnabled: true } ? focus : Top != null ? FirstUsable(Top) : null;
+            Runtime.Ui.Select(_lastInside);
         }
-        var escape = i.GetKeyDown(Key.Escape) || i.GetButtonDown(GamepadButton.East);
+        var escape = InputBindings.BackDown(i);
         if (Top != null)
         {
+            KeepFocusOn(Top, focus, i);
             if (escape) back?.Invoke();
             else OnPanel(Top);
             return;
@@ -44,10 +51,39 @@ public class ScreenKeys : Component
         OnNoPanel(escape);
     }
 
+    private void KeepFocusOn(GameObject panel, UISelectable? focus, InputState input)
+    {
+        var ui = Runtime.Ui;
+        var sel = ui.selected;
+        if (sel != null && Usable(sel) && Inside(panel, sel))
+        {
+            _lastInside = sel;
+            return;
+        }
+        UISelectable? pick = null;
+        if (_lastInside != null && Usable(_lastInside) && Inside(panel, _lastInside))
+            pick = InputBindings.MenuDirection(input) is var dir && dir != Vector2.Zero
+                ? UiSystem.Nearest(_lastInside, dir, panel.GetComponentsInChildren<UISelectable>(), Usable) ?? _lastInside
+                : _lastInside;
+        pick ??= focus != null && Usable(focus) && Inside(panel, focus) ? focus : FirstUsable(panel);
+        if (pick == null) return; // nothing on the screen can be used yet: look again next frame
+        ui.Select(pick);
+        _lastInside = pick;
+    }
+
+    private static bool Inside(GameObject panel, UISelectable s)
+    {
+        for (var t = s.transform; t != null; t = t.parent)
+            if (t.gameObject == panel) return true;
+        return false;
+    }
+
+    private static bool Usable(UISelectable s) => !s.isDestroyed && s.isActiveAndEnabled && s.IsInteractable();
+
     private static UISelectable? FirstUsable(GameObject panel)
     {
         foreach (var s in panel.GetComponentsInChildren<UISelectable>())
-            if (s.isActiveAndEnabled && s.IsInteractable()) return s;
+            if (Usable(s)) return s;
         return null;
     }
 
