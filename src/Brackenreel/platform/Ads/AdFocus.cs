@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Platform;
@@ -60,7 +61,7 @@ public sealed class AdFocus : Component
             _stepped = true;
         }
         if (ui.selected != _current) ui.Select(_current);
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East)) ad.Back();
+        if (InputBindings.BackDown(Input)) ad.Back();
     }
 
     private int Step()
@@ -68,8 +69,8 @@ public sealed class AdFocus : Component
         var i = Input;
         var back = i.GetKey(Key.LeftShift) || i.GetKey(Key.RightShift);
         if (i.GetKeyDown(Key.Tab)) return back ? -1 : 1;
-        if (i.GetKeyDown(Key.Right) || i.GetKeyDown(Key.Down) || i.GetButtonDown(GamepadButton.DpadRight) || i.GetButtonDown(GamepadButton.DpadDown)) return 1;
-        if (i.GetKeyDown(Key.Left) || i.GetKeyDown(Key.Up) || i.GetButtonDown(GamepadButton.DpadLeft) || i.GetButtonDown(GamepadButton.DpadUp)) return -1;
-        return 0;
+        // the menus' arrows of the live controls: right and down step on, left and up step back
+        var d = InputBindings.MenuDirection(i);
+        return d.X + d.Y > 0 ? 1 : d.X + d.Y < 0 ? -1 : 0;
     }
 }
