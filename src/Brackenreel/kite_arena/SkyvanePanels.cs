@@ -33,7 +33,7 @@ public static class SkyvanePanels
         p.ObjectiveControls = UiKit.Text(objCard, "Controls", "", 19, UiKit.Top, new Vector2(objSize.X - 60, 150), new Vector2(0, 106),
             TextAnchor.UpperLeft, Palette.Muted);
         p.ObjectiveControls.bestFit = true;
-        if (firstLevel) BoundText.Add(p.ObjectiveControls, ArenaControls.Template);
+        if (firstLevel) BoundText.Add(p.ObjectiveControls, () => ArenaControls.Text);
         MenuKit.Opening(objCard.transform.parent!.gameObject);
         objective.SetActive(false);
         p.Objective = objective;
@@ -49,7 +49,7 @@ public static class SkyvanePanels
 
         // pause: resume, restart, home, and the controls
         var (pause, pauseCard) = MenuKit.Popup(ui, "Pause_Panel", "Paused", new Vector2(760, 540), Palette.Blue);
-        BoundText.Add(UiKit.Text(pauseCard, "Controls", "", 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, Palette.Ink), ArenaControls.Template);
+        BoundText.Add(UiKit.Text(pauseCard, "Controls", "", 20, UiKit.Top, new Vector2(680, 250), new Vector2(0, 86), TextAnchor.UpperLeft, Palette.Ink), () => ArenaControls.Text);
         p.Resume = MenuKit.BigButton(pauseCard, "ResumeButton", "Resume", KiteIcons.Play, UiKit.Bottom, new Vector2(300, 84), new Vector2(0, -120), Palette.Green, 34);
         p.PauseRestart = MenuKit.BigButton(pauseCard, "PauseRestartButton", "Restart", KiteIcons.Restart, UiKit.Bottom, new Vector2(240, 70), new Vector2(-170, -30), Palette.Blue, 28);
         p.PauseHome = MenuKit.BigButton(pauseCard, "PauseHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(240, 70), new Vector2(170, -30), Palette.Purple, 28);

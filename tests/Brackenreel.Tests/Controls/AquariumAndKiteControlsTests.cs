@@ -54,5 +54,6 @@ public sealed class AquariumAndKiteControlsTests
         Assert.Contains("Pecha (when the strings touch): K,", text);
         Assert.Contains("Pull / release the string: Space / E", text);
         Assert.Contains("Pause: Esc / P (pad Back)", text);
+        Assert.StartsWith("Steer: W A S D or the arrows,", text);
     }
 }
