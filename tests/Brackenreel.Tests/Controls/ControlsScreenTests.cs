@@ -68,7 +68,7 @@ public sealed class ControlsScreenTests
         // across to the menus' column, then down to "back", past the tiles of the main screen under the popup
         UIButton Row(string name) => host.Find(name).GetComponent<UIButton>()!;
         host.Tap(Key.Right);
-        Assert.Equal("MenuUpRow", host.Runtime.Ui.selected?.gameObject.name);
+        Assert.Same(Row("MenuUpRow"), host.Runtime.Ui.selected);
         for (var i = 0; i < 5; i++) host.Tap(Key.Down);
         Assert.Same(host.Find("MenuBackRow").GetComponent<UIButton>(), host.Runtime.Ui.selected);
         host.Tap(Key.Enter);
