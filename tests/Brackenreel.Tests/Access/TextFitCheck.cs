@@ -11,7 +11,8 @@ namespace Brackenreel.Tests.Access;
 /// <item>a text whose drawn lines (at the size it was fitted to) run outside its own rectangle, or out of the window;</item>
 /// <item>a best-fit text that shrank below its designed <see cref="UIText.fontSize"/> while a larger text size is chosen
 ///   (the player asked for bigger text and would get smaller);</item>
-/// <item>a text whose rectangle overlaps the rectangle of a sibling text (same parent object).</item>
+/// <item>two sibling texts (same parent object) whose drawn lines overlap: boxes may share room by design, say a hint
+///   in the lower part of its button's label box, but the letters must not run into each other.</item>
 /// </list>
 /// A text counts as on show when it is active, enabled, drawn in the last frame, not see-through and not empty; a text
 /// scrolled wholly out of its list's view, or parked wholly off the window, is left out.
@@ -57,8 +58,8 @@ public static class TextFitCheck
             var list = siblings.ToList();
             for (var i = 0; i < list.Count; i++)
                 for (var j = i + 1; j < list.Count; j++)
-                    if (Overlap(list[i].rectTransform.screenRect, list[j].rectTransform.screenRect))
-                        problems.Add($"{Describe(list[i])} and {Describe(list[j])}: their boxes overlap");
+                    if (Overlap(list[i].drawnBounds, list[j].drawnBounds))
+                        problems.Add($"{Describe(list[i])} and {Describe(list[j])}: their lines overlap");
         }
         return problems;
     }

@@ -11,7 +11,7 @@ public class TextFitCheckTests
     [InlineData(1f, "", "")]
     [InlineData(1.5f, "Title", "outside its box")]           // the one-line title is too wide at 150 %
     [InlineData(1.5f, "Hint", "below its designed size")]    // a best fit shrinks the hint under 100 %
-    [InlineData(1f, "Price", "boxes overlap")]               // the price is laid over its sibling's box
+    [InlineData(1f, "Price", "lines overlap")]               // the price is laid over its sibling's lines
     [InlineData(1f, "Tag", "off the window")]
     public void The_check_names_the_text_and_what_is_wrong(float scale, string broken, string expected)
     {
