@@ -67,10 +67,14 @@ public static class MatchScreens
         var race = UiKit.Image(ui, "TappingRace", GameArt.Panel, UiKit.Top, new Vector2(640, 150), new Vector2(0, 124), Palette.Ink.WithAlpha(0.8f));
         m.Race = race.gameObject;
         UiKit.Text(m.Race, "RaceTitle", "Tap fast to cut the rival's string!", 26, UiKit.Top, new Vector2(600, 34), new Vector2(0, 10), color: Palette.Gold);
-        UiKit.Text(m.Race, "YouLabel", "Your string", 20, UiKit.TopLeft, new Vector2(150, 28), new Vector2(20, 56), TextAnchor.MiddleLeft, Palette.Cream);
-        m.PlayerBar = UiKit.Bar(m.Race, "PlayerPower", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 58), Palette.Teal, Palette.Ink);
-        UiKit.Text(m.Race, "RivalLabel", "Rival's string", 20, UiKit.TopLeft, new Vector2(150, 28), new Vector2(20, 94), TextAnchor.MiddleLeft, Palette.Cream);
-        m.AiBar = UiKit.Bar(m.Race, "aiPowe3r_Slider", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 96), Palette.Red, Palette.Ink);
+        // larger text: wider labels, the bars shorter by as much
+        var label = new Vector2(TextRoom.Grow(150, 80), 28);
+        var raceBar = new Vector2(TextRoom.Grow(430, -80), 24);
+        var barX = TextRoom.Grow(180, 80);
+        UiKit.Text(m.Race, "YouLabel", "Your string", 20, UiKit.TopLeft, label, new Vector2(20, 56), TextAnchor.MiddleLeft, Palette.Cream);
+        m.PlayerBar = UiKit.Bar(m.Race, "PlayerPower", UiKit.TopLeft, raceBar, new Vector2(barX, 58), Palette.Teal, Palette.Ink);
+        UiKit.Text(m.Race, "RivalLabel", "Rival's string", 20, UiKit.TopLeft, label, new Vector2(20, 94), TextAnchor.MiddleLeft, Palette.Cream);
+        m.AiBar = UiKit.Bar(m.Race, "aiPowe3r_Slider", UiKit.TopLeft, raceBar, new Vector2(barX, 96), Palette.Red, Palette.Ink);
         UiKit.Text(m.Race, "Keys", "Space · click · gamepad A", 16, UiKit.Bottom, new Vector2(400, 22), new Vector2(0, -4), color: Palette.Cream.WithAlpha(0.7f));
         m.TapButton = MenuKit.BigButton(ui, "RaceTapButton", "TAP!", null, UiKit.Center, new Vector2(220, 110), new Vector2(0, 150), Palette.Red, 48, pulse: true);
         m.TapButton.transform.SetParent(m.Race.transform, false);

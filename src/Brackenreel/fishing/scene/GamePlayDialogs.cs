@@ -92,10 +92,11 @@ public static class GamePlayDialogs
         var visit = UiKit.Button(result.card, "VisitAquariumButton", "Visit the Aquarium", UiKit.Top, new Vector2(260, 46), new Vector2(0, 384), color: Palette.Teal, fontSize: 22);
         visit.gameObject.SetActive(false);
 
-        var fail = Dialog(root, "LevelFailDLG", "It Got Away...", Palette.Coral, new Vector2(700, 500));
-        var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, new Vector2(320, 160), new Vector2(0, 92));
+        // with larger text the card grows taller and the reason gets two lines under a slightly smaller fish
+        var fail = Dialog(root, "LevelFailDLG", "It Got Away...", Palette.Coral, TextRoom.Grow(new Vector2(700, 500), new Vector2(0, 80)));
+        var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, TextRoom.Grow(new Vector2(320, 160), new Vector2(-40, -20)), new Vector2(0, 92));
         fishImage.preserveAspect = true;
-        var reason = UiKit.Text(fail.card, "Reason", "", 28, UiKit.Top, new Vector2(620, 44), new Vector2(0, 262));
+        var reason = UiKit.Text(fail.card, "Reason", "", 28, UiKit.Top, TextRoom.Grow(new Vector2(620, 44), new Vector2(0, 80)), TextRoom.Grow(new Vector2(0, 262), new Vector2(0, -20)));
         var retry = UiKit.Button(fail.card, "RetryVideoButton", "Retry with the power-up charged  (video)", UiKit.Bottom, new Vector2(540, 64), new Vector2(0, -110), color: Palette.Reed, fontSize: 24);
         var failRestart = UiKit.Button(fail.card, "FailRestartButton", "Restart", UiKit.Bottom, new Vector2(220, 60), new Vector2(-130, -30), color: Palette.Water);
         var failHome = UiKit.Button(fail.card, "FailHomeButton", "Main Menu", UiKit.Bottom, new Vector2(220, 60), new Vector2(130, -30), color: Palette.Coral);
