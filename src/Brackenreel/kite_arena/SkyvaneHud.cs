@@ -36,11 +36,11 @@ public static class SkyvaneHud
         h.PauseButton = MenuKit.RoundIcon(ui, "PauseButton", KiteIcons.Pause, UiKit.TopLeft, 64, new Vector2(20, 20), Palette.Ink.WithAlpha(0.75f));
 
         // larger text: the level and cut badges grow wider, each part of them by its share
-        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(150, 60), 56), new Vector2(96, 24), Palette.Ink.WithAlpha(0.72f));
-        UiKit.Text(level.gameObject, "Caption", "Level", 20, UiKit.Left, new Vector2(TextRoom.Grow(64, 34), 40), new Vector2(12, 0), TextAnchor.MiddleLeft, Palette.Gold);
-        h.LevelNo = UiKit.Text(level.gameObject, "LevelNo", "1", 32, UiKit.Right, new Vector2(TextRoom.Grow(70, 26), 46), new Vector2(-12, 0), TextAnchor.MiddleRight, Palette.Cream);
+        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(150, 24), 56), new Vector2(96, 24), Palette.Ink.WithAlpha(0.72f));
+        UiKit.Text(level.gameObject, "Caption", "Level", 20, UiKit.Left, new Vector2(TextRoom.Grow(64, 24), 40), new Vector2(12, 0), TextAnchor.MiddleLeft, Palette.Gold);
+        h.LevelNo = UiKit.Text(level.gameObject, "LevelNo", "1", 32, UiKit.Right, new Vector2(TextRoom.Grow(70, 10), 46), new Vector2(-12, 0), TextAnchor.MiddleRight, Palette.Cream);
 
-        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(200, 90), 56), new Vector2(TextRoom.Grow(258, 60), 24), Palette.Ink.WithAlpha(0.72f));
+        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(200, 70), 56), new Vector2(TextRoom.Grow(258, 24), 24), Palette.Ink.WithAlpha(0.72f));
         UiKit.Image(cuts.gameObject, "Icon", KiteArt.AiKite(2), UiKit.Left, new Vector2(34, 42), new Vector2(12, 0));
         UiKit.Text(cuts.gameObject, "Caption", "Cuts", 20, UiKit.Left, new Vector2(TextRoom.Grow(60, 30), 40), new Vector2(50, 0), TextAnchor.MiddleLeft, Palette.Gold);
         h.CountValue = UiKit.Text(cuts.gameObject, "CountValue", "0", 30, UiKit.Right, new Vector2(TextRoom.Grow(44, 22), 46), new Vector2(TextRoom.Grow(-64, -32), 0), TextAnchor.MiddleRight, Palette.Cream);

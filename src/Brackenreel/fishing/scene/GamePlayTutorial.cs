@@ -42,7 +42,8 @@ public static class GamePlayTutorial
         card.SetActive(false);
 
         var welcome = Fading(root, "TutorialWelcome", "Welcome to the lake!",
-            "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60));
+            "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60),
+            wide: true);
         var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!", UiKit.Bottom, new Vector2(220, 56), new Vector2(0, -18), color: Palette.Reed);
         welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
         var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air.", UiKit.Center, new Vector2(0, 120));
@@ -87,10 +88,10 @@ public static class GamePlayTutorial
         overlay.interactable = false;
 
         // larger text: the hint grows upward and toward the dial, never past the window's edge
-        var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, TextRoom.Grow(new Vector2(380, 170), new Vector2(70, 110)), TextRoom.Grow(new Vector2(420, -80), new Vector2(-30, 0)), Palette.Ink.WithAlpha(0.88f));
+        var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, TextRoom.Grow(new Vector2(380, 170), new Vector2(70, 30)), TextRoom.Grow(new Vector2(420, -80), new Vector2(-30, 0)), Palette.Ink.WithAlpha(0.88f));
         UiKit.Text(cast.gameObject, "Title", "Cast your line", 30, UiKit.Top, TextRoom.Grow(new Vector2(350, 42), new Vector2(70, 14)), new Vector2(0, 12), color: Palette.Sand);
-        BoundText.Add(UiKit.Text(cast.gameObject, "Text", "", 21, UiKit.Top, TextRoom.Grow(new Vector2(350, 80), new Vector2(70, 90)), TextRoom.Grow(new Vector2(0, 60), new Vector2(0, 14)), color: Palette.Cream),
-            "Press CAST  [{Cast}]  while the needle\nsweeps the gold for a perfect cast.");
+        BoundText.Add(UiKit.Text(cast.gameObject, "Text", "", 21, UiKit.Top, TextRoom.Grow(new Vector2(350, 80), new Vector2(70, 34)), TextRoom.Grow(new Vector2(0, 60), new Vector2(0, 14)), color: Palette.Cream),
+            TextRoom.Larger ? "Press CAST  [{Cast}]  while the needle sweeps the gold for a perfect cast." : "Press CAST  [{Cast}]  while the needle\nsweeps the gold for a perfect cast.");
         var castGroup = cast.gameObject.AddComponent<CanvasGroup>();
         castGroup.alpha = 0f;
         cast.gameObject.SetActive(false);
@@ -143,12 +144,15 @@ public static class GamePlayTutorial
     }
 
     /// <summary>A tutorial card that fades as a group; hidden and transparent until the tutorial shows it.</summary>
-    private static CanvasGroup Fading(GameObject root, string name, string title, string text, Vector2 anchor, Vector2 offset)
+    /// <remarks>With larger text the card grows wider and taller and its lines wrap where they fall; a
+    /// <paramref name="wide"/> card takes nearly the window's width, so it stays low enough for the hint line above it.</remarks>
+    private static CanvasGroup Fading(GameObject root, string name, string title, string text, Vector2 anchor, Vector2 offset, bool wide = false)
     {
-        // larger text: a wider, taller card with room for the message's extra lines above the button
-        var card = UiKit.Panel(root, name, anchor, TextRoom.Grow(new Vector2(620, 210), new Vector2(240, 110)), offset, Palette.Ink.WithAlpha(0.88f));
-        UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, TextRoom.Grow(new Vector2(580, 46), new Vector2(240, 14)), new Vector2(0, 14), color: Palette.Sand);
-        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 80), new Vector2(240, 90)), TextRoom.Grow(new Vector2(0, 62), new Vector2(0, 14)), color: Palette.Cream);
+        var extra = wide ? new Vector2(580, 40) : new Vector2(240, 110);
+        if (TextRoom.Larger) text = text.Replace('\n', ' ');
+        var card = UiKit.Panel(root, name, anchor, TextRoom.Grow(new Vector2(620, 210), extra), TextRoom.Grow(offset, new Vector2(0, wide ? 12 : 0)), Palette.Ink.WithAlpha(0.88f));
+        UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, TextRoom.Grow(new Vector2(580, 46), new Vector2(extra.X, 14)), new Vector2(0, 14), color: Palette.Sand);
+        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 80), extra - new Vector2(0, 20)), TextRoom.Grow(new Vector2(0, 62), new Vector2(0, 14)), color: Palette.Cream);
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         card.gameObject.SetActive(false);
