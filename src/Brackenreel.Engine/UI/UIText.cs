@@ -11,7 +11,7 @@ public sealed class UIText : UIGraphic
     private string? _cacheText;
     private float _cachePx, _cacheW, _cacheH, _cacheMin, _cacheSpacing;
     private bool _cacheWrap, _cacheBest, _cacheValid;
-    private float _fitPx, _lineHeight;
+    private float _fitPx, _lineHeight, _widest;
 
     public string text { get => _text; set => _text = value ?? ""; }
     /// <summary>Letter height in canvas units.</summary>
@@ -27,6 +27,16 @@ public sealed class UIText : UIGraphic
 
     /// <summary>The size actually used at the last draw, canvas units (smaller than <see cref="fontSize"/> after a best fit).</summary>
     public float fittedFontSize { get; private set; }
+
+    /// <summary>The box around the lines drawn at the last draw, window pixels (before rotation): it runs outside
+    /// <see cref="RectTransform.screenRect"/> when the text does not fit.</summary>
+    public RectF drawnBounds { get; private set; }
+
+    /// <summary>Lines the text was broken into at the last draw.</summary>
+    public int lineCount => _lines.Count;
+
+    /// <summary>The frame (<see cref="GameTime.frameCount"/>) of the last draw, so a reader knows the two above are fresh.</summary>
+    public int drawnFrame { get; private set; } = -1;
 
     /// <summary>Set by a focused input field: caret before this character index, or -1 for none.</summary>
     internal int caretIndex = -1;
@@ -68,6 +78,7 @@ public sealed class UIText : UIGraphic
             size = MathF.Max(minFontSize, size - 1f);
         }
         fittedFontSize = pxPerUnit > 0 ? _fitPx / pxPerUnit : size;
+        _widest = TextLayout.Widest(_lines, _fitPx, fonts);
     }
 
     internal override void Emit(List<UiDraw> into, GameRuntime rt)
@@ -86,6 +97,9 @@ public sealed class UIText : UIGraphic
             _ => rect.Bottom - blockH,
         };
 
+        drawnBounds = Bounds(rect, y0, blockH);
+        drawnFrame = rt.Time.frameCount;
+
         var outline = Outline();
         if (outline != null && c.A > 0)
         {
@@ -98,6 +112,18 @@ public sealed class UIText : UIGraphic
         }
         if (c.A > 0) EmitLines(into, r, rect, y0, c, 0, 0);
         if (caretIndex >= 0) EmitCaret(into, r, rect, y0, fonts);
+    }
+
+    private RectF Bounds(RectF rect, float y0, float blockH)
+    {
+        var widest = _widest;
+        var x = ((int)alignment % 3) switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - widest) / 2,
+            _ => rect.Right - widest,
+        };
+        return new RectF(x, y0, widest, blockH);
     }
 
     private void EmitLines(List<UiDraw> into, RectTransform r, RectF rect, float y0, Color c, float ox, float oy)

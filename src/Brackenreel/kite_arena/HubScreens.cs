@@ -46,16 +46,18 @@ public static class HubScreens
         // ---- main ----------------------------------------------------------------------------------------------------
         var main = ui.CreateChild("Mini_MainMenuPanel");
         main.rectTransform!.Stretch();
-        var spots = new[] { new Vector2(90, 330), new Vector2(250, 150), new Vector2(960, 150), new Vector2(1130, 330) };
+        // the two kites beside the title move out as larger text widens it
+        var spots = new[] { new Vector2(90, 330), TextRoom.Grow(new Vector2(250, 150), new Vector2(-70, 0)), TextRoom.Grow(new Vector2(960, 150), new Vector2(70, 0)), new Vector2(1130, 330) };
         for (var i = 0; i < spots.Length; i++)
         {
             var kite = UiKit.Image(main, $"SkyKite{i}", KiteArt.PlayerKite(i * 2 % KiteNumbers.KiteCount), UiKit.TopLeft, new Vector2(64, 80), spots[i]);
             var sway = kite.gameObject.AddComponent<TweenRotation>();
             sway.from = new Vector3(0, 0, -12); sway.to = new Vector3(0, 0, 12); sway.duration = 1.6f + i * 0.3f; sway.style = TweenStyle.PingPong; sway.ignoreTimeScale = true;
         }
-        var title = UiKit.Text(main, "Title", "Kite Arena", 84, UiKit.Top, new Vector2(800, 110), new Vector2(0, 120), color: Palette.Cream);
+        // larger text: the title and the subtitle under it take more height, above the Play button
+        var title = UiKit.Text(main, "Title", "Kite Arena", 84, UiKit.Top, TextRoom.Grow(new Vector2(800, 110), new Vector2(0, 30)), TextRoom.Grow(new Vector2(0, 120), new Vector2(0, -20)), color: Palette.Cream);
         title.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.45f); o.effectDistance = new Vector2(0, 5); });
-        UiKit.Text(main, "Subtitle", "Cut the strings, rule the sky", 30, UiKit.Top, new Vector2(700, 44), new Vector2(0, 226), color: Palette.Cream);
+        UiKit.Text(main, "Subtitle", "Cut the strings, rule the sky", 30, UiKit.Top, TextRoom.Grow(new Vector2(700, 44), new Vector2(300, 20)), TextRoom.Grow(new Vector2(0, 226), new Vector2(0, 20)), color: Palette.Cream);
         h.Play = MenuKit.BigButton(main, "KitePlayButton", "Play", KiteIcons.Play, UiKit.Center, new Vector2(360, 110), new Vector2(0, 60), Palette.Green, 48, pulse: true);
         h.Fishing = MenuKit.BigButton(main, "BackToFishingButton", "Fishing", KiteIcons.Back, UiKit.BottomLeft, new Vector2(240, 76), new Vector2(30, -30), Palette.Blue, 30);
         h.Quit = MenuKit.BigButton(main, "QuitButton", "Quit", null, UiKit.BottomRight, new Vector2(180, 66), new Vector2(-30, -34), Palette.Ink.WithAlpha(0.7f), 26);

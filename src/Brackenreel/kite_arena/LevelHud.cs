@@ -11,9 +11,11 @@ public static class LevelHud
     {
         if (withClock)
         {
-            var badge = UiKit.Image(ui, "LevelTimer", GameArt.Button, UiKit.Top, new Vector2(200, 56), new Vector2(0, 24), Palette.Ink.WithAlpha(0.75f));
-            UiKit.Text(badge.gameObject, "Caption", "Time", 20, UiKit.Left, new Vector2(70, 44), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Gold);
-            var text = UiKit.Text(badge.gameObject, "timeText", "03:00", 30, UiKit.Right, new Vector2(110, 44), new Vector2(-16, 0), TextAnchor.MiddleRight, Palette.Cream);
+            // larger text: a wider badge, caption and clock each wider by their share, moved right of the level and
+            // cut badges that grow too
+            var badge = UiKit.Image(ui, "LevelTimer", GameArt.Button, UiKit.Top, new Vector2(TextRoom.Grow(200, 50), 56), TextRoom.Grow(new Vector2(0, 24), new Vector2(60, 0)), Palette.Ink.WithAlpha(0.75f));
+            UiKit.Text(badge.gameObject, "Caption", "Time", 20, UiKit.Left, new Vector2(TextRoom.Grow(70, 20), 44), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Gold);
+            var text = UiKit.Text(badge.gameObject, "timeText", "03:00", 30, UiKit.Right, new Vector2(TextRoom.Grow(110, 30), 44), new Vector2(-16, 0), TextAnchor.MiddleRight, Palette.Cream);
             badge.gameObject.AddComponent<Timer>(t => { t.timeText = text; t.match = match; });
         }
 

@@ -42,7 +42,8 @@ public static class MatchScreens
     {
         var m = new MatchScreensParts();
         // ---- the top bar: you, the marks, the rival ----------------------------------------------------------------------
-        var bar = UiKit.Image(ui, "MatchBar", GameArt.Panel, UiKit.Top, new Vector2(760, 92), new Vector2(0, 16), Palette.Ink.WithAlpha(0.72f));
+        // larger text: a wider bar, so the names and the rival's label keep clear of the round marks in the middle
+        var bar = UiKit.Image(ui, "MatchBar", GameArt.Panel, UiKit.Top, new Vector2(TextRoom.Grow(760, 100), 92), new Vector2(0, 16), Palette.Ink.WithAlpha(0.72f));
         m.PlayerAvatar = UiKit.Image(bar.gameObject, "gamePlayePlayerAvatar", ProfileArt.Avatar(0), UiKit.Left, new Vector2(62, 62), new Vector2(14, 0));
         m.PlayerFlag = UiKit.Image(bar.gameObject, "gamePlayePlayerImg", KiteArt.Flag(0), UiKit.TopLeft, new Vector2(42, 28), new Vector2(86, 14));
         m.PlayerName = UiKit.Text(bar.gameObject, "playerGameName", "", 24, UiKit.TopLeft, new Vector2(170, 32), new Vector2(86, 46), TextAnchor.MiddleLeft, Palette.Cream);
@@ -67,10 +68,14 @@ public static class MatchScreens
         var race = UiKit.Image(ui, "TappingRace", GameArt.Panel, UiKit.Top, new Vector2(640, 150), new Vector2(0, 124), Palette.Ink.WithAlpha(0.8f));
         m.Race = race.gameObject;
         UiKit.Text(m.Race, "RaceTitle", "Tap fast to cut the rival's string!", 26, UiKit.Top, new Vector2(600, 34), new Vector2(0, 10), color: Palette.Gold);
-        UiKit.Text(m.Race, "YouLabel", "Your string", 20, UiKit.TopLeft, new Vector2(150, 28), new Vector2(20, 56), TextAnchor.MiddleLeft, Palette.Cream);
-        m.PlayerBar = UiKit.Bar(m.Race, "PlayerPower", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 58), Palette.Teal, Palette.Ink);
-        UiKit.Text(m.Race, "RivalLabel", "Rival's string", 20, UiKit.TopLeft, new Vector2(150, 28), new Vector2(20, 94), TextAnchor.MiddleLeft, Palette.Cream);
-        m.AiBar = UiKit.Bar(m.Race, "aiPowe3r_Slider", UiKit.TopLeft, new Vector2(430, 24), new Vector2(180, 96), Palette.Red, Palette.Ink);
+        // larger text: wider labels, the bars shorter by as much
+        var label = new Vector2(TextRoom.Grow(150, 80), 28);
+        var raceBar = new Vector2(TextRoom.Grow(430, -80), 24);
+        var barX = TextRoom.Grow(180, 80);
+        UiKit.Text(m.Race, "YouLabel", "Your string", 20, UiKit.TopLeft, label, new Vector2(20, 56), TextAnchor.MiddleLeft, Palette.Cream);
+        m.PlayerBar = UiKit.Bar(m.Race, "PlayerPower", UiKit.TopLeft, raceBar, new Vector2(barX, 58), Palette.Teal, Palette.Ink);
+        UiKit.Text(m.Race, "RivalLabel", "Rival's string", 20, UiKit.TopLeft, label, new Vector2(20, 94), TextAnchor.MiddleLeft, Palette.Cream);
+        m.AiBar = UiKit.Bar(m.Race, "aiPowe3r_Slider", UiKit.TopLeft, raceBar, new Vector2(barX, 96), Palette.Red, Palette.Ink);
         BoundText.Add(UiKit.Text(m.Race, "Keys", "", 16, UiKit.Bottom, new Vector2(400, 22), new Vector2(0, -4), color: Palette.Cream.WithAlpha(0.7f)), ArenaControls.TapKeys);
         m.TapButton = MenuKit.BigButton(ui, "RaceTapButton", "TAP!", null, UiKit.Center, new Vector2(220, 110), new Vector2(0, 150), Palette.Red, 48, pulse: true);
         m.TapButton.transform.SetParent(m.Race.transform, false);

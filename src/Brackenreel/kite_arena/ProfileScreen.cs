@@ -58,7 +58,7 @@ public static class ProfileScreen
         Label(card, "CountryLabel", "Country", new Vector2(480, 222));
         p.Country = Dropdown(card, "CountryDropdown", new Vector2(480, 252), new Vector2(200, 56));
         p.Flag = UiKit.Image(card, "FlagButton", ProfileArt.Flag(CountryName.USA), UiKit.TopLeft, new Vector2(90, 60), new Vector2(590, 322));
-        UiKit.Text(card, "Note", "Your name and flag show in the hub and on the kite match screens.", 20, UiKit.TopLeft, new Vector2(320, 60), new Vector2(260, 322), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.75f));
+        UiKit.Text(card, "Note", "Your name and flag show in the hub and on the kite match screens.", 20, UiKit.TopLeft, TextRoom.Grow(new Vector2(320, 60), new Vector2(0, 36)), TextRoom.Grow(new Vector2(260, 322), new Vector2(0, -8)), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.75f));
         p.Proceed = MenuKit.BigButton(card, "ProceedButton", "Proceed", KiteIcons.Tick, UiKit.Bottom, new Vector2(260, 76), new Vector2(0, -30), Palette.Green, 32, pulse: true);
         return p;
     }

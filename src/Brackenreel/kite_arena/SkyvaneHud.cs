@@ -35,16 +35,17 @@ public static class SkyvaneHud
         var h = new SkyvaneHudParts { Root = ui };
         h.PauseButton = MenuKit.RoundIcon(ui, "PauseButton", KiteIcons.Pause, UiKit.TopLeft, 64, new Vector2(20, 20), Palette.Ink.WithAlpha(0.75f));
 
-        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(150, 56), new Vector2(96, 24), Palette.Ink.WithAlpha(0.72f));
-        UiKit.Text(level.gameObject, "Caption", "Level", 20, UiKit.Left, new Vector2(64, 40), new Vector2(12, 0), TextAnchor.MiddleLeft, Palette.Gold);
-        h.LevelNo = UiKit.Text(level.gameObject, "LevelNo", "1", 32, UiKit.Right, new Vector2(70, 46), new Vector2(-12, 0), TextAnchor.MiddleRight, Palette.Cream);
+        // larger text: the level and cut badges grow wider, each part of them by its share
+        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(150, 24), 56), new Vector2(96, 24), Palette.Ink.WithAlpha(0.72f));
+        UiKit.Text(level.gameObject, "Caption", "Level", 20, UiKit.Left, new Vector2(TextRoom.Grow(64, 24), 40), new Vector2(12, 0), TextAnchor.MiddleLeft, Palette.Gold);
+        h.LevelNo = UiKit.Text(level.gameObject, "LevelNo", "1", 32, UiKit.Right, new Vector2(TextRoom.Grow(70, 10), 46), new Vector2(-12, 0), TextAnchor.MiddleRight, Palette.Cream);
 
-        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(200, 56), new Vector2(258, 24), Palette.Ink.WithAlpha(0.72f));
+        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(200, 70), 56), new Vector2(TextRoom.Grow(258, 24), 24), Palette.Ink.WithAlpha(0.72f));
         UiKit.Image(cuts.gameObject, "Icon", KiteArt.AiKite(2), UiKit.Left, new Vector2(34, 42), new Vector2(12, 0));
-        UiKit.Text(cuts.gameObject, "Caption", "Cuts", 20, UiKit.Left, new Vector2(60, 40), new Vector2(50, 0), TextAnchor.MiddleLeft, Palette.Gold);
-        h.CountValue = UiKit.Text(cuts.gameObject, "CountValue", "0", 30, UiKit.Right, new Vector2(44, 46), new Vector2(-64, 0), TextAnchor.MiddleRight, Palette.Cream);
-        var slash = UiKit.Text(cuts.gameObject, "Of", "/", 26, UiKit.Right, new Vector2(16, 46), new Vector2(-48, 0), color: Palette.Cream.WithAlpha(0.7f));
-        h.TotalKill = UiKit.Text(cuts.gameObject, "TotalKillText", "1", 30, UiKit.Right, new Vector2(40, 46), new Vector2(-10, 0), TextAnchor.MiddleLeft, Palette.Cream);
+        UiKit.Text(cuts.gameObject, "Caption", "Cuts", 20, UiKit.Left, new Vector2(TextRoom.Grow(60, 30), 40), new Vector2(50, 0), TextAnchor.MiddleLeft, Palette.Gold);
+        h.CountValue = UiKit.Text(cuts.gameObject, "CountValue", "0", 30, UiKit.Right, new Vector2(TextRoom.Grow(44, 22), 46), new Vector2(TextRoom.Grow(-64, -32), 0), TextAnchor.MiddleRight, Palette.Cream);
+        var slash = UiKit.Text(cuts.gameObject, "Of", "/", 26, UiKit.Right, new Vector2(TextRoom.Grow(16, 10), 46), new Vector2(TextRoom.Grow(-48, -22), 0), color: Palette.Cream.WithAlpha(0.7f));
+        h.TotalKill = UiKit.Text(cuts.gameObject, "TotalKillText", "1", 30, UiKit.Right, new Vector2(TextRoom.Grow(40, 22), 46), new Vector2(-10, 0), TextAnchor.MiddleLeft, Palette.Cream);
         slash.transform.SetSiblingIndex(1);
 
         var health = UiKit.Image(ui, "HealthBadge", GameArt.Button, UiKit.TopLeft, new Vector2(220, 44), new Vector2(96, 88), Palette.Ink.WithAlpha(0.6f));
@@ -78,8 +79,8 @@ public static class SkyvaneHud
         h.PechaObj = h.PechaButton.gameObject;
         BoundText.Add(UiKit.Text(h.PechaObj, "Keys", "", 18, UiKit.Bottom, new Vector2(360, 26), new Vector2(0, 30), color: Palette.Cream), ArenaControls.TapKeys);
         h.PechaObj.SetActive(false);
-        var pulling = UiKit.Image(ui, "DuelPulling", GameArt.Button, UiKit.Center, new Vector2(340, 70), new Vector2(0, 250), Palette.Ink.WithAlpha(0.7f));
-        h.DuelText = UiKit.Text(pulling.gameObject, "DuelText", "Pulling...", 24, UiKit.Top, new Vector2(320, 30), new Vector2(0, 6), color: Palette.Cream);
+        var pulling = UiKit.Image(ui, "DuelPulling", GameArt.Button, UiKit.Center, TextRoom.Grow(new Vector2(340, 70), new Vector2(240, 14)), new Vector2(0, 250), Palette.Ink.WithAlpha(0.7f));
+        h.DuelText = UiKit.Text(pulling.gameObject, "DuelText", "Pulling...", 24, UiKit.Top, TextRoom.Grow(new Vector2(320, 30), new Vector2(240, 14)), new Vector2(0, 6), color: Palette.Cream);
         h.DuelTimer = UiKit.Bar(pulling.gameObject, "DuelTimer", UiKit.Bottom, new Vector2(300, 18), new Vector2(0, -10), Palette.Gold, Palette.Ink);
         h.DuelPulling = pulling.gameObject;
         h.DuelPulling.SetActive(false);

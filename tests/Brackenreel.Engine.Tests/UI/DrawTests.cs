@@ -79,6 +79,31 @@ public class DrawTests
         Assert.Equal(expected, t.fittedFontSize, 0.01f);
     }
 
+    [Theory]
+    // "reel in slowly" in a 100 px box, letters 0.52 of the size wide
+    [InlineData(1f, TextAnchor.UpperLeft, true, 2, 72.8f)]      // "reel in" / "slowly"
+    [InlineData(1.5f, TextAnchor.MiddleRight, true, 3, 93.6f)]  // "reel" / "in" / "slowly"
+    [InlineData(1.5f, TextAnchor.MiddleCenter, false, 1, 218.4f)] // one line too wide: it runs out on both sides
+    public void A_text_tells_where_its_lines_were_drawn_at_the_chosen_size(float scale, TextAnchor align, bool wrap, int lines, float widest)
+    {
+        using var rig = new UiRig();
+        rig.Rt.Ui.textScale = scale;
+        var label = rig.Box("Tip", new Vector2(0.5f, 0.5f), new Vector2(100, 100), image: false);
+        var t = label.AddComponent<UIText>(x => { x.text = "reel in slowly"; x.fontSize = 20; x.alignment = align; x.wrap = wrap; });
+        rig.Step();
+        rig.Render();
+        var box = label.rectTransform!.screenRect;
+        var px = 20 * scale;
+        Assert.Equal(lines, t.lineCount);
+        Assert.Equal(widest, t.drawnBounds.Width, 0.01f);
+        Assert.Equal(lines * px, t.drawnBounds.Height, 0.01f);
+        var x = align switch { TextAnchor.UpperLeft => box.X, TextAnchor.MiddleRight => box.Right - widest, _ => box.Center.X - widest / 2 };
+        var y = align == TextAnchor.UpperLeft ? box.Y : box.Center.Y - lines * px / 2;
+        Assert.Equal(x, t.drawnBounds.X, 0.01f);
+        Assert.Equal(y, t.drawnBounds.Y, 0.01f);
+        Assert.Equal(rig.Rt.Time.frameCount, t.drawnFrame);
+    }
+
     [Fact]
     public void An_outline_puts_one_shadow_copy_down_and_right_behind_a_text()
     {

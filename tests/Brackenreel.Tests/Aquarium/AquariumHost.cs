@@ -14,9 +14,11 @@ internal static class AquariumHost
 {
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public static TestHost ToAquarium(FakeTimeProvider clock, Action<PlayerData>? setup = null, bool ads = false, bool guide = false)
+    public static TestHost ToAquarium(FakeTimeProvider clock, Action<PlayerData>? setup = null, bool ads = false, bool guide = false,
+        Action<TestHost>? atMenu = null)
     {
         var host = MenuHost.ToMenu(ads: ads);
+        atMenu?.Invoke(host);
         WallClock.Provider = clock;
         var tank = DataHandler.Instance!.fishTankData[0];
         tank.fishGrowthTime = 120;

@@ -10,11 +10,13 @@ namespace Brackenreel.Tests.KiteArena;
 internal static class KiteHost
 {
     /// <summary>A launch standing in the arena, the first frame run; <paramref name="prefs"/> runs before the arena opens.</summary>
-    public static TestHost Arena(int level = 0, int mode = 0, bool ads = false, string? dataDirectory = null, Action? prefs = null, bool claimGift = true)
+    public static TestHost Arena(int level = 0, int mode = 0, bool ads = false, string? dataDirectory = null, Action? prefs = null, bool claimGift = true,
+        Action<TestHost>? atMenu = null)
     {
         var host = MenuHost.ToMenu(ads: ads, dataDirectory: dataDirectory, claimGift: claimGift);
         ProfileDone();
         prefs?.Invoke();
+        atMenu?.Invoke(host);
         MainMenuManager.Selected_Level = level;
         MiniGame_Manager.KiteCurrent_Mode = mode;
         if (mode == 1) pecha.OpenWorld = true;
@@ -63,11 +65,12 @@ internal static class KiteHost
 /// <summary>The hub, opened as the fishing menu's Kite Arena tile does, and walked by clicks.</summary>
 internal static class HubHost
 {
-    public static TestHost Hub(bool ads = false, Action? prefs = null)
+    public static TestHost Hub(bool ads = false, Action? prefs = null, Action<TestHost>? atMenu = null)
     {
         var host = MenuHost.ToMenu(ads: ads);
         KiteHost.ProfileDone();
         prefs?.Invoke();
+        atMenu?.Invoke(host);
         host.Load(SceneNames.MainMenuManager);
         return host;
     }

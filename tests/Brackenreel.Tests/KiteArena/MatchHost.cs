@@ -9,11 +9,12 @@ namespace Brackenreel.Tests.KiteArena;
 internal static class MatchHost
 {
     /// <summary>A launch standing in a round of the kite match; <paramref name="prefs"/> runs before the round opens.</summary>
-    public static TestHost Match(Action? prefs = null, int country = 0, int city = 0, int rivalCountry = 1)
+    public static TestHost Match(Action? prefs = null, int country = 0, int city = 0, int rivalCountry = 1, Action<TestHost>? atMenu = null)
     {
         var host = MenuHost.ToMenu();
         PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
         prefs?.Invoke();
+        atMenu?.Invoke(host);
         MiniGame_Manager.KiteCurrent_Country = country;
         MiniGame_Manager.Current_Environment = city;
         MiniGame_Manager.AiCountry = rivalCountry;

@@ -49,7 +49,7 @@ public static class AquariumScreens
         drag.gameObject.rectTransform!.Stretch();
         drag.raycastTarget = true;
         BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
-            new Vector2(380, 50), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
+            TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
             .gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
         var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom, new Vector2(240, 76), new Vector2(-260, -30), Palette.Teal, 32);
         var fish = MenuKit.BigButton(screen, "MyFishButton", "My Fish", GameIcons.FishIcon, UiKit.Bottom, new Vector2(260, 76), new Vector2(0, -30), Palette.Coral, 32, pulse: true);
@@ -125,7 +125,8 @@ public static class AquariumScreens
     private static GameObject FishCard()
     {
         var template = GameObject.CreateTemplate("FishCard", ui: true);
-        template.rectTransform!.sizeDelta = new Vector2(980, 120);
+        // larger text: a taller card, the price row moved down under its label
+        template.rectTransform!.sizeDelta = new Vector2(980, TextRoom.Grow(120, 40));
         var face = template.AddComponent<UIImage>(i => { i.picture = MenuIcons.Card; i.color = Palette.Parchment; });
         var button = template.AddComponent<UIButton>(b => b.targetGraphic = face);
         var pic = UiKit.Image(template, "FishImage", null, UiKit.Left, new Vector2(180, 90), new Vector2(16, 0));
@@ -134,12 +135,12 @@ public static class AquariumScreens
         var stars = Stars(template, "Stars", UiKit.TopLeft, new Vector2(214, 62), 30);
         UiKit.Text(template, "GrowthLabel", "Growth", 18, UiKit.TopLeft, new Vector2(120, 24), new Vector2(500, 18), TextAnchor.MiddleLeft, Palette.Muted);
         var growth = UiKit.Bar(template, "GrowthBar", UiKit.TopLeft, new Vector2(230, 26), new Vector2(500, 46), Palette.Green, Palette.Ink.WithAlpha(0.25f));
-        var length = UiKit.Text(template, "LengthText", "", 24, UiKit.TopLeft, new Vector2(230, 32), new Vector2(500, 78), TextAnchor.MiddleLeft);
+        var length = UiKit.Text(template, "LengthText", "", 24, UiKit.TopLeft, new Vector2(230, TextRoom.Grow(32, 14)), new Vector2(500, TextRoom.Grow(78, 12)), TextAnchor.MiddleLeft);
         UiKit.Text(template, "BaseLabel", "Base price", 18, UiKit.TopLeft, new Vector2(130, 24), new Vector2(760, 18), TextAnchor.MiddleLeft, Palette.Muted);
         var basePrice = UiKit.Text(template, "BasePriceText", "", 24, UiKit.TopLeft, new Vector2(90, 30), new Vector2(890, 15), TextAnchor.MiddleLeft, Palette.Muted);
-        UiKit.Text(template, "PriceLabel", "Sells for", 18, UiKit.TopLeft, new Vector2(130, 24), new Vector2(760, 62), TextAnchor.MiddleLeft, Palette.Muted);
-        UiKit.Image(template, "Coin", GameIcons.Coin, UiKit.TopLeft, new Vector2(30, 30), new Vector2(760, 84));
-        var price = UiKit.Text(template, "PriceText", "", 30, UiKit.TopLeft, new Vector2(150, 36), new Vector2(796, 81), TextAnchor.MiddleLeft, new Color(0.7f, 0.45f, 0.05f));
+        UiKit.Text(template, "PriceLabel", "Sells for", 18, UiKit.TopLeft, new Vector2(130, TextRoom.Grow(24, 10)), new Vector2(760, TextRoom.Grow(62, 4)), TextAnchor.MiddleLeft, Palette.Muted);
+        UiKit.Image(template, "Coin", GameIcons.Coin, UiKit.TopLeft, new Vector2(30, 30), new Vector2(760, TextRoom.Grow(84, 30)));
+        var price = UiKit.Text(template, "PriceText", "", 30, UiKit.TopLeft, new Vector2(150, TextRoom.Grow(36, 14)), new Vector2(796, TextRoom.Grow(81, 25)), TextAnchor.MiddleLeft, new Color(0.7f, 0.45f, 0.05f));
         template.AddComponent<AquriumFishButtonScript>(c =>
         {
             c.fishImage = pic;

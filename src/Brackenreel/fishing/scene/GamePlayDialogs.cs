@@ -55,8 +55,10 @@ public static class GamePlayDialogs
         var restart = UiKit.Button(pause.card, "RestartOnPauseButton", "Restart", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -30), color: Palette.Water);
         var home = UiKit.Button(pause.card, "HomeOnPauseButton", "Main Menu", UiKit.Bottom, new Vector2(200, 64), new Vector2(220, -30), color: Palette.Coral);
 
-        var result = Dialog(root, "LevelCompleteDLG", "Fish Landed!", Palette.Reed, new Vector2(760, 540));
-        var stage = UiKit.Panel(result.card, "Stage", UiKit.Top, new Vector2(380, 200), new Vector2(-170, 90), Palette.Shallows.WithAlpha(0.45f));
+        // larger text: a wider card, the picture kept at the left and the facts' labels and values wider
+        var result = Dialog(root, "LevelCompleteDLG", "Fish Landed!", Palette.Reed, TextRoom.Grow(new Vector2(760, 540), new Vector2(80, 0)));
+        var stageX = TextRoom.Grow(-170, -40);
+        var stage = UiKit.Panel(result.card, "Stage", UiKit.Top, new Vector2(380, 200), new Vector2(stageX, 90), Palette.Shallows.WithAlpha(0.45f));
         stage.raycastTarget = false;
         var models = new GameObject[FishModels.Species.Length];
         for (var i = 0; i < models.Length; i++)
@@ -66,17 +68,18 @@ public static class GamePlayDialogs
             img.gameObject.SetActive(false);
             models[i] = img.gameObject;
         }
-        var name = UiKit.Text(result.card, "FishName", "", 40, UiKit.Top, new Vector2(330, 56), new Vector2(190, 92));
+        var factsX = TextRoom.Grow(190, 40);
+        var name = UiKit.Text(result.card, "FishName", "", 40, UiKit.Top, new Vector2(TextRoom.Grow(330, 60), 56), new Vector2(factsX, 92));
         var length = Line(result.card, "Length", "Length", 160);
         var coins = Line(result.card, "Coins", "Sells for", 206);
         var max = Line(result.card, "MaxValue", "Grown, up to", 252);
-        var starsBack = StarRow(result.card, "StarsBack", new Color(0, 0, 0, 0.2f), new Vector2(-170, 306));
+        var starsBack = StarRow(result.card, "StarsBack", new Color(0, 0, 0, 0.2f), new Vector2(stageX, 306));
         var stars = UiKit.Bar(starsBack, "Stars", UiKit.Center, new Vector2(220, 44), Vector2.Zero, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0));
         stars.maxValue = 5;
         stars.fillRect!.Stretch();
         stars.fillRect.gameObject.AddComponent<UIRectMask>();
         StarRow(stars.fillRect.gameObject, "Gold", Palette.Sand, Vector2.Zero, UiKit.Left);
-        var reward = UiKit.Text(result.card, "Reward", "", 26, UiKit.Top, new Vector2(330, 40), new Vector2(190, 300), color: Palette.Water);
+        var reward = UiKit.Text(result.card, "Reward", "", 26, UiKit.Top, new Vector2(TextRoom.Grow(330, 60), 40), new Vector2(factsX, 300), color: Palette.Water);
         // the ribbon of a catch that completed its mission, between the stars and the buttons
         var missionDone = UiKit.Image(result.card, "MissionComplete", MenuIcons.Pill, UiKit.Top, new Vector2(380, 52), new Vector2(0, 372), Palette.Gold);
         UiKit.Image(missionDone.gameObject, "Trophy", MenuIcons.Trophy, UiKit.Left, new Vector2(48, 48), new Vector2(12, 0));
@@ -92,10 +95,12 @@ public static class GamePlayDialogs
         var visit = UiKit.Button(result.card, "VisitAquariumButton", "Visit the Aquarium", UiKit.Top, new Vector2(260, 46), new Vector2(0, 384), color: Palette.Teal, fontSize: 22);
         visit.gameObject.SetActive(false);
 
-        var fail = Dialog(root, "LevelFailDLG", "It Got Away...", Palette.Coral, new Vector2(700, 500));
-        var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, new Vector2(320, 160), new Vector2(0, 92));
+        // with larger text the card grows taller, upward (the store-coin offer sits under it), and the reason gets two
+        // lines under a slightly smaller fish
+        var fail = Dialog(root, "LevelFailDLG", "It Got Away...", Palette.Coral, TextRoom.Grow(new Vector2(700, 500), new Vector2(0, 80)), TextRoom.Grow(Vector2.Zero, new Vector2(0, -40)));
+        var fishImage = UiKit.Image(fail.card, "FishImage", null, UiKit.Top, TextRoom.Grow(new Vector2(320, 160), new Vector2(-40, -20)), new Vector2(0, 92));
         fishImage.preserveAspect = true;
-        var reason = UiKit.Text(fail.card, "Reason", "", 28, UiKit.Top, new Vector2(620, 44), new Vector2(0, 262));
+        var reason = UiKit.Text(fail.card, "Reason", "", 28, UiKit.Top, TextRoom.Grow(new Vector2(620, 44), new Vector2(0, 80)), TextRoom.Grow(new Vector2(0, 262), new Vector2(0, -20)));
         var retry = UiKit.Button(fail.card, "RetryVideoButton", "Retry with the power-up charged  (video)", UiKit.Bottom, new Vector2(540, 64), new Vector2(0, -110), color: Palette.Reed, fontSize: 24);
         var failRestart = UiKit.Button(fail.card, "FailRestartButton", "Restart", UiKit.Bottom, new Vector2(220, 60), new Vector2(-130, -30), color: Palette.Water);
         var failHome = UiKit.Button(fail.card, "FailHomeButton", "Main Menu", UiKit.Bottom, new Vector2(220, 60), new Vector2(130, -30), color: Palette.Coral);
@@ -171,12 +176,12 @@ public static class GamePlayDialogs
     }
 
     /// <summary>A dimmed screen with a card and a coloured title ribbon; hidden. Its card opens with a pop (animation id "1").</summary>
-    private static (GameObject dialog, GameObject card) Dialog(GameObject root, string name, string title, Color ribbon, Vector2 size)
+    private static (GameObject dialog, GameObject card) Dialog(GameObject root, string name, string title, Color ribbon, Vector2 size, Vector2 offset = default)
     {
         var dialog = root.CreateChild(name);
         dialog.rectTransform!.Stretch();
         UiKit.Backdrop(dialog, "Dim", Palette.Shade).raycastTarget = true;
-        var card = UiKit.Panel(dialog, "Card", UiKit.Center, size, Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
+        var card = UiKit.Panel(dialog, "Card", UiKit.Center, size, offset, Palette.Cream.WithAlpha(0.97f));
         var band = UiKit.Panel(card.gameObject, "Ribbon", UiKit.Top, new Vector2(size.X - 60, 70), new Vector2(0, -26), ribbon);
         band.raycastTarget = false;
         UiKit.Text(band.gameObject, "Title", title, 40, UiKit.Center, new Vector2(size.X - 100, 60), color: Palette.Cream);
@@ -188,8 +193,8 @@ public static class GamePlayDialogs
 
     private static UIText Line(GameObject card, string name, string label, float y)
     {
-        UiKit.Text(card, name + "Label", label, 22, UiKit.Top, new Vector2(160, 36), new Vector2(110, y), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.7f));
-        return UiKit.Text(card, name, "", 28, UiKit.Top, new Vector2(170, 36), new Vector2(270, y), TextAnchor.MiddleLeft);
+        UiKit.Text(card, name + "Label", label, 22, UiKit.Top, new Vector2(TextRoom.Grow(160, 70), 36), new Vector2(TextRoom.Grow(110, 25), y), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.7f));
+        return UiKit.Text(card, name, "", 28, UiKit.Top, new Vector2(TextRoom.Grow(170, 10), 36), new Vector2(TextRoom.Grow(270, 65), y), TextAnchor.MiddleLeft);
     }
 
     private static GameObject StarRow(GameObject parent, string name, Color color, Vector2 offset, Vector2? anchor = null)

@@ -116,7 +116,9 @@ public static class GamePlayHud
             countdown[i] = marker.gameObject;
         }
 
-        var hint = UiKit.Text(root, "Hint", "", 26, UiKit.Top, new Vector2(1000, 40), new Vector2(0, 140), color: Palette.Cream);
+        // larger text gets the window's width and a second line, read from the top, under the video button and clear of the cast dial
+        var hint = UiKit.Text(root, "Hint", "", 26, UiKit.Top, TextRoom.Grow(new Vector2(1000, 40), new Vector2(240, 60)), TextRoom.Grow(new Vector2(0, 140), new Vector2(0, 12)),
+            TextRoom.Larger ? TextAnchor.UpperCenter : TextAnchor.MiddleCenter, Palette.Cream);
         hint.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.7f); o.effectDistance = new Vector2(2, 2); });
 
         return new GamePlayHudParts(

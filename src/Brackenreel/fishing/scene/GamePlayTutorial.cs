@@ -29,8 +29,8 @@ public static class GamePlayTutorial
         var card = root.CreateChild("ControlsTutorial");
         card.rectTransform!.Stretch();
         UiKit.Backdrop(card, "Dim", Palette.Shade).raycastTarget = true;
-        var panel = UiKit.Panel(card, "Card", UiKit.Center, new Vector2(760, 470), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
-        UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, new Vector2(700, 60), new Vector2(0, 24));
+        var panel = UiKit.Panel(card, "Card", UiKit.Center, TextRoom.Grow(new Vector2(760, 470), new Vector2(240, 200)), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
+        UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, TextRoom.Grow(new Vector2(700, 60), new Vector2(240, 14)), new Vector2(0, 24));
         Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [{Reel}]  to pull the fish toward you.");
         Row(panel.gameObject, 1, GameIcons.Warning, "Let go before the tension bar turns red, or the line snaps.");
         Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [{Strike}]  for a critical hit.");
@@ -42,7 +42,8 @@ public static class GamePlayTutorial
         card.SetActive(false);
 
         var welcome = Fading(root, "TutorialWelcome", "Welcome to the lake!",
-            "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60));
+            "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60),
+            wide: true);
         var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!", UiKit.Bottom, new Vector2(220, 56), new Vector2(0, -18), color: Palette.Reed);
         welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
         var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air.", UiKit.Center, new Vector2(0, 120));
@@ -86,10 +87,11 @@ public static class GamePlayTutorial
         overlay.alpha = 0f;
         overlay.interactable = false;
 
-        var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, new Vector2(380, 170), new Vector2(420, -80), Palette.Ink.WithAlpha(0.88f));
-        UiKit.Text(cast.gameObject, "Title", "Cast your line", 30, UiKit.Top, new Vector2(350, 42), new Vector2(0, 12), color: Palette.Sand);
-        BoundText.Add(UiKit.Text(cast.gameObject, "Text", "", 21, UiKit.Top, new Vector2(350, 80), new Vector2(0, 60), color: Palette.Cream),
-            "Press CAST  [{Cast}]  while the needle\nsweeps the gold for a perfect cast.");
+        // larger text: the hint grows upward and toward the dial, never past the window's edge
+        var cast = UiKit.Panel(lesson, "CastHint", UiKit.Bottom, TextRoom.Grow(new Vector2(380, 170), new Vector2(70, 30)), TextRoom.Grow(new Vector2(420, -80), new Vector2(-30, 0)), Palette.Ink.WithAlpha(0.88f));
+        UiKit.Text(cast.gameObject, "Title", "Cast your line", 30, UiKit.Top, TextRoom.Grow(new Vector2(350, 42), new Vector2(70, 14)), new Vector2(0, 12), color: Palette.Sand);
+        BoundText.Add(UiKit.Text(cast.gameObject, "Text", "", 21, UiKit.Top, TextRoom.Grow(new Vector2(350, 80), new Vector2(70, 34)), TextRoom.Grow(new Vector2(0, 60), new Vector2(0, 14)), color: Palette.Cream),
+            TextRoom.Larger ? "Press CAST  [{Cast}]  while the needle sweeps the gold for a perfect cast." : "Press CAST  [{Cast}]  while the needle\nsweeps the gold for a perfect cast.");
         var castGroup = cast.gameObject.AddComponent<CanvasGroup>();
         castGroup.alpha = 0f;
         cast.gameObject.SetActive(false);
@@ -99,9 +101,9 @@ public static class GamePlayTutorial
         var cameraGroup = camera.AddComponent<CanvasGroup>();
         cameraGroup.alpha = 0f;
         UiKit.Backdrop(camera, "Dim", Palette.Shade.WithAlpha(0.35f)).raycastTarget = true;
-        var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, new Vector2(470, 132), new Vector2(190, 10), Palette.Ink.WithAlpha(0.9f));
-        UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, new Vector2(440, 40), new Vector2(0, 6), color: Palette.Sand);
-        var text = UiKit.Text(card.gameObject, "Text", InputBindings.Fill(CameraDownText), 21, UiKit.Top, new Vector2(440, 80), new Vector2(0, 46), color: Palette.Cream);
+        var card = UiKit.Panel(camera, "Card", UiKit.TopLeft, TextRoom.Grow(new Vector2(470, 132), new Vector2(240, 90)), new Vector2(190, 10), Palette.Ink.WithAlpha(0.9f));
+        UiKit.Text(card.gameObject, "Title", "The view under water", 28, UiKit.Top, TextRoom.Grow(new Vector2(440, 40), new Vector2(240, 14)), new Vector2(0, 6), color: Palette.Sand);
+        var text = UiKit.Text(card.gameObject, "Text", InputBindings.Fill(CameraDownText), 21, UiKit.Top, TextRoom.Grow(new Vector2(440, 80), new Vector2(240, 76)), TextRoom.Grow(new Vector2(0, 46), new Vector2(0, 14)), color: Palette.Cream);
         // the lesson's own camera button sits exactly over the real one, ringed in gold
         var dummy = UiKit.Button(camera, "TutorialCameraButton", "", UiKit.TopLeft, new Vector2(64, 64), new Vector2(96, 20), color: Palette.Gold);
         UiKit.Image(dummy.gameObject, "Icon", GameIcons.View, UiKit.Center, new Vector2(44, 44));
@@ -121,10 +123,10 @@ public static class GamePlayTutorial
     {
         var tip = root.CreateChild("EscapeTip");
         tip.rectTransform!.Stretch();
-        var card = UiKit.Panel(tip, "EscapeTipCard", UiKit.Center, new Vector2(620, 220), new Vector2(0, -120), Palette.Ink.WithAlpha(0.9f));
+        var card = UiKit.Panel(tip, "EscapeTipCard", UiKit.Center, TextRoom.Grow(new Vector2(620, 220), new Vector2(240, 100)), new Vector2(0, -120), Palette.Ink.WithAlpha(0.9f));
         UiKit.Image(card.gameObject, "Sign", GameIcons.Warning, UiKit.TopLeft, new Vector2(64, 64), new Vector2(24, 20)).preserveAspect = true;
-        UiKit.Text(card.gameObject, "Title", "It's running for the edge!", 32, UiKit.Top, new Vector2(480, 46), new Vector2(40, 14), color: Palette.Sand);
-        BoundText.Add(UiKit.Text(card.gameObject, "Text", "", 22, UiKit.Top, new Vector2(580, 70), new Vector2(0, 66), color: Palette.Cream),
+        UiKit.Text(card.gameObject, "Title", "It's running for the edge!", 32, UiKit.Top, TextRoom.Grow(new Vector2(480, 46), new Vector2(240, 14)), new Vector2(40, 14), color: Palette.Sand);
+        BoundText.Add(UiKit.Text(card.gameObject, "Text", "", 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 70), new Vector2(240, 86)), TextRoom.Grow(new Vector2(0, 66), new Vector2(0, 14)), color: Palette.Cream),
             "Hold REEL  [{Reel}]  to pull it back to the gold ring\nbefore it gets away.");
         var ok = UiKit.Button(card.gameObject, "EscapeTipOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
         card.gameObject.AddComponent<GameHold>();
@@ -134,17 +136,23 @@ public static class GamePlayTutorial
 
     private static void Row(GameObject card, int i, Picture icon, string text)
     {
-        var y = 100 + i * 70;
-        UiKit.Image(card, $"Icon{i}", icon, UiKit.TopLeft, new Vector2(56, 56), new Vector2(40, y)).preserveAspect = true;
-        BoundText.Add(UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(600, 56), new Vector2(116, y), TextAnchor.MiddleLeft), text);
+        // larger text: wider rows of two lines, spaced to match
+        var y = TextRoom.Grow(100 + i * 70, 14 + i * 44);
+        var height = TextRoom.Grow(56, 44);
+        UiKit.Image(card, $"Icon{i}", icon, UiKit.TopLeft, new Vector2(56, 56), new Vector2(40, y + (height - 56) / 2)).preserveAspect = true;
+        BoundText.Add(UiKit.Text(card, $"Text{i}", text, 24, UiKit.TopLeft, new Vector2(TextRoom.Grow(600, 240), height), new Vector2(116, y), TextAnchor.MiddleLeft), text);
     }
 
     /// <summary>A tutorial card that fades as a group; hidden and transparent until the tutorial shows it.</summary>
-    private static CanvasGroup Fading(GameObject root, string name, string title, string text, Vector2 anchor, Vector2 offset)
+    /// <remarks>With larger text the card grows wider and taller and its lines wrap where they fall; a
+    /// <paramref name="wide"/> card takes nearly the window's width, so it stays low enough for the hint line above it.</remarks>
+    private static CanvasGroup Fading(GameObject root, string name, string title, string text, Vector2 anchor, Vector2 offset, bool wide = false)
     {
-        var card = UiKit.Panel(root, name, anchor, new Vector2(620, 210), offset, Palette.Ink.WithAlpha(0.88f));
-        UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, new Vector2(580, 46), new Vector2(0, 14), color: Palette.Sand);
-        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, new Vector2(580, 80), new Vector2(0, 62), color: Palette.Cream);
+        var extra = wide ? new Vector2(580, 40) : new Vector2(240, 110);
+        if (TextRoom.Larger) text = text.Replace('\n', ' ');
+        var card = UiKit.Panel(root, name, anchor, TextRoom.Grow(new Vector2(620, 210), extra), TextRoom.Grow(offset, new Vector2(0, wide ? 12 : 0)), Palette.Ink.WithAlpha(0.88f));
+        UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, TextRoom.Grow(new Vector2(580, 46), new Vector2(extra.X, 14)), new Vector2(0, 14), color: Palette.Sand);
+        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 80), extra - new Vector2(0, 20)), TextRoom.Grow(new Vector2(0, 62), new Vector2(0, 14)), color: Palette.Cream);
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         card.gameObject.SetActive(false);
