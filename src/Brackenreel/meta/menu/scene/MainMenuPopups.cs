@@ -4,9 +4,6 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
 
-public sealed record MainMenuSettingsParts(GameObject Panel, UIButton Close, UIToggle Music, UIToggle Effects, UISlider Master, UIText MasterValue,
-    UIToggle Fullscreen, UIToggle VSync, UIToggle SmoothEdges, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens);
-
 public sealed record MainMenuPopupParts(GameObject LoginGift, TweenPlayer LoginGiftAnim, UIButton Claim, UIButton DoubleGift, UIButton GiftClose,
     GameObject NoVideo, GameObject AdPopup, UIButton AdPopupOk,
     GameObject Exit, GameObject ExitOffer, UIButton ExitOfferVideo, UIButton ExitYes, UIButton ExitNo,
@@ -82,7 +79,7 @@ public static class MainMenuPopups
             LoadingTip: loadingTip,
             KiteLoading: kite,
             KiteLoadingTip: kiteTip,
-            Settings: Settings(root));
+            Settings: MainMenuSettings.Build(root));
     }
 
     private static (GameObject screen, UIText tip) LoadingScreen(GameObject root, string name, string title)
@@ -101,34 +98,5 @@ public static class MainMenuPopups
         var tip = UiKit.Text(tipBack.gameObject, "TipText", "", 22, UiKit.Left, new Vector2(760, 64), new Vector2(74, 0), TextAnchor.MiddleLeft, Palette.Cream);
         screen.SetActive(false);
         return (screen, tip);
-    }
-
-    private static MainMenuSettingsParts Settings(GameObject root)
-    {
-        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 650), Palette.Ink);
-        var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
-        const float w = 600;
-        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 84), w);
-        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 134), w);
-        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 184), w);
-        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 244), w);
-        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 294), w);
-        var smooth = MenuKit.Switch(card, "SmoothEdgesSwitch", "Smooth edges", new Vector2(0, 344), w);
-        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 394), w);
-        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is hidden", new Vector2(0, 444), w);
-        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 494), w);
-        return new MainMenuSettingsParts(
-            Panel: panel,
-            Close: close,
-            Music: music,
-            Effects: effects,
-            Master: master,
-            MasterValue: value,
-            Fullscreen: full,
-            VSync: vsync,
-            SmoothEdges: smooth,
-            ReducedMotion: reduced,
-            PauseOnFocusLoss: pause,
-            AdsBetweenScreens: ads);
     }
 }

@@ -1,0 +1,59 @@
+using Brackenreel.Engine.Testing;
+using static Brackenreel.Tests.Menu.MenuHost;
+
+namespace Brackenreel.Tests.Access;
+
+/// <summary>The menus at the larger text sizes: every screen keeps its texts inside their boxes.</summary>
+[Collection("Game state")]
+public class MenuTextSizeTests
+{
+    [Theory]
+    [InlineData("Home")]
+    [InlineData("Gift")]
+    [InlineData("Islands")]
+    [InlineData("Mission")]
+    [InlineData("Start")]
+    [InlineData("Anglers")]
+    [InlineData("Angler")]
+    [InlineData("Gear")]
+    [InlineData("Store")]
+    [InlineData("Album")]
+    [InlineData("Settings")]
+    [InlineData("SeeingAndHearing")]
+    [InlineData("Feedback")]
+    [InlineData("Exit")]
+    [InlineData("Loading")]
+    public void Every_menu_screen_fits_its_texts_at_150_percent(string screen)
+    {
+        using var host = ToMenu(claimGift: false, beforeLaunch: dir => WriteTextSize(dir, 150));
+        Open(host, screen);
+        TextFitCheck.AssertFits(host, screen);
+    }
+
+    /// <summary>Writes the chosen size into the preference file of a data folder before a launch.</summary>
+    internal static void WriteTextSize(string dir, int percent) =>
+        File.WriteAllText(Path.Combine(dir, "preferences.json"),
+            $"{{\"userConsent\":{{\"int\":1}},\"TermsShown\":{{\"int\":1}},\"Settings.TextSize\":{{\"int\":{percent}}}}}");
+
+    private static void Open(TestHost host, string screen)
+    {
+        if (screen != "Gift" && host.Exists("ClaimGiftButton")) host.Click("ClaimGiftButton");
+        switch (screen)
+        {
+            case "Islands": host.OpenIslands(); break;
+            case "Mission": host.OpenIslands(); host.Click("MissionButton0_0"); break;
+            case "Start": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); break;
+            case "Anglers": host.Click("AnglersButton"); break;
+            case "Angler": host.Click("AnglersButton"); host.Click("AnglerCard1"); break;
+            case "Gear": host.Click("GearButton"); break;
+            case "Store": host.Click("RodStoreButton"); break;
+            case "Album": host.Click("AlbumButton"); break;
+            case "Settings": host.Click("SettingsButton"); break;
+            case "SeeingAndHearing": host.Click("SettingsButton"); host.Click("SeeingTab"); break;
+            case "Feedback": host.Click("SettingsButton"); host.Click("SendFeedbackButton"); break;
+            case "Exit": host.Click("ExitButton"); break;
+            case "Loading": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); host.Click("StartFishingButton"); break;
+        }
+        host.Seconds(0.5f); // the opening pop is over
+    }
+}
