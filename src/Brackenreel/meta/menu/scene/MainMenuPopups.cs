@@ -31,7 +31,8 @@ public static class MainMenuPopups
         UiKit.Text(amounts, "Gems", "30", 38, UiKit.Left, new Vector2(100, 50), new Vector2(306, 0), TextAnchor.MiddleLeft, Palette.Blue);
         var claim = UiKit.Button(giftCard, "ClaimGiftButton", "Claim", UiKit.Bottom, new Vector2(240, 76), new Vector2(-150, -34), null, Palette.Blue, 32);
         var doubleGift = MenuKit.BigButton(giftCard, "DoubleGiftButton", "Double it!", MenuIcons.Video, UiKit.Bottom, new Vector2(280, 76), new Vector2(140, -34), Palette.Coral, 30);
-        UiKit.Text(doubleGift.gameObject, "Note", "watch a video", 14, UiKit.Bottom, new Vector2(200, 18), new Vector2(30, -3), color: Palette.Cream.WithAlpha(0.85f));
+        var doubleNote = UiKit.Text(doubleGift.gameObject, "Note", "watch a video", 14, UiKit.Bottom, new Vector2(200, 18), new Vector2(30, -3), color: Palette.Cream.WithAlpha(0.85f));
+        MenuKit.NoteUnderLabel(doubleGift, doubleNote, 10, new Vector2(30, -1), new Vector2(220, 23));
         var giftClose = MenuKit.RoundIcon(giftCard, "GiftCloseButton", MenuIcons.Close, UiKit.TopRight, 50, new Vector2(-16, 16), Palette.Red);
 
         var noVideo = root.CreateChild("NoVideoPanel");
@@ -53,7 +54,10 @@ public static class MainMenuPopups
         UiKit.Text(exitCard, "Question", "Do you really want to stop fishing?", 28, UiKit.Top, new Vector2(620, 40), new Vector2(0, 104));
         var offer = UiKit.Image(exitCard, "ExitOffer", MenuIcons.Card, UiKit.Top, new Vector2(600, 130), new Vector2(0, 160), Palette.Gold.WithAlpha(0.28f));
         offer.raycastTarget = false;
-        UiKit.Text(offer.gameObject, "OfferText", "Before you go: 500 coins and 50 gems for one video!", 20, UiKit.Top, new Vector2(560, 30), new Vector2(0, 12));
+        var offerText = UiKit.Text(offer.gameObject, "OfferText", "Before you go: 500 coins and 50 gems for one video!", 20, UiKit.Top, new Vector2(560, 30), new Vector2(0, 12));
+        // at 150 % the offer takes two lines, and its box grows down into the card's spare room
+        TextSizeLayout.At150(offer.gameObject, size: new Vector2(600, 150));
+        TextSizeLayout.At150(offerText.gameObject, new Vector2(0, 6), new Vector2(580, 62));
         var offerVideo = MenuKit.BigButton(offer.gameObject, "ExitOfferVideoButton", "Watch", MenuIcons.Video, UiKit.Bottom, new Vector2(220, 62), new Vector2(0, -12), Palette.Green, 28);
         var yes = UiKit.Button(exitCard, "ExitYesButton", "Quit", UiKit.Bottom, new Vector2(220, 70), new Vector2(-130, -32), null, Palette.Red, 30);
         var no = UiKit.Button(exitCard, "ExitNoButton", "Keep fishing", UiKit.Bottom, new Vector2(240, 70), new Vector2(130, -32), null, Palette.Blue, 28);
