@@ -23,11 +23,32 @@ public class MenuTextSizeTests
     [InlineData("Feedback")]
     [InlineData("Exit")]
     [InlineData("Loading")]
+    [InlineData("Review")]
+    [InlineData("Video")]
     public void Every_menu_screen_fits_its_texts_at_150_percent(string screen)
     {
-        using var host = ToMenu(claimGift: false, beforeLaunch: dir => WriteTextSize(dir, 150));
+        using var host = ToMenu(ads: screen == "Video", claimGift: false, beforeLaunch: dir => WriteTextSize(dir, 150));
         Open(host, screen);
         TextFitCheck.AssertFits(host, screen);
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("Consent")]
+    public void The_first_launch_screens_fit_their_texts_at_150_percent(string screen)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-text-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"Settings.TextSize\":{\"int\":150}}");
+        try
+        {
+            using var host = GameTest.Launch(dataDirectory: dir, consent: screen == "Consent" ? null : true);
+            host.Frame();
+            if (screen == "Consent") host.Until(() => host.Exists("TermsPanel"), 8, "the terms question");
+            Assert.Equal(SceneNames.Splash, host.ActiveScene());
+            TextFitCheck.AssertFits(host, screen);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 
     /// <summary>Writes the chosen size into the preference file of a data folder before a launch.</summary>
@@ -53,6 +74,8 @@ public class MenuTextSizeTests
             case "Feedback": host.Click("SettingsButton"); host.Click("SendFeedbackButton"); break;
             case "Exit": host.Click("ExitButton"); break;
             case "Loading": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); host.Click("StartFishingButton"); break;
+            case "Review": host.Runtime.FindObjectOfType<StoreReviewDialog>()!.Open("https://lake.example/store", () => { }); break;
+            case "Video": host.UntilVideoReady(); host.Click("FreeRewardButton"); host.Seconds(1); break;
         }
         host.Seconds(0.5f); // the opening pop is over
     }
