@@ -204,6 +204,7 @@ public static class MenuKit
         var value = UiKit.Text(row, "Value", "100 %", 24, UiKit.Right, new Vector2(90, 50), Vector2.Zero, TextAnchor.MiddleRight, Palette.Muted);
         var barGo = row.CreateChild("Bar");
         barGo.rectTransform!.Anchor(UiKit.Right, new Vector2(width - 340, 26), new Vector2(-100, 0));
+        TextSizeLayout.At150(barGo, new Vector2(-124, 0), new Vector2(width - 364, 26)); // room for the larger value
         var back = barGo.AddComponent<UIImage>();
         back.picture = MenuIcons.Pill;
         back.color = new Color(0.55f, 0.58f, 0.6f);

@@ -39,7 +39,8 @@ public sealed class SettingsPages : Component
             if (pick != null) ui.Select(pick);
         }
         var focused = tabs.FindIndex(t => t == ui.selected);
-        if (focused >= 0 && focused != Shown) Show(focused);
+        var keyed = down || up || InputBindings.Down(Input, GameAction.MenuLeft) || InputBindings.Down(Input, GameAction.MenuRight) || Input.GetKeyDown(Key.Tab);
+        if (focused >= 0 && focused != Shown && keyed) Show(focused);
         _lastFocus = ui.selected;
     }
 

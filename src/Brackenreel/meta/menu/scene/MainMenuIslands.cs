@@ -188,7 +188,10 @@ public static class MainMenuIslands
         shade.raycastTarget = false;
         UiKit.Image(cover, "Padlock", MenuIcons.Padlock, UiKit.Top, new Vector2(92, 92), new Vector2(0, 56));
         var hint = UiKit.Image(cover, "LockedHint", MenuIcons.Pill, UiKit.Bottom, new Vector2(cardSize.X - 30, 40), new Vector2(0, -12), Palette.Ink.WithAlpha(0.8f));
-        UiKit.Text(hint.gameObject, "LockedText", index == 0 ? "Locked" : $"Finish island {index} to open", 17, UiKit.Center, new Vector2(cardSize.X - 50, 32), color: Palette.Cream);
+        var lockedText = UiKit.Text(hint.gameObject, "LockedText", index == 0 ? "Locked" : $"Finish island {index} to open", 17, UiKit.Center, new Vector2(cardSize.X - 50, 32), color: Palette.Cream);
+        // at 150 % the pill still covers the two-line call to open, and its own words may take two lines
+        TextSizeLayout.At150(hint.gameObject, new Vector2(0, -4), new Vector2(cardSize.X - 30, 62));
+        TextSizeLayout.At150(lockedText.gameObject, size: new Vector2(cardSize.X - 50, 56));
         cover.SetActive(false);
 
         var contentSlot = content.CreateChild($"ChapterContent{index}");

@@ -190,6 +190,7 @@ public static class MainMenuStore
         TextSizeLayout.At150(cls.gameObject, new Vector2(86, 42), new Vector2(200, 26));
         TextSizeLayout.At150(tension.gameObject, new Vector2(86, 68), new Vector2(200, 26));
         var chosen = UiKit.Image(entry, "InUse", MenuIcons.Pill, UiKit.TopRight, new Vector2(84, 26), new Vector2(-8, 8), Palette.Green);
+        TextSizeLayout.At150(chosen.gameObject, new Vector2(-8, 44)); // beside the class, clear of the longer name
         UiKit.Text(chosen.gameObject, "Label", "IN USE", 14, UiKit.Center, new Vector2(76, 22), color: Palette.Cream);
         entry.AddComponent<mItemButton>(b => { b.RodImage = image; b.rodName = name; b.classLevel = cls; b.rodTension = tension; b.chosenMark = chosen.gameObject; });
         return entry;
