@@ -7,27 +7,21 @@ namespace Brackenreel.Tests.Access;
 [Collection("Game state")]
 public class MenuTextSizeTests
 {
-    [Theory]
-    [InlineData("Home")]
-    [InlineData("Gift")]
-    [InlineData("Islands")]
-    [InlineData("Mission")]
-    [InlineData("Start")]
-    [InlineData("Anglers")]
-    [InlineData("Angler")]
-    [InlineData("Gear")]
-    [InlineData("Store")]
-    [InlineData("Album")]
-    [InlineData("Settings")]
-    [InlineData("SeeingAndHearing")]
-    [InlineData("Feedback")]
-    [InlineData("Exit")]
-    [InlineData("Loading")]
-    [InlineData("Review")]
-    [InlineData("Video")]
-    public void Every_menu_screen_fits_its_texts_at_150_percent(string screen)
+    public static TheoryData<string, int> Screens()
     {
-        using var host = ToMenu(ads: screen == "Video", claimGift: false, beforeLaunch: dir => WriteTextSize(dir, 150));
+        var data = new TheoryData<string, int>();
+        foreach (var screen in new[] { "Home", "Gift", "Islands", "Mission", "Start", "Anglers", "Angler", "Gear", "Store", "Album", "Settings",
+                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video" })
+            foreach (var percent in new[] { 125, 150 })
+                data.Add(screen, percent);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_menu_screen_fits_its_texts_at_the_larger_sizes(string screen, int percent)
+    {
+        using var host = ToMenu(ads: screen == "Video", claimGift: false, beforeLaunch: dir => WriteTextSize(dir, percent));
         Open(host, screen);
         TextFitCheck.AssertFits(host, screen);
     }

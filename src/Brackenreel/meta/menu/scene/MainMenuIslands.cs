@@ -192,6 +192,12 @@ public static class MainMenuIslands
         // at 150 % the pill still covers the two-line call to open, and its own words may take two lines
         TextSizeLayout.At150(hint.gameObject, new Vector2(0, -4), new Vector2(cardSize.X - 30, 62));
         TextSizeLayout.At150(lockedText.gameObject, size: new Vector2(cardSize.X - 50, 56));
+        // a locked island offers no missions: its call to open them goes while the cover is on
+        cover.AddComponent<InvokeEventsOnEnable>(e =>
+        {
+            e.onEnableEvents.Add(() => open.gameObject.SetActive(false));
+            e.onDisableEvents.Add(() => open.gameObject.SetActive(true));
+        });
         cover.SetActive(false);
 
         var contentSlot = content.CreateChild($"ChapterContent{index}");
@@ -234,13 +240,13 @@ public static class MainMenuIslands
         var badge = UiKit.Image(go, "Number", GameIcons.Disc, UiKit.Left, new Vector2(56, 56), new Vector2(12, -14), Palette.Coral);
         UiKit.Text(badge.gameObject, "N", (mission + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, UiKit.Center, new Vector2(50, 50), color: Palette.Cream);
         var name = UiKit.Text(go, "MissionName", "", 24, UiKit.TopLeft, new Vector2(226, 40), new Vector2(78, 10), TextAnchor.MiddleLeft);
-        TextSizeLayout.At150(name.gameObject, new Vector2(78, 6), new Vector2(226, 74)); // two lines, the trophies move down
+        TextSizeLayout.At150(name.gameObject, new Vector2(78, 5), new Vector2(226, 73)); // two lines, the trophies move down
         var trophies = new GameObject[GoalCards];
         var slots = new GameObject[GoalCards];
         for (var k = 0; k < GoalCards; k++)
         {
             var slot = UiKit.Image(go, $"TrophySlot{k}", MenuIcons.Trophy, UiKit.TopLeft, new Vector2(34, 34), new Vector2(78 + k * 38, 58), new Color(0, 0, 0, 0.18f));
-            TextSizeLayout.At150(slot.gameObject, new Vector2(78 + k * 38, 82));
+            TextSizeLayout.At150(slot.gameObject, new Vector2(78 + k * 38, 79));
             var trophy = UiKit.Image(slot.gameObject, "Trophy", MenuIcons.Trophy, UiKit.Center, new Vector2(34, 34));
             trophy.gameObject.SetActive(false);
             slots[k] = slot.gameObject;
