@@ -51,6 +51,19 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>
+    /// Height in canvas units the text needs at <paramref name="width"/> canvas units wide, at its designed size times
+    /// <paramref name="textScale"/> (the player's text size), wrapped as it will be drawn: what a row or card that grows
+    /// with its text makes room for.
+    /// </summary>
+    public float PreferredHeight(IFontMetrics fonts, float width, float textScale)
+    {
+        var px = fontSize * (float.IsFinite(textScale) && textScale > 0 ? textScale : 1f);
+        var lines = new List<string>();
+        TextLayout.Break(_text, px, width, wrap, fonts, lines);
+        return lines.Count * TextLayout.LineHeight(px, lineSpacing, fonts);
+    }
+
+    /// <summary>
     /// Lines and sizes for the current rectangle at the player's text size; recomputed only when something they depend
     /// on changed. <see cref="minFontSize"/> is scaled too, so a best fit never shrinks a text below the chosen size's floor.
     /// </summary>

@@ -58,17 +58,33 @@ public static class MenuKit
         return b;
     }
 
+    /// <summary>
+    /// For a big button with a small note under its label: at 150 % text the label moves up by <paramref name="lift"/>
+    /// and the note takes <paramref name="noteOffset"/> and <paramref name="noteSize"/>, so the two never run into each other.
+    /// </summary>
+    public static void NoteUnderLabel(UIButton button, UIText note, float lift, Vector2 noteOffset, Vector2 noteSize)
+    {
+        var label = button.transform.Find("Label")!.gameObject;
+        var r = label.rectTransform!;
+        TextSizeLayout.At150(label, r.anchoredPosition - new Vector2(0, lift));
+        TextSizeLayout.At150(note.gameObject, noteOffset, noteSize);
+    }
+
     /// <summary>A square tile: a big icon over a caption.</summary>
     public static UIButton Tile(GameObject parent, string name, string label, Picture icon, Vector2 anchor, Vector2 size, Vector2 offset, Color color)
     {
         var b = UiKit.Button(parent, name, "", anchor, size, offset, null, color, 22);
         Sheen(b.gameObject, size);
         var iconSize = size.X * 0.56f;
-        UiKit.Image(b.gameObject, "Icon", icon, UiKit.Top, new Vector2(iconSize, iconSize), new Vector2(0, size.Y * 0.1f), Palette.Cream);
+        var image = UiKit.Image(b.gameObject, "Icon", icon, UiKit.Top, new Vector2(iconSize, iconSize), new Vector2(0, size.Y * 0.1f), Palette.Cream);
         var text = b.GetComponentInChildren<UIText>()!;
         text.text = label;
         text.fontSize = 22;
         text.gameObject.rectTransform!.Anchor(UiKit.Bottom, new Vector2(size.X - 10, 34), new Vector2(0, -10));
+        // at 150 % a two-word caption takes two lines: the icon gets smaller to make room
+        var small = size.X * 0.38f;
+        TextSizeLayout.At150(image.gameObject, new Vector2(0, size.Y * 0.06f), new Vector2(small, small));
+        TextSizeLayout.At150(text.gameObject, new Vector2(0, -4), new Vector2(size.X - 6, size.Y - small - 12));
         return b;
     }
 
@@ -188,6 +204,7 @@ public static class MenuKit
         var value = UiKit.Text(row, "Value", "100 %", 24, UiKit.Right, new Vector2(90, 50), Vector2.Zero, TextAnchor.MiddleRight, Palette.Muted);
         var barGo = row.CreateChild("Bar");
         barGo.rectTransform!.Anchor(UiKit.Right, new Vector2(width - 340, 26), new Vector2(-100, 0));
+        TextSizeLayout.At150(barGo, new Vector2(-124, 0), new Vector2(width - 364, 26)); // room for the larger value
         var back = barGo.AddComponent<UIImage>();
         back.picture = MenuIcons.Pill;
         back.color = new Color(0.55f, 0.58f, 0.6f);

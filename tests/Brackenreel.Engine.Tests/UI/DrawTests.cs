@@ -104,6 +104,17 @@ public class DrawTests
         Assert.Equal(rig.Rt.Time.frameCount, t.drawnFrame);
     }
 
+    [Theory]
+    [InlineData("reel in slowly", 1f, 20f)]   // one line: 14 × 20 × 0.52 ≈ 146 of 160
+    [InlineData("reel in slowly", 1.5f, 60f)] // "reel in" / "slowly" at 30
+    [InlineData("reel\nin", 1f, 40f)]
+    public void A_text_knows_the_height_it_needs_at_a_width_and_text_size(string text, float scale, float height)
+    {
+        using var rig = new UiRig();
+        var t = rig.Box("Tip", new Vector2(0.5f, 0.5f), new Vector2(10, 10), image: false).AddComponent<UIText>(x => { x.text = text; x.fontSize = 20; });
+        Assert.Equal(height, t.PreferredHeight(rig.Rt.Fonts, 160, scale), 0.01f);
+    }
+
     [Fact]
     public void An_outline_puts_one_shadow_copy_down_and_right_behind_a_text()
     {

@@ -59,7 +59,7 @@ public static class TextFitCheck
             for (var i = 0; i < list.Count; i++)
                 for (var j = i + 1; j < list.Count; j++)
                     if (Overlap(list[i].drawnBounds, list[j].drawnBounds))
-                        problems.Add($"{Describe(list[i])} and {Describe(list[j])}: their lines overlap");
+                        problems.Add($"{Describe(list[i])} at {Show(list[i].drawnBounds)} and {Describe(list[j])} at {Show(list[j].drawnBounds)}: their lines overlap");
         }
         return problems;
     }

@@ -78,8 +78,10 @@ public class SettingsTests
         slider.value = 0.4f;
         Assert.Equal(0.4f, host.Runtime.Mixer.masterVolume, 3);
         Assert.Equal("40 %", host.TextIn("MasterVolume", "Value"));
+        host.Click("ScreenTab");
         ClickSwitch(host, "FullscreenSwitch");
         ClickSwitch(host, "VSyncSwitch");
+        host.Click("SeeingTab");
         ClickSwitch(host, "ReducedMotionSwitch");
 
         Assert.True(backend.IsFullscreen);
@@ -105,6 +107,7 @@ public class SettingsTests
             dir = first.DataDirectory;
             first.Backend.SetSmoothEdges(false); // a software GL starts without the costly pass
             first.Click("SettingsButton");
+            first.Click("ScreenTab");
             var toggle = first.Child("SmoothEdgesSwitch", "Track").GetComponent<UIToggle>()!;
             Assert.False(toggle.isOn);
             Assert.False(first.Runtime.Prefs.HasKey(GameSettings.SmoothEdgesKey));
@@ -144,6 +147,7 @@ public class SettingsTests
         if (!pauseSetting)
         {
             host.Click("SettingsButton");
+            host.Click("ScreenTab");
             ClickSwitch(host, "PauseOnFocusLossSwitch");
         }
         var applier = SettingsApplier.Instance!;

@@ -35,7 +35,8 @@ public static class SplashSceneBuilder
         bob.style = TweenStyle.PingPong;
 
         UiKit.Text(root, "Title", "Brackenreel", 84, UiKit.Center, new Vector2(900, 100), new Vector2(0, 60), color: Palette.Cream);
-        UiKit.Text(root, "Subtitle", "LAKESIDE ANGLER", 34, UiKit.Center, new Vector2(900, 50), new Vector2(0, 130), color: Palette.Sand);
+        var subtitle = UiKit.Text(root, "Subtitle", "LAKESIDE ANGLER", 34, UiKit.Center, new Vector2(900, 50), new Vector2(0, 130), color: Palette.Sand);
+        TextSizeLayout.At150(subtitle.gameObject, new Vector2(0, 150), new Vector2(900, 56)); // clear of the taller title at 150 %
 
         var bar = UiKit.Bar(root, "SplashBar", UiKit.Bottom, new Vector2(460, 18), new Vector2(0, -80), Palette.Sand, new Color(0, 0, 0, 0.3f));
         UiKit.Text(root, "LoadingText", "Baiting the hooks...", 22, UiKit.Bottom, new Vector2(600, 30), new Vector2(0, -115), color: Palette.Cream);

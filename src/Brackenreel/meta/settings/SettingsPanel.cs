@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -6,13 +7,13 @@ namespace Brackenreel.Meta;
 
 /// <summary>
 /// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync, smooth edges,
-/// reduced camera shake and flashes, pausing in the background, and full-screen ads between screens. Shows the stored state each time it opens;
-/// each change is stored and in force at once.
+/// reduced camera shake and flashes, pausing in the background, full-screen ads between screens, and the seeing-and-hearing
+/// switches (colour-blind palette, captions). Shows the stored state each time it opens; each change is stored and in force at once.
 /// </summary>
 public class SettingsPanel : DataLoadSaveManager
 {
     public UIToggle? musicToggle, effectsToggle, fullscreenToggle, vsyncToggle, smoothEdgesToggle, reducedMotionToggle, pauseOnFocusLossToggle,
-        adsBetweenScreensToggle;
+        adsBetweenScreensToggle, colourBlindPaletteToggle, captionsToggle;
     public UISlider? masterVolumeSlider;
     public UIText? masterVolumeText;
 
@@ -34,6 +35,8 @@ public class SettingsPanel : DataLoadSaveManager
         reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
         pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
         adsBetweenScreensToggle?.SetIsOnWithoutNotify(Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0);
+        colourBlindPaletteToggle?.SetIsOnWithoutNotify(AccessOptions.Current.colourBlindPalette);
+        captionsToggle?.SetIsOnWithoutNotify(AccessOptions.Current.captions);
         masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
         ShowVolume(s.masterVolume);
         _showing = false;
@@ -46,6 +49,14 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetSmoothEdges(bool on) => ChangeSettings(s => s.smoothEdges = on);
     public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
     public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
+
+    public void SetColourBlindPalette(bool on) => ChangeAccess(o => o.colourBlindPalette = on);
+    public void SetCaptions(bool on) => ChangeAccess(o => o.captions = on);
+
+    private void ChangeAccess(Action<AccessOptions> change)
+    {
+        if (!_showing) AccessOptions.Change(Runtime.Prefs, change);
+    }
 
     /// <summary>Off: no interstitial or app-open ad any more; rewarded videos stay, as the player asks for them.</summary>
     public void SetAdsBetweenScreens(bool on)

@@ -30,6 +30,7 @@ public class BannerAdView : Component
         view.art = HouseAdLayout.Art(go, UiKit.Left, new Vector2(96, 64), new Vector2(8, 0));
         view.headline = UiKit.Text(go, "AdHeadline", "", 28, UiKit.Left, new Vector2(400, 60), new Vector2(112, 0), TextAnchor.MiddleLeft, Palette.Cream);
         view.badge = UiKit.Text(go, "AdBadge", "Ad", 16, UiKit.TopRight, new Vector2(180, 22), new Vector2(-12, 4), TextAnchor.UpperRight, Palette.Cream.WithAlpha(0.8f));
+        TextSizeLayout.At150(view.headline.gameObject, new Vector2(112, 10), new Vector2(400, 54)); // clear of the badge at 150 % text
         go.SetActive(false);
         return view;
     }

@@ -38,14 +38,20 @@ public class StoreReviewDialog : Component, IReviewPresenter, IScreenCover
 
         var card = UiKit.Panel(dim, "ReviewCard", UiKit.Center, new Vector2(620, 360), Vector2.Zero, Palette.Cream);
         UiKit.Image(card.gameObject, "ReviewLogo", GameArt.Logo, UiKit.Top, new Vector2(90, 90), new Vector2(0, -40));
-        UiKit.Text(card.gameObject, "ReviewTitle", Title, 32, UiKit.Top, new Vector2(580, 50), new Vector2(0, 58));
-        UiKit.Text(card.gameObject, "ReviewBody", "Tap a star, then Rate to tell other anglers on the store.", 22, UiKit.Top, new Vector2(560, 36), new Vector2(0, 110), color: Palette.Ink.WithAlpha(0.75f));
+        // 30 is the size the long title has always been drawn at in its box
+        var title = UiKit.Text(card.gameObject, "ReviewTitle", Title, 30, UiKit.Top, new Vector2(580, 50), new Vector2(0, 58));
+        var body = UiKit.Text(card.gameObject, "ReviewBody", "Tap a star, then Rate to tell other anglers on the store.", 22, UiKit.Top, new Vector2(560, 36), new Vector2(0, 110), color: Palette.Ink.WithAlpha(0.75f));
+        // at 150 % the title and the line under it take two lines each: the card grows and the stars move down
+        TextSizeLayout.At150(card.gameObject, size: new Vector2(640, 440));
+        TextSizeLayout.At150(title.gameObject, new Vector2(0, 52), new Vector2(600, 92));
+        TextSizeLayout.At150(body.gameObject, new Vector2(0, 146), new Vector2(600, 70));
         var starPic = PictureFactory.Star(64, 5, Color.White);
         dialog.stars = new UIImage[5];
         for (var i = 0; i < 5; i++)
         {
             var n = i + 1;
             var b = UiKit.Button(card.gameObject, $"ReviewStar{n}", "", UiKit.Top, new Vector2(64, 64), new Vector2((i - 2) * 80, 160), () => dialog.Choose(n), StarOff);
+            TextSizeLayout.At150(b.gameObject, new Vector2((i - 2) * 80, 226));
             var face = b.targetGraphic as UIImage;
             face!.picture = starPic;
             dialog.stars[i] = face;

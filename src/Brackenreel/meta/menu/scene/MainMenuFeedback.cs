@@ -7,7 +7,7 @@ namespace Brackenreel.Meta;
 
 public sealed record FeedbackParts(UIButton Send, GameObject Notice, UIText NoticeText, UIButton NoticeOk);
 
-/// <summary>The settings' last row, "Send feedback", and the notice with our address that follows it.</summary>
+/// <summary>The settings' "Send feedback" button, in the card's footer, and the notice with our address that follows it.</summary>
 public static class MainMenuFeedback
 {
     public static FeedbackParts AddTo(GameObject ui, MainMenuSettingsParts settings, MenuNavigator nav, AudioSource? clicks)
@@ -28,11 +28,7 @@ public static class MainMenuFeedback
     public static FeedbackParts Build(GameObject root, MainMenuSettingsParts settings)
     {
         var card = settings.Close.transform.parent!.gameObject;
-        const float w = 600;
-        var row = card.CreateChild("FeedbackRow");
-        row.rectTransform!.Anchor(UiKit.Top, new Vector2(w, 56), new Vector2(0, 544));
-        UiKit.Text(row, "Label", "Ideas or trouble? Tell us", 26, UiKit.Left, new Vector2(w - 250, 50), Vector2.Zero, TextAnchor.MiddleLeft);
-        var send = UiKit.Button(row, "SendFeedbackButton", "Send feedback", UiKit.Right, new Vector2(230, 52), Vector2.Zero, null, Palette.Blue, 24);
+        var send = UiKit.Button(card, "SendFeedbackButton", "Send feedback", UiKit.Bottom, new Vector2(300, 56), new Vector2(-160, -24), null, Palette.Blue, 22);
 
         var (notice, noticeCard) = MenuKit.Popup(root, "FeedbackNotice", "Send Feedback", new Vector2(640, 340), Palette.Blue);
         var text = UiKit.Text(noticeCard, "FeedbackNoticeText", "", 24, UiKit.Center, new Vector2(560, 130), new Vector2(0, -6));

@@ -50,13 +50,17 @@ public static class MainMenuHome
         bob.duration = 1.8f;
         bob.ease = Ease.InOutSine;
         bob.style = TweenStyle.PingPong;
-        var title = UiKit.Text(panel, "Title", "Brackenreel", 70, UiKit.TopLeft, new Vector2(380, 86), new Vector2(192, 104), TextAnchor.MiddleLeft, Palette.Cream);
+        // 66 is the size the title has always been drawn at in its box
+        var title = UiKit.Text(panel, "Title", "Brackenreel", 66, UiKit.TopLeft, new Vector2(380, 86), new Vector2(192, 104), TextAnchor.MiddleLeft, Palette.Cream);
         title.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0.02f, 0.1f, 0.16f, 0.7f); o.effectDistance = new Vector2(0, 4); });
-        UiKit.Text(panel, "Subtitle", "LAKESIDE  ANGLER", 28, UiKit.TopLeft, new Vector2(380, 36), new Vector2(196, 184), TextAnchor.MiddleLeft, Palette.Sand);
+        TextSizeLayout.At150(title.gameObject, new Vector2(192, 100), new Vector2(600, 102));
+        var subtitle = UiKit.Text(panel, "Subtitle", "LAKESIDE  ANGLER", 28, UiKit.TopLeft, new Vector2(380, 36), new Vector2(196, 184), TextAnchor.MiddleLeft, Palette.Sand);
+        TextSizeLayout.At150(subtitle.gameObject, new Vector2(196, 204), new Vector2(420, 46));
 
         var play = MenuKit.BigButton(panel, "PlayButton", "Go Fishing", MenuIcons.Play, UiKit.TopLeft, new Vector2(452, 108), new Vector2(58, 262),
             Palette.Coral, 46, pulse: true);
-        UiKit.Text(play.gameObject, "Hint", "islands & missions", 18, UiKit.Bottom, new Vector2(300, 24), new Vector2(40, -10), color: Palette.Cream.WithAlpha(0.85f));
+        var playHint = UiKit.Text(play.gameObject, "Hint", "islands & missions", 18, UiKit.Bottom, new Vector2(300, 24), new Vector2(40, -10), color: Palette.Cream.WithAlpha(0.85f));
+        MenuKit.NoteUnderLabel(play, playHint, 16, new Vector2(40, -4), new Vector2(300, 30));
 
         var tile = new Vector2(104, 118);
         var anglers = MenuKit.Tile(panel, "AnglersButton", "Anglers", GameIcons.AnglerPortraits[Math.Clamp(anglerIndex, 0, GameIcons.AnglerPortraits.Length - 1)],
@@ -73,7 +77,8 @@ public static class MainMenuHome
 
         var free = MenuKit.BigButton(panel, "FreeRewardButton", "Free 500 coins", MenuIcons.Video, UiKit.TopLeft, new Vector2(336, 70), new Vector2(58, 536),
             Palette.Green, 28);
-        UiKit.Text(free.gameObject, "Gems", "+ 50 gems  (watch a video)", 15, UiKit.Bottom, new Vector2(260, 20), new Vector2(30, -4), color: Palette.Cream.WithAlpha(0.85f));
+        var freeGems = UiKit.Text(free.gameObject, "Gems", "+ 50 gems  (watch a video)", 15, UiKit.Bottom, new Vector2(260, 20), new Vector2(30, -4), color: Palette.Cream.WithAlpha(0.85f));
+        MenuKit.NoteUnderLabel(free, freeGems, 11, new Vector2(14, -1), new Vector2(316, 24));
 
         var more = MenuKit.RoundIcon(panel, "MoreGamesButton", MenuIcons.MoreGames, UiKit.BottomLeft, 54, new Vector2(58, -26), Palette.Ink.WithAlpha(0.75f));
         var privacy = MenuKit.RoundIcon(panel, "PrivacyPolicyButton", MenuIcons.Privacy, UiKit.BottomLeft, 54, new Vector2(122, -26), Palette.Ink.WithAlpha(0.75f));

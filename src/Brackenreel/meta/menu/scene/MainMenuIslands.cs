@@ -39,12 +39,14 @@ public static class MainMenuIslands
         back.gameObject.name = "IslandsBackButton";
         var islandImage = UiKit.Image(panel, "IslandImage", MainMenuIslandArt.For(0), UiKit.Center, new Vector2(1280, 880));
         islandImage.transform.SetAsFirstSibling();
-        UiKit.Text(panel, "Hint", "Pick an island, then one of its missions. Finish three missions to open the next island.", 20,
+        var hint = UiKit.Text(panel, "Hint", "Pick an island, then one of its missions. Finish three missions to open the next island.", 20,
             UiKit.Top, new Vector2(900, 28), new Vector2(0, 150), color: Palette.Cream.WithAlpha(0.85f));
+        TextSizeLayout.At150(hint.gameObject, new Vector2(0, 158), new Vector2(1100, 62));
 
         var kite = MenuKit.BigButton(panel, "KiteFromStartButton", "Kite Arena", MenuIcons.Kite, UiKit.TopRight, new Vector2(210, 60), new Vector2(-24, 96), Palette.Reed, 24);
         var view = panel.CreateChild("IslandScroll");
         view.rectTransform!.Anchor(UiKit.Top, new Vector2(1240, 470), new Vector2(0, 190));
+        TextSizeLayout.At150(view, new Vector2(0, 224));
         var catcher = view.AddComponent<UIImage>();
         catcher.color = Color.Clear;
         var content = view.CreateChild("Chapters");
@@ -68,11 +70,15 @@ public static class MainMenuIslands
             UiKit.Top, new Vector2(900, 30), new Vector2(0, 92), color: Palette.Muted);
         var row = card.CreateChild("GoalRow");
         row.rectTransform!.Anchor(UiKit.Top, new Vector2(100, 290), new Vector2(0, 132));
+        // at 150 % the rule takes two lines: the goals and "Next" move down into the card's spare room
+        TextSizeLayout.At150(rule.gameObject, new Vector2(0, 84), new Vector2(960, 62));
+        TextSizeLayout.At150(row, new Vector2(0, 150));
         row.AddComponent<UILayoutGroup>(l => { l.direction = LayoutDirection.Horizontal; l.spacing = 14; l.stretchAcross = false; l.fitContent = true; });
         var goals = new MainMenuGoalCardParts[GoalCards];
         for (var j = 0; j < GoalCards; j++) goals[j] = GoalCard(row, j);
         var close = MenuKit.RoundIcon(card, "MissionCloseButton", MenuIcons.Close, UiKit.TopRight, 56, new Vector2(-18, 18), Palette.Red);
         var next = MenuKit.BigButton(card, "MissionNextButton", "Next", MenuIcons.Play, UiKit.Bottom, new Vector2(300, 80), new Vector2(0, -28), Palette.Coral, 36);
+        TextSizeLayout.At150(next.gameObject, new Vector2(0, -16));
 
         var (start, startCard) = MenuKit.Popup(root, "MissionStartScreen", "Ready to Cast?", new Vector2(980, 560), Palette.Coral);
         var startClose = MenuKit.RoundIcon(startCard, "StartScreenCloseButton", MenuIcons.Close, UiKit.TopRight, 56, new Vector2(-18, 18), Palette.Red);
@@ -83,7 +89,9 @@ public static class MainMenuIslands
         var anglerLevel = UiKit.Text(anglerBox.gameObject, "AnglerLevel", "", 22, UiKit.TopLeft, new Vector2(250, 30), new Vector2(186, 70), TextAnchor.MiddleLeft, Palette.Muted);
         var power = UiKit.Image(anglerBox.gameObject, "AnglerPowerImage", null, UiKit.TopLeft, new Vector2(56, 56), new Vector2(186, 112));
         var powerName = UiKit.Text(anglerBox.gameObject, "AnglerPowerText", "", 22, UiKit.TopLeft, new Vector2(190, 56), new Vector2(248, 112), TextAnchor.MiddleLeft);
-        UiKit.Text(anglerBox.gameObject, "SkillLabel", "POWER-UP", 14, UiKit.TopLeft, new Vector2(190, 18), new Vector2(248, 106), TextAnchor.MiddleLeft, Palette.Muted);
+        var skill = UiKit.Text(anglerBox.gameObject, "SkillLabel", "POWER-UP", 14, UiKit.TopLeft, new Vector2(190, 18), new Vector2(248, 106), TextAnchor.MiddleLeft, Palette.Muted);
+        TextSizeLayout.At150(skill.gameObject, new Vector2(248, 100), new Vector2(190, 24));
+        TextSizeLayout.At150(powerName.gameObject, new Vector2(248, 124), new Vector2(190, 70));
         var changeAngler = UiKit.Button(anglerBox.gameObject, "ChangeAnglerButton", "Change angler", UiKit.Bottom, new Vector2(250, 56), new Vector2(0, -18), null, Palette.Purple, 24);
 
         var gearBox = MenuKit.Card(startCard, "GearBox", UiKit.TopRight, new Vector2(420, 286), new Vector2(-40, 104), new Color(0.88f, 0.95f, 1f));
@@ -152,12 +160,17 @@ public static class MainMenuIslands
         var pictureFrame = UiKit.Image(card.gameObject, "PictureFrame", MenuIcons.Card, UiKit.Top, new Vector2(cardSize.X - 20, 186), new Vector2(0, 10), Palette.Ink);
         var picture = UiKit.Image(pictureFrame.gameObject, "Picture", MainMenuIslandArt.For(index), UiKit.Center, new Vector2(cardSize.X - 28, 178));
         picture.cornerRadius = 14;
-        UiKit.Text(card.gameObject, "IslandName", islandName, 28, UiKit.Top, new Vector2(cardSize.X - 24, 40), new Vector2(0, 206));
+        var name = UiKit.Text(card.gameObject, "IslandName", islandName, 28, UiKit.Top, new Vector2(cardSize.X - 24, 40), new Vector2(0, 206));
         var status = UiKit.Text(card.gameObject, "Status", "", 20, UiKit.Top, new Vector2(cardSize.X - 24, 30), new Vector2(0, 250), color: Palette.Muted);
         var tag = UiKit.Image(card.gameObject, "LastFishedTag", MenuIcons.Pill, UiKit.Top, new Vector2(150, 30), new Vector2(0, 296), Palette.Gold);
         UiKit.Text(tag.gameObject, "Label", "FISHED LAST", 15, UiKit.Center, new Vector2(140, 24));
         tag.gameObject.SetActive(false);
-        UiKit.Text(card.gameObject, "Open", "Click to see the missions", 17, UiKit.Bottom, new Vector2(cardSize.X - 24, 26), new Vector2(0, -18), color: Palette.Blue);
+        var open = UiKit.Text(card.gameObject, "Open", "Click to see the missions", 17, UiKit.Bottom, new Vector2(cardSize.X - 24, 26), new Vector2(0, -18), color: Palette.Blue);
+        // at 150 % the name, the status and the call to open each wrap onto two lines
+        TextSizeLayout.At150(name.gameObject, new Vector2(0, 200), new Vector2(cardSize.X - 24, 86));
+        TextSizeLayout.At150(status.gameObject, new Vector2(0, 290), new Vector2(cardSize.X - 24, 62));
+        TextSizeLayout.At150(tag.gameObject, new Vector2(0, 352));
+        TextSizeLayout.At150(open.gameObject, new Vector2(0, -6), new Vector2(cardSize.X - 24, 52));
 
         marker = picture.gameObject.CreateChild("Marker");
         marker.rectTransform!.Anchor(UiKit.BottomLeft, new Vector2(150, 40), new Vector2(8, -8));
@@ -175,7 +188,16 @@ public static class MainMenuIslands
         shade.raycastTarget = false;
         UiKit.Image(cover, "Padlock", MenuIcons.Padlock, UiKit.Top, new Vector2(92, 92), new Vector2(0, 56));
         var hint = UiKit.Image(cover, "LockedHint", MenuIcons.Pill, UiKit.Bottom, new Vector2(cardSize.X - 30, 40), new Vector2(0, -12), Palette.Ink.WithAlpha(0.8f));
-        UiKit.Text(hint.gameObject, "LockedText", index == 0 ? "Locked" : $"Finish island {index} to open", 17, UiKit.Center, new Vector2(cardSize.X - 50, 32), color: Palette.Cream);
+        var lockedText = UiKit.Text(hint.gameObject, "LockedText", index == 0 ? "Locked" : $"Finish island {index} to open", 17, UiKit.Center, new Vector2(cardSize.X - 50, 32), color: Palette.Cream);
+        // at 150 % the pill still covers the two-line call to open, and its own words may take two lines
+        TextSizeLayout.At150(hint.gameObject, new Vector2(0, -4), new Vector2(cardSize.X - 30, 62));
+        TextSizeLayout.At150(lockedText.gameObject, size: new Vector2(cardSize.X - 50, 56));
+        // a locked island offers no missions: its call to open them goes while the cover is on
+        cover.AddComponent<InvokeEventsOnEnable>(e =>
+        {
+            e.onEnableEvents.Add(() => open.gameObject.SetActive(false));
+            e.onDisableEvents.Add(() => open.gameObject.SetActive(true));
+        });
         cover.SetActive(false);
 
         var contentSlot = content.CreateChild($"ChapterContent{index}");
@@ -218,11 +240,13 @@ public static class MainMenuIslands
         var badge = UiKit.Image(go, "Number", GameIcons.Disc, UiKit.Left, new Vector2(56, 56), new Vector2(12, -14), Palette.Coral);
         UiKit.Text(badge.gameObject, "N", (mission + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, UiKit.Center, new Vector2(50, 50), color: Palette.Cream);
         var name = UiKit.Text(go, "MissionName", "", 24, UiKit.TopLeft, new Vector2(226, 40), new Vector2(78, 10), TextAnchor.MiddleLeft);
+        TextSizeLayout.At150(name.gameObject, new Vector2(78, 5), new Vector2(226, 73)); // two lines, the trophies move down
         var trophies = new GameObject[GoalCards];
         var slots = new GameObject[GoalCards];
         for (var k = 0; k < GoalCards; k++)
         {
             var slot = UiKit.Image(go, $"TrophySlot{k}", MenuIcons.Trophy, UiKit.TopLeft, new Vector2(34, 34), new Vector2(78 + k * 38, 58), new Color(0, 0, 0, 0.18f));
+            TextSizeLayout.At150(slot.gameObject, new Vector2(78 + k * 38, 79));
             var trophy = UiKit.Image(slot.gameObject, "Trophy", MenuIcons.Trophy, UiKit.Center, new Vector2(34, 34));
             trophy.gameObject.SetActive(false);
             slots[k] = slot.gameObject;

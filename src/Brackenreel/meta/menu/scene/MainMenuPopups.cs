@@ -4,9 +4,6 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
 
-public sealed record MainMenuSettingsParts(GameObject Panel, UIButton Close, UIToggle Music, UIToggle Effects, UISlider Master, UIText MasterValue,
-    UIToggle Fullscreen, UIToggle VSync, UIToggle SmoothEdges, UIToggle ReducedMotion, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens);
-
 public sealed record MainMenuPopupParts(GameObject LoginGift, TweenPlayer LoginGiftAnim, UIButton Claim, UIButton DoubleGift, UIButton GiftClose,
     GameObject NoVideo, GameObject AdPopup, UIButton AdPopupOk,
     GameObject Exit, GameObject ExitOffer, UIButton ExitOfferVideo, UIButton ExitYes, UIButton ExitNo,
@@ -34,7 +31,8 @@ public static class MainMenuPopups
         UiKit.Text(amounts, "Gems", "30", 38, UiKit.Left, new Vector2(100, 50), new Vector2(306, 0), TextAnchor.MiddleLeft, Palette.Blue);
         var claim = UiKit.Button(giftCard, "ClaimGiftButton", "Claim", UiKit.Bottom, new Vector2(240, 76), new Vector2(-150, -34), null, Palette.Blue, 32);
         var doubleGift = MenuKit.BigButton(giftCard, "DoubleGiftButton", "Double it!", MenuIcons.Video, UiKit.Bottom, new Vector2(280, 76), new Vector2(140, -34), Palette.Coral, 30);
-        UiKit.Text(doubleGift.gameObject, "Note", "watch a video", 14, UiKit.Bottom, new Vector2(200, 18), new Vector2(30, -3), color: Palette.Cream.WithAlpha(0.85f));
+        var doubleNote = UiKit.Text(doubleGift.gameObject, "Note", "watch a video", 14, UiKit.Bottom, new Vector2(200, 18), new Vector2(30, -3), color: Palette.Cream.WithAlpha(0.85f));
+        MenuKit.NoteUnderLabel(doubleGift, doubleNote, 10, new Vector2(30, -1), new Vector2(220, 23));
         var giftClose = MenuKit.RoundIcon(giftCard, "GiftCloseButton", MenuIcons.Close, UiKit.TopRight, 50, new Vector2(-16, 16), Palette.Red);
 
         var noVideo = root.CreateChild("NoVideoPanel");
@@ -56,7 +54,10 @@ public static class MainMenuPopups
         UiKit.Text(exitCard, "Question", "Do you really want to stop fishing?", 28, UiKit.Top, new Vector2(620, 40), new Vector2(0, 104));
         var offer = UiKit.Image(exitCard, "ExitOffer", MenuIcons.Card, UiKit.Top, new Vector2(600, 130), new Vector2(0, 160), Palette.Gold.WithAlpha(0.28f));
         offer.raycastTarget = false;
-        UiKit.Text(offer.gameObject, "OfferText", "Before you go: 500 coins and 50 gems for one video!", 20, UiKit.Top, new Vector2(560, 30), new Vector2(0, 12));
+        var offerText = UiKit.Text(offer.gameObject, "OfferText", "Before you go: 500 coins and 50 gems for one video!", 20, UiKit.Top, new Vector2(560, 30), new Vector2(0, 12));
+        // at 150 % the offer takes two lines, and its box grows down into the card's spare room
+        TextSizeLayout.At150(offer.gameObject, size: new Vector2(600, 150));
+        TextSizeLayout.At150(offerText.gameObject, new Vector2(0, 6), new Vector2(580, 62));
         var offerVideo = MenuKit.BigButton(offer.gameObject, "ExitOfferVideoButton", "Watch", MenuIcons.Video, UiKit.Bottom, new Vector2(220, 62), new Vector2(0, -12), Palette.Green, 28);
         var yes = UiKit.Button(exitCard, "ExitYesButton", "Quit", UiKit.Bottom, new Vector2(220, 70), new Vector2(-130, -32), null, Palette.Red, 30);
         var no = UiKit.Button(exitCard, "ExitNoButton", "Keep fishing", UiKit.Bottom, new Vector2(240, 70), new Vector2(130, -32), null, Palette.Blue, 28);
@@ -82,7 +83,7 @@ public static class MainMenuPopups
             LoadingTip: loadingTip,
             KiteLoading: kite,
             KiteLoadingTip: kiteTip,
-            Settings: Settings(root));
+            Settings: MainMenuSettings.Build(root));
     }
 
     private static (GameObject screen, UIText tip) LoadingScreen(GameObject root, string name, string title)
@@ -101,34 +102,5 @@ public static class MainMenuPopups
         var tip = UiKit.Text(tipBack.gameObject, "TipText", "", 22, UiKit.Left, new Vector2(760, 64), new Vector2(74, 0), TextAnchor.MiddleLeft, Palette.Cream);
         screen.SetActive(false);
         return (screen, tip);
-    }
-
-    private static MainMenuSettingsParts Settings(GameObject root)
-    {
-        var (panel, card) = MenuKit.Popup(root, "SettingsPanel", "Settings", new Vector2(720, 650), Palette.Ink);
-        var close = MenuKit.RoundIcon(card, "SettingsCloseButton", MenuIcons.Close, UiKit.TopRight, 54, new Vector2(-16, 16), Palette.Red);
-        const float w = 600;
-        var music = MenuKit.Switch(card, "MusicSwitch", "Music", new Vector2(0, 84), w);
-        var effects = MenuKit.Switch(card, "EffectsSwitch", "Sound effects", new Vector2(0, 134), w);
-        var (master, value) = MenuKit.VolumeSlider(card, "MasterVolume", "Master volume", new Vector2(0, 184), w);
-        var full = MenuKit.Switch(card, "FullscreenSwitch", "Full screen  (F11)", new Vector2(0, 244), w);
-        var vsync = MenuKit.Switch(card, "VSyncSwitch", "VSync", new Vector2(0, 294), w);
-        var smooth = MenuKit.Switch(card, "SmoothEdgesSwitch", "Smooth edges", new Vector2(0, 344), w);
-        var reduced = MenuKit.Switch(card, "ReducedMotionSwitch", "Less camera shake and flashes", new Vector2(0, 394), w);
-        var pause = MenuKit.Switch(card, "PauseOnFocusLossSwitch", "Pause when the window is hidden", new Vector2(0, 444), w);
-        var ads = MenuKit.Switch(card, "AdsBetweenScreensSwitch", "Ads between screens", new Vector2(0, 494), w);
-        return new MainMenuSettingsParts(
-            Panel: panel,
-            Close: close,
-            Music: music,
-            Effects: effects,
-            Master: master,
-            MasterValue: value,
-            Fullscreen: full,
-            VSync: vsync,
-            SmoothEdges: smooth,
-            ReducedMotion: reduced,
-            PauseOnFocusLoss: pause,
-            AdsBetweenScreens: ads);
     }
 }

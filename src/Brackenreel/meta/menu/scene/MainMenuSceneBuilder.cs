@@ -12,7 +12,8 @@ namespace Brackenreel.Meta;
 /// </summary>
 /// <remarks>
 /// For screenshots the environment variable <see cref="OpenPanelVariable"/> opens one screen when the menu starts:
-/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings, Controls, Exit,
+/// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings (its first page;
+/// SettingsScreen and SettingsSeeing open the other two), Controls, Exit,
 /// Gift or Loading. It is read for nothing else.
 /// </remarks>
 public static class MainMenuSceneBuilder
@@ -219,8 +220,11 @@ public static class MainMenuSceneBuilder
             var p = popups.Settings;
             s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync; s.smoothEdgesToggle = p.SmoothEdges;
             s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss; s.adsBetweenScreensToggle = p.AdsBetweenScreens;
+            s.colourBlindPaletteToggle = p.ColourBlindPalette; s.captionsToggle = p.Captions;
             s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
         });
+        popups.Settings.Panel.AddComponent<SettingsPages>(s => { s.tabs = popups.Settings.Tabs.ToList(); s.pages = popups.Settings.Pages.ToList(); });
+        var textSize = popups.Settings.Panel.AddComponent<TextSizeChoice>(c => c.buttons = popups.Settings.TextSizes.ToList());
 
         // ---- wiring: which control calls what ----------------------------------------------------------------------
         void Show(GameObject go) { go.SetActive(true); TweenPlayer.RestartIn(go, "1"); }
@@ -314,6 +318,18 @@ public static class MainMenuSceneBuilder
         sp.ReducedMotion.onValueChanged.Add(settings.SetReducedMotion);
         sp.PauseOnFocusLoss.onValueChanged.Add(settings.SetPauseOnFocusLoss);
         sp.AdsBetweenScreens.onValueChanged.Add(settings.SetAdsBetweenScreens);
+        sp.ColourBlindPalette.onValueChanged.Add(settings.SetColourBlindPalette);
+        sp.Captions.onValueChanged.Add(settings.SetCaptions);
+        for (var i = 0; i < sp.Tabs.Length; i++)
+        {
+            var page = i;
+            sp.Tabs[i].onClick.Add(() => sp.Panel.GetComponent<SettingsPages>()!.Show(page));
+        }
+        for (var i = 0; i < sp.TextSizes.Length; i++)
+        {
+            var size = AccessOptions.TextSizes[i];
+            sp.TextSizes[i].onClick.Add(() => textSize.Choose(size));
+        }
 
         // every button clicks
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
@@ -329,7 +345,7 @@ public static class MainMenuSceneBuilder
                 new() { panel = gear.NotEnough, back = () => Hide(gear.NotEnough), defaultFocus = gear.NotEnoughOk },
                 new() { panel = popups.AdPopup, back = () => Hide(popups.AdPopup), defaultFocus = popups.AdPopupOk },
                 new() { panel = popups.LoginGift, back = () => { menu.RewardClaim(); Hide(popups.LoginGift); }, defaultFocus = popups.Claim },
-                new() { panel = sp.Panel, back = () => Hide(sp.Panel), defaultFocus = sp.Music },
+                new() { panel = sp.Panel, back = () => Hide(sp.Panel), defaultFocus = sp.Tabs[0] },
                 new() { panel = popups.Exit, back = () => { Hide(popups.Exit); home.Panel.SetActive(true); }, defaultFocus = popups.ExitNo },
                 new() { panel = anglers.Dialog, back = () => Hide(anglers.Dialog), defaultFocus = anglers.Use },
                 new() { panel = anglers.Screen, back = () => Hide(anglers.Screen), defaultFocus = anglers.Cards[0].Button },
@@ -347,6 +363,7 @@ public static class MainMenuSceneBuilder
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
         MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
         var controls = MainMenuControls.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
+        MainMenuSettings.PlaceControlsButton(controls.Open);
         MainMenuGuides.AddTo(scene, logic, nav, hud, home, islands, store);
         logic.AddComponent<HomeBanner>(b => b.navigator = nav);
         // what the last catch opened, said once on return
@@ -374,6 +391,8 @@ public static class MainMenuSceneBuilder
                 case "Angler": anglers.Screen.SetActive(true); anglerDialog.SetAnglerData(1); break;
                 case "Gear": gear.Screen.SetActive(true); logic.GetComponent<FishGearSetManager>()!.SetGearData(2); break;
                 case "Settings": popups.Settings.Panel.SetActive(true); break;
+                case "SettingsScreen": popups.Settings.Panel.SetActive(true); popups.Settings.Panel.GetComponent<SettingsPages>()!.Show(1); break;
+                case "SettingsSeeing": popups.Settings.Panel.SetActive(true); popups.Settings.Panel.GetComponent<SettingsPages>()!.Show(2); break;
                 case "Controls": popups.Settings.Panel.SetActive(true); controlsScreen.SetActive(true); break;
                 case "Exit": menu.onExitClicked(); break;
                 case "Gift": popups.LoginGift.SetActive(true); break;

@@ -94,8 +94,9 @@ public static class MainMenuStore
         back.gameObject.name = "RodStoreBackButton";
         var coins = MenuKit.Pill(screen, "StoreCoinsPill", GameIcons.Coin, UiKit.TopRight, new Vector2(200, 52), new Vector2(-30, 96), Palette.Sand);
         coins.gameObject.name = "StoreCoinsText";
-        UiKit.Text(screen, "StoreHint", "Store coins come from the video offer after a lost fish.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
+        var hint = UiKit.Text(screen, "StoreHint", "Store coins come from the video offer after a lost fish.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
             color: Palette.Cream.WithAlpha(0.85f));
+        TextSizeLayout.At150(hint.gameObject, new Vector2(0, 158), new Vector2(1000, 30));
 
         // the owned rods, on the left
         var owned = MenuKit.Card(screen, "OwnedRods", UiKit.TopLeft, new Vector2(340, 480), new Vector2(30, 190));
@@ -165,6 +166,9 @@ public static class MainMenuStore
             buy = MenuKit.BigButton(buttons, $"BuyRodButton{i}", rod.Price.ToString("N0", CultureInfo.InvariantCulture), GameIcons.Coin, UiKit.Left,
                 new Vector2(134, 52), new Vector2(2, 0), Palette.Coral, 22);
             video = MenuKit.BigButton(buttons, $"VideoRodButton{i}", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(108, 52), new Vector2(-2, 0), Palette.Green, 20);
+            // the sizes these labels have always been drawn at in their small buttons; a larger text size keeps them there
+            video.GetComponentInChildren<UIText>()!.fontSize = 15;
+            if (rod.Price >= 10000) buy.GetComponentInChildren<UIText>()!.fontSize = 20;
         }
         return new RodStoreCardParts(Card: card.gameObject, Lock: lockCover.gameObject, Buttons: buttons, Buy: buy, Video: video, Free: free);
     }
@@ -174,6 +178,7 @@ public static class MainMenuStore
     {
         var entry = GameObject.CreateTemplate("OwnedRodEntry", ui: true);
         entry.rectTransform!.sizeDelta = new Vector2(300, 84);
+        TextSizeLayout.At150(entry, size: new Vector2(300, 100), stepped: true);
         var face = entry.AddComponent<UIImage>(i => { i.picture = MenuIcons.Card; i.color = Palette.Blue.WithAlpha(0.16f); });
         var button = entry.AddComponent<UIButton>();
         button.targetGraphic = face;
@@ -181,7 +186,11 @@ public static class MainMenuStore
         var name = UiKit.Text(entry, "RodName", "", 22, UiKit.TopLeft, new Vector2(200, 32), new Vector2(86, 8), TextAnchor.MiddleLeft);
         var cls = UiKit.Text(entry, "RodClass", "", 16, UiKit.TopLeft, new Vector2(100, 24), new Vector2(86, 44), TextAnchor.MiddleLeft, Palette.Muted);
         var tension = UiKit.Text(entry, "RodTension", "", 16, UiKit.TopLeft, new Vector2(110, 24), new Vector2(150, 44), TextAnchor.MiddleLeft, Palette.Muted);
+        // at 150 % the class and the tension no longer fit side by side: the entry grows and the tension goes under the class
+        TextSizeLayout.At150(cls.gameObject, new Vector2(86, 42), new Vector2(200, 26), stepped: true);
+        TextSizeLayout.At150(tension.gameObject, new Vector2(86, 68), new Vector2(200, 26), stepped: true);
         var chosen = UiKit.Image(entry, "InUse", MenuIcons.Pill, UiKit.TopRight, new Vector2(84, 26), new Vector2(-8, 8), Palette.Green);
+        TextSizeLayout.At150(chosen.gameObject, new Vector2(-8, 44), stepped: true); // beside the class, clear of the longer name
         UiKit.Text(chosen.gameObject, "Label", "IN USE", 14, UiKit.Center, new Vector2(76, 22), color: Palette.Cream);
         entry.AddComponent<mItemButton>(b => { b.RodImage = image; b.rodName = name; b.classLevel = cls; b.rodTension = tension; b.chosenMark = chosen.gameObject; });
         return entry;

@@ -1,0 +1,76 @@
+using Brackenreel.Engine.Testing;
+using static Brackenreel.Tests.Menu.MenuHost;
+
+namespace Brackenreel.Tests.Access;
+
+/// <summary>The menus at the larger text sizes: every screen keeps its texts inside their boxes.</summary>
+[Collection("Game state")]
+public class MenuTextSizeTests
+{
+    public static TheoryData<string, int> Screens()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var screen in new[] { "Home", "Gift", "Islands", "Mission", "Start", "Anglers", "Angler", "Gear", "Store", "Album", "Settings",
+                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video" })
+            foreach (var percent in new[] { 125, 150 })
+                data.Add(screen, percent);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_menu_screen_fits_its_texts_at_the_larger_sizes(string screen, int percent)
+    {
+        using var host = ToMenu(ads: screen == "Video", claimGift: false, beforeLaunch: dir => WriteTextSize(dir, percent));
+        Open(host, screen);
+        TextFitCheck.AssertFits(host, screen);
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("Consent")]
+    public void The_first_launch_screens_fit_their_texts_at_150_percent(string screen)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-text-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"Settings.TextSize\":{\"int\":150}}");
+        try
+        {
+            using var host = GameTest.Launch(dataDirectory: dir, consent: screen == "Consent" ? null : true);
+            host.Frame();
+            if (screen == "Consent") host.Until(() => host.Exists("TermsPanel"), 8, "the terms question");
+            Assert.Equal(SceneNames.Splash, host.ActiveScene());
+            TextFitCheck.AssertFits(host, screen);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Writes the chosen size into the preference file of a data folder before a launch.</summary>
+    internal static void WriteTextSize(string dir, int percent) =>
+        File.WriteAllText(Path.Combine(dir, "preferences.json"),
+            $"{{\"userConsent\":{{\"int\":1}},\"TermsShown\":{{\"int\":1}},\"Settings.TextSize\":{{\"int\":{percent}}}}}");
+
+    private static void Open(TestHost host, string screen)
+    {
+        if (screen != "Gift" && host.Exists("ClaimGiftButton")) host.Click("ClaimGiftButton");
+        switch (screen)
+        {
+            case "Islands": host.OpenIslands(); break;
+            case "Mission": host.OpenIslands(); host.Click("MissionButton0_0"); break;
+            case "Start": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); break;
+            case "Anglers": host.Click("AnglersButton"); break;
+            case "Angler": host.Click("AnglersButton"); host.Click("AnglerCard1"); break;
+            case "Gear": host.Click("GearButton"); break;
+            case "Store": host.Click("RodStoreButton"); break;
+            case "Album": host.Click("AlbumButton"); break;
+            case "Settings": host.Click("SettingsButton"); break;
+            case "SeeingAndHearing": host.Click("SettingsButton"); host.Click("SeeingTab"); break;
+            case "Feedback": host.Click("SettingsButton"); host.Click("SendFeedbackButton"); break;
+            case "Exit": host.Click("ExitButton"); break;
+            case "Loading": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); host.Click("StartFishingButton"); break;
+            case "Review": host.Runtime.FindObjectOfType<StoreReviewDialog>()!.Open("https://lake.example/store", () => { }); break;
+            case "Video": host.UntilVideoReady(); host.Click("FreeRewardButton"); host.Seconds(1); break;
+        }
+        host.Seconds(0.5f); // the opening pop is over
+    }
+}
