@@ -72,6 +72,8 @@ public static class HubScreens
             highlight.gameObject.SetActive(false);
             highlight.transform.SetSiblingIndex(1);
             UiKit.Text(b.gameObject, "Note", ModeNotes[i], 18, UiKit.Bottom, new Vector2(250, 40), new Vector2(0, -48), color: Palette.Cream);
+            // at 150 % the tile's caption sits above the note instead of filling the tile's lower half
+            TextSizeLayout.At150(b.transform.Find("Label")!.gameObject, new Vector2(0, -92), new Vector2(270, 64));
             var lockIcon = UiKit.Image(b.gameObject, "Lock", KiteIcons.Lock, UiKit.TopRight, new Vector2(60, 60), new Vector2(-12, 12), Palette.Cream);
             h.Modes.Add(b);
             h.ModeHighlights.Add(highlight.gameObject);
