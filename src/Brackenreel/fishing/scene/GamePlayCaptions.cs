@@ -1,0 +1,28 @@
+using System.Numerics;
+using Brackenreel.Common;
+using Brackenreel.Engine;
+
+namespace Brackenreel.Fishing;
+
+/// <summary>
+/// The level's captions: what the bite, the lure's landing, the line's strain and snap and the leaping fish sound like,
+/// on a strip at the left edge, under the hint line and above the cast dial, clear of the fight's bars and buttons.
+/// </summary>
+public static class GamePlayCaptions
+{
+    public static readonly Vector2 Offset = new(24, 200);
+
+    public static CaptionStrip Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "CaptionCanvas", sortingOrder: 13);
+        return CaptionStrip.Place(canvas.gameObject, UiKit.TopLeft, Offset, new Dictionary<AudioClip, string>
+        {
+            [GameSounds.Bite] = "Bite!",
+            [GameSounds.Plop] = "Plop: the lure lands",
+            [GameSounds.Strain] = "Line straining",
+            [GameSounds.Snap] = "Line snapped",
+            [GameSounds.LeapOut] = "Splash: the fish leaps",
+            [GameSounds.LeapIn] = "Splash: the fish leaps",
+        });
+    }
+}
