@@ -70,8 +70,10 @@ public static class BarMarks
         rt.anchorMax = new Vector2(to, 1);
         rt.pivot = new Vector2(0.5f, 0.5f);
         // the fill sits inset by the bar's border on every side; the zone keeps to the same inner edge
-        rt.sizeDelta = new Vector2(to >= 1f ? -inset : 0, -2 * inset);
-        rt.anchoredPosition = new Vector2(to >= 1f ? -inset / 2 : 0, 0);
+        var left = from <= 0f ? inset : 0f;
+        var right = to >= 1f ? inset : 0f;
+        rt.sizeDelta = new Vector2(-left - right, -2 * inset);
+        rt.anchoredPosition = new Vector2((left - right) / 2, 0);
         return go;
     }
 

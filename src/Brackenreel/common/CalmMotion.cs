@@ -33,6 +33,13 @@ public sealed class CalmMotion : Component
         return calm;
     }
 
+    /// <summary>Calms every blinking, pulsing or swaying (ping-pong) tween under <paramref name="root"/>, shown or not.</summary>
+    public static void SoftenAll(GameObject root)
+    {
+        foreach (var t in root.GetComponentsInChildren<UiTweener>(includeInactive: true))
+            if (t.style == TweenStyle.PingPong && t.GetComponent<CalmMotion>() == null) Soften(t);
+    }
+
     // Before the tween's own update, so a change reaches this very frame's swing.
     protected override void Update()
     {

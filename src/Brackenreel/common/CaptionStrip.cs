@@ -42,19 +42,20 @@ public sealed class CaptionStrip : Component
     /// Builds a strip on <paramref name="parent"/> (a canvas), its top edge at <paramref name="offset"/> from
     /// <paramref name="anchor"/>; each scene places it where it covers none of its HUD, bars, buttons or cards.
     /// </summary>
-    public static CaptionStrip Place(GameObject parent, Vector2 anchor, Vector2 offset, IReadOnlyDictionary<AudioClip, string> captions)
+    public static CaptionStrip Place(GameObject parent, Vector2 anchor, Vector2 offset, IReadOnlyDictionary<AudioClip, string> captions,
+        float width = LineWidth)
     {
         var root = parent.CreateChild("Captions");
         var height = MaxLines * LineHeight + (MaxLines - 1) * LineGap;
-        root.rectTransform!.Anchor(anchor, new Vector2(LineWidth, height), offset);
+        root.rectTransform!.Anchor(anchor, new Vector2(width, height), offset);
         var groups = new CanvasGroup[MaxLines];
         var texts = new UIText[MaxLines];
         for (var i = 0; i < MaxLines; i++)
         {
-            var pill = UiKit.Image(root, $"Caption{i}", GameArt.Button, UiKit.Top, new Vector2(LineWidth, LineHeight),
+            var pill = UiKit.Image(root, $"Caption{i}", GameArt.Button, UiKit.Top, new Vector2(width, LineHeight),
                 new Vector2(0, i * (LineHeight + LineGap)), Palette.Ink.WithAlpha(0.82f));
             groups[i] = pill.gameObject.AddComponent<CanvasGroup>(g => { g.blocksRaycasts = false; g.interactable = false; });
-            texts[i] = UiKit.Text(pill.gameObject, "Text", "", 22, UiKit.Center, new Vector2(LineWidth - 24, LineHeight - 6), Vector2.Zero, color: Palette.Cream);
+            texts[i] = UiKit.Text(pill.gameObject, "Text", "", 22, UiKit.Center, new Vector2(width - 24, LineHeight - 6), Vector2.Zero, color: Palette.Cream);
             pill.gameObject.SetActive(false);
         }
         return root.AddComponent<CaptionStrip>(s => { s.captions = captions; s.lineGroups = groups; s.lineTexts = texts; });

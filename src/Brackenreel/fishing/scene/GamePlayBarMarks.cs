@@ -7,7 +7,8 @@ namespace Brackenreel.Fishing;
 /// <summary>
 /// The shapes that make the fight's bars and the cast's verdict read without their colours: the tension bar's danger
 /// zone striped, with a warning sign on its danger line; notches cutting the fish's health bar into quarters; the
-/// danger outline in the palette's danger colour; three stars over a perfect cast and one over a good one.
+/// danger outline in the palette's danger colour; three stars over a perfect cast and one over a good one. The outline's
+/// blink and the warning's pulse calm down with reduced motion on.
 /// </summary>
 public static class GamePlayBarMarks
 {
@@ -24,7 +25,7 @@ public static class GamePlayBarMarks
         var frame = hud.TensionOutline.transform.Find("Frame")?.gameObject;
         if (frame?.GetComponent<UIImage>() is { } glow) PaletteTint.Add(glow, () => Palette.Danger, 0.2f);
         if (frame?.GetComponent<UIOutline>() is { } edge) PaletteTint.Add(edge, () => Palette.Danger);
-        if (hud.TensionOutline.GetComponent<TweenAlpha>() is { } blink) CalmMotion.Soften(blink);
+        CalmMotion.SoftenAll(hud.FightHud.transform.parent!.gameObject); // the danger outline's blink, the warning's pulse
 
         Stars(hud.Perfect, 3);
         Stars(hud.Good, 1);
