@@ -6,11 +6,11 @@ namespace Brackenreel.Fishing;
 
 /// <summary>
 /// The level's captions: what the bite, the lure's landing, the line's strain and snap and the leaping fish sound like,
-/// on a strip at the left edge, under the hint line and above the cast dial, clear of the fight's bars and buttons.
+/// on a strip at the left edge below the hint line and the swipe prompt's sweep, clear of the fight's bars and buttons.
 /// </summary>
 public static class GamePlayCaptions
 {
-    public static readonly Vector2 Offset = new(24, 200);
+    public static readonly Vector2 Offset = new(24, 262);
 
     public static CaptionStrip Build(Scene scene)
     {
