@@ -41,8 +41,10 @@ public static class GamePlayBarMarks
             var x = -width / 2 + size / 2 + i * (size + gap);
             // the middle star of three rides a little higher, a small crown over the word
             var lift = count == 3 && i == 1 ? 10f : 0f;
-            var star = UiKit.Image(verdict, $"RatingStar{i + 1}", GameIcons.Star, UiKit.Center, new Vector2(size, size), new Vector2(x, -62 - lift), Palette.Gold);
-            star.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0.05f, 0.1f, 0.15f, 0.85f); o.effectDistance = new Vector2(2, 2); });
+            // a dark star a little larger behind each, the same edge the verdict's letters have
+            UiKit.Image(verdict, $"RatingStarEdge{i + 1}", GameIcons.Star, UiKit.Center, new Vector2(size + 8, size + 8), new Vector2(x + 2, -60 - lift),
+                new Color(0.05f, 0.1f, 0.15f, 0.85f));
+            UiKit.Image(verdict, $"RatingStar{i + 1}", GameIcons.Star, UiKit.Center, new Vector2(size, size), new Vector2(x, -62 - lift), Palette.Gold);
         }
     }
 }
