@@ -38,6 +38,11 @@ public sealed class CaptionStrip : Component
     /// <summary>The captions on screen now, oldest first.</summary>
     public IEnumerable<string> Shown => _shown.Select(e => e.text);
 
+    /// <summary>Builds a strip on a canvas of its own, drawn at <paramref name="sortingOrder"/> among the scene's canvases.</summary>
+    public static CaptionStrip Place(Scene scene, int sortingOrder, Vector2 anchor, Vector2 offset, IReadOnlyDictionary<AudioClip, string> captions,
+        float width = LineWidth) =>
+        Place(UiKit.Canvas(scene, "CaptionCanvas", sortingOrder).gameObject, anchor, offset, captions, width);
+
     /// <summary>
     /// Builds a strip on <paramref name="parent"/> (a canvas), its top edge at <paramref name="offset"/> from
     /// <paramref name="anchor"/>; each scene places it where it covers none of its HUD, bars, buttons or cards.
@@ -83,7 +88,9 @@ public sealed class CaptionStrip : Component
     public void Say(string text, AudioSource? loop = null, AudioClip? clip = null)
     {
         if (!AccessOptions.Current.captions) return;
-        var entry = _shown.Find(e => e.text == text);
+        Entry? entry = null;
+        for (var i = 0; i < _shown.Count && entry == null; i++)
+            if (_shown[i].text == text) entry = _shown[i];
         if (entry != null) _shown.Remove(entry);
         else
         {

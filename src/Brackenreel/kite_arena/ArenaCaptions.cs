@@ -14,15 +14,11 @@ public static class ArenaCaptions
     public static readonly Vector2 Offset = new(20, 150);
     public const float Width = 290f;
 
-    public static CaptionStrip Build(Scene scene)
+    public static CaptionStrip Build(Scene scene) => CaptionStrip.Place(scene, 6, UiKit.TopLeft, Offset, new Dictionary<AudioClip, string>
     {
-        var canvas = UiKit.Canvas(scene, "CaptionCanvas", sortingOrder: 6);
-        return CaptionStrip.Place(canvas.gameObject, UiKit.TopLeft, Offset, new Dictionary<AudioClip, string>
-        {
-            [KiteSounds.Cherring] = "Strings rubbing",
-            [KiteSounds.Cut] = "Kite cut",
-            [KiteSounds.Horn] = "Horn blows",
-            [KiteSounds.Coins] = "Coins chime",
-        }, Width);
-    }
+        [KiteSounds.Cherring] = "Strings rubbing",
+        [KiteSounds.Cut] = "Kite cut",
+        [KiteSounds.Horn] = "Horn blows",
+        [KiteSounds.Coins] = "Coins chime",
+    }, Width);
 }

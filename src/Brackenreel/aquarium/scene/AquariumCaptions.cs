@@ -13,13 +13,9 @@ public static class AquariumCaptions
     public static readonly Vector2 Offset = new(16, -16);
     public const float Width = 200f;
 
-    public static CaptionStrip Build(Scene scene)
+    public static CaptionStrip Build(Scene scene) => CaptionStrip.Place(scene, 5, UiKit.BottomLeft, Offset, new Dictionary<AudioClip, string>
     {
-        var canvas = UiKit.Canvas(scene, "CaptionCanvas", sortingOrder: 5);
-        return CaptionStrip.Place(canvas.gameObject, UiKit.BottomLeft, Offset, new Dictionary<AudioClip, string>
-        {
-            [AquariumSounds.Coins] = "Coins chime",
-            [AquariumSounds.Unlock] = "Tank unlocks",
-        }, Width);
-    }
+        [AquariumSounds.Coins] = "Coins chime",
+        [AquariumSounds.Unlock] = "Tank unlocks",
+    }, Width);
 }

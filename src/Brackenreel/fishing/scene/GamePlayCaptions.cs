@@ -12,17 +12,13 @@ public static class GamePlayCaptions
 {
     public static readonly Vector2 Offset = new(24, 262);
 
-    public static CaptionStrip Build(Scene scene)
+    public static CaptionStrip Build(Scene scene) => CaptionStrip.Place(scene, 13, UiKit.TopLeft, Offset, new Dictionary<AudioClip, string>
     {
-        var canvas = UiKit.Canvas(scene, "CaptionCanvas", sortingOrder: 13);
-        return CaptionStrip.Place(canvas.gameObject, UiKit.TopLeft, Offset, new Dictionary<AudioClip, string>
-        {
-            [GameSounds.Bite] = "Bite!",
-            [GameSounds.Plop] = "Plop: the lure lands",
-            [GameSounds.Strain] = "Line straining",
-            [GameSounds.Snap] = "Line snapped",
-            [GameSounds.LeapOut] = "Splash: the fish leaps",
-            [GameSounds.LeapIn] = "Splash: the fish leaps",
-        });
-    }
+        [GameSounds.Bite] = "Bite!",
+        [GameSounds.Plop] = "Plop: the lure lands",
+        [GameSounds.Strain] = "Line straining",
+        [GameSounds.Snap] = "Line snapped",
+        [GameSounds.LeapOut] = "Splash: the fish leaps",
+        [GameSounds.LeapIn] = "Splash: the fish leaps",
+    });
 }
