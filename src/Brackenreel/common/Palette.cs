@@ -4,7 +4,8 @@ namespace Brackenreel.Common;
 
 /// <summary>
 /// Every colour the game's screens share, in one place: the lake's own colours and the menus' accents. Scenes tint the
-/// white pictures of <see cref="GameArt"/> and the kit's cards with these.
+/// white pictures of <see cref="GameArt"/> and the kit's cards with these. The colours that carry meaning (green and red,
+/// safe, tight and danger) follow the player's colour-blind palette choice.
 /// </summary>
 public static class Palette
 {
@@ -24,12 +25,12 @@ public static class Palette
     public static readonly Color Parchment = Color.FromHex("#FFF8E8");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     /// <summary>Go, success, health; sky blue with the colour-blind palette on.</summary>
-    public static Color Green => AccessOptions.Current.colourBlindPalette ? BlindSafe : GreenNormal;
+    public static Color Green => Blind ? BlindSafe : GreenNormal;
     public static readonly Color Blue = Color.FromHex("#2F86B8");
     public static readonly Color Purple = Color.FromHex("#7B5BB5");
     public static readonly Color Teal = Color.FromHex("#2FA39A");
     /// <summary>Stop, failure, the rival; vermilion with the colour-blind palette on.</summary>
-    public static Color Red => AccessOptions.Current.colourBlindPalette ? BlindDanger : RedNormal;
+    public static Color Red => Blind ? BlindDanger : RedNormal;
     public static readonly Color Muted = Ink.WithAlpha(0.65f);
 
     // The few colours that carry meaning. With the colour-blind palette on they swap for ones told apart with red-green
