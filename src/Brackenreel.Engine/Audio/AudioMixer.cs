@@ -31,6 +31,14 @@ public sealed class AudioMixer
         return category == AudioCategory.Music ? (_musicOn ? _master * _music : 0f) : (_effectsOn ? _master * _effects : 0f);
     }
 
+    /// <summary>
+    /// A source started a clip, whether anyone can hear it or not (muted, switched off, suspended): the game's captions
+    /// follow this, so they show most of all when the sound is off.
+    /// </summary>
+    public event Action<AudioSource, AudioClip>? ClipStarted;
+
+    internal void NoteStarted(AudioSource source, AudioClip clip) => ClipStarted?.Invoke(source, clip);
+
     internal void Add(AudioSource s)
     {
         if (!_sources.Contains(s)) _sources.Add(s);

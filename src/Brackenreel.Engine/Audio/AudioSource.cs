@@ -34,6 +34,7 @@ public class AudioSource : Component, IRegisteredComponent
     public void Play()
     {
         if (clip == null) return;
+        gameObject.runtime?.Mixer.NoteStarted(this, clip);
         if (_voice == null || _voiceClip != clip)
         {
             _voice?.Dispose();
@@ -51,7 +52,9 @@ public class AudioSource : Component, IRegisteredComponent
     /// <summary>Plays <paramref name="oneShot"/> once on top of whatever this source is playing.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (oneShot == null || _mute) return;
+        if (oneShot == null) return;
+        gameObject.runtime?.Mixer.NoteStarted(this, oneShot);
+        if (_mute) return;
         var gain = Runtime.Mixer.Gain(category);
         if (gain <= 0f) return;
         _oneShots.RemoveAll(v => { if (v.IsPlaying) return false; v.Dispose(); return true; });

@@ -1,11 +1,12 @@
 using System.Collections;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Aquarium;
 
 /// <summary>
 /// The rippling light on a tank's sand: a few caustic pictures shown in turn on the light layer, <see cref="fps"/>
-/// pictures a second of real time, for as long as the tank is on show.
+/// pictures a second of real time, for as long as the tank is on show. With reduced motion on the light holds still.
 /// </summary>
 public class CausticsLight : Component
 {
@@ -33,7 +34,7 @@ public class CausticsLight : Component
         while (true)
         {
             yield return _wait;
-            ShowNext();
+            if (!AccessOptions.Current.reducedMotion) ShowNext();
         }
     }
 

@@ -21,7 +21,8 @@ public sealed class AutoAngler : Component
     /// <summary>Real seconds the bot looks at the lake before it lines up its first cast.</summary>
     public float castDelay = 1.5f;
     /// <summary>Share of the line's maximum tension at which it lets go of the reel (the danger line is at 0.85).</summary>
-    public float releaseAt = 0.72f;
+    /// <remarks>A greedy angler (<see cref="StyleVariable"/> = "greedy") holds on deep into the danger zone, the way to show the line straining.</remarks>
+    public float releaseAt = Environment.GetEnvironmentVariable(StyleVariable) == "greedy" ? 0.96f : 0.72f;
     /// <summary>Share of the maximum tension below which it reels again.</summary>
     public float reelBelow = 0.15f;
     /// <summary>Real seconds, least and most, before it reacts to a leap.</summary>

@@ -136,6 +136,8 @@ public class Powerup : DataLoadSaveManager
             var effect = Instantiate(Effects[angler], fishi.transform);
             effect.transform.position = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
             effect.transform.rotation = Quaternion.Identity;
+            // with reduced motion the effect goes off without its flash of light
+            if (AccessOptions.Current.reducedMotion) effect.transform.Find(FightEffects.FlashName)?.gameObject.SetActive(false);
             Destroy(effect, FightNumbers.EffectLife);
         }
         _fight?.critDamage(Random.Range(FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo));

@@ -182,6 +182,8 @@ public class jumpFish : Component
     private IEnumerator flash()
     {
         yield return Explode(Explosion1);
+        // with reduced motion the swipe keeps its first burst only: no white spray, orange flash or shock ring
+        if (AccessOptions.Current.reducedMotion) yield break;
         yield return Explode(Explosion2);
         yield return Explode(Explosion3);
         yield return Explode(Explosion4);

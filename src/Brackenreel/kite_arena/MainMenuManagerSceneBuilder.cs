@@ -23,6 +23,7 @@ public static class MainMenuManagerSceneBuilder
         // the popups stay over the later screens
         h.MessageBox.transform.SetAsLastSibling();
         h.Loading.transform.SetAsLastSibling();
+        CalmMotion.SoftenAll(ui);
         var sounds = scene.Create("Sounds");
         var click = sounds.AddComponent<AudioSource>(a => { a.clip = KiteSounds.Click; a.volume = 0.6f; });
         var pairingSounds = sounds.AddComponent<AudioSource>(a => a.volume = 0.5f);

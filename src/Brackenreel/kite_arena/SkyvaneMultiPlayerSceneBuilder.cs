@@ -28,6 +28,8 @@ public static class SkyvaneMultiPlayerSceneBuilder
         foreach (var levelPart in new[] { "CutsBadge", "Leaderboard", "HealthBadge" })
             ui.transform.Find(levelPart)?.gameObject.SetActive(false);
         var screens = MatchScreens.Build(ui);
+        KiteBarMarks.AddTo(screens);
+        CalmMotion.SoftenAll(ui);
         panels.Loading.transform.SetAsLastSibling();
         var rival = match.Instantiate(world.LeftKites[0], world.Robots);
         rival.name = "RivalKite";

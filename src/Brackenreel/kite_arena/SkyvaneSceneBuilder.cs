@@ -27,7 +27,10 @@ public static class SkyvaneSceneBuilder
         var canvas = UiKit.Canvas(scene, "ArenaCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
+        KiteBarMarks.AddTo(hud);
         var panels = SkyvanePanels.Build(ui, firstLevel);
+        CalmMotion.SoftenAll(ui);
+        ArenaCaptions.Build(scene);
         var sounds = scene.Create("Sounds");
         AudioSource S(AudioClip clip, float volume, bool loop = false) => sounds.AddComponent<AudioSource>(a => { a.clip = clip; a.volume = volume; a.loop = loop; });
         var cherring = S(KiteSounds.Cherring, 0.55f, loop: true);

@@ -20,7 +20,7 @@ public sealed class GamePlaySceneTests
         host.Runtime.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the level.");
 
     /// <summary>Casts with the button and steps until the hooked fish has started fighting (the controls card clicked away).</summary>
-    private static StringFish ToTheFight(TestHost host)
+    internal static StringFish ToTheFight(TestHost host)
     {
         host.Click("CastButton");
         var fight = One<StringFish>(host);

@@ -73,6 +73,22 @@ public sealed class JumpFishTests
         Assert.Equal(1f, rig.Rt.Time.timeScale);
     }
 
+    [Fact]
+    public void With_reduced_motion_a_critical_hit_sets_off_only_its_first_burst()
+    {
+        using var rig = new FightRig();
+        rig.StartFight(hp: 5);
+        AccessOptions.MirrorReducedMotion(true);
+        rig.Jumper.crit();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            foreach (var child in rig.Spine.transform.children) seen.Add(child.gameObject.name);
+            rig.Frame();
+        }
+        Assert.Equal(new[] { "Boom1" }, seen);
+    }
+
     public static TheoryData<string> SwipeWays => new() { "space", "mouse", "call" };
 
     [Theory]

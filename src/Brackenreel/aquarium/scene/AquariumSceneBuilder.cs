@@ -44,6 +44,8 @@ public static class AquariumSceneBuilder
         var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock);
         var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red);
         var noVideo = AquariumDialogs.Notice(ui, "NoVideoPanel", "No Video", "There is no video to watch right now.\nPlease try again a little later.", Palette.Red);
+        CalmMotion.SoftenAll(ui);
+        AquariumCaptions.Build(scene);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
         var ring = UiKit.Image(focusCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
 

@@ -12,6 +12,9 @@ namespace Brackenreel.Fishing;
 /// </summary>
 public static class FightEffects
 {
+    /// <summary>The burst of light in an effect, left out with reduced motion on.</summary>
+    public const string FlashName = "Flash";
+
     public static GameObject[] Explosions() => new[]
     {
         Burst("Explosion1", new Color(1f, 0.85f, 0.3f), new Color(1f, 0.4f, 0.1f), 70, 7f, 0.45f, 0.6f, 0.9f),
@@ -70,7 +73,7 @@ public static class FightEffects
         r.material = new Material(Color.White, lit: false) { emission = new Color(0.5f, 0.7f, 1f) };
         var flicker = bolt.AddComponent<TweenScale>();
         flicker.from = new Vector3(1.2f, 1f, 1.2f); flicker.to = new Vector3(0.2f, 1f, 0.2f); flicker.duration = 0.6f; flicker.ease = Ease.InQuad;
-        Burst("Flash", Color.White, new Color(0.4f, 0.6f, 1f), 90, 8f, 0.55f, 0.5f, 0.4f, parent: root).transform.localPosition = new Vector3(0, -4, 0);
+        Burst(FlashName, Color.White, new Color(0.4f, 0.6f, 1f), 90, 8f, 0.55f, 0.5f, 0.4f, parent: root).transform.localPosition = new Vector3(0, -4, 0);
         return root;
     }
 

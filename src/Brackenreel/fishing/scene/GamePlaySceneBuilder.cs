@@ -47,6 +47,8 @@ public static class GamePlaySceneBuilder
         var sounds = GamePlaySounds.Build(scene);
         var controls = GamePlayControls.Build(scene);
         var hud = GamePlayHud.Build(scene);
+        GamePlayBarMarks.AddTo(hud);
+        GamePlayCaptions.Build(scene);
         var dialogs = GamePlayDialogs.Build(scene);
         var teach = GamePlayTutorial.Build(scene);
 

@@ -18,6 +18,7 @@ public class MenuToast : Component
     public static MenuToast Build(GameObject root)
     {
         var pill = UiKit.Image(root, "MenuToast", MenuIcons.Pill, UiKit.Center, new Vector2(360, 90), new Vector2(0, -140), Palette.Green);
+        PaletteTint.Add(pill, () => Palette.Green); // a success colour: it follows the colour-blind palette at once
         var label = UiKit.Text(pill.gameObject, "MenuToastText", "", 40, UiKit.Center, new Vector2(340, 80), color: Palette.Cream);
         var chime = pill.gameObject.AddComponent<AudioSource>(a => { a.clip = GameSounds.Win; a.volume = 0.7f; });
         var toast = pill.gameObject.AddComponent<MenuToast>(t => { t.text = label; t.chime = chime; });
