@@ -61,5 +61,5 @@ public class DamageTrigger : Component
         dmg?.Stop();
     }
 
-    private void Shake() => cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+    private void Shake() => cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
 }

@@ -51,6 +51,7 @@ public class Powerup : DataLoadSaveManager
     public AudioSource? fireSound;
 
     private StringFish? _fight;
+    private ReusedEffect? _effect;
 
     /// <summary>
     /// The next level starts with the power-up charged: what the level-failed screen's video retry gives, so it is
@@ -78,6 +79,27 @@ public class Powerup : DataLoadSaveManager
             counter = 0f;
         }
         b = GetComponent<UIButton>() ?? b;
+        KeepAnEffectCopy();
+    }
+
+    /// <summary>The selected angler's effect, if there is one.</summary>
+    private GameObject? EffectTemplate()
+    {
+        var angler = data?.selectedAnglerIndex ?? 0;
+        return angler >= 0 && angler < Effects.Length ? Effects[angler] : null;
+    }
+
+    /// <summary>
+    /// One copy of the angler's effect made now, hidden, and shown at each power-up: copying the effect's whole tree in
+    /// the middle of a fight would leave kilobytes of garbage every time.
+    /// </summary>
+    private void KeepAnEffectCopy()
+    {
+        var template = EffectTemplate();
+        if (fishi == null || template == null || _effect != null) return;
+        var copy = Instantiate(template, fishi.transform);
+        _effect = copy.AddComponent<ReusedEffect>();
+        copy.SetActive(false);
     }
 
     protected override void Update()
@@ -127,16 +149,22 @@ public class Powerup : DataLoadSaveManager
         counter = cooldown;
         sillouhete?.gameObject.SetActive(true);
         StartCoroutine(slack(), nameof(slack));
-        cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+        cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
         fireSound?.Play();
         _fight?.resetTension();
-        var angler = data?.selectedAnglerIndex ?? 0;
-        if (fishi != null && angler >= 0 && angler < Effects.Length && Effects[angler] != null)
+        var template = EffectTemplate();
+        if (fishi != null && template != null)
         {
-            var effect = Instantiate(Effects[angler], fishi.transform);
-            effect.transform.position = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
-            effect.transform.rotation = Quaternion.Identity;
-            Destroy(effect, FightNumbers.EffectLife);
+            var at = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
+            if (_effect is { IsShowing: false } kept) kept.Show(at);
+            else
+            {
+                // the kept copy is still on show (a power-up fired again within its life): a copy of its own
+                var effect = Instantiate(template, fishi.transform);
+                effect.transform.position = at;
+                effect.transform.rotation = Quaternion.Identity;
+                Destroy(effect, FightNumbers.EffectLife);
+            }
         }
         _fight?.critDamage(Random.Range(FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo));
         tManager?.activePowerUpState(false);

@@ -201,7 +201,7 @@ public class jumpFish : Component
     }
 
     /// <summary>One camera shake for a slap of the fish's tail.</summary>
-    public void SlapShake() => cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+    public void SlapShake() => cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
 
     /// <summary>Shows the model of the caught species (the catch record's "model").</summary>
     public void loadModel()

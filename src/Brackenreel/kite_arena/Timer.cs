@@ -47,9 +47,16 @@ public class Timer : Component
     public static string Format(float t) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", Math.Floor((t + 1) / 60), Math.Floor((t + 1) % 60));
 
+    // The clock's text changes once a second; each "mm:ss" is made once and kept, so a frame makes no new string.
+    private static readonly Dictionary<int, string> Shown = new();
+
     private void Show(float t)
     {
-        if (timeText != null) timeText.text = Format(Math.Max(t, -0.999f));
+        if (timeText == null) return;
+        t = Math.Max(t, -0.999f);
+        var whole = (int)Math.Floor(t + 1);
+        if (!Shown.TryGetValue(whole, out var text)) Shown[whole] = text = Format(t);
+        timeText.text = text;
     }
 
     private void Expire()
