@@ -29,6 +29,15 @@ public class Timer : Component
         var n = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.CurrentMiniGameLevel));
         timeRemaining = n <= 9 && n < Leveltime.Length ? Leveltime[n] : LongTime;
         timerIsRunning = true;
+        MakeTexts(timeRemaining);
+    }
+
+    /// <summary>Every "mm:ss" this level's clock can show, made before it starts counting.</summary>
+    private static void MakeTexts(float from)
+    {
+        var last = (int)Math.Min(MathF.Ceiling(from) + 1, LongTime + 1);
+        for (var whole = 0; whole <= last; whole++)
+            if (!Shown.ContainsKey(whole)) Shown[whole] = Format(whole - 1f);
     }
 
     protected override void Update()
@@ -47,7 +56,8 @@ public class Timer : Component
     public static string Format(float t) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", Math.Floor((t + 1) / 60), Math.Floor((t + 1) % 60));
 
-    // The clock's text changes once a second; each "mm:ss" is made once and kept, so a frame makes no new string.
+    // The clock's text changes once a second; each "mm:ss" is made once, at the start, and kept, so counting down
+    // makes no garbage.
     private static readonly Dictionary<int, string> Shown = new();
 
     private void Show(float t)
