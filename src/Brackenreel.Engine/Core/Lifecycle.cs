@@ -165,6 +165,17 @@ internal sealed class Lifecycle
         _pendingSwap.Clear();
     }
 
+    /// <summary>
+    /// Leaves room in the frame's lists for the components a scene wakes later (its hidden popups and effects are
+    /// first woken when first shown), so a first show in the middle of play does not copy a whole list.
+    /// </summary>
+    public void MakeRoom()
+    {
+        Room(_all); Room(_updaters); Room(_fixed); Room(_late); Room(Renderables); Room(_pendingStart); Room(_pendingSwap);
+
+        static void Room<T>(List<T> list) => list.EnsureCapacity(list.Count + list.Count / 2 + 16);
+    }
+
     public void RunFixedUpdate() => Run(_fixed, 0);
     public void RunUpdate() => Run(_updaters, 1);
     public void RunLateUpdate() => Run(_late, 2);

@@ -77,6 +77,12 @@ public class ParticleSystem : Component, IRenderable
     private const int SmallCap = 512;
 
     /// <summary>
+    /// Makes the particle store now, for a system that is built hidden and first shown in the middle of play (it is
+    /// otherwise made when the system is first enabled).
+    /// </summary>
+    public void Prepare() => Reserve();
+
+    /// <summary>
     /// Makes the store once, at the size the system will need (its small cap, or about as many particles as live at
     /// once while emitting steadily), so a splash or a burst in the middle of a fight makes no garbage by growing it.
     /// </summary>

@@ -27,6 +27,7 @@ public class DamageTrigger : Component
         fishi = Runtime.FindWithTag("Enemy")?.GetComponent<StringFish>() ?? fishi;
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         rod = Runtime.FindObjectOfType<Rod>() ?? rod;
+        damageParticles?.GetComponent<ParticleSystem>()?.Prepare(); // hidden until the first hit
     }
 
     protected override void Update() => timer -= Time.deltaTime;
