@@ -89,17 +89,12 @@ public class Powerup : DataLoadSaveManager
         return angler >= 0 && angler < Effects.Length ? Effects[angler] : null;
     }
 
-    /// <summary>
-    /// One copy of the angler's effect made now, hidden, and shown at each power-up: copying the effect's whole tree in
-    /// the middle of a fight would leave kilobytes of garbage every time.
-    /// </summary>
+    /// <summary>One copy of the angler's effect made now, hidden, and shown at each power-up.</summary>
     private void KeepAnEffectCopy()
     {
         var template = EffectTemplate();
         if (fishi == null || template == null || _effect != null) return;
-        var copy = Instantiate(template, fishi.transform);
-        _effect = copy.AddComponent<ReusedEffect>();
-        copy.SetActive(false);
+        _effect = ReusedEffect.Keep(this, template, fishi.transform, FightNumbers.EffectLife);
     }
 
     protected override void Update()
@@ -154,18 +149,7 @@ public class Powerup : DataLoadSaveManager
         _fight?.resetTension();
         var template = EffectTemplate();
         if (fishi != null && template != null)
-        {
-            var at = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
-            if (_effect is { IsShowing: false } kept) kept.Show(at);
-            else
-            {
-                // the kept copy is still on show (a power-up fired again within its life): a copy of its own
-                var effect = Instantiate(template, fishi.transform);
-                effect.transform.position = at;
-                effect.transform.rotation = Quaternion.Identity;
-                Destroy(effect, FightNumbers.EffectLife);
-            }
-        }
+            ReusedEffect.ShowOrCopy(this, _effect, template, fishi.transform, fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0));
         _fight?.critDamage(Random.Range(FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo));
         tManager?.activePowerUpState(false);
     }

@@ -36,8 +36,9 @@ public class Timer : Component
     private static void MakeTexts(float from)
     {
         var last = (int)Math.Min(MathF.Ceiling(from) + 1, LongTime + 1);
-        for (var whole = 0; whole <= last; whole++)
-            if (!Shown.ContainsKey(whole)) Shown[whole] = Format(whole - 1f);
+        lock (Shown) // shared by every running game (tests run several at once)
+            for (var whole = 0; whole <= last; whole++)
+                if (!Shown.ContainsKey(whole)) Shown[whole] = Format(whole - 1f);
     }
 
     protected override void Update()
@@ -65,7 +66,9 @@ public class Timer : Component
         if (timeText == null) return;
         t = Math.Max(t, -0.999f);
         var whole = (int)Math.Floor(t + 1);
-        if (!Shown.TryGetValue(whole, out var text)) Shown[whole] = text = Format(t);
+        string? text;
+        lock (Shown)
+            if (!Shown.TryGetValue(whole, out text)) Shown[whole] = text = Format(t);
         timeText.text = text;
     }
 
