@@ -76,6 +76,11 @@ public sealed class Animator : Component
         parameters[i] = p;
     }
 
+    /// <summary>Room for the parameters game code sets for the first time later, so the first press of a fight grows no list.</summary>
+    protected internal override void Awake() => parameters.EnsureCapacity(parameters.Count + SpareParameters);
+
+    private const int SpareParameters = 8;
+
     // ---- Frame -----------------------------------------------------------------------------------------------------
 
     protected internal override void LateUpdate() =>

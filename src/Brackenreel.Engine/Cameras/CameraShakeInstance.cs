@@ -12,11 +12,21 @@ public sealed class CameraShakeInstance
     /// <summary>Noise lattice points crossed per second per unit of roughness.</summary>
     public const float NoiseRate = 3f;
 
-    private readonly int _seedX, _seedY, _seedZ;
+    private int _seedX, _seedY, _seedZ;
+    /// <summary>Started by <see cref="CameraShaker.Shake"/>: no caller holds it, so once done it may be started again.</summary>
+    internal bool Unheld;
     private float _age, _noiseTime;
 
-    internal CameraShakeInstance(float magnitude, float roughness, float fadeInTime, float fadeOutTime, int seed)
+    internal CameraShakeInstance(float magnitude, float roughness, float fadeInTime, float fadeOutTime, int seed) =>
+        Begin(magnitude, roughness, fadeInTime, fadeOutTime, seed);
+
+    /// <summary>Starts (or, for a finished shake nobody holds, starts again) with these values.</summary>
+    internal void Begin(float magnitude, float roughness, float fadeInTime, float fadeOutTime, int seed)
     {
+        _age = 0f;
+        IsDone = false;
+        CurrentFade = 0f;
+        Offset = Vector3.Zero;
         Magnitude = magnitude;
         Roughness = roughness;
         FadeInTime = Math.Max(0f, fadeInTime);
@@ -28,10 +38,10 @@ public sealed class CameraShakeInstance
         _noiseTime = 0.5f;
     }
 
-    public float Magnitude { get; }
-    public float Roughness { get; }
-    public float FadeInTime { get; }
-    public float FadeOutTime { get; }
+    public float Magnitude { get; private set; }
+    public float Roughness { get; private set; }
+    public float FadeInTime { get; private set; }
+    public float FadeOutTime { get; private set; }
     /// <summary>Strength now, 0..1.</summary>
     public float CurrentFade { get; private set; }
     public bool IsDone { get; private set; }

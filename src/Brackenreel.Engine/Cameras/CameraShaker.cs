@@ -10,6 +10,8 @@ namespace Brackenreel.Engine;
 public sealed class CameraShaker
 {
     private readonly List<CameraShakeInstance> _shakes = new();
+    // finished shakes that were started by Shake (nobody outside holds them), waiting to be started again
+    private readonly Stack<CameraShakeInstance> _spare = new();
     private int _seeds;
 
     private readonly int _nameSeed;
@@ -42,9 +44,31 @@ public sealed class CameraShaker
         return s;
     }
 
+    /// <summary>
+    /// <see cref="ShakeOnce"/> for a caller that keeps no hold on the shake: a finished one is started again instead
+    /// of a new one made, so a hit that shakes the camera many times a fight makes no garbage.
+    /// </summary>
+    public void Shake(float magnitude, float roughness, float fadeInTime, float fadeOutTime)
+    {
+        var seed = unchecked(_nameSeed ^ ++_seeds * 7919);
+        CameraShakeInstance s;
+        if (_spare.Count > 0)
+        {
+            s = _spare.Pop();
+            s.Begin(magnitude, roughness, fadeInTime, fadeOutTime, seed);
+        }
+        else s = new CameraShakeInstance(magnitude, roughness, fadeInTime, fadeOutTime, seed);
+        s.Unheld = true;
+        _shakes.Add(s);
+    }
+
     public void StopAll()
     {
-        foreach (var s in _shakes) s.Stop();
+        foreach (var s in _shakes)
+        {
+            s.Stop();
+            if (s.Unheld) _spare.Push(s);
+        }
         _shakes.Clear();
         Offset = Vector3.Zero;
     }
@@ -58,7 +82,11 @@ public sealed class CameraShaker
         {
             var s = _shakes[i];
             s.Update(step);
-            if (s.IsDone) continue;
+            if (s.IsDone)
+            {
+                if (s.Unheld) _spare.Push(s);
+                continue;
+            }
             sum += s.Offset;
             _shakes[w++] = s;
         }

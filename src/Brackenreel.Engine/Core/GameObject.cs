@@ -50,7 +50,7 @@ public sealed class GameObject
     public bool isTemplate => scene == null;
     public bool destroyed { get; internal set; }
     public GameRuntime? runtime => scene?.runtime;
-    public IReadOnlyList<Component> components => _components;
+    public ReadOnlyListView<Component> components => new(_components);
     /// <summary>The same list without the interface, for the per-frame walks of the engine.</summary>
     internal List<Component> componentList => _components;
 

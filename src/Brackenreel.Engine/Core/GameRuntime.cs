@@ -118,7 +118,11 @@ public sealed class GameRuntime : IDisposable
 
         Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
         RunDestroys();
-        if (Scenes.ProcessPending()) FlushDestroys();
+        if (Scenes.ProcessPending())
+        {
+            FlushDestroys();
+            Lifecycle.MakeRoom();
+        }
         Lifecycle.SweepHoles();
     }
 

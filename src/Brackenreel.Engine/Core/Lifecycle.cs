@@ -41,13 +41,13 @@ internal sealed class Lifecycle
         if (Overrides(t, nameof(Component.FixedUpdate))) _fixed.Add(c);
         if (Overrides(t, nameof(Component.LateUpdate))) _late.Add(c);
         if (c is IRenderable r) Renderables.Add(r);
-        if (c is IRegisteredComponent reg) Guard(c, "OnRegister", () => reg.OnRegister(_rt));
-        Guard(c, "Awake", c.Awake);
+        if (c is IRegisteredComponent) Registration(c, true);
+        Call(c, Hook.Awake);
         if (c.destroyed) return;
         if (c.enabled && c.gameObject.activeInHierarchy && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            Guard(c, "OnEnable", c.OnEnable);
+            Call(c, Hook.OnEnable);
         }
         _pendingStart.Add(c);
     }
@@ -83,7 +83,7 @@ internal sealed class Lifecycle
                 else if (c.enabled && !c.enabledCalled && !c.destroyed)
                 {
                     c.enabledCalled = true;
-                    Guard(c, "OnEnable", c.OnEnable);
+                    Call(c, Hook.OnEnable);
                 }
             }
             for (var i = 0; i < root.transform.childCount; i++) PropagateActive(root.transform.GetChild(i).gameObject, true);
@@ -98,7 +98,7 @@ internal sealed class Lifecycle
                 if (c.enabledCalled)
                 {
                     c.enabledCalled = false;
-                    Guard(c, "OnDisable", c.OnDisable);
+                    Call(c, Hook.OnDisable);
                 }
             }
             for (var i = 0; i < root.transform.childCount; i++)
@@ -115,12 +115,12 @@ internal sealed class Lifecycle
         if (c.enabled)
         {
             if (!c.awoken) { Wake(c); return; }
-            if (!c.enabledCalled) { c.enabledCalled = true; Guard(c, "OnEnable", c.OnEnable); }
+            if (!c.enabledCalled) { c.enabledCalled = true; Call(c, Hook.OnEnable); }
         }
         else if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            Guard(c, "OnDisable", c.OnDisable);
+            Call(c, Hook.OnDisable);
         }
     }
 
@@ -129,8 +129,8 @@ internal sealed class Lifecycle
     {
         if (c.destroyed) return;
         _rt.Routines.StopEverythingOf(c);
-        if (c.enabledCalled) { c.enabledCalled = false; Guard(c, "OnDisable", c.OnDisable); }
-        if (c.awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.enabledCalled) { c.enabledCalled = false; Call(c, Hook.OnDisable); }
+        if (c.awoken) Call(c, Hook.OnDestroy);
         c.destroyed = true;
         if (c.awoken) Unregister(c);
     }
@@ -139,7 +139,7 @@ internal sealed class Lifecycle
     {
         Hole(_all, c); Hole(_updaters, c); Hole(_fixed, c); Hole(_late, c);
         if (c is IRenderable r) Renderables.Remove(r);
-        if (c is IRegisteredComponent reg) Guard(c, "OnUnregister", () => reg.OnUnregister(_rt));
+        if (c is IRegisteredComponent) Registration(c, false);
     }
 
     private void Hole(List<Component?> list, Component c)
@@ -160,9 +160,20 @@ internal sealed class Lifecycle
             if (c.destroyed || c.started) continue;
             if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; } // starts when it is first enabled
             c.started = true;
-            Guard(c, "Start", c.Start);
+            Call(c, Hook.Start);
         }
         _pendingSwap.Clear();
+    }
+
+    /// <summary>
+    /// Leaves room in the frame's lists for the components a scene wakes later (its hidden popups and effects are
+    /// first woken when first shown), so a first show in the middle of play does not copy a whole list.
+    /// </summary>
+    public void MakeRoom()
+    {
+        Room(_all); Room(_updaters); Room(_fixed); Room(_late); Room(Renderables); Room(_pendingStart); Room(_pendingSwap);
+
+        static void Room<T>(List<T> list) => list.EnsureCapacity(list.Count + list.Count / 2 + 16);
     }
 
     public void RunFixedUpdate() => Run(_fixed, 0);
@@ -210,6 +221,36 @@ internal sealed class Lifecycle
         _updaters.RemoveAll(static c => c == null);
         _fixed.RemoveAll(static c => c == null);
         _late.RemoveAll(static c => c == null);
+    }
+
+    private void Registration(Component c, bool on)
+    {
+        var reg = (IRegisteredComponent)c;
+        try
+        {
+            if (on) reg.OnRegister(_rt);
+            else reg.OnUnregister(_rt);
+        }
+        catch (Exception e) { _rt.Log.Error($"{(on ? "OnRegister" : "OnUnregister")} of {c.GetType().Name} on '{c.gameObject.name}' failed: {e}"); }
+    }
+
+    private enum Hook { Awake, OnEnable, OnDisable, OnDestroy, Start }
+
+    /// <summary>One of the component's own steps, kept from stopping the rest (a plain call: no delegate is made for it).</summary>
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                default: c.Start(); break;
+            }
+        }
+        catch (Exception e) { _rt.Log.Error($"{hook} of {c.GetType().Name} on '{c.gameObject.name}' failed: {e}"); }
     }
 
     public void Guard(Component c, string what, Action call)

@@ -23,7 +23,7 @@ public sealed class Scene
     public bool isLive { get; internal set; }
     public bool isLoaded { get; internal set; }
 
-    public IReadOnlyList<GameObject> rootObjects => _roots;
+    public ReadOnlyListView<GameObject> rootObjects => new(_roots);
 
     /// <summary>Creates a root object in this scene.</summary>
     public GameObject Create(string name, bool ui = false) => GameObject.Create(this, name, ui);

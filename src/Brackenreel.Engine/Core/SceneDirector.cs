@@ -90,6 +90,7 @@ public sealed class SceneDirector
         var op = new SceneOperation(name);
         DoLoad(Resolve(name), additive, op);
         _rt.FlushDestroys();
+        _rt.Lifecycle.MakeRoom();
         return op.scene!;
     }
 

@@ -75,7 +75,7 @@ public class Transform
     }
 
     public Transform? parent => _parent;
-    public IReadOnlyList<Transform> children => _children;
+    public ReadOnlyListView<Transform> children => new(_children);
     public int childCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
@@ -100,6 +101,7 @@ public sealed class PhysicsWorld
                 }
                 else
                 {
+                    if (!HearsCollisions(c.GetType())) continue; // most parts never ask: no contact record is made for them
                     col ??= new Collision(other, (other.attachedRigidbody?.velocity ?? Vector3.Zero) - (self.attachedRigidbody?.velocity ?? Vector3.Zero));
                     if (phase == 0) c.OnCollisionEnter(col); else if (phase == 1) c.OnCollisionStay(col); else c.OnCollisionExit(col);
                 }
@@ -107,6 +109,19 @@ public sealed class PhysicsWorld
             catch (Exception e) { c.Runtime.Log.Error($"Contact callback of {c.GetType().Name} failed: {e}"); }
         }
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> CollisionHearers = new();
+
+    /// <summary>The component's class answers at least one of the solid-contact callbacks.</summary>
+    private static bool HearsCollisions(Type t) => CollisionHearers.GetOrAdd(t, static type =>
+    {
+        foreach (var name in new[] { nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit) })
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collision)]);
+            if (m != null && m.DeclaringType != typeof(Component)) return true;
+        }
+        return false;
+    });
 
     // What each collider looked like this step (live or not, its body, its world shape), found on first use and
     // forgotten whenever game code ran, so a step reads the same as asking every pair afresh.

@@ -69,7 +69,29 @@ public class ParticleSystem : Component, IRenderable
 
     protected internal override void OnEnable()
     {
+        Reserve();
         if (playOnAwake) Play();
+    }
+
+    /// <summary>A cap set small on purpose is the most that ever live at once.</summary>
+    private const int SmallCap = 512;
+
+    /// <summary>
+    /// Makes the particle store now, for a system that is built hidden and first shown in the middle of play (it is
+    /// otherwise made when the system is first enabled).
+    /// </summary>
+    public void Prepare() => Reserve();
+
+    /// <summary>
+    /// Makes the store once, at the size the system will need (its small cap, or about as many particles as live at
+    /// once while emitting steadily), so a splash or a burst in the middle of a fight makes no garbage by growing it.
+    /// </summary>
+    private void Reserve()
+    {
+        if (_particles.Length > 0) return;
+        var cap = Math.Max(0, maxParticles);
+        var size = Math.Min(cap, cap <= SmallCap ? cap : SteadyCount());
+        if (size > 0) _particles = new Particle[size];
     }
 
     protected internal override void OnDisable()
@@ -103,7 +125,7 @@ public class ParticleSystem : Component, IRenderable
         if (count <= 0) return;
         var cap = Math.Max(0, maxParticles);
         if (_particles.Length < Math.Min(cap, _count + count))
-            Array.Resize(ref _particles, Math.Min(cap, Math.Max(_count + count, _particles.Length * 2)));
+            Array.Resize(ref _particles, Math.Min(cap, Math.Max(Math.Max(_count + count, SteadyCount()), _particles.Length * 2)));
         var origin = worldSpace ? transform.position : Vector3.Zero;
         var dir = direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : Vector3.UnitY;
         if (worldSpace) dir = Vector3.Transform(dir, transform.rotation);
@@ -192,6 +214,16 @@ public class ParticleSystem : Component, IRenderable
         var h = 2166136261u;
         foreach (var ch in gameObject.name) h = (h ^ ch) * 16777619u;
         return h == 0 ? 1u : h;
+    }
+
+    /// <summary>
+    /// About as many particles as live at once while emitting steadily, so the store is made once at that size instead
+    /// of growing (and leaving garbage) step by step during the first second of a splash.
+    /// </summary>
+    private int SteadyCount()
+    {
+        var most = emissionRate * startLifetime * (1f + Math.Clamp(variation, 0f, 1f)) + 1f;
+        return most is > 0 and < 1 << 16 ? (int)MathF.Ceiling(most) : 0;
     }
 
     private float Vary() => 1f + (Next01() * 2 - 1) * Math.Clamp(variation, 0f, 1f);

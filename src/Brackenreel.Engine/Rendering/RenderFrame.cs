@@ -62,9 +62,10 @@ public sealed class View3D
     public bool Fog;
     public Color FogColor = Color.Gray;
     public float FogDensity;
-    public readonly List<MeshDraw> Meshes = new();
-    public readonly List<LineDraw> Lines = new();
-    public readonly List<BillboardDraw> Billboards = new();
+    // Room for a busy lake from the start (kept under the large-object size), so the lists do not grow during play.
+    public readonly List<MeshDraw> Meshes = new(256);
+    public readonly List<LineDraw> Lines = new(32);
+    public readonly List<BillboardDraw> Billboards = new(1024);
     /// <summary>Set for a render-to-texture pass; null for the screen.</summary>
     public RenderTexture? Target;
 
@@ -149,7 +150,7 @@ public sealed class RenderFrame
     public bool HasMain;
     public readonly List<View3D> Offscreen = new();
     public int OffscreenCount;
-    public readonly List<UiDraw> Ui = new();
+    public readonly List<UiDraw> Ui = new(512);
 
     /// <summary>A pooled view for a render-to-texture pass.</summary>
     public View3D RentOffscreen()

@@ -7,9 +7,13 @@ internal static class TextLayout
     public static void Break(string text, float px, float maxWidth, bool wrap, IFontMetrics fonts, List<string> lines)
     {
         lines.Clear();
-        foreach (var paragraph in text.Split('\n'))
+        // paragraph by paragraph without splitting: a one-line text (most of them) is laid out without a copy
+        for (var start = 0; ; )
         {
-            if (!wrap || fonts.Measure(paragraph, px).X <= maxWidth) { lines.Add(paragraph); continue; }
+            var end = text.IndexOf('\n', start);
+            var paragraph = start == 0 && end < 0 ? text : text[start..(end < 0 ? text.Length : end)];
+            start = end + 1;
+            if (!wrap || fonts.Measure(paragraph, px).X <= maxWidth) { lines.Add(paragraph); if (end < 0) break; continue; }
             var current = "";
             foreach (var word in paragraph.Split(' '))
             {
@@ -18,6 +22,7 @@ internal static class TextLayout
                 else { lines.Add(current); current = word; }
             }
             lines.Add(current);
+            if (end < 0) break;
         }
     }
 

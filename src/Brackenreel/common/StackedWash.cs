@@ -25,8 +25,9 @@ public sealed class StackedWash : Component
     {
         var parent = transform.parent;
         if (parent == null) return false;
-        foreach (var sibling in parent.children)
+        for (var i = 0; i < parent.childCount; i++)
         {
+            var sibling = parent.GetChild(i);
             if (sibling == transform) return false;
             if (sibling.gameObject.activeInHierarchy && sibling.gameObject.GetComponent<StackedWash>() != null) return true;
         }

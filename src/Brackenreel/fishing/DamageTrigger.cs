@@ -27,6 +27,7 @@ public class DamageTrigger : Component
         fishi = Runtime.FindWithTag("Enemy")?.GetComponent<StringFish>() ?? fishi;
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         rod = Runtime.FindObjectOfType<Rod>() ?? rod;
+        damageParticles?.GetComponent<ParticleSystem>()?.Prepare(); // hidden until the first hit
     }
 
     protected override void Update() => timer -= Time.deltaTime;
@@ -61,5 +62,5 @@ public class DamageTrigger : Component
         dmg?.Stop();
     }
 
-    private void Shake() => cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+    private void Shake() => cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
 }

@@ -18,6 +18,6 @@ internal sealed class LevelCameraEffects(GameManager level)
     public void CatchShake()
     {
         level.cs ??= CameraShaker.GetInstance(level.Runtime, "Shaker");
-        level.cs.ShakeOnce(level.Magnitude, level.Roughness, 0f, level.FadeOutTime);
+        level.cs.Shake(level.Magnitude, level.Roughness, 0f, level.FadeOutTime);
     }
 }

@@ -51,6 +51,7 @@ public class Powerup : DataLoadSaveManager
     public AudioSource? fireSound;
 
     private StringFish? _fight;
+    private ReusedEffect? _effect;
 
     /// <summary>
     /// The next level starts with the power-up charged: what the level-failed screen's video retry gives, so it is
@@ -78,6 +79,22 @@ public class Powerup : DataLoadSaveManager
             counter = 0f;
         }
         b = GetComponent<UIButton>() ?? b;
+        KeepAnEffectCopy();
+    }
+
+    /// <summary>The selected angler's effect, if there is one.</summary>
+    private GameObject? EffectTemplate()
+    {
+        var angler = data?.selectedAnglerIndex ?? 0;
+        return angler >= 0 && angler < Effects.Length ? Effects[angler] : null;
+    }
+
+    /// <summary>One copy of the angler's effect made now, hidden, and shown at each power-up.</summary>
+    private void KeepAnEffectCopy()
+    {
+        var template = EffectTemplate();
+        if (fishi == null || template == null || _effect != null) return;
+        _effect = ReusedEffect.Keep(this, template, fishi.transform, FightNumbers.EffectLife);
     }
 
     protected override void Update()
@@ -127,18 +144,15 @@ public class Powerup : DataLoadSaveManager
         counter = cooldown;
         sillouhete?.gameObject.SetActive(true);
         StartCoroutine(slack(), nameof(slack));
-        cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+        cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
         fireSound?.Play();
         _fight?.resetTension();
-        var angler = data?.selectedAnglerIndex ?? 0;
-        if (fishi != null && angler >= 0 && angler < Effects.Length && Effects[angler] != null)
+        var template = EffectTemplate();
+        if (fishi != null && template != null)
         {
-            var effect = Instantiate(Effects[angler], fishi.transform);
-            effect.transform.position = fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0);
-            effect.transform.rotation = Quaternion.Identity;
-            // with reduced motion the effect goes off without its flash of light
-            if (AccessOptions.Current.reducedMotion) effect.transform.Find(FightEffects.FlashName)?.gameObject.SetActive(false);
-            Destroy(effect, FightNumbers.EffectLife);
+            var shown = ReusedEffect.ShowOrCopy(this, _effect, template, fishi.transform, fishi.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0));
+            // with reduced motion the effect goes off without its flash of light (a kept copy gets it back when it is off)
+            shown.transform.Find(FightEffects.FlashName)?.gameObject.SetActive(!AccessOptions.Current.reducedMotion);
         }
         _fight?.critDamage(Random.Range(FightNumbers.PowerCritFrom, FightNumbers.PowerCritTo));
         tManager?.activePowerUpState(false);

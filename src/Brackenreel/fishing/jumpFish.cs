@@ -80,6 +80,7 @@ public class jumpFish : Component
             swipeDetector.target = SwipeTarget;
             swipeDetector.onSwipeAcross.Add(OnSwipeAcross);
         }
+        KeepFlashCopies();
     }
 
     private void OnSwipeAcross(global::Brackenreel.Engine.Swipe _) => Swiped();
@@ -194,16 +195,27 @@ public class jumpFish : Component
         if (template != null)
         {
             var at = Spine != null ? Spine.transform : null;
-            var copy = Instantiate(template, at);
-            copy.transform.position = at?.position ?? transform.position;
-            copy.transform.rotation = Quaternion.Identity;
-            Destroy(copy, FightNumbers.FlashLife);
+            ReusedEffect.ShowOrCopy(this, KeptFlash(template, at), template, at, at?.position ?? transform.position);
         }
         yield return new WaitForLiveSeconds(FightNumbers.FlashInterval);
     }
 
+    // One hidden copy of each burst of the swipe's flash, made at the start and shown again at every swipe.
+    private readonly Dictionary<GameObject, ReusedEffect> _keptFlashes = new();
+
+    private ReusedEffect? KeptFlash(GameObject template, Transform? at) =>
+        _keptFlashes.TryGetValue(template, out var kept) && !kept.isDestroyed && kept.transform.parent == at ? kept : null;
+
+    private void KeepFlashCopies()
+    {
+        var at = Spine != null ? Spine.transform : null;
+        foreach (var template in new[] { Explosion1, Explosion2, Explosion3, Explosion4 })
+            if (template != null && !_keptFlashes.ContainsKey(template))
+                _keptFlashes[template] = ReusedEffect.Keep(this, template, at, FightNumbers.FlashLife);
+    }
+
     /// <summary>One camera shake for a slap of the fish's tail.</summary>
-    public void SlapShake() => cs?.ShakeOnce(Magnitude, Roughness, 0f, FadeOutTime);
+    public void SlapShake() => cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
 
     /// <summary>Shows the model of the caught species (the catch record's "model").</summary>
     public void loadModel()

@@ -29,6 +29,16 @@ public class Timer : Component
         var n = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.CurrentMiniGameLevel));
         timeRemaining = n <= 9 && n < Leveltime.Length ? Leveltime[n] : LongTime;
         timerIsRunning = true;
+        MakeTexts(timeRemaining);
+    }
+
+    /// <summary>Every "mm:ss" this level's clock can show, made before it starts counting.</summary>
+    private static void MakeTexts(float from)
+    {
+        var last = (int)Math.Min(MathF.Ceiling(from) + 1, LongTime + 1);
+        lock (Shown) // shared by every running game (tests run several at once)
+            for (var whole = 0; whole <= last; whole++)
+                if (!Shown.ContainsKey(whole)) Shown[whole] = Format(whole - 1f);
     }
 
     protected override void Update()
@@ -47,9 +57,19 @@ public class Timer : Component
     public static string Format(float t) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", Math.Floor((t + 1) / 60), Math.Floor((t + 1) % 60));
 
+    // The clock's text changes once a second; each "mm:ss" is made once, at the start, and kept, so counting down
+    // makes no garbage.
+    private static readonly Dictionary<int, string> Shown = new();
+
     private void Show(float t)
     {
-        if (timeText != null) timeText.text = Format(Math.Max(t, -0.999f));
+        if (timeText == null) return;
+        t = Math.Max(t, -0.999f);
+        var whole = (int)Math.Floor(t + 1);
+        string? text;
+        lock (Shown)
+            if (!Shown.TryGetValue(whole, out text)) Shown[whole] = text = Format(t);
+        timeText.text = text;
     }
 
     private void Expire()

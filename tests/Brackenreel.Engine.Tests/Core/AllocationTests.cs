@@ -80,6 +80,46 @@ public sealed class AllocationTests : IDisposable
         AssertFramesAllocateNothing(render);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Effects_contacts_and_objects_switched_on_and_off_allocate_nothing_per_frame(bool render)
+    {
+        t.Load(scene =>
+        {
+            scene.Create("Camera").AddComponent<Camera>();
+            var spray = scene.Create("Spray");
+            spray.AddComponent<ParticleSystem>(p => { p.emissionRate = 200f; p.startLifetime = 0.5f; p.maxParticles = 5000; });
+            // two solid bodies resting in each other: a contact every fixed step, heard by nobody
+            for (var i = 0; i < 2; i++)
+            {
+                var body = scene.Create($"Block{i}");
+                body.transform.position = new System.Numerics.Vector3(i * 0.5f, 0, 0);
+                body.AddComponent<Rigidbody>(r => { r.useGravity = false; r.isKinematic = true; });
+                body.AddComponent<BoxCollider>();
+            }
+            var flicker = scene.Create("Flicker");
+            flicker.AddComponent<Flicker>();
+            flicker.CreateChild("Lamp").AddComponent<Busy>();
+            flicker.CreateChild("Sparks").AddComponent<ParticleSystem>(p => { p.emissionRate = 0f; p.maxParticles = 64; });
+        });
+        AssertFramesAllocateNothing(render);
+    }
+
+    /// <summary>Every frame: walks its children, switches one on or off, bursts sparks and now and then shakes the camera.</summary>
+    private sealed class Flicker : Component
+    {
+        private int _frame;
+        protected internal override void Update()
+        {
+            _frame++;
+            foreach (var child in transform.children)
+                if (child.gameObject.name == "Lamp") child.gameObject.SetActive(_frame % 2 == 0);
+            GetComponentInChildren<ParticleSystem>()?.Emit(3);
+            if (_frame % 10 == 0) CameraShaker.GetInstance(Runtime, "Shaker").Shake(1f, 2f, 0f, 0.1f);
+        }
+    }
+
     private sealed class Busy : Component
     {
         private static readonly WaitForSeconds Pause = new(0.1f);

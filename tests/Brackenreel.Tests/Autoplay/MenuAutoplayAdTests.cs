@@ -15,6 +15,9 @@ public sealed class MenuAutoplayAdTests
         {
             using var host = GameTest.Launch(dataDirectory: dir, autoplay: true);
             host.Until(() => host.Exists(view), 10, "the " + format + " ad");
+            // the bot lives in the main menu, which the splash may hold back while the menu's pictures are painted on
+            // worker threads (a wait counted on the game's clock, which a test runs much faster than the painting)
+            host.Until(() => host.ActiveScene() == SceneNames.MainMenu, SplashScript.MostArtWaitSeconds + 5, "the main menu");
             host.Until(() => !host.Exists(view), HouseAdTimings.CloseButtonDelay + 3, "the bot to close the " + format + " ad");
         }
         finally

@@ -55,10 +55,11 @@ public sealed class JumpFishTests
         var start = rig.Rt.Time.time;
         for (var i = 0; i < 60 * 3; i++)
         {
+            // an effect is on show while its object is active (the game keeps one hidden copy of each between hits)
             foreach (var child in rig.Spine.transform.children)
-                if (!seen.Exists(s => s.name == child.gameObject.name)) seen.Add((child.gameObject.name, rig.Rt.Time.time - start));
+                if (child.gameObject.activeSelf && !seen.Exists(s => s.name == child.gameObject.name)) seen.Add((child.gameObject.name, rig.Rt.Time.time - start));
             foreach (var (name, _) in seen)
-                if (!gone.ContainsKey(name) && rig.Spine.transform.Find(name) == null) gone[name] = rig.Rt.Time.time - start;
+                if (!gone.ContainsKey(name) && rig.Spine.transform.Find(name) is not { gameObject.activeSelf: true }) gone[name] = rig.Rt.Time.time - start;
             rig.Frame();
         }
 
@@ -70,6 +71,9 @@ public sealed class JumpFishTests
             if (i > 0) Assert.InRange(seen[i].born - seen[i - 1].born, FightNumbers.FlashInterval - 0.001f, FightNumbers.FlashInterval + frame + 0.001f);
             Assert.InRange(gone[seen[i].name] - seen[i].born, FightNumbers.FlashLife - 0.001f, FightNumbers.FlashLife + 2 * frame + 0.001f);
         }
+
+        rig.Jumper.crit(); // the next critical hit sets them off again
+        Assert.True(rig.Spine.transform.Find("Boom1") is { gameObject.activeSelf: true });
         Assert.Equal(1f, rig.Rt.Time.timeScale);
     }
 
@@ -83,7 +87,7 @@ public sealed class JumpFishTests
         var seen = new HashSet<string>();
         for (var i = 0; i < 60; i++)
         {
-            foreach (var child in rig.Spine.transform.children) seen.Add(child.gameObject.name);
+            foreach (var child in rig.Spine.transform.children) if (child.gameObject.activeSelf) seen.Add(child.gameObject.name);
             rig.Frame();
         }
         Assert.Equal(new[] { "Boom1" }, seen);

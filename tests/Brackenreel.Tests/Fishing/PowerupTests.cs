@@ -99,7 +99,14 @@ public sealed class PowerupTests
         rig.Seconds(FightNumbers.EffectLife - 0.1f);
         Assert.NotNull(rig.Fish.transform.Find("AnglerEffect3"));
         rig.Seconds(0.2f);
-        Assert.Null(rig.Fish.transform.Find("AnglerEffect3"));
+        Assert.False(rig.Fish.transform.Find("AnglerEffect3") is { gameObject.activeInHierarchy: true });
+
+        // the next power-up shows the effect again, from its start, above the fish where it is now
+        rig.Fish.transform.position += new Vector3(1, 0, 0);
+        rig.Power.Fire();
+        var again = rig.Fish.transform.Find("AnglerEffect3");
+        Assert.True(again is { gameObject.activeInHierarchy: true });
+        Assert.Equal(rig.Fish.transform.position + new Vector3(0, FightNumbers.EffectHeight, 0), again!.position);
     }
 
     [Fact]

@@ -8,17 +8,20 @@ namespace Brackenreel.Engine;
 /// </summary>
 internal sealed class MeshBuilder
 {
-    private readonly List<Vector3> _pos = new();
-    private readonly List<Vector3> _nrm = new();
-    private readonly List<Vector2> _uv = new();
-    private readonly List<Color> _col = new();
-    private readonly List<ushort> _idx = new();
+    // borrowed stores, given back when the mesh is built: a builder makes one mesh
+    private readonly PooledList<Vector3> _pos = new();
+    private readonly PooledList<Vector3> _nrm = new();
+    private readonly PooledList<Vector2> _uv = new();
+    private readonly PooledList<Color> _col = new();
+    private readonly PooledList<ushort> _idx = new();
+    private bool _built;
     private bool _anyColor;
 
     public int VertexCount => _pos.Count;
 
     public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
     {
+        if (_built) throw new InvalidOperationException("This builder has made its mesh already.");
         if (_pos.Count >= ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
         _pos.Add(position);
         _nrm.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
@@ -57,7 +60,9 @@ internal sealed class MeshBuilder
     /// <summary>Replaces the normals of vertices from <paramref name="start"/> on by the average of their faces, for smooth organic shapes.</summary>
     public void SmoothNormalsFrom(int start, int firstIndex)
     {
-        var acc = new Vector3[_pos.Count - start];
+        var n = _pos.Count - start;
+        var acc = System.Buffers.ArrayPool<Vector3>.Shared.Rent(Math.Max(0, n));
+        Array.Clear(acc, 0, Math.Max(0, n));
         for (var i = firstIndex; i + 2 < _idx.Count; i += 3)
         {
             int a = _idx[i], b = _idx[i + 1], c = _idx[i + 2];
@@ -66,13 +71,15 @@ internal sealed class MeshBuilder
             if (b >= start) acc[b - start] += face;
             if (c >= start) acc[c - start] += face;
         }
-        for (var i = 0; i < acc.Length; i++) SetNormal(start + i, acc[i]);
+        for (var i = 0; i < n; i++) SetNormal(start + i, acc[i]);
+        System.Buffers.ArrayPool<Vector3>.Shared.Return(acc);
     }
 
     public int IndexCount => _idx.Count;
 
     public Mesh Build(string name)
     {
+        if (_built) throw new InvalidOperationException("This builder has made its mesh already.");
         var mesh = new Mesh(name)
         {
             Vertices = _pos.ToArray(),
@@ -82,6 +89,8 @@ internal sealed class MeshBuilder
             Indices = _idx.ToArray(),
         };
         mesh.MarkChanged();
+        _pos.Release(); _nrm.Release(); _uv.Release(); _col.Release(); _idx.Release();
+        _built = true;
         return mesh;
     }
 }

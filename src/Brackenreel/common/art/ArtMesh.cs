@@ -9,16 +9,31 @@ namespace Brackenreel.Common;
 /// </summary>
 public sealed class ArtMesh
 {
-    private readonly List<Vector3> _pos = new();
-    private readonly List<Vector3> _nrm = new();
-    private readonly List<Vector2> _uv = new();
-    private readonly List<Color> _col = new();
-    private readonly List<ushort> _idx = new();
+    // Borrowed stores, given back once the mesh is built; a builder used again after that takes its values back from
+    // the mesh it built.
+    private readonly PooledList<Vector3> _pos = new();
+    private readonly PooledList<Vector3> _nrm = new();
+    private readonly PooledList<Vector2> _uv = new();
+    private readonly PooledList<Color> _col = new();
+    private readonly PooledList<ushort> _idx = new();
+    private Mesh? _built;
 
-    public int VertexCount => _pos.Count;
+    public int VertexCount => _built?.Vertices.Length ?? _pos.Count;
+
+    private void Reopen()
+    {
+        if (_built == null) return;
+        _pos.AddRange(_built.Vertices);
+        _nrm.AddRange(_built.Normals);
+        _uv.AddRange(_built.Uvs);
+        _col.AddRange(_built.Colors);
+        _idx.AddRange(_built.Indices);
+        _built = null;
+    }
 
     public int Add(Vector3 p, Vector3 n, Color c, Vector2 uv = default)
     {
+        Reopen();
         _pos.Add(p);
         _nrm.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
         _uv.Add(uv);
@@ -28,6 +43,7 @@ public sealed class ArtMesh
 
     public void Tri(int a, int b, int c)
     {
+        Reopen();
         var face = Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
         if (face.LengthSquared() < 1e-14f) return;
         if (Vector3.Dot(face, _nrm[a] + _nrm[b] + _nrm[c]) < 0) (b, c) = (c, b);
@@ -155,6 +171,7 @@ public sealed class ArtMesh
     /// <summary>Adds another built mesh, moved by <paramref name="offset"/> and turned by <paramref name="rotation"/>.</summary>
     public void Append(Mesh mesh, Vector3 offset, Quaternion? rotation = null, float scale = 1f, Color? tint = null)
     {
+        Reopen();
         var q = rotation ?? Quaternion.Identity;
         var first = VertexCount;
         var hasColors = mesh.Colors.Length == mesh.Vertices.Length;
@@ -167,12 +184,15 @@ public sealed class ArtMesh
         for (var i = 0; i < mesh.Indices.Length; i++) _idx.Add((ushort)(first + mesh.Indices[i]));
     }
 
-    public int IndexCount => _idx.Count;
+    public int IndexCount => _built?.Indices.Length ?? _idx.Count;
 
     /// <summary>Averages the face normals of the vertices from <paramref name="startVertex"/> on (triangles from <paramref name="startIndex"/>), for smooth bodies.</summary>
     public void SmoothFrom(int startVertex, int startIndex)
     {
-        var acc = new Vector3[_pos.Count - startVertex];
+        Reopen();
+        var n = _pos.Count - startVertex;
+        var acc = System.Buffers.ArrayPool<Vector3>.Shared.Rent(Math.Max(0, n));
+        Array.Clear(acc, 0, Math.Max(0, n));
         for (var i = startIndex; i + 2 < _idx.Count; i += 3)
         {
             int a = _idx[i], b = _idx[i + 1], c = _idx[i + 2];
@@ -181,12 +201,14 @@ public sealed class ArtMesh
             if (b >= startVertex) acc[b - startVertex] += face;
             if (c >= startVertex) acc[c - startVertex] += face;
         }
-        for (var i = 0; i < acc.Length; i++)
+        for (var i = 0; i < n; i++)
             if (acc[i].LengthSquared() > 0) _nrm[startVertex + i] = Vector3.Normalize(acc[i]);
+        System.Buffers.ArrayPool<Vector3>.Shared.Return(acc);
     }
 
     public Mesh Build(string name)
     {
+        Reopen();
         if (_pos.Count > ushort.MaxValue) throw new InvalidOperationException($"The mesh '{name}' has {_pos.Count} vertices; at most 65535 fit.");
         var mesh = new Mesh(name)
         {
@@ -197,6 +219,8 @@ public sealed class ArtMesh
             Indices = _idx.ToArray(),
         };
         mesh.MarkChanged();
+        _pos.Release(); _nrm.Release(); _uv.Release(); _col.Release(); _idx.Release();
+        _built = mesh;
         return mesh;
     }
 

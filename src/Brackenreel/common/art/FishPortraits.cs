@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Brackenreel.Engine;
 
@@ -61,9 +62,10 @@ public static class FishPortraits
         var oy = sh / 2f - (minY + maxY) / 2 * scale;
         Vector2 Screen(Vector3 p) => new(ox + p.Z * scale, oy - p.Y * scale);
 
-        var depth = new float[sw * sh];
-        Array.Fill(depth, float.MinValue);
-        var rgb = new Vector3[sw * sh];
+        // the supersampled buffers are borrowed: fifteen portraits would otherwise leave megabytes of large arrays behind
+        var depth = ArrayPool<float>.Shared.Rent(sw * sh);
+        Array.Fill(depth, float.MinValue, 0, sw * sh);
+        var rgb = ArrayPool<Vector3>.Shared.Rent(sw * sh); // read only where a triangle wrote its depth
         var light = Vector3.Normalize(new Vector3(0.9f, 0.9f, 0.35f));
         var idx = mesh.Indices;
         for (var t = 0; t + 2 < idx.Length; t += 3)
@@ -99,15 +101,18 @@ public static class FishPortraits
                     rgb[k] = new Vector3(col.X * lit + shine, col.Y * lit + shine, col.Z * lit + shine);
                 }
         }
-        return Resolve(depth, rgb, width, height, $"fish {fishId} portrait {width}x{height}");
+        var picture = Resolve(depth, rgb, width, height, $"fish {fishId} portrait {width}x{height}");
+        ArrayPool<float>.Shared.Return(depth);
+        ArrayPool<Vector3>.Shared.Return(rgb);
+        return picture;
     }
 
     /// <summary>Averages the supersamples into pixels and lays a soft dark rim around the fish.</summary>
     private static Picture Resolve(float[] depth, Vector3[] rgb, int width, int height, string name)
     {
         var sw = width * Super;
-        var cover = new float[width * height];
-        var colour = new Vector3[width * height];
+        var cover = ArrayPool<float>.Shared.Rent(width * height); // every pixel is written
+        var colour = ArrayPool<Vector3>.Shared.Rent(width * height); // read only where something covers the pixel
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
             {
@@ -145,6 +150,8 @@ public static class FishPortraits
                     canvas.Blend(x, y, new Color(Math.Clamp(col.X, 0, 1), Math.Clamp(col.Y, 0, 1), Math.Clamp(col.Z, 0, 1)), c);
                 }
             }
+        ArrayPool<float>.Shared.Return(cover);
+        ArrayPool<Vector3>.Shared.Return(colour);
         return canvas.ToPicture(name);
     }
 }

@@ -69,7 +69,19 @@ public class FullScreenAdView : Component, IAdScreen
             closeButton!.gameObject.SetActive(true);
             return;
         }
-        closeTimer!.text = $"Close in {(int)MathF.Ceiling(left)}";
+        closeTimer!.text = CountdownText((int)MathF.Ceiling(left));
+    }
+
+    // "Close in 2", "Close in 1": made once each, not every frame the ad is up
+    private static readonly Dictionary<int, string> Countdown = new();
+
+    private static string CountdownText(int seconds)
+    {
+        lock (Countdown)
+        {
+            if (!Countdown.TryGetValue(seconds, out var text)) Countdown[seconds] = text = $"Close in {seconds}";
+            return text;
+        }
     }
 
     /// <summary>The close button; ignored before it has appeared.</summary>

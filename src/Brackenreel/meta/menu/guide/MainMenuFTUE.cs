@@ -57,7 +57,7 @@ public class MainMenuFTUE : Component
     }
 
     /// <summary>Points at the first of <paramref name="indices"/> whose button is shown on the top screen, else hides.</summary>
-    public bool PointAtFirstShown(IEnumerable<int> indices)
+    public bool PointAtFirstShown(params ReadOnlySpan<int> indices)
     {
         foreach (var i in indices)
             if (OnTop(i)) { MoveAndAssignValues(i); return true; }

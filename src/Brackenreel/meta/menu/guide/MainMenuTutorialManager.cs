@@ -39,7 +39,7 @@ public class MainMenuTutorialManager : Component
     /// <summary>Picks the first step still to do that is due; with all done, writes "MainMenuT".</summary>
     public void checkMainMenuT()
     {
-        _current = steps.FirstOrDefault(s => PlayerPrefs.GetInt(s.flag, 0) != 1 && (s.due?.Invoke() ?? true));
+        _current = FirstStepToDo();
         interacT(_current?.plusButtonsUsable ?? true);
         if (_current != null)
         {
@@ -47,6 +47,17 @@ public class MainMenuTutorialManager : Component
             return;
         }
         if (steps.All(s => PlayerPrefs.GetInt(s.flag, 0) == 1)) SetOnce(TutorialData.mainMenuT);
+    }
+
+    /// <summary>The first step not yet done whose time has come (asked every frame, so a plain loop: no garbage).</summary>
+    private MenuGuideStep? FirstStepToDo()
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var s = steps[i];
+            if (PlayerPrefs.GetInt(s.flag, 0) != 1 && (s.due?.Invoke() ?? true)) return s;
+        }
+        return null;
     }
 
     public void interacT(bool val)
@@ -69,7 +80,7 @@ public class MainMenuTutorialManager : Component
     {
         if (ftue == null) return;
         if (_current != null && PlayerPrefs.GetInt(_current.flag, 0) == 1) checkMainMenuT(); // done elsewhere (the aquarium's own guide)
-        if (_current == null && steps.Any(s => PlayerPrefs.GetInt(s.flag, 0) != 1 && (s.due?.Invoke() ?? true))) checkMainMenuT();
+        if (_current == null && FirstStepToDo() != null) checkMainMenuT();
         if (_current != null)
         {
             if (ftue.PointAtFirstShown(_current.targets) && _started.Add(_current)) Log.Info($"Menu guide: the {_current.name} step starts.");

@@ -54,7 +54,7 @@ public class mShopTutorial : Component
         if (!_running) return false;
         ftue.StartTutorial();
         // outside the store it points at the store's button (again, when the player left without trying a rod)
-        if (!isStoreButtonPress || storeScreen is not { activeInHierarchy: true }) return ftue.PointAtFirstShown(new[] { storeButtonBlocker });
+        if (!isStoreButtonPress || storeScreen is not { activeInHierarchy: true }) return ftue.PointAtFirstShown(storeButtonBlocker);
         if (ftue.PointAtFirstShown(rodButtonBlocker)) return true;
         if (!rodButtonBlocker.Any(i => i < ftue.toMoveTransforms.Count && ftue.toMoveTransforms[i].gameObject.activeInHierarchy))
             Finish(); // every store rod is owned already: nothing left to show
