@@ -1,3 +1,4 @@
+using Brackenreel.Engine;
 using Brackenreel.Engine.Testing;
 using static Brackenreel.Tests.Menu.MenuHost;
 
@@ -11,7 +12,8 @@ public class MenuTextSizeTests
     {
         var data = new TheoryData<string, int>();
         foreach (var screen in new[] { "Home", "Gift", "Islands", "Mission", "Start", "Anglers", "Angler", "Gear", "Store", "Album", "Settings",
-                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video" })
+                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video",
+                     "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites" })
             foreach (var percent in new[] { 125, 150 })
                 data.Add(screen, percent);
         return data;
@@ -69,6 +71,13 @@ public class MenuTextSizeTests
             case "Exit": host.Click("ExitButton"); break;
             case "Loading": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); host.Click("StartFishingButton"); break;
             case "Review": host.Runtime.FindObjectOfType<StoreReviewDialog>()!.Open("https://lake.example/store", () => { }); break;
+            case "Controls" or "ControlsMenus" or "ControlsAquarium" or "ControlsKites":
+                host.Click("SettingsButton");
+                host.Seconds(0.5f);
+                host.Click("ControlsButton");
+                for (var i = 0; i < Array.IndexOf(new[] { "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites" }, screen); i++)
+                    host.Tap(Key.PageDown);
+                break;
             case "Video": host.UntilVideoReady(); host.Click("FreeRewardButton"); host.Seconds(1); break;
         }
         host.Seconds(0.5f); // the opening pop is over
