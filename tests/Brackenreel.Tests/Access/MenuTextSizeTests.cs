@@ -28,6 +28,20 @@ public class MenuTextSizeTests
         TextFitCheck.AssertFits(host, screen);
     }
 
+    [Fact]
+    public void The_first_islands_mission_list_holds_every_trophy_row_whole_at_150_percent()
+    {
+        using var host = ToMenu(claimGift: true, beforeLaunch: dir => WriteTextSize(dir, 150));
+        host.OpenIslands();
+        host.Seconds(0.5f);
+        var list = host.Find("ChapterContent0").transform.Find("MissionListRoot/MissionList")!.gameObject.rectTransform!.screenRect;
+        for (var m = 0; m < 3; m++)
+        {
+            var slot = host.Find($"MissionButton0_{m}").transform.Find("TrophySlot0")!.gameObject.rectTransform!.screenRect;
+            Assert.True(slot.Bottom <= list.Bottom - 4 && slot.Y >= list.Y, $"mission {m + 1}'s trophies at {slot.Y:0}..{slot.Bottom:0}, the list {list.Y:0}..{list.Bottom:0}");
+        }
+    }
+
     [Theory]
     [InlineData("Splash")]
     [InlineData("Consent")]
