@@ -157,6 +157,21 @@ public sealed class PlayScreensTextFitTests
         TextFitCheck.AssertFits(host, "the aquarium's " + screen);
     }
 
+    [Fact]
+    public void The_tank_views_big_buttons_keep_their_labels_on_one_line_clear_of_their_icons_at_150_percent()
+    {
+        using var host = AquariumHost.ToAquarium(AquariumHost.Clock(), atMenu: Biggest);
+        host.Seconds(0.5f);
+        foreach (var name in new[] { "TanksButton", "MyFishButton", "ResetViewButton" })
+        {
+            var button = host.Find(name).transform;
+            var label = button.Find("Label")!.gameObject.GetComponent<UIText>()!;
+            var icon = button.Find("Icon")!.gameObject.rectTransform!.screenRect;
+            Assert.Equal(1, label.lineCount);
+            Assert.True(label.drawnBounds.X >= icon.Right + 4, $"{name}: \"{label.text}\" starts at {label.drawnBounds.X:0}, its icon ends at {icon.Right:0}");
+        }
+    }
+
     [Theory]
     [InlineData("main")]
     [InlineData("profile")]
