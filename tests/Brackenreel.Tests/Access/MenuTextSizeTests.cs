@@ -1,3 +1,4 @@
+using Brackenreel.Engine;
 using Brackenreel.Engine.Testing;
 using static Brackenreel.Tests.Menu.MenuHost;
 
@@ -11,7 +12,9 @@ public class MenuTextSizeTests
     {
         var data = new TheoryData<string, int>();
         foreach (var screen in new[] { "Home", "Gift", "Islands", "Mission", "Start", "Anglers", "Angler", "Gear", "Store", "Album", "Settings",
-                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video" })
+                     "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video",
+                     "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites", "ExitReward", "Interstitial", "AppOpen",
+                     "GuideHome", "GuideIsland", "GuideMission" })
             foreach (var percent in new[] { 125, 150 })
                 data.Add(screen, percent);
         return data;
@@ -21,9 +24,29 @@ public class MenuTextSizeTests
     [MemberData(nameof(Screens))]
     public void Every_menu_screen_fits_its_texts_at_the_larger_sizes(string screen, int percent)
     {
-        using var host = ToMenu(ads: screen == "Video", claimGift: false, beforeLaunch: dir => WriteTextSize(dir, percent));
+        using var host = ToMenu(ads: screen is "Video" or "ExitReward", claimGift: false, beforeLaunch: dir =>
+        {
+            WriteTextSize(dir, percent);
+            // a house ad shown at once, for a look at it
+            if (screen is "Interstitial" or "AppOpen")
+                File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), $"{{ \"previewAd\": \"{(screen == "AppOpen" ? "appOpen" : "interstitial")}\" }}");
+        });
         Open(host, screen);
         TextFitCheck.AssertFits(host, screen);
+    }
+
+    [Fact]
+    public void The_first_islands_mission_list_holds_every_trophy_row_whole_at_150_percent()
+    {
+        using var host = ToMenu(claimGift: true, beforeLaunch: dir => WriteTextSize(dir, 150));
+        host.OpenIslands();
+        host.Seconds(0.5f);
+        var list = host.Find("ChapterContent0").transform.Find("MissionListRoot/MissionList")!.gameObject.rectTransform!.screenRect;
+        for (var m = 0; m < 3; m++)
+        {
+            var slot = host.Find($"MissionButton0_{m}").transform.Find("TrophySlot0")!.gameObject.rectTransform!.screenRect;
+            Assert.True(slot.Bottom <= list.Bottom - 4 && slot.Y >= list.Y, $"mission {m + 1}'s trophies at {slot.Y:0}..{slot.Bottom:0}, the list {list.Y:0}..{list.Bottom:0}");
+        }
     }
 
     [Theory]
@@ -52,9 +75,33 @@ public class MenuTextSizeTests
 
     private static void Open(TestHost host, string screen)
     {
+        if (screen is "Interstitial" or "AppOpen")
+        {
+            var close = screen == "AppOpen" ? "AppOpenCloseButton" : "CloseAdButton";
+            host.Until(() => host.Exists(close), 8, "the ad");
+            host.Seconds(0.5f);
+            return;
+        }
         if (screen != "Gift" && host.Exists("ClaimGiftButton")) host.Click("ClaimGiftButton");
         switch (screen)
         {
+            // the first-time guide's bubbles and rings, step by step
+            case "GuideHome": host.Seconds(1.6f); Assert.True(host.Shown("GuidePanel")); break;
+            case "GuideIsland": host.Click("PlayButton"); host.Seconds(1.6f); Assert.True(host.Shown("GuidePanel")); break;
+            case "GuideMission": host.OpenIslands(); host.Seconds(1.6f); Assert.True(host.Shown("GuidePanel")); break;
+            case "ExitReward":
+                host.UntilVideoReady();
+                host.Click("ExitButton");
+                host.Frame();
+                if (host.Exists("HouseAdInterstitial"))
+                {
+                    host.Until(() => host.Exists("CloseAdButton"), 5, "the close button");
+                    host.Click("CloseAdButton");
+                }
+                host.Click("ExitOfferVideoButton");
+                host.WatchVideo();
+                Assert.True(host.Shown("ExitRewardPopup"));
+                break;
             case "Islands": host.OpenIslands(); break;
             case "Mission": host.OpenIslands(); host.Click("MissionButton0_0"); break;
             case "Start": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); break;
@@ -69,6 +116,13 @@ public class MenuTextSizeTests
             case "Exit": host.Click("ExitButton"); break;
             case "Loading": host.OpenIslands(); host.Click("MissionButton0_0"); host.Click("MissionNextButton"); host.Click("StartFishingButton"); break;
             case "Review": host.Runtime.FindObjectOfType<StoreReviewDialog>()!.Open("https://lake.example/store", () => { }); break;
+            case "Controls" or "ControlsMenus" or "ControlsAquarium" or "ControlsKites":
+                host.Click("SettingsButton");
+                host.Seconds(0.5f);
+                host.Click("ControlsButton");
+                for (var i = 0; i < Array.IndexOf(new[] { "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites" }, screen); i++)
+                    host.Tap(Key.PageDown);
+                break;
             case "Video": host.UntilVideoReady(); host.Click("FreeRewardButton"); host.Seconds(1); break;
         }
         host.Seconds(0.5f); // the opening pop is over

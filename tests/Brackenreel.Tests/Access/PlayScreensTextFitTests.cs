@@ -55,6 +55,9 @@ public sealed class PlayScreensTextFitTests
     [InlineData("fail")]
     [InlineData("result")]
     [InlineData("quick cast")]
+    [InlineData("loading")]
+    [InlineData("revive")]
+    [InlineData("rating")]
     public void The_lake_keeps_every_text_in_its_box_at_150_percent(string screen)
     {
         TestHost host;
@@ -121,6 +124,27 @@ public sealed class PlayScreensTextFitTests
             case "quick cast":
                 host = Level(scene: SceneNames.QuickCast);
                 break;
+            case "loading":
+                host = Level();
+                // the cover Restart and Main Menu put up while the next scene loads (gone once it has)
+                host.Runtime.FindObjectOfType<GameManager>()!.Loading!.SetActive(true);
+                break;
+            case "revive":
+                host = Level();
+                host.Runtime.FindObjectOfType<GameManager>()!.LevelFailed(); // a leap left unanswered: the fish is still on
+                host.Until(() => host.Shown("RevivePanel"), 5f, "the revive offer");
+                host.Seconds(0.5f);
+                break;
+            case "rating":
+                host = GameTest.Launch(1);
+                host.SkipLevelTutorial();
+                Biggest(host);
+                PlayerPrefs.SetInt(PrefKeys.rt, 1);
+                PlayerPrefs.SetInt(PrefKeys.levelCount, RatingPrompt.LevelsBetweenAsks);
+                host.Load(SceneNames.GamePlay);
+                host.Seconds(1f);
+                Assert.True(host.Shown("RateUSDLG"));
+                break;
             default:
                 host = Level();
                 break;
@@ -136,6 +160,8 @@ public sealed class PlayScreensTextFitTests
     [InlineData("unlock")]
     [InlineData("not enough")]
     [InlineData("guide")]
+    [InlineData("grow")]
+    [InlineData("no video")]
     public void The_aquarium_keeps_every_text_in_its_box_at_150_percent(string screen)
     {
         var clock = AquariumHost.Clock();
@@ -152,9 +178,29 @@ public sealed class PlayScreensTextFitTests
             case "properties": host.Click("MyFishButton"); host.Click("FishCard0_0"); break;
             case "unlock": host.Click("TanksButton"); host.Click("TankButton1"); break;
             case "not enough": host.Click("TanksButton"); host.Click("TankButton1"); break;
+            case "grow": host.Click("MyFishButton"); host.Click("FishCard0_0"); host.Click("GrowNowButton"); break;
+            case "no video":
+                host.Click("MyFishButton"); host.Click("FishCard0_0"); host.Click("GrowNowButton"); host.Click("GrowVideoYesButton");
+                Assert.True(host.Shown("NoVideoPanel"));
+                break;
         }
         host.Seconds(0.5f);
         TextFitCheck.AssertFits(host, "the aquarium's " + screen);
+    }
+
+    [Fact]
+    public void The_tank_views_big_buttons_keep_their_labels_on_one_line_clear_of_their_icons_at_150_percent()
+    {
+        using var host = AquariumHost.ToAquarium(AquariumHost.Clock(), atMenu: Biggest);
+        host.Seconds(0.5f);
+        foreach (var name in new[] { "TanksButton", "MyFishButton", "ResetViewButton" })
+        {
+            var button = host.Find(name).transform;
+            var label = button.Find("Label")!.gameObject.GetComponent<UIText>()!;
+            var icon = button.Find("Icon")!.gameObject.rectTransform!.screenRect;
+            Assert.Equal(1, label.lineCount);
+            Assert.True(label.drawnBounds.X >= icon.Right + 4, $"{name}: \"{label.text}\" starts at {label.drawnBounds.X:0}, its icon ends at {icon.Right:0}");
+        }
     }
 
     [Theory]
@@ -197,6 +243,7 @@ public sealed class PlayScreensTextFitTests
     [InlineData("pause")]
     [InlineData("complete")]
     [InlineData("fail")]
+    [InlineData("cut")]
     public void The_kite_arena_keeps_every_text_in_its_box_at_150_percent(string screen)
     {
         using var host = KiteHost.Arena(level: 0, atMenu: Biggest);
@@ -210,6 +257,11 @@ public sealed class PlayScreensTextFitTests
                 host.Runtime.FindObjectOfType<Brackenreel.KiteArena.Timer>()!.timeRemaining = 0.5f; // the level clock runs out
                 host.Until(() => KiteHost.Match.Fail_Panel!.activeSelf, 2, "the fail panel");
                 break;
+            case "cut": // the last string lost in a duel
+                KiteHost.Match.Player_Health = 1;
+                host.Runtime.FindObjectOfType<pecha>()!.PechaFailed();
+                host.Until(() => KiteHost.Match.Fail_Panel!.activeSelf, 3, "the fail card");
+                break;
         }
         host.Seconds(0.5f);
         TextFitCheck.AssertFits(host, "the kite arena's " + screen);
@@ -220,6 +272,7 @@ public sealed class PlayScreensTextFitTests
     [InlineData("race")]
     [InlineData("round")]
     [InlineData("won")]
+    [InlineData("lost")]
     public void The_kite_match_keeps_every_text_in_its_box_at_150_percent(string screen)
     {
         using var host = MatchHost.Match(atMenu: Biggest);
@@ -228,8 +281,8 @@ public sealed class PlayScreensTextFitTests
             case "countdown": host.Seconds(1.5f); break;
             case "race": host.UntilGo(); host.TouchString(); host.Tap(Key.Space); break;
             case "round": host.PlayRound(win: true); break;
-            case "won":
-                for (var r = 0; r < 3; r++) { if (r > 0) host.NextRound(); host.PlayRound(win: true); }
+            case "won" or "lost":
+                for (var r = 0; r < 3; r++) { if (r > 0) host.NextRound(); host.PlayRound(win: screen == "won"); }
                 break;
         }
         host.Seconds(0.3f);

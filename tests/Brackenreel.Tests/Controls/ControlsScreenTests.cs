@@ -139,4 +139,37 @@ public sealed class ControlsScreenTests
         Assert.False(host.Shown("ControlsPanel"));
         Assert.True(host.Shown("SettingsPanel"));
     }
+
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void With_larger_text_each_group_has_its_own_page_the_shoulders_turn_all_four_and_a_row_still_rebinds(int percent)
+    {
+        using var host = ToMenu(beforeLaunch: dir => Brackenreel.Tests.Access.MenuTextSizeTests.WriteTextSize(dir, percent));
+        OpenControls(host);
+        var firstRows = new[] { "CastRow", "MenuUpRow", "OrbitLeftRow", "KiteUpRow" };
+        Assert.False(host.Shown("LakeandmenusTab"));
+        for (var page = 0; page < firstRows.Length; page++)
+        {
+            Assert.True(host.Shown(firstRows[page]), $"page {page}");
+            Assert.All(firstRows.Where((_, i) => i != page), other => Assert.False(host.Shown(other), $"{other} on page {page}"));
+            Assert.Equal(firstRows[page], host.Runtime.Ui.selected?.gameObject.name);
+            if (page < firstRows.Length - 1) Pad(host, GamepadButton.RightShoulder);
+        }
+
+        // the kites' page: down to the boost, A, then the new button
+        for (var i = 0; i < 4; i++) Pad(host, GamepadButton.DpadDown);
+        Assert.Equal("BoostRow", host.Runtime.Ui.selected?.gameObject.name);
+        Pad(host, GamepadButton.South);
+        Pad(host, GamepadButton.North);
+        Assert.Equal("Y", host.TextIn("BoostRow", "Pads"));
+
+        // round to the lake again, and its tab shows the lake's rows with the one-button switch
+        Pad(host, GamepadButton.RightShoulder);
+        Assert.True(host.Shown("CastRow"));
+        host.Click("KitesTab");
+        Assert.True(host.Shown("KiteUpRow"));
+        host.Click("LakeTab");
+        Assert.True(host.Shown("OneButtonReelSwitch"));
+    }
 }

@@ -51,9 +51,13 @@ public static class AquariumScreens
         BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
             TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
             .gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
-        var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom, new Vector2(240, 76), new Vector2(-260, -30), Palette.Teal, 32);
-        var fish = MenuKit.BigButton(screen, "MyFishButton", "My Fish", GameIcons.FishIcon, UiKit.Bottom, new Vector2(260, 76), new Vector2(0, -30), Palette.Coral, 32, pulse: true);
-        var reset = MenuKit.BigButton(screen, "ResetViewButton", "Reset View", MenuIcons.Back, UiKit.Bottom, new Vector2(240, 76), new Vector2(260, -30), Palette.Ink.WithAlpha(0.85f), 28);
+        // larger text widens the three buttons (the reset's two words most), keeping "My Fish" in the middle
+        var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom,
+            TextRoom.Grow(new Vector2(240, 76), new Vector2(60, 0)), TextRoom.Grow(new Vector2(-260, -30), new Vector2(-51, 0)), Palette.Teal, 32);
+        var fish = MenuKit.BigButton(screen, "MyFishButton", "My Fish", GameIcons.FishIcon, UiKit.Bottom,
+            TextRoom.Grow(new Vector2(260, 76), new Vector2(30, 0)), new Vector2(0, -30), Palette.Coral, 32, pulse: true);
+        var reset = MenuKit.BigButton(screen, "ResetViewButton", "Reset View", MenuIcons.Back, UiKit.Bottom,
+            TextRoom.Grow(new Vector2(240, 76), new Vector2(90, 0)), TextRoom.Grow(new Vector2(260, -30), new Vector2(66, 0)), Palette.Ink.WithAlpha(0.85f), 28);
         var locked = UiKit.Image(screen, "LockedTankNote", MenuIcons.Pill, UiKit.Top, new Vector2(420, 52), new Vector2(0, 118), Palette.Ink.WithAlpha(0.8f));
         UiKit.Image(locked.gameObject, "Lock", MenuIcons.Padlock, UiKit.Left, new Vector2(36, 36), new Vector2(14, 0), Palette.Sand);
         UiKit.Text(locked.gameObject, "Text", "This tank is still locked", 24, UiKit.Left, new Vector2(340, 44), new Vector2(62, 0), TextAnchor.MiddleLeft, Palette.Cream);

@@ -107,14 +107,17 @@ public static class GamePlayDialogs
 
         var revive = Dialog(root, "RevivePanel", "Keep Fighting?", Palette.Sand, new Vector2(600, 330));
         UiKit.Text(revive.card, "Text", "The fish is still on the line.\nWatch a video to keep fighting.", 26, UiKit.Top, new Vector2(540, 100), new Vector2(0, 96));
-        var reviveYes = UiKit.Button(revive.card, "ReviveYesButton", "Revive", UiKit.Bottom, new Vector2(220, 64), new Vector2(-130, -30), color: Palette.Reed);
-        var reviveNo = UiKit.Button(revive.card, "ReviveNoButton", "No thanks", UiKit.Bottom, new Vector2(220, 64), new Vector2(130, -30), color: Palette.Ink);
+        // larger text: the two answers widen, and the rating's card grows for its two-line question
+        var answer = TextRoom.Grow(new Vector2(220, 64), new Vector2(40, 0));
+        var answerX = TextRoom.Grow(130, 20);
+        var reviveYes = UiKit.Button(revive.card, "ReviveYesButton", "Revive", UiKit.Bottom, answer, new Vector2(-answerX, -30), color: Palette.Reed);
+        var reviveNo = UiKit.Button(revive.card, "ReviveNoButton", "No thanks", UiKit.Bottom, answer, new Vector2(answerX, -30), color: Palette.Ink);
 
-        var rate = Dialog(root, "RateUSDLG", "Enjoying the Lake?", Palette.Water, new Vector2(600, 330));
+        var rate = Dialog(root, "RateUSDLG", "Enjoying the Lake?", Palette.Water, TextRoom.Grow(new Vector2(600, 330), new Vector2(0, 30)));
         UiKit.Image(rate.card, "Stars", GameIcons.Star, UiKit.Top, new Vector2(56, 56), new Vector2(0, 92), Palette.Sand);
-        UiKit.Text(rate.card, "Text", "A rating helps other anglers find Brackenreel.", 24, UiKit.Top, new Vector2(540, 60), new Vector2(0, 156));
-        var rateNow = UiKit.Button(rate.card, "RateNowButton", "Rate now", UiKit.Bottom, new Vector2(220, 64), new Vector2(-130, -30), color: Palette.Reed);
-        var rateLater = UiKit.Button(rate.card, "RateLaterButton", "Later", UiKit.Bottom, new Vector2(220, 64), new Vector2(130, -30), color: Palette.Ink);
+        UiKit.Text(rate.card, "Text", "A rating helps other anglers find Brackenreel.", 24, UiKit.Top, TextRoom.Grow(new Vector2(540, 60), new Vector2(0, 20)), new Vector2(0, 156));
+        var rateNow = UiKit.Button(rate.card, "RateNowButton", "Rate now", UiKit.Bottom, answer, new Vector2(-answerX, -30), color: Palette.Reed);
+        var rateLater = UiKit.Button(rate.card, "RateLaterButton", "Later", UiKit.Bottom, answer, new Vector2(answerX, -30), color: Palette.Ink);
 
         // the coins-and-gems bar sits over the dialogs, so the result shows it undimmed
         var economy = UiKit.Panel(root, "EconomyBar", UiKit.TopRight, new Vector2(300, 56), new Vector2(-20, 20), Palette.Ink.WithAlpha(0.75f));

@@ -241,6 +241,7 @@ public static class GamePlaySceneBuilder
         dialogs.Result.Dialog.AddComponent<CatchReward>(r => r.text = dialogs.Result.Reward);
         GamePlayPhoto.AddTo(dialogs.Result);
         dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
+        LevelShots.AddTo(scene, gm);
         var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
         var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h =>
         {

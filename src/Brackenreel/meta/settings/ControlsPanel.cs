@@ -16,17 +16,19 @@ public sealed class ControlRow
 /// The controls screen: every action with its keys and pad buttons. Pressing a row (click, Enter or the pad's A) waits
 /// for the next key or pad button and gives it to that action; a key another action of the same group had moves over,
 /// and that action takes this one's old key, which the status line says. Escape (or a click) while waiting cancels.
-/// "Reset to defaults" brings the first keys back; the one-button reeling switch lives here too. The groups sit on two
-/// pages behind tabs (the pad's shoulders or Page Up/Down turn them too). With a pad alone: A on a row, then the new
-/// button; holding Back cancels, a short press of Back binds Back itself.
+/// "Reset to defaults" brings the first keys back; the one-button reeling switch lives here too. The groups sit two to a
+/// page behind two tabs, or with larger text one to a page behind four (the pad's shoulders or Page Up/Down turn them
+/// too). With a pad alone: A on a row, then the new button; holding Back cancels, a short press of Back binds Back itself.
 /// </summary>
 public sealed class ControlsPanel : Component
 {
     public List<ControlRow> rows = new();
     public UIText? status;
     public UIToggle? oneButtonToggle;
-    public GameObject[] pages = Array.Empty<GameObject>();
-    public UIButton[] tabs = Array.Empty<UIButton>();
+    /// <summary>The groups of rows, in page order.</summary>
+    public GameObject[] groups = Array.Empty<GameObject>();
+    /// <summary>The tabs of the two pages of two groups (designed text size) and of the pages of one group (larger text).</summary>
+    public UIButton[] pairTabs = Array.Empty<UIButton>(), groupTabs = Array.Empty<UIButton>();
     public Color rowColor = Palette.Water, waitingColor = Palette.Coral, tabColor = Palette.Water, openTabColor = Palette.Gold;
     /// <summary>Seconds the pad's Back is held to cancel a waiting rebind.</summary>
     public float backHoldToCancel = 1f;
@@ -34,8 +36,17 @@ public sealed class ControlsPanel : Component
     private ControlRow? _waiting;
     private int _waitingSince;
     private float _backHeld = -1;
+    private bool _wide;
+    private float _scale = -1;
 
     public int Page { get; private set; }
+
+    /// <summary>How many pages the groups take at the present text size.</summary>
+    public int PageCount => Tabs.Length == 0 ? 1 : Tabs.Length;
+
+    private UIButton[] Tabs => _wide ? groupTabs : pairTabs;
+
+    private int GroupsPerPage => Math.Max(1, groups.Length / PageCount);
 
     public const string Idle = "Press a row, then the new key or pad button. Enter always presses in a menu; Esc always goes back.";
 
@@ -52,15 +63,37 @@ public sealed class ControlsPanel : Component
     /// <summary>Shows one page of groups; the focus goes to its first row unless <paramref name="focus"/> is false.</summary>
     public void ShowPage(int page, bool focus = true)
     {
-        if (pages.Length == 0) return;
+        if (groups.Length == 0) return;
         Cancel();
-        Page = Math.Clamp(page, 0, pages.Length - 1);
-        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == Page);
-        for (var i = 0; i < tabs.Length; i++)
-            if (tabs[i].targetGraphic is { } face) face.color = i == Page ? openTabColor : tabColor;
-        status?.gameObject.rectTransform!.Anchor(UiKit.Top, new System.Numerics.Vector2(540, 56), MainMenuControls.StatusSpot(Page));
+        FollowTextSize();
+        Page = Math.Clamp(page, 0, PageCount - 1);
+        for (var i = 0; i < groups.Length; i++) groups[i].SetActive(i / GroupsPerPage == Page);
+        foreach (var tab in pairTabs) tab.gameObject.SetActive(!_wide);
+        foreach (var tab in groupTabs) tab.gameObject.SetActive(_wide);
+        for (var i = 0; i < Tabs.Length; i++)
+            if (Tabs[i].targetGraphic is { } face) face.color = i == Page ? openTabColor : tabColor;
+        var (offset, size) = MainMenuControls.StatusSpot(Page, _wide);
+        status?.gameObject.rectTransform!.Anchor(UiKit.Top, size, offset);
         if (focus && isActiveAndEnabled && rows.Find(r => r.button != null && r.button.gameObject.activeInHierarchy) is { button: { } first })
             Runtime.Ui.Select(first);
+    }
+
+    /// <summary>Shows the page that holds group <paramref name="group"/> (0 the lake's, then the menus', the aquarium's, the kites').</summary>
+    public void ShowGroup(int group)
+    {
+        FollowTextSize();
+        ShowPage(group / GroupsPerPage);
+    }
+
+    /// <summary>One group to a page once the text is larger than designed; the page in view keeps its first group.</summary>
+    private void FollowTextSize()
+    {
+        var scale = Runtime.Ui.textScale;
+        if (scale == _scale) return;
+        var firstGroup = _scale < 0 ? 0 : Page * GroupsPerPage;
+        _scale = scale;
+        _wide = scale > 1f;
+        Page = firstGroup / GroupsPerPage;
     }
 
     protected override void OnDisable() => Cancel();
@@ -98,6 +131,11 @@ public sealed class ControlsPanel : Component
         var input = Input;
         if (_waiting == null)
         {
+            if (Runtime.Ui.textScale != _scale)
+            {
+                FollowTextSize();
+                ShowPage(Page, focus: false);
+            }
             TurnPages(input);
             return;
         }
@@ -144,9 +182,9 @@ public sealed class ControlsPanel : Component
 
     private void TurnPages(InputState input)
     {
-        if (pages.Length < 2 || KeyCapture.Busy(Runtime)) return;
-        if (input.GetButtonDown(GamepadButton.RightShoulder) || input.GetKeyDown(Key.PageDown)) ShowPage((Page + 1) % pages.Length);
-        else if (input.GetButtonDown(GamepadButton.LeftShoulder) || input.GetKeyDown(Key.PageUp)) ShowPage((Page + pages.Length - 1) % pages.Length);
+        if (PageCount < 2 || KeyCapture.Busy(Runtime)) return;
+        if (input.GetButtonDown(GamepadButton.RightShoulder) || input.GetKeyDown(Key.PageDown)) ShowPage((Page + 1) % PageCount);
+        else if (input.GetButtonDown(GamepadButton.LeftShoulder) || input.GetKeyDown(Key.PageUp)) ShowPage((Page + PageCount - 1) % PageCount);
     }
 
     private void Take(GamepadButton pad)

@@ -31,6 +31,7 @@ public class FullScreenAdView : Component, IAdScreen
         FullScreenParts.Build(go, out view.backdrop, out view.art, out view.headline, out view.body, out view.badge);
         view.cta = HouseAdLayout.CallToAction(go, UiKit.Center, new Vector2(340, 64), new Vector2(300, 150), out view.pill);
         view.pill!.raycastTarget = true;
+        TextSizeLayout.At150(view.pill.gameObject, new Vector2(300, 160), new Vector2(440, 72));
         view.ctaButton = view.pill.gameObject.AddComponent<UIButton>();
         view.ctaButton.targetGraphic = view.pill;
         view.ctaButton.onClick.Add(view.FollowLink);

@@ -16,6 +16,9 @@ internal static class FullScreenParts
         art = HouseAdLayout.Art(go, UiKit.Center, new Vector2(540, 360), new Vector2(-280, -10));
         headline = UiKit.Text(go, "AdHeadline", "", 52, UiKit.Center, new Vector2(540, 130), new Vector2(300, -130), color: Palette.Cream);
         body = UiKit.Text(go, "AdBody", "", 28, UiKit.Center, new Vector2(520, 150), new Vector2(300, 10), color: Palette.Cream);
+        // larger text: a two-line headline a little higher and the body a little taller, each with a gap to the next
+        TextSizeLayout.At150(headline.gameObject, new Vector2(300, -168), new Vector2(600, 160));
+        TextSizeLayout.At150(body.gameObject, new Vector2(300, 8), new Vector2(580, 180));
         badge = HouseAdLayout.Badge(go, UiKit.TopLeft, new Vector2(24, 24));
     }
 

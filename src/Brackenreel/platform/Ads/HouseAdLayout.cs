@@ -21,12 +21,12 @@ internal static class HouseAdLayout
 
     public static string BadgeText(bool personalised) => personalised ? "Ad · picked for you" : "Ad";
 
-    /// <summary>Writes the badge and fits its pill to the words.</summary>
+    /// <summary>Writes the badge and fits its pill to the words at the player's text size.</summary>
     public static void SetBadge(UIText badge, string text)
     {
         badge.text = text;
         if (badge.transform.parent?.gameObject is { name: "AdBadge" } pill)
-            pill.rectTransform!.sizeDelta = new Vector2(48 + 11.5f * text.Length, 34);
+            pill.rectTransform!.sizeDelta = new Vector2(48 + TextRoom.Scaled(11.5f) * text.Length, TextRoom.Grow(34, 4));
     }
 
     /// <summary>The small "Ad" label every house ad carries, so a player never mistakes it for the game.</summary>

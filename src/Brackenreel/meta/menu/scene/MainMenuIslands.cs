@@ -205,6 +205,9 @@ public static class MainMenuIslands
         var contentPlayer = contentSlot.AddComponent<TweenPlayer>();
         var inner = MenuKit.Card(contentSlot, "MissionList", UiKit.Center, ContentSize - new Vector2(12, 20), Vector2.Zero, new Color(0.95f, 0.98f, 1f));
         var innerHolder = inner.transform.parent!.gameObject;
+        // at 150 % the missions' names take two lines and their trophies sit lower: the list grows to keep the third row whole
+        TextSizeLayout.At150(inner.gameObject, size: ContentSize - new Vector2(12, 4));
+        TextSizeLayout.At150(innerHolder.transform.Find("Shadow")!.gameObject, size: ContentSize - new Vector2(8, 0));
         var fade = innerHolder.AddComponent<CanvasGroup>();
         contentPlayer.Add(new TweenClip { id = mChapterSelectionManager.PositionClip, target = innerHolder.name, kind = TweenClipKind.AnchorMove, from = new Vector3(-50, 0, 0), to = Vector3.Zero, duration = 0.28f, ease = Ease.OutCubic, autoPlay = false, realTime = true });
         contentPlayer.Add(new TweenClip { id = mChapterSelectionManager.PositionClip, target = innerHolder.name, kind = TweenClipKind.Fade, fromAlpha = 0f, toAlpha = 1f, duration = 0.22f, autoPlay = false, realTime = true });
@@ -229,6 +232,7 @@ public static class MainMenuIslands
         var size = new Vector2(312, 116);
         var go = parent.CreateChild($"MissionButton{island}_{mission}");
         go.rectTransform!.Anchor(UiKit.Top, size, new Vector2(0, 62 + mission * 124));
+        TextSizeLayout.At150(go, new Vector2(0, 58 + mission * 122));
         var group = go.AddComponent<CanvasGroup>();
         var face = go.AddComponent<UIImage>();
         face.picture = MenuIcons.Card;
