@@ -19,7 +19,7 @@ public static class HouseAdCatalog
 
     public static readonly HouseAdCreative KiteArena = new("kite_arena",
         "Take to the sky",
-        "Fly, duel and cut strings in the Skyvane kite arena. Thirty levels and a best-of-five online match.",
+        "Fly, duel and cut strings in the Skyvane kite arena. Thirty levels and a best-of-five match against a computer kite.",
         "Fly a kite",
         Color.FromHex("#9ED8F5"), Color.FromHex("#2E7C96"), Color.FromHex("#F78154"),
         () => HouseAdArt.Kites(480, 320),
