@@ -20,6 +20,17 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private readonly float[][] _ascii;
     private readonly Dictionary<int, float>[] _other;
     private readonly bool _builtin;
+    private readonly GlyphPlace[]?[] _glyphs;
+    private readonly Image?[] _images;
+    private byte[] _alpha = Array.Empty<byte>();
+
+    private enum GlyphState : byte { Unknown, InAtlas, OwnTexture }
+
+    private struct GlyphPlace
+    {
+        public GlyphState State;
+        public Rectangle Source;
+    }
 
     private FontSet(Font[] fonts, bool builtin)
     {
@@ -27,6 +38,8 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         _builtin = builtin;
         _ascii = new float[fonts.Length][];
         _other = new Dictionary<int, float>[fonts.Length];
+        _glyphs = new GlyphPlace[]?[fonts.Length];
+        _images = new Image?[fonts.Length];
         for (var f = 0; f < fonts.Length; f++)
         {
             _ascii[f] = new float[256];
@@ -163,8 +176,12 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         return new Vector2(width, fontSize + (lines - 1) * fontSize * LineSpacing);
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
-    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="position"/>. Letters come from
+    /// <paramref name="atlas"/> when given (copied there the first time each is drawn at its size), so a line
+    /// shares one texture with the pictures around it.
+    /// </summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color, UiAtlas? atlas = null)
     {
         if (text.IsEmpty || fontSize <= 0) return;
         var f = Pick(fontSize);
@@ -175,13 +192,81 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         foreach (var r in text.EnumerateRunes())
         {
             var cp = r.Value;
-            if (cp != ' ' && cp != '\t' && cp != '\r') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, position.Y), fontSize, color);
+            if (cp != ' ' && cp != '\t' && cp != '\r')
+            {
+                var at = new Vector2(x, position.Y);
+                if (atlas == null || !DrawFromAtlas(atlas, f, cp, at, scale, color)) Raylib.DrawTextCodepoint(font, cp, at, fontSize, color);
+            }
             x += Advance(f, cp) * scale + spacing;
+        }
+    }
+
+    /// <summary>The same quad <see cref="Raylib.DrawTextCodepoint"/> draws, read from the letter's place in the atlas.</summary>
+    private bool DrawFromAtlas(UiAtlas atlas, int f, int codepoint, Vector2 at, float scale, Raylib_cs.Color color)
+    {
+        var font = _fonts[f];
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        if ((uint)index >= (uint)font.GlyphCount) return false;
+        _glyphs[f] ??= new GlyphPlace[font.GlyphCount];
+        ref var place = ref _glyphs[f]![index];
+        if (place.State == GlyphState.Unknown) place = CopyToAtlas(atlas, f, index);
+        if (place.State != GlyphState.InAtlas) return false;
+        var g = font.Glyphs[index];
+        var pad = font.GlyphPadding;
+        var rec = font.Recs[index];
+        var dst = new Rectangle(at.X + (g.OffsetX - pad) * scale, at.Y + (g.OffsetY - pad) * scale, (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+        Raylib.DrawTexturePro(atlas.Texture, place.Source, dst, Vector2.Zero, 0, color);
+        return true;
+    }
+
+    private GlyphPlace CopyToAtlas(UiAtlas atlas, int f, int index)
+    {
+        var font = _fonts[f];
+        if (_builtin) return new GlyphPlace { State = GlyphState.OwnTexture };
+        var img = FontImage(f);
+        var pad = font.GlyphPadding;
+        var rec = font.Recs[index];
+        var x0 = Math.Max(0, (int)rec.X - pad);
+        var y0 = Math.Max(0, (int)rec.Y - pad);
+        var x1 = Math.Min(img.Width, (int)(rec.X + rec.Width) + pad);
+        var y1 = Math.Min(img.Height, (int)(rec.Y + rec.Height) + pad);
+        int w = x1 - x0, h = y1 - y0;
+        // Only a letter whose padded box lies wholly in the font's image matches the quad drawn from it.
+        if (w != (int)rec.Width + 2 * pad || h != (int)rec.Height + 2 * pad || w <= 0 || h <= 0) return new GlyphPlace { State = GlyphState.OwnTexture };
+        if (_alpha.Length < w * h) _alpha = new byte[Math.Max(w * h, 4096)];
+        var data = (byte*)img.Data;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                _alpha[y * w + x] = data[((y0 + y) * img.Width + x0 + x) * 2 + 1];
+        return atlas.TryAddAlpha(_alpha.AsSpan(0, w * h), w, h, out var source)
+            ? new GlyphPlace { State = GlyphState.InAtlas, Source = source }
+            : new GlyphPlace { State = GlyphState.OwnTexture };
+    }
+
+    /// <summary>The font's letter image read back from the GL (white and alpha), kept until <see cref="ReleaseImages"/>.</summary>
+    private Image FontImage(int f)
+    {
+        if (_images[f] is { } kept) return kept;
+        var img = Raylib.LoadImageFromTexture(_fonts[f].Texture);
+        if (img.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref img, PixelFormat.UncompressedGrayAlpha);
+        _images[f] = img;
+        return img;
+    }
+
+    /// <summary>Frees the letter images read back while drawing; the letters stay in the atlas.</summary>
+    public void ReleaseImages()
+    {
+        for (var i = 0; i < _images.Length; i++)
+        {
+            if (_images[i] is not { } img) continue;
+            Raylib.UnloadImage(img);
+            _images[i] = null;
         }
     }
 
     public void Dispose()
     {
+        ReleaseImages();
         if (_builtin) return;
         foreach (var f in _fonts) Raylib.UnloadFont(f);
     }
