@@ -20,6 +20,8 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private readonly float[][] _ascii;
     private readonly Dictionary<int, float>[] _other;
     private readonly bool _builtin;
+    private readonly string? _path;
+    private readonly bool[] _failed = new bool[Sizes.Length];
     private readonly GlyphPlace[]?[] _glyphs;
     private readonly Image?[] _images;
     private byte[] _alpha = Array.Empty<byte>();
@@ -29,30 +31,67 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private struct GlyphPlace
     {
         public GlyphState State;
-        public Rectangle Source;
+        public UiAtlas.Place Place;
     }
 
-    private FontSet(Font[] fonts, bool builtin)
+    private FontSet(Font[] fonts, bool builtin, string? path)
     {
         _fonts = fonts;
         _builtin = builtin;
+        _path = path;
         _ascii = new float[fonts.Length][];
         _other = new Dictionary<int, float>[fonts.Length];
         _glyphs = new GlyphPlace[]?[fonts.Length];
         _images = new Image?[fonts.Length];
         for (var f = 0; f < fonts.Length; f++)
+            if (fonts[f].Texture.Id != 0) Index(f);
+    }
+
+    /// <summary>The advance of every letter of font <paramref name="f"/>, for measuring.</summary>
+    private void Index(int f)
+    {
+        _ascii[f] = new float[256];
+        _other[f] = new Dictionary<int, float>();
+        var font = _fonts[f];
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            _ascii[f] = new float[256];
-            _other[f] = new Dictionary<int, float>();
-            var font = fonts[f];
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                var g = font.Glyphs[i];
-                var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
-                if (g.Value is >= 0 and < 256) _ascii[f][g.Value] = adv;
-                else _other[f][g.Value] = adv;
-            }
+            var g = font.Glyphs[i];
+            var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+            if (g.Value is >= 0 and < 256) _ascii[f][g.Value] = adv;
+            else _other[f][g.Value] = adv;
         }
+    }
+
+    /// <summary>
+    /// Rasterises size <paramref name="f"/> the first time text asks for it: the big sizes alone take most of the
+    /// fonts' memory and many screens never use them. A size that will not load borrows the first one.
+    /// </summary>
+    private int Ensure(int f)
+    {
+        if (_fonts[f].Texture.Id != 0) return f;
+        if (_failed[f]) return 0;
+        if (LoadSize(_path!, Sizes[f]) is not { } loaded)
+        {
+            _failed[f] = true;
+            return 0;
+        }
+        _fonts[f] = loaded;
+        Index(f);
+        return f;
+    }
+
+    private static Font? LoadSize(string path, int size)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount <= 0 || font.BaseSize != size)
+        {
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
+        return font;
     }
 
     public string Description { get; private set; } = "";
@@ -61,23 +100,29 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     public static FontSet Load(ILog log)
     {
         var path = FindFontFile();
-        if (path != null)
+        // The smallest size proves the file loads; the others follow when first used.
+        if (path != null && LoadSize(path, Sizes[0]) is { } first)
         {
-            var codepoints = Codepoints();
             var fonts = new Font[Sizes.Length];
-            var ok = true;
-            for (var i = 0; i < Sizes.Length && ok; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-                ok = fonts[i].Texture.Id != 0 && fonts[i].GlyphCount > 0 && fonts[i].BaseSize == Sizes[i];
-                if (ok) Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
-            if (ok) return new FontSet(fonts, false) { Description = path };
-            foreach (var f in fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
+            fonts[0] = first;
+            return new FontSet(fonts, false, path) { Description = path };
         }
         log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
         var builtin = Raylib.GetFontDefault();
-        return new FontSet(new[] { builtin }, true) { Description = "raylib default" };
+        return new FontSet(new[] { builtin }, true, null) { Description = "raylib default" };
+    }
+
+    /// <summary>
+    /// Raylib keeps each letter's own image next to the font's texture; only the texture is ever drawn from (and read
+    /// back for the atlas), so the images go at once.
+    /// </summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     private static string? FindFontFile()
@@ -119,8 +164,8 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private int Pick(float fontSize)
     {
         if (_builtin) return 0;
-        for (var i = 0; i < Sizes.Length; i++) if (Sizes[i] >= fontSize - 0.5f) return i;
-        return Sizes.Length - 1;
+        for (var i = 0; i < Sizes.Length; i++) if (Sizes[i] >= fontSize - 0.5f) return Ensure(i);
+        return Ensure(Sizes.Length - 1);
     }
 
     private float Spacing(float fontSize) => _builtin ? fontSize / 10f : 0f;
@@ -215,7 +260,7 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         var pad = font.GlyphPadding;
         var rec = font.Recs[index];
         var dst = new Rectangle(at.X + (g.OffsetX - pad) * scale, at.Y + (g.OffsetY - pad) * scale, (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
-        Raylib.DrawTexturePro(atlas.Texture, place.Source, dst, Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(place.Place.Texture, place.Place.Source, dst, Vector2.Zero, 0, color);
         return true;
     }
 
@@ -238,8 +283,8 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
                 _alpha[y * w + x] = data[((y0 + y) * img.Width + x0 + x) * 2 + 1];
-        return atlas.TryAddAlpha(_alpha.AsSpan(0, w * h), w, h, out var source)
-            ? new GlyphPlace { State = GlyphState.InAtlas, Source = source }
+        return atlas.TryAddAlpha(_alpha.AsSpan(0, w * h), w, h, out var place)
+            ? new GlyphPlace { State = GlyphState.InAtlas, Place = place }
             : new GlyphPlace { State = GlyphState.OwnTexture };
     }
 
@@ -268,6 +313,6 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     {
         ReleaseImages();
         if (_builtin) return;
-        foreach (var f in _fonts) Raylib.UnloadFont(f);
+        foreach (var f in _fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
     }
 }

@@ -31,9 +31,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         if (_atlas.TryGet(pic, out var place))
         {
-            origin = new Vector2(place.X, place.Y);
+            origin = new Vector2(place.Source.X, place.Source.Y);
             flipped = false;
-            return _atlas.Texture;
+            return place.Texture;
         }
         origin = Vector2.Zero;
         return _textures.Get(pic, frame, out flipped);
@@ -45,7 +45,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var shapes = Raylib.GetShapesTexture();
         var shapesRect = Raylib.GetShapesTextureRectangle();
-        if (_atlas.Valid) Raylib.SetShapesTexture(_atlas.Texture, _atlas.White);
+        if (_atlas.Valid) Raylib.SetShapesTexture(_atlas.White.Texture, _atlas.White.Source);
         _clips.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
