@@ -23,7 +23,6 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private readonly string? _path;
     private readonly bool[] _failed = new bool[Sizes.Length];
     private readonly GlyphPlace[]?[] _glyphs;
-    private readonly Image?[] _images;
     private byte[] _alpha = Array.Empty<byte>();
 
     private enum GlyphState : byte { Unknown, InAtlas, OwnTexture }
@@ -42,7 +41,6 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         _ascii = new float[fonts.Length][];
         _other = new Dictionary<int, float>[fonts.Length];
         _glyphs = new GlyphPlace[]?[fonts.Length];
-        _images = new Image?[fonts.Length];
         for (var f = 0; f < fonts.Length; f++)
             if (fonts[f].Texture.Id != 0) Index(f);
     }
@@ -90,7 +88,6 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
         return font;
     }
 
@@ -110,19 +107,6 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
         var builtin = Raylib.GetFontDefault();
         return new FontSet(new[] { builtin }, true, null) { Description = "raylib default" };
-    }
-
-    /// <summary>
-    /// Raylib keeps each letter's own image next to the font's texture; only the texture is ever drawn from (and read
-    /// back for the atlas), so the images go at once.
-    /// </summary>
-    private static void DropGlyphImages(Font font)
-    {
-        for (var g = 0; g < font.GlyphCount; g++)
-        {
-            Raylib.UnloadImage(font.Glyphs[g].Image);
-            font.Glyphs[g].Image = default;
-        }
     }
 
     private static string? FindFontFile()
@@ -264,54 +248,34 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Copies a letter into the atlas from the image Raylib keeps of each letter (one byte of coverage a pixel), with
+    /// the same empty padding around it as in the font's own texture, so the quad drawn over it is the same.
+    /// </summary>
     private GlyphPlace CopyToAtlas(UiAtlas atlas, int f, int index)
     {
         var font = _fonts[f];
-        if (_builtin) return new GlyphPlace { State = GlyphState.OwnTexture };
-        var img = FontImage(f);
+        var own = new GlyphPlace { State = GlyphState.OwnTexture };
+        if (_builtin) return own;
+        var img = font.Glyphs[index].Image;
         var pad = font.GlyphPadding;
         var rec = font.Recs[index];
-        var x0 = Math.Max(0, (int)rec.X - pad);
-        var y0 = Math.Max(0, (int)rec.Y - pad);
-        var x1 = Math.Min(img.Width, (int)(rec.X + rec.Width) + pad);
-        var y1 = Math.Min(img.Height, (int)(rec.Y + rec.Height) + pad);
-        int w = x1 - x0, h = y1 - y0;
-        // Only a letter whose padded box lies wholly in the font's image matches the quad drawn from it.
-        if (w != (int)rec.Width + 2 * pad || h != (int)rec.Height + 2 * pad || w <= 0 || h <= 0) return new GlyphPlace { State = GlyphState.OwnTexture };
+        int gw = (int)rec.Width, gh = (int)rec.Height;
+        var fits = img.Data != null && img.Format == PixelFormat.UncompressedGrayscale && img.Width == gw && img.Height == gh;
+        if (!fits && gw * gh > 0) return own;
+        int w = gw + 2 * pad, h = gh + 2 * pad;
+        if (w <= 0 || h <= 0) return own;
         if (_alpha.Length < w * h) _alpha = new byte[Math.Max(w * h, 4096)];
+        var alpha = _alpha.AsSpan(0, w * h);
+        alpha.Clear();
         var data = (byte*)img.Data;
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-                _alpha[y * w + x] = data[((y0 + y) * img.Width + x0 + x) * 2 + 1];
-        return atlas.TryAddAlpha(_alpha.AsSpan(0, w * h), w, h, out var place)
-            ? new GlyphPlace { State = GlyphState.InAtlas, Place = place }
-            : new GlyphPlace { State = GlyphState.OwnTexture };
-    }
-
-    /// <summary>The font's letter image read back from the GL (white and alpha), kept until <see cref="ReleaseImages"/>.</summary>
-    private Image FontImage(int f)
-    {
-        if (_images[f] is { } kept) return kept;
-        var img = Raylib.LoadImageFromTexture(_fonts[f].Texture);
-        if (img.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref img, PixelFormat.UncompressedGrayAlpha);
-        _images[f] = img;
-        return img;
-    }
-
-    /// <summary>Frees the letter images read back while drawing; the letters stay in the atlas.</summary>
-    public void ReleaseImages()
-    {
-        for (var i = 0; i < _images.Length; i++)
-        {
-            if (_images[i] is not { } img) continue;
-            Raylib.UnloadImage(img);
-            _images[i] = null;
-        }
+        for (var y = 0; y < gh; y++)
+            new ReadOnlySpan<byte>(data + y * gw, gw).CopyTo(alpha.Slice((y + pad) * w + pad, gw));
+        return atlas.TryAddAlpha(alpha, w, h, out var place) ? new GlyphPlace { State = GlyphState.InAtlas, Place = place } : own;
     }
 
     public void Dispose()
     {
-        ReleaseImages();
         if (_builtin) return;
         foreach (var f in _fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
     }

@@ -76,7 +76,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         _clips.Clear();
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShapesTexture(shapes, shapesRect);
-        _fonts.ReleaseImages();
         Rlgl.EnableBackfaceCulling();
     }
 
