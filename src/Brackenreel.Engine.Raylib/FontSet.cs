@@ -20,26 +20,75 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private readonly float[][] _ascii;
     private readonly Dictionary<int, float>[] _other;
     private readonly bool _builtin;
+    private readonly string? _path;
+    private readonly bool[] _failed = new bool[Sizes.Length];
+    private readonly GlyphPlace[]?[] _glyphs;
+    private byte[] _alpha = Array.Empty<byte>();
 
-    private FontSet(Font[] fonts, bool builtin)
+    private enum GlyphState : byte { Unknown, InAtlas, OwnTexture }
+
+    private struct GlyphPlace
+    {
+        public GlyphState State;
+        public UiAtlas.Place Place;
+    }
+
+    private FontSet(Font[] fonts, bool builtin, string? path)
     {
         _fonts = fonts;
         _builtin = builtin;
+        _path = path;
         _ascii = new float[fonts.Length][];
         _other = new Dictionary<int, float>[fonts.Length];
+        _glyphs = new GlyphPlace[]?[fonts.Length];
         for (var f = 0; f < fonts.Length; f++)
+            if (fonts[f].Texture.Id != 0) Index(f);
+    }
+
+    /// <summary>The advance of every letter of font <paramref name="f"/>, for measuring.</summary>
+    private void Index(int f)
+    {
+        _ascii[f] = new float[256];
+        _other[f] = new Dictionary<int, float>();
+        var font = _fonts[f];
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            _ascii[f] = new float[256];
-            _other[f] = new Dictionary<int, float>();
-            var font = fonts[f];
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                var g = font.Glyphs[i];
-                var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
-                if (g.Value is >= 0 and < 256) _ascii[f][g.Value] = adv;
-                else _other[f][g.Value] = adv;
-            }
+            var g = font.Glyphs[i];
+            var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+            if (g.Value is >= 0 and < 256) _ascii[f][g.Value] = adv;
+            else _other[f][g.Value] = adv;
         }
+    }
+
+    /// <summary>
+    /// Rasterises size <paramref name="f"/> the first time text asks for it: the big sizes alone take most of the
+    /// fonts' memory and many screens never use them. A size that will not load borrows the first one.
+    /// </summary>
+    private int Ensure(int f)
+    {
+        if (_fonts[f].Texture.Id != 0) return f;
+        if (_failed[f]) return 0;
+        if (LoadSize(_path!, Sizes[f]) is not { } loaded)
+        {
+            _failed[f] = true;
+            return 0;
+        }
+        _fonts[f] = loaded;
+        Index(f);
+        return f;
+    }
+
+    private static Font? LoadSize(string path, int size)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount <= 0 || font.BaseSize != size)
+        {
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     public string Description { get; private set; } = "";
@@ -48,23 +97,16 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     public static FontSet Load(ILog log)
     {
         var path = FindFontFile();
-        if (path != null)
+        // The smallest size proves the file loads; the others follow when first used.
+        if (path != null && LoadSize(path, Sizes[0]) is { } first)
         {
-            var codepoints = Codepoints();
             var fonts = new Font[Sizes.Length];
-            var ok = true;
-            for (var i = 0; i < Sizes.Length && ok; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-                ok = fonts[i].Texture.Id != 0 && fonts[i].GlyphCount > 0 && fonts[i].BaseSize == Sizes[i];
-                if (ok) Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
-            if (ok) return new FontSet(fonts, false) { Description = path };
-            foreach (var f in fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
+            fonts[0] = first;
+            return new FontSet(fonts, false, path) { Description = path };
         }
         log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
         var builtin = Raylib.GetFontDefault();
-        return new FontSet(new[] { builtin }, true) { Description = "raylib default" };
+        return new FontSet(new[] { builtin }, true, null) { Description = "raylib default" };
     }
 
     private static string? FindFontFile()
@@ -106,8 +148,8 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     private int Pick(float fontSize)
     {
         if (_builtin) return 0;
-        for (var i = 0; i < Sizes.Length; i++) if (Sizes[i] >= fontSize - 0.5f) return i;
-        return Sizes.Length - 1;
+        for (var i = 0; i < Sizes.Length; i++) if (Sizes[i] >= fontSize - 0.5f) return Ensure(i);
+        return Ensure(Sizes.Length - 1);
     }
 
     private float Spacing(float fontSize) => _builtin ? fontSize / 10f : 0f;
@@ -163,8 +205,12 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         return new Vector2(width, fontSize + (lines - 1) * fontSize * LineSpacing);
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
-    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="position"/>. Letters come from
+    /// <paramref name="atlas"/> when given (copied there the first time each is drawn at its size), so a line
+    /// shares one texture with the pictures around it.
+    /// </summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color, UiAtlas? atlas = null)
     {
         if (text.IsEmpty || fontSize <= 0) return;
         var f = Pick(fontSize);
@@ -175,14 +221,62 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         foreach (var r in text.EnumerateRunes())
         {
             var cp = r.Value;
-            if (cp != ' ' && cp != '\t' && cp != '\r') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, position.Y), fontSize, color);
+            if (cp != ' ' && cp != '\t' && cp != '\r')
+            {
+                var at = new Vector2(x, position.Y);
+                if (atlas == null || !DrawFromAtlas(atlas, f, cp, at, scale, color)) Raylib.DrawTextCodepoint(font, cp, at, fontSize, color);
+            }
             x += Advance(f, cp) * scale + spacing;
         }
+    }
+
+    /// <summary>The same quad <see cref="Raylib.DrawTextCodepoint"/> draws, read from the letter's place in the atlas.</summary>
+    private bool DrawFromAtlas(UiAtlas atlas, int f, int codepoint, Vector2 at, float scale, Raylib_cs.Color color)
+    {
+        var font = _fonts[f];
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        if ((uint)index >= (uint)font.GlyphCount) return false;
+        _glyphs[f] ??= new GlyphPlace[font.GlyphCount];
+        ref var place = ref _glyphs[f]![index];
+        if (place.State == GlyphState.Unknown) place = CopyToAtlas(atlas, f, index);
+        if (place.State != GlyphState.InAtlas) return false;
+        var g = font.Glyphs[index];
+        var pad = font.GlyphPadding;
+        var rec = font.Recs[index];
+        var dst = new Rectangle(at.X + (g.OffsetX - pad) * scale, at.Y + (g.OffsetY - pad) * scale, (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+        Raylib.DrawTexturePro(place.Place.Texture, place.Place.Source, dst, Vector2.Zero, 0, color);
+        return true;
+    }
+
+    /// <summary>
+    /// Copies a letter into the atlas from the image Raylib keeps of each letter (one byte of coverage a pixel), with
+    /// the same empty padding around it as in the font's own texture, so the quad drawn over it is the same.
+    /// </summary>
+    private GlyphPlace CopyToAtlas(UiAtlas atlas, int f, int index)
+    {
+        var font = _fonts[f];
+        var own = new GlyphPlace { State = GlyphState.OwnTexture };
+        if (_builtin) return own;
+        var img = font.Glyphs[index].Image;
+        var pad = font.GlyphPadding;
+        var rec = font.Recs[index];
+        int gw = (int)rec.Width, gh = (int)rec.Height;
+        var fits = img.Data != null && img.Format == PixelFormat.UncompressedGrayscale && img.Width == gw && img.Height == gh;
+        if (!fits && gw * gh > 0) return own;
+        int w = gw + 2 * pad, h = gh + 2 * pad;
+        if (w <= 0 || h <= 0) return own;
+        if (_alpha.Length < w * h) _alpha = new byte[Math.Max(w * h, 4096)];
+        var alpha = _alpha.AsSpan(0, w * h);
+        alpha.Clear();
+        var data = (byte*)img.Data;
+        for (var y = 0; y < gh; y++)
+            new ReadOnlySpan<byte>(data + y * gw, gw).CopyTo(alpha.Slice((y + pad) * w + pad, gw));
+        return atlas.TryAddAlpha(alpha, w, h, out var place) ? new GlyphPlace { State = GlyphState.InAtlas, Place = place } : own;
     }
 
     public void Dispose()
     {
         if (_builtin) return;
-        foreach (var f in _fonts) Raylib.UnloadFont(f);
+        foreach (var f in _fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
     }
 }

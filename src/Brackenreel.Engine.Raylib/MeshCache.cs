@@ -30,6 +30,8 @@ internal sealed class GpuMesh
     public ushort[] Indices = Array.Empty<ushort>();
     public int IndexCount;
     public int VertexCount;
+    /// <summary>False once the pieces' CPU-side arrays were freed after upload; a change then uploads the mesh anew.</summary>
+    public bool CpuCopies = true;
     public bool Valid => Pieces.Length > 0;
     /// <summary>
     /// True for a flat sheet whose every triangle faces one way (the lake's surface and its underside): seen from
@@ -73,7 +75,7 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private static bool SameShape(GpuMesh e, EMesh m) =>
-        e.Valid && e.VertexCount == m.Vertices.Length && m.Indices.AsSpan().SequenceEqual(e.Indices.AsSpan(0, e.IndexCount));
+        e.Valid && e.CpuCopies && e.VertexCount == m.Vertices.Length && m.Indices.AsSpan().SequenceEqual(e.Indices.AsSpan(0, e.IndexCount));
 
     private static void Rebuild(GpuMesh e, EMesh m)
     {
@@ -107,6 +109,29 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         Bounds(e);
         FindSheet(e, m);
+        e.CpuCopies = m.Version > 1;
+        if (!e.CpuCopies) DropCpuCopies(e);
+    }
+
+    /// <summary>
+    /// A mesh that never changed (the scenery, most models) keeps only its GPU buffers: the CPU-side copies are
+    /// there to compare and rewrite a changing mesh in place, and on a software GL the buffers already live in
+    /// the same memory, so keeping both would hold every vertex twice. The indices stay: their presence is what
+    /// tells Raylib to draw the mesh indexed.
+    /// </summary>
+    private static void DropCpuCopies(GpuMesh e)
+    {
+        foreach (var p in e.Pieces)
+        {
+            ref var g = ref p.Gpu;
+            Raylib.MemFree(g.Vertices); g.Vertices = null;
+            Raylib.MemFree(g.Normals); g.Normals = null;
+            Raylib.MemFree(g.TexCoords); g.TexCoords = null;
+            Raylib.MemFree(g.Colors); g.Colors = null;
+            p.Map = null;
+        }
+        e.Indices = Array.Empty<ushort>();
+        e.IndexCount = 0;
     }
 
     /// <summary>Works out whether the mesh is one flat, one-sided sheet (see <see cref="GpuMesh.OneSidedSheet"/>).</summary>

@@ -59,6 +59,8 @@ public sealed unsafe class RaylibBackend : IBackend
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         var edges = OpenWindow(options, flags);
         _open = true;
+        // Before the fonts and shaders load: the window is on screen from here on.
+        if (options.FirstPicture is { } first) Present(first);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         SetIcon();
@@ -69,6 +71,14 @@ public sealed unsafe class RaylibBackend : IBackend
         _fonts = FontSet.Load(_log);
         _ui = new UiRenderer(_textures, _fonts);
         _edges = edges;
+    }
+
+    /// <summary>Shows one frame of a plain colour, so a just-opened window is never black while the game starts.</summary>
+    private static void Present(Color colour)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(colour.ToRaylib());
+        Raylib.EndDrawing();
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Brackenreel.Engine.RaylibBackend;
 /// <summary>
 /// Draws the frame's UI commands in order, in window pixels. Round corners come from small smooth pictures cut
 /// into nine slices (crisp at any size, with or without multisampling); rotations turn the whole command about
-/// its pivot; clips use the scissor, nested clips narrowing each other.
+/// its pivot; clips use the scissor, nested clips narrowing each other. Small pictures, letters and plain
+/// rectangles are read from one <see cref="UiAtlas"/>, so the GL gets a draw call per clip rather than per command.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<RectF> _clips = new();
     private readonly List<(int start, int length)> _lines = new();
     private readonly Vector2[] _fan = new Vector2[8];
+    private readonly UiAtlas _atlas = new();
 
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
@@ -24,10 +26,26 @@ internal sealed unsafe class UiRenderer : IDisposable
         _fonts = fonts;
     }
 
+    /// <summary>The texture to read <paramref name="pic"/> from, and where in it the picture starts.</summary>
+    private Texture2D Source(Picture pic, long frame, out Vector2 origin, out bool flipped)
+    {
+        if (_atlas.TryGet(pic, out var place))
+        {
+            origin = new Vector2(place.Source.X, place.Source.Y);
+            flipped = false;
+            return place.Texture;
+        }
+        origin = Vector2.Zero;
+        return _textures.Get(pic, frame, out flipped);
+    }
+
     public void Draw(List<UiDraw> commands, long frame)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        var shapes = Raylib.GetShapesTexture();
+        var shapesRect = Raylib.GetShapesTextureRectangle();
+        if (_atlas.Valid) Raylib.SetShapesTexture(_atlas.White.Texture, _atlas.White.Source);
         _clips.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
@@ -57,6 +75,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShapesTexture(shapes, shapesRect);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -112,9 +131,9 @@ internal sealed unsafe class UiRenderer : IDisposable
             return;
         }
         var pic = Corner((int)MathF.Round(radius), cmd.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(cmd.OutlineWidth)) : 0);
-        var tex = _textures.Get(pic, frame, out _);
+        var tex = Source(pic, frame, out var origin, out _);
         var b = pic.Border;
-        var patch = new NPatchInfo { Source = new Rectangle(0, 0, pic.Width, pic.Height), Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+        var patch = new NPatchInfo { Source = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height), Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
         Raylib.DrawTextureNPatch(tex, patch, rect, Vector2.Zero, 0, color);
     }
 
@@ -140,9 +159,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (r.Width <= 0 || r.Height <= 0) return;
         if (cmd.Picture == null) { DrawRect(cmd, frame, MathF.Abs(cmd.Rotation) > 0.01f); return; }
         var pic = cmd.Picture;
-        var tex = _textures.Get(pic, frame, out var flipped);
+        var tex = Source(pic, frame, out var origin, out var flipped);
         var tint = cmd.Color.ToRaylib();
-        var src = new Rectangle(0, 0, pic.Width, pic.Height);
+        var src = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height);
         var dst = new Rectangle(r.X, r.Y, r.Width, r.Height);
         var amount = Math.Clamp(cmd.FillAmount, 0f, 1f);
         switch (cmd.Fill)
@@ -159,7 +178,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 break;
             case FillMethod.Radial360:
                 if (amount <= 0) return;
-                if (amount < 1) { DrawRadial(cmd, tex, flipped, tint, amount); return; }
+                if (amount < 1) { DrawRadial(cmd, tex, src, flipped, tint, amount); return; }
                 break;
             default:
                 var b = pic.Border;
@@ -179,7 +198,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// A clock-wipe: the part of the picture inside the angle swept from the origin side (0 bottom, 1 right, 2 top,
     /// 3 left) by <paramref name="amount"/> of a turn, drawn as a fan of textured triangles from the centre.
     /// </summary>
-    private void DrawRadial(in UiDraw cmd, Texture2D tex, bool flipped, RColor tint, float amount)
+    private void DrawRadial(in UiDraw cmd, Texture2D tex, Rectangle src, bool flipped, RColor tint, float amount)
     {
         var r = cmd.Rect;
         var c = r.Center;
@@ -207,9 +226,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.SetTexture(tex.Id);
         for (var i = 0; i + 1 < n; i++)
         {
-            FanVertex(c, r, flipped, tint);
-            FanVertex(_fan[i], r, flipped, tint);
-            FanVertex(_fan[i + 1], r, flipped, tint);
+            FanVertex(c, r, tex, src, flipped, tint);
+            FanVertex(_fan[i], r, tex, src, flipped, tint);
+            FanVertex(_fan[i + 1], r, tex, src, flipped, tint);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -232,12 +251,14 @@ internal sealed unsafe class UiRenderer : IDisposable
         return r.Center + d * MathF.Min(tx, ty);
     }
 
-    private static void FanVertex(Vector2 p, RectF r, bool flipped, RColor c)
+    /// <summary>A corner of the fan, its texture place read within <paramref name="src"/> (the picture's place in <paramref name="tex"/>).</summary>
+    private static void FanVertex(Vector2 p, RectF r, Texture2D tex, Rectangle src, bool flipped, RColor c)
     {
         var u = (p.X - r.X) / r.Width;
         var v = (p.Y - r.Y) / r.Height;
+        if (flipped) v = 1 - v;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, flipped ? 1 - v : v);
+        Rlgl.TexCoord2f((src.X + u * src.Width) / tex.Width, (src.Y + v * src.Height) / tex.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -264,10 +285,14 @@ internal sealed unsafe class UiRenderer : IDisposable
             var w = _fonts.LineWidth(line, size);
             var x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
             var pos = snap ? new Vector2(MathF.Round(x), MathF.Round(y)) : new Vector2(x, y);
-            _fonts.DrawLine(line, pos, size, color);
+            _fonts.DrawLine(line, pos, size, color, _atlas.Valid ? _atlas : null);
             y += step;
         }
     }
 
-    public void Dispose() => _corners.Clear();
+    public void Dispose()
+    {
+        _corners.Clear();
+        _atlas.Dispose();
+    }
 }

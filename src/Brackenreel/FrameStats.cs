@@ -36,7 +36,7 @@ public sealed class FrameStats
     }
 
     /// <summary>How long the player waited for the first picture: process start to the end of the first frame.</summary>
-    private static double SinceProcessStartMs()
+    internal static double SinceProcessStartMs()
     {
         using var self = Process.GetCurrentProcess();
         return (TimeProvider.System.GetUtcNow().UtcDateTime - self.StartTime.ToUniversalTime()).TotalMilliseconds;

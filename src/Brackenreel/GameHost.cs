@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Engine.RaylibBackend;
@@ -27,11 +28,14 @@ public sealed class GameHost
             Console.Error.WriteLine($"brackenreel: the data folder {_options.DataDirectory} is in use by another copy of the game; close it or pass another --data-dir.");
             return ExitCodes.DataFolderInUse;
         }
+        var launch = new LaunchWatch();
         IBackend backend;
         try
         {
             backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
-            backend.Open(new WindowOptions(WindowTitle));
+            // The boot's fade starts from this colour, so the window shows it from the first moment.
+            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater));
+            launch.WindowOpened(showsPicture: !_options.Headless);
         }
         catch (Exception e)
         {
@@ -58,7 +62,7 @@ public sealed class GameHost
         try
         {
             GameSetup.Boot(runtime, _options);
-            Loop(runtime, backend, stats);
+            Loop(runtime, backend, stats, launch);
         }
         catch (Exception e)
         {
@@ -76,7 +80,7 @@ public sealed class GameHost
             Console.Error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
             code = ExitCodes.SaveNeverWritten;
         }
-        if (_options.Stats) Console.WriteLine(stats.Line());
+        if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()}");
         return code;
     }
 
@@ -96,7 +100,7 @@ public sealed class GameHost
         return false;
     }
 
-    private void Loop(GameRuntime runtime, IBackend backend, FrameStats stats)
+    private void Loop(GameRuntime runtime, IBackend backend, FrameStats stats, LaunchWatch launch)
     {
         var clock = new StopwatchClock();
         var last = clock.Now;
@@ -110,7 +114,11 @@ public sealed class GameHost
             runtime.Step(dt);
             // Nothing is shown headless, so only the UI layout (which the pointer and the bot aim by) is brought up to date.
             if (_options.Headless) runtime.Ui.LayoutNow();
-            else runtime.Render();
+            else
+            {
+                runtime.Render();
+                launch.FrameShown(runtime, backend.ScreenWidth, backend.ScreenHeight);
+            }
             stats.Add(_options.Headless ? clock.Now - now : dt);
 
             if (backend.IsFocused != wasFocused)

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Brackenreel.Engine;
 
-public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720, bool VSync = true, bool Resizable = true);
+/// <param name="FirstPicture">The colour the window shows the moment it opens, before the game draws its first frame.</param>
+public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720, bool VSync = true, bool Resizable = true, Color? FirstPicture = null);
 
 /// <summary>
 /// What the engine needs from a window, a GPU, a sound card and input devices. The Raylib backend is one
