@@ -180,6 +180,9 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>One line held in characters: no string is made for it.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> line, float fontSize) => new(LineWidth(line, fontSize), fontSize);
+
     public void Dispose()
     {
         if (_builtin) return;
