@@ -84,6 +84,9 @@ public class Powerup : DataLoadSaveManager
         }
         b = GetComponent<UIButton>() ?? b;
         KeepAnEffectCopy();
+        fireSound?.Prepare();
+        _holdWait = new WaitForLiveSeconds(FightNumbers.HoldSeconds);
+        _hold = new WaitThenStep(_holdWait, EndHold);
     }
 
     /// <summary>The selected angler's effect, if there is one.</summary>

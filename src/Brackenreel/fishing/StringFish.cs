@@ -98,6 +98,8 @@ public class StringFish : Component
     protected override void Start()
     {
         anim = GetComponent<Animator>() ?? anim;
+        strainSound?.Prepare();
+        snapsound?.Prepare();
         rod = Runtime.FindWithTag("Rod")?.GetComponent<Rod>() ?? rod;
         timer = 0f;
         destination = transform;

@@ -12,10 +12,17 @@ public class autoDis : Component
     private WaitThenStep? _hideLater;
     private Routine? _run;
 
+    protected override void Awake() => Ready();
+
     protected override void OnEnable()
+    {
+        Ready();
+        _run = RestartCoroutine(_run, _hideLater!.Again(), "HideLater");
+    }
+
+    private void Ready()
     {
         if (_hideLater == null || ((WaitForSeconds)_hideLater.Wait).Seconds != delay)
             _hideLater = new WaitThenStep(new WaitForSeconds(delay), () => gameObject.SetActive(false));
-        _run = RestartCoroutine(_run, _hideLater.Again(), "HideLater");
     }
 }
