@@ -230,6 +230,9 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>One line held in characters: no string is made for it.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> line, float fontSize) => new(LineWidth(line, fontSize), fontSize);
+
     /// <summary>The same quad <see cref="Raylib.DrawTextCodepoint"/> draws, read from the letter's place in the atlas.</summary>
     private bool DrawFromAtlas(UiAtlas atlas, int f, int codepoint, Vector2 at, float scale, Raylib_cs.Color color)
     {

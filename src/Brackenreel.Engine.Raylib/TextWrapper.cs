@@ -4,13 +4,14 @@ namespace Brackenreel.Engine.RaylibBackend;
 internal static class TextWrapper
 {
     /// <summary>Fills <paramref name="lines"/> with (start, length) pieces of <paramref name="text"/>, one per drawn line.</summary>
-    public static void Split(string text, float fontSize, float maxWidth, bool wrap, FontSet fonts, List<(int start, int length)> lines)
+    public static void Split(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, FontSet fonts, List<(int start, int length)> lines)
     {
         lines.Clear();
         var paraStart = 0;
         while (paraStart <= text.Length)
         {
-            var nl = text.IndexOf('\n', paraStart);
+            var nl = text[paraStart..].IndexOf('\n');
+            if (nl >= 0) nl += paraStart;
             var paraEnd = nl < 0 ? text.Length : nl;
             if (!wrap || maxWidth <= 0) lines.Add((paraStart, paraEnd - paraStart));
             else Paragraph(text, paraStart, paraEnd, fontSize, maxWidth, fonts, lines);
@@ -19,7 +20,7 @@ internal static class TextWrapper
         }
     }
 
-    private static void Paragraph(string text, int start, int end, float size, float maxWidth, FontSet fonts, List<(int, int)> lines)
+    private static void Paragraph(ReadOnlySpan<char> text, int start, int end, float size, float maxWidth, FontSet fonts, List<(int, int)> lines)
     {
         var lineStart = start;
         var lineEnd = start;
@@ -29,17 +30,17 @@ internal static class TextWrapper
             var wordStart = i;
             while (i < end && text[i] != ' ') i++;
             var wordEnd = i;
-            var candidate = fonts.LineWidth(text.AsSpan(lineStart, wordEnd - lineStart), size);
+            var candidate = fonts.LineWidth(text.Slice(lineStart, wordEnd - lineStart), size);
             if (candidate > maxWidth && lineEnd > lineStart)
             {
                 lines.Add((lineStart, lineEnd - lineStart));
                 lineStart = wordStart;
             }
             // A word wider than the whole box is cut where it reaches the edge.
-            while (fonts.LineWidth(text.AsSpan(lineStart, wordEnd - lineStart), size) > maxWidth && wordEnd - lineStart > 1)
+            while (fonts.LineWidth(text.Slice(lineStart, wordEnd - lineStart), size) > maxWidth && wordEnd - lineStart > 1)
             {
                 var cut = lineStart + 1;
-                while (cut < wordEnd && fonts.LineWidth(text.AsSpan(lineStart, cut + 1 - lineStart), size) <= maxWidth) cut++;
+                while (cut < wordEnd && fonts.LineWidth(text.Slice(lineStart, cut + 1 - lineStart), size) <= maxWidth) cut++;
                 lines.Add((lineStart, cut - lineStart));
                 lineStart = cut;
             }

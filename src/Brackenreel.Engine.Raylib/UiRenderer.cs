@@ -266,8 +266,8 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void DrawText(in UiDraw cmd, bool snap)
     {
-        var text = cmd.Text;
-        if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0) return;
+        var text = cmd.Text != null ? cmd.Text.AsSpan() : cmd.Chars.Span;
+        if (text.IsEmpty || cmd.FontSize <= 0) return;
         var size = cmd.FontSize;
         var r = cmd.Rect;
         TextWrapper.Split(text, size, r.Width, cmd.Wrap, _fonts, _lines);
@@ -280,7 +280,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var color = cmd.Color.ToRaylib();
         foreach (var (start, length) in _lines)
         {
-            var line = text.AsSpan(start, length);
+            var line = text.Slice(start, length);
             if (col != 0) line = line.TrimEnd(' ');
             var w = _fonts.LineWidth(line, size);
             var x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };

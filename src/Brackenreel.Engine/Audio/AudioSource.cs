@@ -45,6 +45,18 @@ public class AudioSource : Component, IRegisteredComponent
         _voice.Play();
     }
 
+    /// <summary>
+    /// Makes the voice of <see cref="clip"/> now, while the scene loads, instead of at the first play: a sound first
+    /// heard in the middle of the action then neither loads nor allocates there.
+    /// </summary>
+    public void Prepare()
+    {
+        if (clip == null || (_voice != null && _voiceClip == clip)) return;
+        _voice?.Dispose();
+        _voice = Runtime.Audio.CreateVoice(clip);
+        _voiceClip = clip;
+    }
+
     public void Pause() => _voice?.Pause();
     public void UnPause() => _voice?.Resume();
     public void Stop() => _voice?.Stop();

@@ -51,10 +51,15 @@ public interface IFontMetrics
 {
     /// <summary>Size in pixels of one line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>The same for one line held in characters rather than a string (a text that keeps its own buffer).</summary>
+    Vector2 Measure(ReadOnlySpan<char> line, float fontSize) => Measure(line.ToString(), fontSize);
 }
 
 /// <summary>Width per character as a share of the font size, for headless runs.</summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
     public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.52f, fontSize);
+
+    public Vector2 Measure(ReadOnlySpan<char> line, float fontSize) => new(line.Length * fontSize * 0.52f, fontSize);
 }

@@ -91,6 +91,14 @@ public abstract class Component
     /// <summary>Runs <paramref name="routine"/> at once up to its first wait, then on later frames. It stops when this object is deactivated or destroyed.</summary>
     public Routine StartCoroutine(IEnumerator routine, string? name = null) => Runtime.Routines.Start(this, routine, name);
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> as <see cref="StartCoroutine(IEnumerator, string?)"/> does, on the handle
+    /// <paramref name="kept"/> of an earlier run of the same sequence when that run is over: a sequence that recurs (a
+    /// hold, a label that hides itself) makes no new handle each time. A handle still running, or of another sequence,
+    /// is left alone and a new one is made.
+    /// </summary>
+    public Routine RestartCoroutine(Routine? kept, IEnumerator routine, string? name = null) => Runtime.Routines.Restart(this, kept, routine, name);
+
     /// <summary>Starts the method of this component called <paramref name="methodName"/> (returning IEnumerator) as a named sequence.</summary>
     public Routine StartCoroutine(string methodName, object? argument = null)
     {

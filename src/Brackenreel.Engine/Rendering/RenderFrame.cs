@@ -128,6 +128,11 @@ public struct UiDraw
     public int FillOrigin;
     public bool FillClockwise;
     public string? Text;
+    /// <summary>
+    /// When <see cref="Text"/> is null, the characters of a text that keeps its own buffer (a number that changes
+    /// often); they stay as drawn until that text is set again.
+    /// </summary>
+    public ReadOnlyMemory<char> Chars;
     /// <summary>Letter height in window pixels.</summary>
     public float FontSize;
     /// <summary>Where the text sits in <see cref="Rect"/>: left/centre/right and top/middle/bottom.</summary>

@@ -21,6 +21,17 @@ public sealed class Routine : IWait
         Stack.Push(body);
     }
 
+    /// <summary>Takes <paramref name="body"/> as a new run of this finished sequence.</summary>
+    internal void Reuse(IEnumerator body)
+    {
+        Stack.Clear();
+        Stack.Push(body);
+        Current = null;
+        YieldFrame = 0;
+        WaitEnds = 0;
+        IsRunning = true;
+    }
+
     public Component Owner { get; }
     public string? Name { get; }
     public bool IsRunning { get; internal set; } = true;

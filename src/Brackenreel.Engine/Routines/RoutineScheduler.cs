@@ -44,6 +44,18 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    internal Routine Restart(Component owner, Routine? kept, IEnumerator body, string? name)
+    {
+        // a stopped handle waits in the list until the end of the pass that stopped it; it is not taken up again there
+        if (kept == null || kept.IsRunning || kept.IsInvoke || kept.Owner != owner || kept.Name != name ||
+            !owner.gameObject.activeInHierarchy || _running.Contains(kept))
+            return Start(owner, body, name);
+        kept.Reuse(body);
+        _running.Add(kept);
+        Advance(kept);
+        return kept;
+    }
+
     internal void StartInvoke(Component owner, string method, float delay, float rate)
     {
         if (!owner.gameObject.activeInHierarchy)

@@ -32,6 +32,10 @@ public static class AtomicFile
     public static bool Write(string path, byte[] content, bool keepBackup = true) =>
         Write(path, s => s.Write(content, 0, content.Length), keepBackup);
 
+    /// <summary>As <see cref="Write(string, byte[], bool)"/>, for content in part of a buffer kept by the caller.</summary>
+    public static bool Write(string path, ReadOnlyMemory<byte> content, bool keepBackup = true) =>
+        Write(path, s => s.Write(content.Span), keepBackup);
+
     /// <summary>As <see cref="Write(string, byte[], bool)"/>, with the content written by <paramref name="writeContent"/> into the temporary file.</summary>
     public static bool Write(string path, Action<Stream> writeContent, bool keepBackup = true)
     {

@@ -3,6 +3,8 @@ namespace Brackenreel.Engine;
 /// <summary>
 /// A text on a canvas. <see cref="fontSize"/> is in canvas units, so text grows and shrinks with the window like the rest
 /// of the canvas. Lines are broken here with the backend's font measures and drawn one command per line.
+/// A text that changes often (a hit's number) can be set from characters with <see cref="SetText"/>: it keeps them in
+/// a buffer of its own, lays a single line out and draws it from there, and makes a string only when one is read.
 /// </summary>
 public sealed class UIText : UIGraphic
 {
@@ -12,8 +14,44 @@ public sealed class UIText : UIGraphic
     private float _cachePx, _cacheW, _cacheH, _cacheMin, _cacheSpacing;
     private bool _cacheWrap, _cacheBest, _cacheValid;
     private float _fitPx, _lineHeight, _widest;
+    private char[] _chars = Array.Empty<char>();
+    private int _charCount, _charsVersion, _cacheCharsVersion;
+    // the text is the first _charCount characters of _chars, not _text; and the layout is that single line
+    private bool _fromChars, _charLine;
 
-    public string text { get => _text; set => _text = value ?? ""; }
+    public string text
+    {
+        get
+        {
+            if (_fromChars)
+            {
+                _text = new string(_chars, 0, _charCount);
+                _fromChars = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value ?? "";
+            _fromChars = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text to <paramref name="chars"/>, copied into a buffer this text keeps: no string is made unless
+    /// <see cref="text"/> is read. The buffer grows once to the longest text it held.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (_fromChars ? chars.SequenceEqual(Chars) : chars.SequenceEqual(_text)) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _fromChars = true;
+        _charsVersion++;
+    }
+
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _charCount);
     /// <summary>Letter height in canvas units.</summary>
     public float fontSize = 24f;
     public TextAnchor alignment = TextAnchor.UpperLeft;
@@ -33,7 +71,7 @@ public sealed class UIText : UIGraphic
     public RectF drawnBounds { get; private set; }
 
     /// <summary>Lines the text was broken into at the last draw.</summary>
-    public int lineCount => _lines.Count;
+    public int lineCount => _charLine ? 1 : _lines.Count;
 
     /// <summary>The frame (<see cref="GameTime.frameCount"/>) of the last draw, so a reader knows the two above are fresh.</summary>
     public int drawnFrame { get; private set; } = -1;
@@ -46,7 +84,7 @@ public sealed class UIText : UIGraphic
     public float PreferredWidth(IFontMetrics fonts)
     {
         var w = 0f;
-        foreach (var line in _text.Split('\n')) w = MathF.Max(w, fonts.Measure(line, fontSize).X);
+        foreach (var line in text.Split('\n')) w = MathF.Max(w, fonts.Measure(line, fontSize).X);
         return w;
     }
 
@@ -59,7 +97,7 @@ public sealed class UIText : UIGraphic
     {
         var px = fontSize * (float.IsFinite(textScale) && textScale > 0 ? textScale : 1f);
         var lines = new List<string>();
-        TextLayout.Break(_text, px, width, wrap, fonts, lines);
+        TextLayout.Break(text, px, width, wrap, fonts, lines);
         return lines.Count * TextLayout.LineHeight(px, lineSpacing, fonts);
     }
 
@@ -73,26 +111,32 @@ public sealed class UIText : UIGraphic
         var px = fontSize * pxPerUnit;
         var w = r.screenRect.Width;
         var h = r.screenRect.Height;
-        if (_cacheValid && _cacheText == _text && _cachePx == px && _cacheW == w && _cacheH == h && _cacheWrap == wrap &&
+        // characters that need more than one line, or a caret, take the string's way
+        if (_fromChars && (caretIndex >= 0 || Chars.Contains('\n') || (wrap && fonts.Measure(Chars, px).X > w))) _ = text;
+        var key = _fromChars ? null : _text;
+        if (_cacheValid && _cacheText == key && (!_fromChars || _cacheCharsVersion == _charsVersion) && _cachePx == px && _cacheW == w && _cacheH == h && _cacheWrap == wrap &&
             _cacheBest == bestFit && _cacheMin == minFontSize && _cacheSpacing == lineSpacing) return;
-        _cacheValid = true; _cacheText = _text; _cachePx = px; _cacheW = w; _cacheH = h; _cacheWrap = wrap;
+        _cacheValid = true; _cacheText = key; _cacheCharsVersion = _charsVersion; _charLine = _fromChars; _cachePx = px; _cacheW = w; _cacheH = h; _cacheWrap = wrap;
         _cacheBest = bestFit; _cacheMin = minFontSize; _cacheSpacing = lineSpacing;
 
         var size = fontSize;
         while (true)
         {
             var p = size * pxPerUnit;
-            TextLayout.Break(_text, p, w, wrap, fonts, _lines);
+            if (_charLine) _lines.Clear();
+            else TextLayout.Break(_text, p, w, wrap, fonts, _lines);
             _fitPx = p;
             _lineHeight = TextLayout.LineHeight(p, lineSpacing, fonts);
             if (!bestFit || size <= minFontSize) break;
-            var fits = _lines.Count * _lineHeight <= h + 0.01f && TextLayout.Widest(_lines, p, fonts) <= w + 0.01f;
+            var fits = lineCount * _lineHeight <= h + 0.01f && Widest(p, fonts) <= w + 0.01f;
             if (fits) break;
             size = MathF.Max(minFontSize, size - 1f);
         }
         fittedFontSize = pxPerUnit > 0 ? _fitPx / pxPerUnit : size;
-        _widest = TextLayout.Widest(_lines, _fitPx, fonts);
+        _widest = Widest(_fitPx, fonts);
     }
+
+    private float Widest(float px, IFontMetrics fonts) => _charLine ? fonts.Measure(Chars, px).X : TextLayout.Widest(_lines, px, fonts);
 
     internal override void Emit(List<UiDraw> into, GameRuntime rt)
     {
@@ -102,7 +146,7 @@ public sealed class UIText : UIGraphic
         var c = drawColor;
         var rect = r.screenRect;
         var vertical = (int)alignment / 3;
-        var blockH = _lines.Count * _lineHeight;
+        var blockH = lineCount * _lineHeight;
         var y0 = vertical switch
         {
             0 => rect.Y,
@@ -141,6 +185,16 @@ public sealed class UIText : UIGraphic
 
     private void EmitLines(List<UiDraw> into, RectTransform r, RectF rect, float y0, Color c, float ox, float oy)
     {
+        if (_charLine)
+        {
+            if (_charCount == 0) return;
+            var line = Base(UiDrawKind.Text, r, new RectF(rect.X + ox, y0 + oy, rect.Width, _lineHeight), c);
+            line.Chars = new ReadOnlyMemory<char>(_chars, 0, _charCount);
+            line.FontSize = _fitPx;
+            line.Alignment = alignment;
+            into.Add(line);
+            return;
+        }
         for (var i = 0; i < _lines.Count; i++)
         {
             if (_lines[i].Length == 0) continue;

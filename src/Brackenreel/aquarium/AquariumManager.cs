@@ -358,16 +358,21 @@ public partial class AquariumManager : DataLoadSaveManager
         while (true)
         {
             yield return _wait;
-            SaveAll();
+            SaveAll(readBack: false);
         }
     }
 
-    /// <summary>Every card's state and a fresh stamp into the record, then one save of the whole file.</summary>
-    public void SaveAll()
+    /// <summary>
+    /// Every card's state and a fresh stamp into the record, then one save of the whole file. Without
+    /// <paramref name="readBack"/> (the save every few seconds) the record is kept rather than read back from the file
+    /// just written, when nothing else has changed that file.
+    /// </summary>
+    public void SaveAll(bool readBack = true)
     {
         var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
-        SaveLoad();
+        if (readBack) SaveLoad();
+        else SaveKeepingRecord();
     }
 
     /// <summary>Leaving: every fish of every unlocked tank is stamped now and the file is saved once for all of them.</summary>

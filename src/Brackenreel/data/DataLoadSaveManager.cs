@@ -50,6 +50,20 @@ public class DataLoadSaveManager : Component
     }
 
     /// <summary>
+    /// Writes the live record and keeps it as the live record when the file still holds just what was written: for a
+    /// save that repeats while a screen stands, where reading the file back would only copy the record it came from.
+    /// Otherwise (no live record, a failed write, a file changed by something else) it does what <see cref="SaveLoad"/> does.
+    /// </summary>
+    public static void SaveKeepingRecord()
+    {
+        var owner = DataManager.Instance;
+        if (owner == null) return;
+        if (data != null && !owner.Save(data)) return;
+        if (data != null && owner.SaveIsAsLastWritten) return;
+        ReloadLiveRecord();
+    }
+
+    /// <summary>
     /// Replaces the live record by a fresh read of the save file, as a data-aware screen does when it wakes. Never
     /// leaves it empty: see the class remarks. Does nothing before the save owner exists.
     /// </summary>

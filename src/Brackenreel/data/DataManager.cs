@@ -81,6 +81,9 @@ public class DataManager : Component
         return ok;
     }
 
+    /// <summary>The save file is still the one this run last wrote (nothing else has changed it since).</summary>
+    public bool SaveIsAsLastWritten => _file?.IsAsLastWritten ?? false;
+
     /// <summary>A new record read from the save file, or null when there is none ("No file is Saved") or none is readable.</summary>
     public PlayerData? Load()
     {

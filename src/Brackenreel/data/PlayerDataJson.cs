@@ -32,6 +32,19 @@ public static class PlayerDataJson
     /// <summary>The catalogue species of a reference id, or null for 0 or an id the catalogue does not have.</summary>
     public static FishScriptable? ResolveInstanceId(int instanceId) => instanceId == 0 ? null : DataHandler.FindFishById(instanceId - 1);
 
+    /// <summary>
+    /// The same JSON as <see cref="Write(PlayerData)"/>, as UTF-8 in <paramref name="into"/> (emptied first), written
+    /// through <paramref name="writer"/>: a save that repeats keeps both and makes no new buffers or text each time.
+    /// </summary>
+    public static void WriteUtf8(PlayerData data, ArrayBufferWriter<byte> into, ref Utf8JsonWriter? writer)
+    {
+        into.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(into, WriterOptions);
+        else writer.Reset(into);
+        WritePlayerData(writer, data);
+        writer.Flush();
+    }
+
     public static string Write(PlayerData data)
     {
         var buffer = new ArrayBufferWriter<byte>();

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Formats.Nrbf;
 using System.Text;
 
@@ -21,22 +22,51 @@ public static class SaveEnvelope
     public static byte[] Wrap(string text)
     {
         var utf8 = Encoding.UTF8.GetBytes(text);
-        using var buffer = new MemoryStream(HeaderSize + 1 + 4 + 5 + utf8.Length + 1);
-        using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        var envelope = new byte[SizeFor(utf8.Length)];
+        Wrap(utf8, envelope);
+        return envelope;
+    }
+
+    /// <summary>Bytes of the envelope around <paramref name="utf8Length"/> bytes of text.</summary>
+    public static int SizeFor(int utf8Length) => HeaderSize + 1 + 4 + PrefixSize(utf8Length) + utf8Length + 1;
+
+    /// <summary>Writes the envelope of the UTF-8 text <paramref name="utf8"/> at the start of <paramref name="into"/>
+    /// (at least <see cref="SizeFor"/> bytes); returns the bytes written.</summary>
+    public static int Wrap(ReadOnlySpan<byte> utf8, Span<byte> into)
+    {
+        var at = 0;
+        into[at++] = SerializedStreamHeader;
+        Int(into, ref at, RootId);
+        Int(into, ref at, -1); // header id: there are no headers
+        Int(into, ref at, 1);  // major version
+        Int(into, ref at, 0);  // minor version
+        into[at++] = BinaryObjectString;
+        Int(into, ref at, RootId);
+        // the length prefix: 7 bits a byte, low group first, high bit on all but the last
+        var length = (uint)utf8.Length;
+        while (length >= 0x80)
         {
-            w.Write(SerializedStreamHeader);
-            w.Write(RootId);
-            w.Write(-1); // header id: there are no headers
-            w.Write(1);  // major version
-            w.Write(0);  // minor version
-            w.Write(BinaryObjectString);
-            w.Write(RootId);
-            // BinaryWriter's length prefix is the format's: 7 bits a byte, low group first, high bit on all but the last.
-            w.Write7BitEncodedInt(utf8.Length);
-            w.Write(utf8);
-            w.Write(MessageEnd);
+            into[at++] = (byte)(length | 0x80);
+            length >>= 7;
         }
-        return buffer.ToArray();
+        into[at++] = (byte)length;
+        utf8.CopyTo(into[at..]);
+        at += utf8.Length;
+        into[at++] = MessageEnd;
+        return at;
+    }
+
+    private static void Int(Span<byte> into, ref int at, int value)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(into[at..], value);
+        at += 4;
+    }
+
+    private static int PrefixSize(int length)
+    {
+        var n = 1;
+        for (var v = (uint)length; v >= 0x80; v >>= 7) n++;
+        return n;
     }
 
     /// <summary>The text inside an envelope. Throws <see cref="FormatException"/> for bytes that are not one whole string record.</summary>

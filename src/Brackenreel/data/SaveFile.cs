@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Data;
@@ -31,7 +34,15 @@ public sealed class SaveFile
     /// the file is still that one it is known to be good, so a write need not read it again to let it become the
     /// backup, and a read takes the text without opening it. Anything else changing the file makes it a stranger again.
     /// </summary>
-    private (long Length, DateTime Written, string Text)? _known;
+    private (long Length, DateTime Written, string? Text)? _known;
+
+    // The record's JSON and its envelope are made in buffers kept from save to save (a screen may save every few
+    // seconds). After a write the known text is the JSON buffer's, turned into a string only if a read asks for it.
+    private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
+    private Utf8JsonWriter? _jsonWriter;
+    private byte[] _envelope = Array.Empty<byte>();
+    private int _envelopeLength;
+    private bool _writtenLast;
 
     /// <param name="path">The save file.</param>
     /// <param name="log">Where failures are reported.</param>
@@ -72,12 +83,16 @@ public sealed class SaveFile
             _blockedWriteLogged = true;
             return false;
         }
-        byte[] bytes;
-        string text;
+        // asked before the JSON buffer is reused, since a text known from the last write lives there
+        var knownGood = IsAsLastRead();
+        if (_known is { Text: null }) _known = null;
+        _writtenLast = false;
         try
         {
-            text = PlayerDataJson.Write(data);
-            bytes = SaveEnvelope.Wrap(text);
+            PlayerDataJson.WriteUtf8(data, _json, ref _jsonWriter);
+            var size = SaveEnvelope.SizeFor(_json.WrittenCount);
+            if (_envelope.Length < size) _envelope = new byte[size + size / 4];
+            _envelopeLength = SaveEnvelope.Wrap(_json.WrittenSpan, _envelope);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
@@ -86,16 +101,16 @@ public sealed class SaveFile
         try
         {
             // A broken or hollow file must not push the good backup out, so only a whole, readable save becomes the backup.
-            var keepBackup = File.Exists(Path) && (KnownText() != null || TryReadFile(Path, out _, out _, quiet: true) == ReadOutcome.Read);
+            var keepBackup = File.Exists(Path) && (knownGood || TryReadFile(Path, out _, out _, quiet: true) == ReadOutcome.Read);
             _known = null;
-            if (!AtomicFile.Write(Path, bytes, keepBackup))
+            if (!AtomicFile.Write(Path, _envelope.AsMemory(0, _envelopeLength), keepBackup))
                 _log.Warn($"Saved to '{Path}', but the previous save could not be kept as '{BackupPath}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return WriteFailed($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
         }
-        Remember(text);
+        Remember(null);
         if (_failures.Succeeded() is > 0 and var n) _log.Info($"The save file '{Path}' was written again after {Attempts(n)} that failed.");
         WritesDone++;
         return true;
@@ -196,28 +211,48 @@ public sealed class SaveFile
     /// <summary>The text of the save file when it is still the one this run last read or wrote; null otherwise.</summary>
     private string? KnownText()
     {
-        if (_known is not { } known) return null;
+        if (_known is not { } known || !IsStill(known.Length, known.Written)) return null;
+        if (known.Text != null) return known.Text;
+        var text = Encoding.UTF8.GetString(_json.WrittenSpan);
+        _known = known with { Text = text };
+        return text;
+    }
+
+    /// <summary>
+    /// True when the save file is still the one this run last wrote: reading it now would only give back the record
+    /// written.
+    /// </summary>
+    public bool IsAsLastWritten => _writtenLast && IsAsLastRead();
+
+    /// <summary>The save file is still the one this run last read whole or wrote, so it is known to be good.</summary>
+    private bool IsAsLastRead() => _known is { } known && IsStill(known.Length, known.Written);
+
+    private bool IsStill(long length, DateTime written)
+    {
         try
         {
             var info = new FileInfo(Path);
-            return info.Exists && info.Length == known.Length && info.LastWriteTimeUtc == known.Written ? known.Text : null;
+            return info.Exists && info.Length == length && info.LastWriteTimeUtc == written;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
     }
 
-    private void Remember(string text)
+    /// <param name="text">The file's JSON text; null after a write, whose JSON is in the kept buffer.</param>
+    private void Remember(string? text)
     {
         try
         {
             var info = new FileInfo(Path);
             _known = info.Exists ? (info.Length, info.LastWriteTimeUtc, text) : null;
+            _writtenLast = text == null && _known != null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _known = null;
+            _writtenLast = false;
         }
     }
 

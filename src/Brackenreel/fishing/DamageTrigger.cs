@@ -28,6 +28,7 @@ public class DamageTrigger : Component
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         rod = Runtime.FindObjectOfType<Rod>() ?? rod;
         damageParticles?.GetComponent<ParticleSystem>()?.Prepare(); // hidden until the first hit
+        dmg?.Prepare();
     }
 
     protected override void Update() => timer -= Time.deltaTime;

@@ -52,6 +52,10 @@ public class Powerup : DataLoadSaveManager
 
     private StringFish? _fight;
     private ReusedEffect? _effect;
+    // the hold, made once and run again at each power-up; a power-up fired during the last one's hold gets one of its own
+    private WaitForLiveSeconds? _holdWait;
+    private WaitThenStep? _hold;
+    private Routine? _holding;
 
     /// <summary>
     /// The next level starts with the power-up charged: what the level-failed screen's video retry gives, so it is
@@ -80,6 +84,9 @@ public class Powerup : DataLoadSaveManager
         }
         b = GetComponent<UIButton>() ?? b;
         KeepAnEffectCopy();
+        fireSound?.Prepare();
+        _holdWait = new WaitForLiveSeconds(FightNumbers.HoldSeconds);
+        _hold = new WaitThenStep(_holdWait, EndHold);
     }
 
     /// <summary>The selected angler's effect, if there is one.</summary>
@@ -143,7 +150,7 @@ public class Powerup : DataLoadSaveManager
         if (_fight != null) _fight.powerUpInProgress = true;
         counter = cooldown;
         sillouhete?.gameObject.SetActive(true);
-        StartCoroutine(slack(), nameof(slack));
+        Hold();
         cs?.Shake(Magnitude, Roughness, 0f, FadeOutTime);
         fireSound?.Play();
         _fight?.resetTension();
@@ -158,6 +165,21 @@ public class Powerup : DataLoadSaveManager
         tManager?.activePowerUpState(false);
     }
 
+    /// <summary>The hold of <see cref="slack"/>, run on the sequence kept for it.</summary>
+    private void Hold()
+    {
+        if (_holding is { IsRunning: true } || !gameObject.activeInHierarchy)
+        {
+            StartCoroutine(slack(), nameof(slack));
+            return;
+        }
+        _holdWait ??= new WaitForLiveSeconds(FightNumbers.HoldSeconds);
+        _hold ??= new WaitThenStep(_holdWait, EndHold);
+        _holdWait.Restart();
+        _fight?.freeze();
+        _holding = RestartCoroutine(_holding, _hold.Again(), nameof(slack));
+    }
+
     /// <summary>
     /// Holds the fish for 1.5 seconds of real time. A reel held at that moment keeps it held until the reel is let
     /// go (the fight's release melts it).
@@ -166,10 +188,13 @@ public class Powerup : DataLoadSaveManager
     {
         _fight?.freeze();
         yield return new WaitForLiveSeconds(FightNumbers.HoldSeconds);
-        if (_fight != null)
-        {
-            if (!_fight.isfreezed) _fight.unFreeze();
-            _fight.powerUpInProgress = false;
-        }
+        EndHold();
+    }
+
+    private void EndHold()
+    {
+        if (_fight == null) return;
+        if (!_fight.isfreezed) _fight.unFreeze();
+        _fight.powerUpInProgress = false;
     }
 }

@@ -80,6 +80,7 @@ public class Rod : DataLoadSaveManager
 
     protected override void Start()
     {
+        reelSound?.Prepare();
         ReadGearValues();
         Runtime.Prefs.SetFloat(PrefKeys.tension, tension);
         var gear = data?.selectedGearIndex ?? 0;

@@ -98,6 +98,8 @@ public class StringFish : Component
     protected override void Start()
     {
         anim = GetComponent<Animator>() ?? anim;
+        strainSound?.Prepare();
+        snapsound?.Prepare();
         rod = Runtime.FindWithTag("Rod")?.GetComponent<Rod>() ?? rod;
         timer = 0f;
         destination = transform;
@@ -282,7 +284,7 @@ public class StringFish : Component
         if (dmgText != null)
         {
             dmgText.gameObject.SetActive(false);
-            dmgText.text = Format(amount);
+            ShowNumber(dmgText, amount);
             dmgText.gameObject.SetActive(true);
             if (_dmgMove != null) _dmgMove.enabled = true;
             if (_dmgFade != null) _dmgFade.enabled = true;
@@ -294,7 +296,7 @@ public class StringFish : Component
     public void critDamage(float amount)
     {
         fillSilhoute?.gameObject.SetActive(true);
-        if (critText != null) critText.text = Format(amount);
+        if (critText != null) ShowNumber(critText, amount);
         crit?.SetActive(true);
         TakeHealth(amount);
     }
@@ -323,8 +325,16 @@ public class StringFish : Component
         }
     }
 
-    /// <summary>Hit numbers as the general format shows them: up to seven significant digits.</summary>
-    private static string Format(float amount) => amount.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A hit's number as the general format shows it (up to seven significant digits), written into the text's own
+    /// buffer: a fight makes no string per hit.
+    /// </summary>
+    private static void ShowNumber(UIText number, float amount)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (amount.TryFormat(digits, out var length, "G7", CultureInfo.InvariantCulture)) number.SetText(digits[..length]);
+        else number.text = amount.ToString("G7", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The power-up relaxes the line completely.</summary>
     public void resetTension() => tension = 1f;

@@ -14,6 +14,14 @@ public sealed class WaitForLiveSeconds(float seconds) : IWait
 
     public float Seconds { get; } = seconds;
 
+    /// <summary>The whole count again, for one more wait by a sequence that is run again (a kept wait).</summary>
+    public WaitForLiveSeconds Restart()
+    {
+        _left = Seconds;
+        _last = double.NaN;
+        return this;
+    }
+
     public bool KeepWaiting(GameTime time)
     {
         var now = time.realtimeSinceStartupAsDouble;

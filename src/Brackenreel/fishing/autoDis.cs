@@ -1,4 +1,3 @@
-using System.Collections;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Fishing;
@@ -9,11 +8,21 @@ public class autoDis : Component
     /// <summary>Seconds of game time the object stays shown.</summary>
     public float delay = 1.2f;
 
-    protected override void OnEnable() => StartCoroutine(HideLater(), nameof(HideLater));
+    // the hide is one sequence made once and run again at every showing (a label pops up at every hit or cast)
+    private WaitThenStep? _hideLater;
+    private Routine? _run;
 
-    private IEnumerator HideLater()
+    protected override void Awake() => Ready();
+
+    protected override void OnEnable()
     {
-        yield return new WaitForSeconds(delay);
-        gameObject.SetActive(false);
+        Ready();
+        _run = RestartCoroutine(_run, _hideLater!.Again(), "HideLater");
+    }
+
+    private void Ready()
+    {
+        if (_hideLater == null || ((WaitForSeconds)_hideLater.Wait).Seconds != delay)
+            _hideLater = new WaitThenStep(new WaitForSeconds(delay), () => gameObject.SetActive(false));
     }
 }

@@ -70,6 +70,7 @@ public class jumpFish : Component
     protected override void Start()
     {
         anim = GetComponent<Animator>() ?? anim;
+        critSound?.Prepare();
         fishi = Runtime.FindWithTag("Enemy") ?? fishi;
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
         red = Runtime.FindWithTag("Rod") ?? red;

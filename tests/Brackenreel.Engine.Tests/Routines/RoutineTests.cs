@@ -346,6 +346,36 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(new[] { "done False", "done True root True" }, log);
     }
 
+    [Fact]
+    public void A_kept_wait_then_step_runs_again_on_its_handle_with_the_timing_of_a_fresh_sequence_and_no_garbage()
+    {
+        var steps = 0;
+        var kept = new WaitThenStep(new WaitForSeconds(0.1f), () => steps++);
+        var run = host.RestartCoroutine(null, kept.Again(), "Later");
+        var fresh = host.StartCoroutine(Steps("f", new WaitForSeconds(0.1f)), "Later");
+        while (log.Count < 2) t.Step();
+        Assert.Equal(1, steps); // in the same frame as the iterator's
+        Assert.False(run.IsRunning);
+
+        // still running: a second run gets a handle of its own and both finish
+        var again = host.RestartCoroutine(run, kept.Again(), "Later");
+        Assert.Same(run, again);
+        var other = host.RestartCoroutine(again, new WaitThenStep(new WaitForSeconds(0.05f), () => steps += 10).Again(), "Later");
+        Assert.NotSame(again, other);
+        t.Step(10);
+        Assert.Equal(12, steps);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            run = host.RestartCoroutine(run, kept.Again(), "Later");
+            t.Step(10);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(17, steps);
+        Assert.False(fresh.IsRunning);
+    }
+
     private sealed class Host : Component
     {
         public Action? onUpdate, onTick;

@@ -197,6 +197,31 @@ public sealed class SaveOwnerTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_save_keeps_the_live_record_it_wrote_and_later_reads_find_each_save_in_turn()
+    {
+        Boot();
+        OpenScreen();
+        var owner = DataManager.Instance!;
+        var live = Live;
+        var first = live.gold + 7;
+        live.gold = first;
+        DataLoadSaveManager.SaveKeepingRecord();
+        Assert.Same(live, Live);
+        Assert.Equal(Json(live), Json(OnDisk()));
+        Assert.Equal(Json(live), Json(owner.Load()!)); // the text of the last write, without opening the file
+
+        live.gold = first + 1;
+        live.fishTankData[0].isTankUnlocked = !live.fishTankData[0].isTankUnlocked;
+        DataLoadSaveManager.SaveKeepingRecord();
+        Assert.Equal(Json(live), Json(owner.Load()!));
+        Assert.Equal(first, new SaveFile(SavePath + AtomicFile.BackupSuffix, new MemoryLog()).Read().Data!.gold);
+
+        DataLoadSaveManager.SaveLoad(); // the ordinary save still hands out a fresh copy
+        Assert.NotSame(live, Live);
+        Assert.Equal(Json(live), Json(Live));
+    }
+
+    [Fact]
     public void A_failed_write_keeps_the_change_in_the_live_record_until_a_later_save_succeeds()
     {
         Boot();
