@@ -52,6 +52,7 @@ public sealed class GameHost
         log.Info($"Brackenreel starting: data in {_options.DataDirectory}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}");
 
         GameSetup.Install(runtime, _options);
+        if (!_options.Headless) HeapTrim.AfterEachScene(runtime);
         if (_options.Scene != null && runtime.Scenes.IndexOf(_options.Scene) < 0)
         {
             Console.Error.WriteLine($"brackenreel: there is no scene called '{_options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}");

@@ -1,0 +1,21 @@
+using System.Runtime;
+using Brackenreel.Engine;
+
+namespace Brackenreel;
+
+/// <summary>
+/// Building a scene leaves the .NET heap committed well beyond what the scene keeps alive (temporary meshes,
+/// pictures and lists). In the window, one compacting collection right after each build hands that memory back
+/// before the scene's first frame adds its GPU copies, so the game's peak memory stays lower. Headless runs skip it:
+/// they load scenes many times a second and show nothing.
+/// </summary>
+public static class HeapTrim
+{
+    public static void AfterEachScene(GameRuntime runtime) => runtime.Scenes.SceneLoaded += _ => Trim();
+
+    public static void Trim()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+}
