@@ -5,7 +5,8 @@ namespace Brackenreel;
 
 /// <summary>
 /// Building a scene leaves the .NET heap committed well beyond what the scene keeps alive (temporary meshes,
-/// pictures and lists). In the window, one compacting collection right after each build hands that memory back
+/// pictures and lists, and the build stores kept for the next build). In the window the build stores are dropped and
+/// one compacting collection right after each build hands that memory back
 /// before the scene's first frame adds its GPU copies, so the game's peak memory stays lower. Headless runs skip it:
 /// they load scenes many times a second and show nothing.
 /// </summary>
@@ -15,6 +16,7 @@ public static class HeapTrim
 
     public static void Trim()
     {
+        BuildStores.Release();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -1,10 +1,8 @@
-using System.Buffers;
-
 namespace Brackenreel.Engine;
 
 /// <summary>
-/// A growing list of plain values whose store is borrowed from the shared array pool: each time it grows the old
-/// store goes back to the pool, and <see cref="Release"/> hands back the last one. Building a scene fills such lists
+/// A growing list of plain values whose store is borrowed from the <see cref="BuildStores"/>: each time it grows the
+/// old store goes back to them, and <see cref="Release"/> hands back the last one. Building a scene fills such lists
 /// with tens of thousands of vertices; with a plain list every doubling would leave a large array behind for the
 /// collector, and large arrays are what set off the slow full collections.
 /// </summary>
@@ -52,7 +50,7 @@ public sealed class PooledList<T> where T : struct
 
     private void Grow(int needed)
     {
-        var bigger = ArrayPool<T>.Shared.Rent(Math.Max(needed, Math.Max(FirstSize, _items.Length * 2)));
+        var bigger = BuildStore<T>.Rent(Math.Max(needed, Math.Max(FirstSize, _items.Length * 2)));
         AsSpan().CopyTo(bigger);
         GiveBack();
         _items = bigger;
@@ -60,6 +58,6 @@ public sealed class PooledList<T> where T : struct
 
     private void GiveBack()
     {
-        if (_items.Length > 0) ArrayPool<T>.Shared.Return(_items);
+        if (_items.Length > 0) BuildStore<T>.Return(_items);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Brackenreel.Engine;
@@ -7,7 +6,7 @@ namespace Brackenreel.Engine;
 /// A float RGBA working surface for drawing pictures from signed distances: each shape covers a pixel by how far
 /// the pixel centre lies inside its edge, which gives smooth one-pixel edges without supersampling. Layers are
 /// laid on top of each other (straight alpha, "over").
-/// <para>The surface is a large array, borrowed from a shared pool and handed back by <see cref="ToPicture"/>, which
+/// <para>The surface is a large array, borrowed from the build stores and handed back by <see cref="ToPicture"/>, which
 /// ends the canvas: dozens of pictures painted at start-up then reuse a few arrays instead of each leaving one for the
 /// collector's most costly pass.</para>
 /// </summary>
@@ -19,7 +18,7 @@ public sealed class PictureCanvas
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        _buffer = ArrayPool<float>.Shared.Rent(Width * Height * 4);
+        _buffer = BuildStore<float>.Rent(Width * Height * 4);
         Array.Clear(_buffer, 0, Width * Height * 4);
     }
 
@@ -131,7 +130,7 @@ public sealed class PictureCanvas
         for (var i = 0; i < dst.Length; i++) dst[i] = (byte)(Math.Clamp(px[i], 0f, 1f) * 255f + 0.5f);
         pic.MarkChanged();
         _buffer = null;
-        ArrayPool<float>.Shared.Return(px);
+        BuildStore<float>.Return(px);
         return pic;
     }
 }

@@ -61,7 +61,7 @@ internal sealed class MeshBuilder
     public void SmoothNormalsFrom(int start, int firstIndex)
     {
         var n = _pos.Count - start;
-        var acc = System.Buffers.ArrayPool<Vector3>.Shared.Rent(Math.Max(0, n));
+        var acc = BuildStore<Vector3>.Rent(Math.Max(0, n));
         Array.Clear(acc, 0, Math.Max(0, n));
         for (var i = firstIndex; i + 2 < _idx.Count; i += 3)
         {
@@ -72,7 +72,7 @@ internal sealed class MeshBuilder
             if (c >= start) acc[c - start] += face;
         }
         for (var i = 0; i < n; i++) SetNormal(start + i, acc[i]);
-        System.Buffers.ArrayPool<Vector3>.Shared.Return(acc);
+        BuildStore<Vector3>.Return(acc);
     }
 
     public int IndexCount => _idx.Count;

@@ -191,7 +191,7 @@ public sealed class ArtMesh
     {
         Reopen();
         var n = _pos.Count - startVertex;
-        var acc = System.Buffers.ArrayPool<Vector3>.Shared.Rent(Math.Max(0, n));
+        var acc = BuildStore<Vector3>.Rent(Math.Max(0, n));
         Array.Clear(acc, 0, Math.Max(0, n));
         for (var i = startIndex; i + 2 < _idx.Count; i += 3)
         {
@@ -203,7 +203,7 @@ public sealed class ArtMesh
         }
         for (var i = 0; i < n; i++)
             if (acc[i].LengthSquared() > 0) _nrm[startVertex + i] = Vector3.Normalize(acc[i]);
-        System.Buffers.ArrayPool<Vector3>.Shared.Return(acc);
+        BuildStore<Vector3>.Return(acc);
     }
 
     public Mesh Build(string name)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Brackenreel.Engine;
 
@@ -63,9 +62,9 @@ public static class FishPortraits
         Vector2 Screen(Vector3 p) => new(ox + p.Z * scale, oy - p.Y * scale);
 
         // the supersampled buffers are borrowed: fifteen portraits would otherwise leave megabytes of large arrays behind
-        var depth = ArrayPool<float>.Shared.Rent(sw * sh);
+        var depth = BuildStore<float>.Rent(sw * sh);
         Array.Fill(depth, float.MinValue, 0, sw * sh);
-        var rgb = ArrayPool<Vector3>.Shared.Rent(sw * sh); // read only where a triangle wrote its depth
+        var rgb = BuildStore<Vector3>.Rent(sw * sh); // read only where a triangle wrote its depth
         var light = Vector3.Normalize(new Vector3(0.9f, 0.9f, 0.35f));
         var idx = mesh.Indices;
         for (var t = 0; t + 2 < idx.Length; t += 3)
@@ -102,8 +101,8 @@ public static class FishPortraits
                 }
         }
         var picture = Resolve(depth, rgb, width, height, $"fish {fishId} portrait {width}x{height}");
-        ArrayPool<float>.Shared.Return(depth);
-        ArrayPool<Vector3>.Shared.Return(rgb);
+        BuildStore<float>.Return(depth);
+        BuildStore<Vector3>.Return(rgb);
         return picture;
     }
 
@@ -111,8 +110,8 @@ public static class FishPortraits
     private static Picture Resolve(float[] depth, Vector3[] rgb, int width, int height, string name)
     {
         var sw = width * Super;
-        var cover = ArrayPool<float>.Shared.Rent(width * height); // every pixel is written
-        var colour = ArrayPool<Vector3>.Shared.Rent(width * height); // read only where something covers the pixel
+        var cover = BuildStore<float>.Rent(width * height); // every pixel is written
+        var colour = BuildStore<Vector3>.Rent(width * height); // read only where something covers the pixel
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
             {
@@ -150,8 +149,8 @@ public static class FishPortraits
                     canvas.Blend(x, y, new Color(Math.Clamp(col.X, 0, 1), Math.Clamp(col.Y, 0, 1), Math.Clamp(col.Z, 0, 1)), c);
                 }
             }
-        ArrayPool<float>.Shared.Return(cover);
-        ArrayPool<Vector3>.Shared.Return(colour);
+        BuildStore<float>.Return(cover);
+        BuildStore<Vector3>.Return(colour);
         return canvas.ToPicture(name);
     }
 }
