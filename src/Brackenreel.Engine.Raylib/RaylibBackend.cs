@@ -150,7 +150,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         DrawScreen(frame);
         Raylib.EndDrawing();
-        _scene!.Counter.EndFrame();
+        _scene!.Counter.EndFrame(_textures!.Uploads + _ui!.AtlasUploads);
         _last = frame;
         if (_frame % 300 == 0)
         {
