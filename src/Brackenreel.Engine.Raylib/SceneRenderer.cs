@@ -1,15 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 
 namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one 3D view: opaque meshes, then lines as camera-facing ribbons, then see-through meshes and billboards
 /// sorted far to near. Meshes (or the pieces of a big one) out of the camera's view are skipped; the rest go
-/// through the smallest build of the mesh shader that suits them, one indexed draw each, with the program and texture
-/// kept bound across a run of alike meshes. Ribbons and billboards share
+/// through the smallest build of the mesh shader that suits them, one DrawMesh each. Ribbons and billboards share
 /// Raylib's immediate-mode batch, so a thousand particles cost a handful of draw calls.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -28,9 +26,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private bool _orthographic;
-
-    private uint _boundShader = uint.MaxValue, _boundTexture = uint.MaxValue;
-    private Matrix4x4 _viewMatrix, _projection;
 
     /// <summary>What the last frame's 3D pass sent the GL.</summary>
     public readonly DrawCounter Counter = new();
@@ -76,11 +71,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetViewUniforms(view);
 
-        _viewMatrix = Rlgl.GetMatrixModelview();
-        _projection = Rlgl.GetMatrixProjection();
         for (var i = 0; i < view.Meshes.Count; i++)
             if (!view.Meshes[i].Transparent) DrawMesh(view.Meshes[i], frame);
-        Unbind();
 
         DrawLines(view, forward, targetHeight);
 
@@ -96,7 +88,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _order.Sort(static (a, b) => b.dist.CompareTo(a.dist));
             Rlgl.DisableDepthMask();
             foreach (var (_, i) in _order) DrawMesh(view.Meshes[i], frame);
-            Unbind();
             Rlgl.EnableDepthMask();
         }
 
@@ -128,14 +119,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
         var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
-        Bind(program.Shader, tex);
+        _material.Shader = program.Shader;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = tex;
+        map->Color = d.Color.ToRaylib();
         program.SetDraw(Rgb(d.Emission), flipped, d.Ripple, d.RippleTime);
         // Raylib keeps matrices the other way round from System.Numerics (column vectors, translation in M14).
         var world = Matrix4x4.Transpose(d.World);
         var pieces = gpu.Pieces;
         if (pieces.Length == 1)
         {
-            Submit(pieces[0].Gpu, program.Shader, tex, d.Color.ToRaylib(), world);
+            Counter.Draw(pieces[0].Gpu.TriangleCount, program.Shader.Id, tex.Id);
+            Raylib.DrawMesh(pieces[0].Gpu, _material, world);
             return;
         }
         // Pieces in view, near first so the depth test spares the ones behind (far first when see-through).
@@ -150,70 +145,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
         foreach (var (_, i) in _pieces)
         {
-            Submit(pieces[i].Gpu, program.Shader, tex, d.Color.ToRaylib(), world);
+            Counter.Draw(pieces[i].Gpu.TriangleCount, program.Shader.Id, tex.Id);
+            Raylib.DrawMesh(pieces[i].Gpu, _material, world);
         }
-    }
-
-    /// <summary>
-    /// Makes <paramref name="shader"/> and <paramref name="texture"/> current for the meshes that follow, only when they
-    /// differ from what is bound: Raylib's own mesh draw binds and unbinds the program, texture and vertex array around
-    /// every call, and each of those changes makes a software GL validate its whole state again.
-    /// </summary>
-    private void Bind(Shader shader, Texture2D texture)
-    {
-        if (shader.Id != _boundShader)
-        {
-            Rlgl.EnableShader(shader.Id);
-            _boundShader = shader.Id;
-            var slot = 0;
-            var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
-            if (sampler != -1) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
-        }
-        if (texture.Id != _boundTexture)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture.Id);
-            _boundTexture = texture.Id;
-        }
-    }
-
-    /// <summary>One indexed draw of an uploaded mesh with the bound program, as Raylib's mesh draw sets its uniforms.</summary>
-    private void Submit(in RMesh mesh, Shader shader, Texture2D texture, Raylib_cs.Color colour, in Matrix4x4 world)
-    {
-        Counter.Draw(mesh.TriangleCount, shader.Id, texture.Id);
-        var locs = shader.Locs;
-        var tint = new Vector4(colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
-        if (locs[(int)ShaderLocationIndex.ColorDiffuse] != -1)
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &tint, (int)ShaderUniformDataType.Vec4, 1);
-        var model = Raymath.MatrixMultiply(world, Rlgl.GetMatrixTransform());
-        if (locs[(int)ShaderLocationIndex.MatrixModel] != -1) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], model);
-        if (locs[(int)ShaderLocationIndex.MatrixNormal] != -1)
-            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
-        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, _viewMatrix), _projection);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-        if (!Rlgl.EnableVertexArray(mesh.VaoId))
-        {
-            // No vertex array object: Raylib's own draw knows how to bind the buffers one by one.
-            var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-            _material.Shader = shader;
-            map->Texture = texture;
-            map->Color = colour;
-            Raylib.DrawMesh(mesh, _material, world);
-            _boundShader = _boundTexture = uint.MaxValue;
-            return;
-        }
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-    }
-
-    /// <summary>Leaves the GL as Raylib's batch expects it after a run of mesh draws.</summary>
-    private void Unbind()
-    {
-        if (_boundShader == uint.MaxValue && _boundTexture == uint.MaxValue) return;
-        Rlgl.DisableVertexArray();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        _boundShader = _boundTexture = uint.MaxValue;
     }
 
     /// <summary>
