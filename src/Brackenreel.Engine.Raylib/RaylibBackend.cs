@@ -150,6 +150,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         DrawScreen(frame);
         Raylib.EndDrawing();
+        _scene!.Counter.EndFrame(_textures!.Uploads + _ui!.AtlasUploads);
         _last = frame;
         if (_frame % 300 == 0)
         {
@@ -207,6 +208,8 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         if (_open) Raylib.ToggleBorderlessWindowed();
     }
+
+    public string DrawStats => _scene?.Counter.ToString() ?? "";
 
     public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -27,6 +27,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private bool _orthographic;
 
+    /// <summary>What the last frame's 3D pass sent the GL.</summary>
+    public readonly DrawCounter Counter = new();
+
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
         _meshes = meshes;
@@ -126,6 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var pieces = gpu.Pieces;
         if (pieces.Length == 1)
         {
+            Counter.Draw(pieces[0].Gpu.TriangleCount, program.Shader.Id, tex.Id);
             Raylib.DrawMesh(pieces[0].Gpu, _material, world);
             return;
         }
@@ -139,7 +143,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pieces.Add((d.Transparent ? -dist : dist, i));
         }
         _pieces.Sort(static (a, b) => a.dist.CompareTo(b.dist));
-        foreach (var (_, i) in _pieces) Raylib.DrawMesh(pieces[i].Gpu, _material, world);
+        foreach (var (_, i) in _pieces)
+        {
+            Counter.Draw(pieces[i].Gpu.TriangleCount, program.Shader.Id, tex.Id);
+            Raylib.DrawMesh(pieces[i].Gpu, _material, world);
+        }
     }
 
     /// <summary>
@@ -159,6 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawLines(View3D view, Vector3 forward, int targetHeight)
     {
         if (view.Lines.Count == 0) return;
+        Counter.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_unlit);
         Rlgl.DisableBackfaceCulling();
@@ -253,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < view.Billboards.Count; i++)
             _order.Add((Vector3.DistanceSquared(view.Billboards[i].Position, camPos), i));
         _order.Sort(static (a, b) => b.dist.CompareTo(a.dist));
+        Counter.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_unlit);
         Rlgl.DisableBackfaceCulling();

@@ -24,6 +24,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Pictures sent to the GL so far, new or rewritten.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The texture to sample for <paramref name="picture"/>; <paramref name="flipped"/> is true for render targets.</summary>
     public Texture2D Get(Picture picture, long frame, out bool flipped)
     {
@@ -36,6 +39,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (e.Version != picture.Version || e.Smooth != picture.Smooth)
         {
+            Uploads++;
             fixed (byte* px = picture.Pixels)
             {
                 if (e.Texture.Id != 0 && e.Texture.Width == picture.Width && e.Texture.Height == picture.Height)

@@ -122,8 +122,12 @@ internal sealed unsafe class UiAtlas : IDisposable
         Upload(inner with { Source = new Rectangle(s.X - Rim, s.Y - Rim, pw, ph) }, px);
     }
 
-    private static void Upload(Place place, byte[] px)
+    /// <summary>Pictures and letters written into the atlas so far; each write makes a software GL finish what it drew with it.</summary>
+    public int Uploads { get; private set; }
+
+    private void Upload(Place place, byte[] px)
     {
+        Uploads++;
         fixed (byte* p = px) Raylib.UpdateTextureRec(place.Texture, place.Source, p);
     }
 

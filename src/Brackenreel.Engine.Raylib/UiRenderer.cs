@@ -20,6 +20,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Vector2[] _fan = new Vector2[8];
     private readonly UiAtlas _atlas = new();
 
+    /// <summary>Writes into the shared interface texture so far.</summary>
+    public int AtlasUploads => _atlas.Uploads;
+
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
         _textures = textures;

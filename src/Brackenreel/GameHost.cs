@@ -81,7 +81,7 @@ public sealed class GameHost
             Console.Error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
             code = ExitCodes.SaveNeverWritten;
         }
-        if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()}");
+        if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()} {backend.DrawStats}".TrimEnd());
         return code;
     }
 

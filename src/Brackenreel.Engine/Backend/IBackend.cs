@@ -37,6 +37,8 @@ public interface IBackend : IDisposable
     bool SmoothEdges => true;
     /// <summary>Turns edge smoothing on or off where it has a cost; a multisampled window keeps it either way.</summary>
     void SetSmoothEdges(bool on) { }
+    /// <summary>What the GL was sent for the last frame ("name=value" fields), for the --stats line; empty when nothing is drawn.</summary>
+    string DrawStats => "";
     /// <summary>Shakes a connected gamepad, when there is one.</summary>
     void Rumble(float strength, float seconds);
     /// <summary>
