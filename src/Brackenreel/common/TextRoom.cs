@@ -11,7 +11,10 @@ namespace Brackenreel.Common;
 public static class TextRoom
 {
     /// <summary>How far the chosen size is from 100 % toward 150 %: 0, 0.5 or 1.</summary>
-    public static float Step => (AccessOptions.Current.TextScale - 1f) * 2f;
+    public static float Step => StepFor(AccessOptions.Current.TextScale);
+
+    /// <summary>How far <paramref name="textScale"/> is from 100 % toward 150 %, held to 0..1.</summary>
+    public static float StepFor(float textScale) => Math.Clamp((textScale - 1f) * 2f, 0f, 1f);
 
     public static bool Larger => Step > 0f;
 

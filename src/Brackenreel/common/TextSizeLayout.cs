@@ -42,7 +42,7 @@ public sealed class TextSizeLayout : Component
         var scale = Runtime.Ui.textScale;
         if (scale == _scale || gameObject.rectTransform is not { } r) return;
         _scale = scale;
-        var t = Math.Clamp((scale - 1f) / 0.5f, 0f, 1f);
+        var t = TextRoom.StepFor(scale);
         if (stepped) t = t > 0 ? 1 : 0;
         r.anchoredPosition = Vector2.Lerp(designedOffset, largeOffset, t);
         r.sizeDelta = Vector2.Lerp(designedSize, largeSize, t);

@@ -42,7 +42,7 @@ public static class GamePlayHud
         UiKit.Text(hud, "HPLabel", "x", 18, UiKit.TopLeft, new Vector2(20, 30), new Vector2(488, 14), color: Palette.Sand);
 
         var tensionGhost = UiKit.Bar(hud, "TensionGhost", UiKit.TopLeft, new Vector2(380, 22), new Vector2(108, 62), new Color(1, 1, 1, 0.2f), new Color(0, 0, 0, 0.45f));
-        var tension = UiKit.Bar(hud, "Tension", UiKit.TopLeft, new Vector2(380, 22), new Vector2(108, 62), new Color(0.4f, 0.85f, 0.45f), new Color(0, 0, 0, 0));
+        var tension = UiKit.Bar(hud, "Tension", UiKit.TopLeft, new Vector2(380, 22), new Vector2(108, 62), Palette.Safe, new Color(0, 0, 0, 0));
         var tint = tension.gameObject.AddComponent<TensionTint>();
         tint.slider = tension;
         tint.fill = tension.fillRect!.gameObject.GetComponent<UIImage>();
