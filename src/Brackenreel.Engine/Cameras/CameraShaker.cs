@@ -62,6 +62,18 @@ public sealed class CameraShaker
         _shakes.Add(s);
     }
 
+    /// <summary>
+    /// Makes <paramref name="overlapping"/> shakes ahead for <see cref="Shake"/>, for a caller that starts them in
+    /// quick succession (hits a fraction of a second apart): the first overlapping shakes of a fight then make no garbage.
+    /// </summary>
+    public void Reserve(int overlapping)
+    {
+        _shakes.EnsureCapacity(_shakes.Count + overlapping);
+        _spare.EnsureCapacity(_spare.Count + overlapping);
+        for (var i = _spare.Count; i < overlapping; i++)
+            _spare.Push(new CameraShakeInstance(0f, 0f, 0f, 0f, 0) { Unheld = true });
+    }
+
     public void StopAll()
     {
         foreach (var s in _shakes)

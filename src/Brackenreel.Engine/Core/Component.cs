@@ -61,7 +61,11 @@ public abstract class Component
 
     public bool isActiveAndEnabled => _enabled && !destroyed && _gameObject != null && _gameObject.activeInHierarchy;
 
-    internal void Bind(GameObject go) => _gameObject = go;
+    internal void Bind(GameObject go)
+    {
+        _gameObject = go;
+        Lifecycle.Learn(GetType());
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -24,6 +24,17 @@ internal sealed class Lifecycle
     public IReadOnlyList<Component?> All => _all;
     public readonly List<IRenderable> Renderables = new();
 
+    /// <summary>
+    /// Looks up which per-frame calls a component type has while the scene holding it is built, so an object first
+    /// shown in the middle of play (a hit's floating number) wakes without reflecting on its type.
+    /// </summary>
+    internal static void Learn(Type t)
+    {
+        Overrides(t, nameof(Component.Update));
+        Overrides(t, nameof(Component.FixedUpdate));
+        Overrides(t, nameof(Component.LateUpdate));
+    }
+
     private static bool Overrides(Type t, string method) =>
         OverrideCache.GetOrAdd((t, method), k =>
         {

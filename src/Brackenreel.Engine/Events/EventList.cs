@@ -15,7 +15,13 @@ public sealed class EventList : ICloneOnInstantiate
 
     public int Count => _calls.Count;
 
-    public EventList Add(Action call) { _calls.Add(call); return this; }
+    public EventList Add(Action call)
+    {
+        _calls.Add(call);
+        // the run's copy grows with the list while the scene is built, so a first run in the middle of play makes nothing
+        if (_running.Length < _calls.Count) _running = new Action[_calls.Capacity];
+        return this;
+    }
     public void Remove(Action call) => _calls.Remove(call);
     public void Clear() => _calls.Clear();
 
@@ -49,7 +55,7 @@ public sealed class EventList : ICloneOnInstantiate
     object ICloneOnInstantiate.CloneFor(Func<object?, object?> remap)
     {
         var copy = new EventList { _log = _log };
-        foreach (var call in _calls) copy._calls.Add((Action)remap(call)!);
+        foreach (var call in _calls) copy.Add((Action)remap(call)!);
         return copy;
     }
 }
@@ -62,7 +68,12 @@ public sealed class EventList<T> : ICloneOnInstantiate
     private ILog? _log;
 
     public int Count => _calls.Count;
-    public EventList<T> Add(Action<T> call) { _calls.Add(call); return this; }
+    public EventList<T> Add(Action<T> call)
+    {
+        _calls.Add(call);
+        if (_running.Length < _calls.Count) _running = new Action<T>[_calls.Capacity];
+        return this;
+    }
     public void Remove(Action<T> call) => _calls.Remove(call);
     public void Clear() => _calls.Clear();
 
@@ -95,7 +106,7 @@ public sealed class EventList<T> : ICloneOnInstantiate
     object ICloneOnInstantiate.CloneFor(Func<object?, object?> remap)
     {
         var copy = new EventList<T> { _log = _log };
-        foreach (var call in _calls) copy._calls.Add((Action<T>)remap(call)!);
+        foreach (var call in _calls) copy.Add((Action<T>)remap(call)!);
         return copy;
     }
 }

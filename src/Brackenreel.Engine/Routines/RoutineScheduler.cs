@@ -73,14 +73,17 @@ public sealed class RoutineScheduler
     private IEnumerator InvokeBody(Component owner, MethodInfo m, float delay, float rate)
     {
         var due = new GameTimeReached(_runtime.Time.timeAsDouble + Math.Max(0, delay));
+        // bound once when the call is scheduled, so a call due in the middle of play goes without reflection's garbage
+        Action call = m.ReturnType == typeof(void) && !m.IsStatic ? m.CreateDelegate<Action>(owner) : () => m.Invoke(owner, null);
         do
         {
             yield return due;
-            try { m.Invoke(owner, null); }
-            catch (TargetInvocationException e)
+            try { call(); }
+            catch (Exception e)
             {
                 // logged per call; a repeating call goes on, as a timer should
-                _runtime.Log.Error($"Delayed call '{m.Name}' of {owner.GetType().Name} on '{owner.gameObject.name}' failed: {e.InnerException ?? e}");
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                _runtime.Log.Error($"Delayed call '{m.Name}' of {owner.GetType().Name} on '{owner.gameObject.name}' failed: {cause}");
             }
             if (rate < 0) yield break;
             // the next call is due a whole period after the last due time, not after the frame it ran in

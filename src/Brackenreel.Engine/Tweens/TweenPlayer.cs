@@ -49,6 +49,17 @@ public sealed class TweenPlayer : Component
 
     public bool Pause(string? id = null) => ForEach(id, 3);
 
+    /// <summary>
+    /// Makes the live tweens of the clips with this id now (paused at their start) rather than on their first play, so
+    /// a clip first played in the middle of play makes no garbage. Rotations that start from a set angle are left to
+    /// their first play, as making them turns their target.
+    /// </summary>
+    public void Prepare(string id)
+    {
+        for (var i = 0; i < clips.Count; i++)
+            if (clips[i].id == id && !(clips[i].useFrom && clips[i].kind is TweenClipKind.Rotate or TweenClipKind.LocalRotate)) Live(i);
+    }
+
     /// <summary>Stops the clips and puts their targets back at the start values.</summary>
     public bool Rewind(string? id = null) => ForEach(id, 4);
 

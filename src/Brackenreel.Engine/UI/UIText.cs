@@ -51,6 +51,15 @@ public sealed class UIText : UIGraphic
         _charsVersion++;
     }
 
+    /// <summary>Makes room for texts of up to <paramref name="length"/> characters set through <see cref="SetText"/>.</summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars.Length >= length) return;
+        var bigger = new char[length];
+        Chars.CopyTo(bigger);
+        _chars = bigger;
+    }
+
     private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _charCount);
     /// <summary>Letter height in canvas units.</summary>
     public float fontSize = 24f;

@@ -49,7 +49,8 @@ public sealed class AutoAngler : Component
     private Powerup? _power;
     private jumpFish? _leap;
     private UIButton? _reel;
-    private readonly Dictionary<string, GameObject?> _objects = new();
+    // room for every button and card the bot looks up, so its first look at one in a fight makes no garbage
+    private readonly Dictionary<string, GameObject?> _objects = new(32);
     private float _clock, _leapSeenAt = -1f, _swipeAt, _dialogSince = -1f;
     private bool _holding, _soldOrAdded, _counted;
 

@@ -21,11 +21,14 @@ public class DamageTrigger : Component
     public float Roughness = 1f;
     public float FadeOutTime = 0.3f;
     public Rod? rod;
+    /// <summary>Hits a tenth of a second apart shake on top of each other while the last one fades out.</summary>
+    private const int OverlappingShakes = 4;
 
     protected override void Start()
     {
         fishi = Runtime.FindWithTag("Enemy")?.GetComponent<StringFish>() ?? fishi;
         cs = CameraShaker.GetInstance(Runtime, "Shaker");
+        cs.Reserve(OverlappingShakes);
         rod = Runtime.FindObjectOfType<Rod>() ?? rod;
         damageParticles?.GetComponent<ParticleSystem>()?.Prepare(); // hidden until the first hit
         dmg?.Prepare();

@@ -104,6 +104,9 @@ public class StringFish : Component
         timer = 0f;
         destination = transform;
         lastDestination = escapePoint1;
+        // room for the longest number ShowNumber writes, so the first hit's text makes no garbage
+        dmgText?.ReserveChars(NumberChars);
+        critText?.ReserveChars(NumberChars);
         if (dmgText != null)
         {
             _dmgMove = dmgText.gameObject.GetComponent<TweenPosition>();
@@ -329,6 +332,8 @@ public class StringFish : Component
     /// A hit's number as the general format shows it (up to seven significant digits), written into the text's own
     /// buffer: a fight makes no string per hit.
     /// </summary>
+    private const int NumberChars = 16;
+
     private static void ShowNumber(UIText number, float amount)
     {
         Span<char> digits = stackalloc char[32];

@@ -51,6 +51,7 @@ public class mRodSelectionManager : DataLoadSaveManager
         if (rodMesh != null && selectedRod >= 0 && selectedRod < rodsMaterials.Length) rodMesh.material = rodsMaterials[selectedRod];
         if (rod != null && set != null) rod.tension = set.pullStrength;
         buttonOffer?.SetActive(true);
+        buttonOffer?.GetComponent<TweenPlayer>()?.Prepare(SlideClip);
         InvokeRepeating(nameof(CheckMyUpdate), FirstOfferSeconds, OfferEverySeconds);
     }
 

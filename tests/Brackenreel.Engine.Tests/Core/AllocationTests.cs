@@ -106,6 +106,76 @@ public sealed class AllocationTests : IDisposable
         AssertFramesAllocateNothing(render);
     }
 
+    /// <summary>
+    /// Things a fight does for the first time in the middle of play (the first press of a button, the first floating
+    /// number shown, hits shaking the camera on top of each other, an offer sliding in) are readied while the scene is
+    /// built, so their first use makes no garbage. Each case first runs the same code on another object, so only the
+    /// first use itself is measured.
+    /// </summary>
+    [Theory]
+    [InlineData("event list")]
+    [InlineData("hidden object of a new type")]
+    [InlineData("overlapping shakes")]
+    [InlineData("prepared tween clip")]
+    public void First_uses_readied_at_build_allocate_nothing(string what)
+    {
+        var sum = 0;
+        GameObject? warm = null, hidden = null;
+        TweenPlayer? warmSlide = null, slide = null;
+        t.Load(scene =>
+        {
+            warm = scene.Create("Warm");
+            warm.AddComponent<WarmMarker>();
+            warm.SetActive(false);
+            hidden = scene.Create("Hidden");
+            hidden.AddComponent<FirstShownMarker>();
+            hidden.SetActive(false);
+            TweenPlayer Slider(string name) => scene.Create(name).AddComponent<TweenPlayer>().Add(new TweenClip
+            {
+                id = "slide", kind = TweenClipKind.Scale, from = System.Numerics.Vector3.One, to = new System.Numerics.Vector3(2f), duration = 0.5f,
+            });
+            warmSlide = Slider("WarmSlide");
+            slide = Slider("Slide");
+        });
+        t.Rt.Step(TestRuntime.Frame);
+        var rt = t.Rt;
+        var shaker = CameraShaker.GetInstance(rt, "Overlap");
+        var list = new EventList();
+        Action count = () => sum++;
+        for (var i = 0; i < 3; i++) list.Add(count);
+        slide!.Prepare("slide");
+        shaker.Reserve(4);
+        Action first = what switch
+        {
+            "event list" => list.Invoke,
+            "hidden object of a new type" => () => hidden!.SetActive(true),
+            "overlapping shakes" => () => { for (var i = 0; i < 4; i++) shaker.Shake(1f, 1f, 0f, 0.3f); },
+            _ => () => slide.PlayForward("slide"),
+        };
+        // the same code once on other objects, so the measure below is of the first use alone
+        new EventList().Add(count).Invoke();
+        warm!.SetActive(true);
+        var other = CameraShaker.GetInstance(rt, "Warm");
+        other.Reserve(4);
+        for (var i = 0; i < 4; i++) other.Shake(1f, 1f, 0f, 0.3f);
+        warmSlide!.Prepare("slide");
+        warmSlide.PlayForward("slide");
+
+        Assert.Equal(0, Bytes(1, first));
+    }
+
+    private sealed class WarmMarker : Component
+    {
+        protected internal override void Update() { }
+    }
+
+    /// <summary>A type no other test wakes: its first wake is the one measured.</summary>
+    private sealed class FirstShownMarker : Component
+    {
+        protected internal override void Update() { }
+        protected internal override void LateUpdate() { }
+    }
+
     /// <summary>Every frame: walks its children, switches one on or off, bursts sparks and now and then shakes the camera.</summary>
     private sealed class Flicker : Component
     {
