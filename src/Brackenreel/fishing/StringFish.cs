@@ -328,12 +328,13 @@ public class StringFish : Component
         }
     }
 
+    /// <summary>Room for the longest number <see cref="ShowNumber"/> writes.</summary>
+    private const int NumberChars = 16;
+
     /// <summary>
     /// A hit's number as the general format shows it (up to seven significant digits), written into the text's own
     /// buffer: a fight makes no string per hit.
     /// </summary>
-    private const int NumberChars = 16;
-
     private static void ShowNumber(UIText number, float amount)
     {
         Span<char> digits = stackalloc char[32];
