@@ -209,7 +209,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) Raylib.ToggleBorderlessWindowed();
     }
 
-    public string DrawStats => _scene?.Counter.ToString() ?? "";
+    public string DrawStats => _scene == null ? "" : $"{_scene.Counter} {_ui!.Counter}";
 
     public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -19,6 +19,12 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<(int start, int length)> _lines = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private readonly UiAtlas _atlas = new();
+    private readonly UiOcclusion _occlusion = new();
+    private readonly RectF[] _around = new RectF[4];
+    private RectF _window;
+
+    /// <summary>The pixels the last frame's interface covered.</summary>
+    public readonly UiCounter Counter = new();
 
     /// <summary>Writes into the shared interface texture so far.</summary>
     public int AtlasUploads => _atlas.Uploads;
@@ -50,6 +56,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         var shapesRect = Raylib.GetShapesTextureRectangle();
         if (_atlas.Valid) Raylib.SetShapesTexture(_atlas.White.Texture, _atlas.White.Source);
         _clips.Clear();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        _window = new RectF(0, 0, width, height);
+        _occlusion.Find(commands, _window);
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
@@ -69,8 +79,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
             switch (cmd.Kind)
             {
-                case UiDrawKind.Rect: DrawRect(cmd, frame, rotated); break;
-                case UiDrawKind.Picture: DrawPicture(cmd, frame); break;
+                case UiDrawKind.Rect: DrawRect(cmd, i, frame, rotated); break;
+                case UiDrawKind.Picture: DrawPicture(cmd, i, frame); break;
                 case UiDrawKind.Text: DrawText(cmd, !rotated); break;
             }
             if (rotated) Rlgl.PopMatrix();
@@ -80,21 +90,17 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShapesTexture(shapes, shapesRect);
         Rlgl.EnableBackfaceCulling();
+        Counter.EndFrame(width, height);
     }
+
+    /// <summary>Counts a box drawn over <paramref name="r"/> against the clip in force.</summary>
+    private void Covered(RectF r) => Counter.Box(r, _clips.Count > 0 ? _clips[^1] : _window);
 
     // ---- Clips -----------------------------------------------------------------------------------------------------
 
     private void PushClip(RectF r)
     {
-        if (_clips.Count > 0)
-        {
-            var top = _clips[^1];
-            var x0 = MathF.Max(r.X, top.X);
-            var y0 = MathF.Max(r.Y, top.Y);
-            var x1 = MathF.Min(r.Right, top.Right);
-            var y1 = MathF.Min(r.Bottom, top.Bottom);
-            r = new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
+        if (_clips.Count > 0) r = r.Intersect(_clips[^1]);
         _clips.Add(r);
         Scissor(r);
     }
@@ -118,7 +124,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     // ---- Rectangles ------------------------------------------------------------------------------------------------
 
-    private void DrawRect(in UiDraw cmd, long frame, bool rotated)
+    private void DrawRect(in UiDraw cmd, int index, long frame, bool rotated)
     {
         var r = cmd.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
@@ -127,18 +133,90 @@ internal sealed unsafe class UiRenderer : IDisposable
         var radius = MathF.Min(cmd.CornerRadius, MathF.Min(r.Width, r.Height) / 2);
         // A turned rectangle takes the smooth tile too, so its slanted edges do not come out as stairs.
         if (rotated && radius < 1f) radius = 1f;
+        var hidden = default(RectF);
+        var cut = !rotated && cmd.OutlineWidth <= 0 && _occlusion.Hidden(index, r, out hidden);
         if (radius < 0.5f)
         {
-            if (cmd.OutlineWidth > 0) Raylib.DrawRectangleLinesEx(rect, cmd.OutlineWidth, color);
-            else Raylib.DrawRectangleRec(rect, color);
+            if (cmd.OutlineWidth > 0) { Covered(r); Raylib.DrawRectangleLinesEx(rect, cmd.OutlineWidth, color); }
+            else if (cut)
+            {
+                var n = Around(r, hidden);
+                for (var k = 0; k < n; k++) { Covered(_around[k]); Raylib.DrawRectangleRec(ToRaylib(_around[k]), color); }
+            }
+            else { Covered(r); Raylib.DrawRectangleRec(rect, color); }
             return;
         }
         var pic = Corner((int)MathF.Round(radius), cmd.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(cmd.OutlineWidth)) : 0);
         var tex = Source(pic, frame, out var origin, out _);
         var b = pic.Border;
-        var patch = new NPatchInfo { Source = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height), Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+        var src = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height);
+        if (cut && NinePatchAround(tex, src, b, r, hidden, color)) return;
+        var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+        Covered(r);
         Raylib.DrawTextureNPatch(tex, patch, rect, Vector2.Zero, 0, color);
     }
+
+    // ---- Leaving out what a panel hides ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Cuts <paramref name="box"/> into the (up to four) bands around <paramref name="hole"/>: full-width bands above
+    /// and below, the sides between them. They meet on shared edges, so every pixel outside the hole is drawn once.
+    /// </summary>
+    private int Around(RectF box, RectF hole)
+    {
+        var h = box.Intersect(hole);
+        if (h.Width <= 0 || h.Height <= 0) { _around[0] = box; return 1; }
+        var n = 0;
+        Add(new RectF(box.X, box.Y, box.Width, h.Y - box.Y));
+        Add(new RectF(box.X, h.Bottom, box.Width, box.Bottom - h.Bottom));
+        Add(new RectF(box.X, h.Y, h.X - box.X, h.Height));
+        Add(new RectF(h.Right, h.Y, box.Right - h.Right, h.Height));
+        return n;
+
+        void Add(RectF part)
+        {
+            if (part.Width > 0 && part.Height > 0) _around[n++] = part;
+        }
+    }
+
+    /// <summary>A picture stretched over <paramref name="dst"/>, all but <paramref name="hole"/>: each band reads its own share of the picture.</summary>
+    private void StretchedAround(Texture2D tex, Rectangle src, RectF dst, RectF hole, RColor tint)
+    {
+        var sx = src.Width / dst.Width;
+        var sy = src.Height / dst.Height;
+        var n = Around(dst, hole);
+        for (var k = 0; k < n; k++)
+        {
+            var part = _around[k];
+            var from = new Rectangle(src.X + (part.X - dst.X) * sx, src.Y + (part.Y - dst.Y) * sy, part.Width * sx, part.Height * sy);
+            Covered(part);
+            Raylib.DrawTexturePro(tex, from, ToRaylib(part), Vector2.Zero, 0, tint);
+        }
+    }
+
+    /// <summary>
+    /// A nine-sliced picture as its nine stretched slices, each leaving out <paramref name="hole"/>; false (nothing
+    /// drawn) when the box is too small for the borders, where slices would be squeezed.
+    /// </summary>
+    private bool NinePatchAround(Texture2D tex, Rectangle src, (int L, int T, int R, int B) b, RectF dst, RectF hole, RColor tint)
+    {
+        if (dst.Width <= b.L + b.R || dst.Height <= b.T + b.B) return false;
+        Span<float> xs = stackalloc float[] { dst.X, dst.X + b.L, dst.Right - b.R, dst.Right };
+        Span<float> ys = stackalloc float[] { dst.Y, dst.Y + b.T, dst.Bottom - b.B, dst.Bottom };
+        Span<float> us = stackalloc float[] { src.X, src.X + b.L, src.X + src.Width - b.R, src.X + src.Width };
+        Span<float> vs = stackalloc float[] { src.Y, src.Y + b.T, src.Y + src.Height - b.B, src.Y + src.Height };
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var slice = new RectF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                if (slice.Width <= 0 || slice.Height <= 0) continue;
+                var from = new Rectangle(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                StretchedAround(tex, from, slice, hole, tint);
+            }
+        return true;
+    }
+
+    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>A white round-cornered tile (filled, or just its edge) to stretch over any rectangle.</summary>
     private Picture Corner(int radius, int outline)
@@ -156,11 +234,12 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     // ---- Pictures --------------------------------------------------------------------------------------------------
 
-    private void DrawPicture(in UiDraw cmd, long frame)
+    private void DrawPicture(in UiDraw cmd, int index, long frame)
     {
         var r = cmd.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (cmd.Picture == null) { DrawRect(cmd, frame, MathF.Abs(cmd.Rotation) > 0.01f); return; }
+        var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
+        if (cmd.Picture == null) { DrawRect(cmd, index, frame, rotated); return; }
         var pic = cmd.Picture;
         var tex = Source(pic, frame, out var origin, out var flipped);
         var tint = cmd.Color.ToRaylib();
@@ -181,19 +260,25 @@ internal sealed unsafe class UiRenderer : IDisposable
                 break;
             case FillMethod.Radial360:
                 if (amount <= 0) return;
-                if (amount < 1) { DrawRadial(cmd, tex, src, flipped, tint, amount); return; }
+                if (amount < 1) { Covered(r); DrawRadial(cmd, tex, src, flipped, tint, amount); return; }
                 break;
             default:
                 var b = pic.Border;
+                var hidden = default(RectF);
+                var cut = !flipped && !rotated && _occlusion.Hidden(index, r, out hidden);
                 if (!flipped && (b.L | b.T | b.R | b.B) != 0)
                 {
+                    if (cut && NinePatchAround(tex, src, b, r, hidden, tint)) return;
                     var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
+                    Covered(r);
                     Raylib.DrawTextureNPatch(tex, patch, dst, Vector2.Zero, 0, tint);
                     return;
                 }
+                if (cut) { StretchedAround(tex, src, r, hidden, tint); return; }
                 break;
         }
         if (flipped) { src.Y = pic.Height - src.Y - src.Height; src.Height = -src.Height; }
+        Covered(new RectF(dst.X, dst.Y, dst.Width, dst.Height));
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
     }
 
@@ -288,6 +373,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             var w = _fonts.LineWidth(line, size);
             var x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
             var pos = snap ? new Vector2(MathF.Round(x), MathF.Round(y)) : new Vector2(x, y);
+            Covered(new RectF(pos.X, pos.Y, w, size));
             _fonts.DrawLine(line, pos, size, color, _atlas.Valid ? _atlas : null);
             y += step;
         }

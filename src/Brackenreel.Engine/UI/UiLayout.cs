@@ -94,7 +94,7 @@ internal sealed class UiLayout
         if (mask)
         {
             var r = node.screenBounds;
-            clip = clipped ? Intersect(r, clip) : r;
+            clip = clipped ? r.Intersect(clip) : r;
             clipped = true;
             entries.Add(new UiDrawEntry { Kind = UiDrawEntryKind.PushClip, Clipped = true, Clip = clip });
         }
@@ -129,14 +129,5 @@ internal sealed class UiLayout
         var comps = node.gameObject.componentList;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is UILayoutGroup lg && lg.enabled && !lg.destroyed) lg.Arrange(node);
-    }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var r = MathF.Min(a.Right, b.Right);
-        var bt = MathF.Min(a.Bottom, b.Bottom);
-        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, bt - y));
     }
 }
