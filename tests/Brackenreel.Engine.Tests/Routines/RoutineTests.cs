@@ -232,7 +232,7 @@ public sealed class RoutineTests : IDisposable
     public void Starting_a_sequence_on_an_inactive_object_is_refused()
     {
         host.gameObject.SetActive(false);
-        var r = host.StartCoroutine(Steps("x", null));
+        var r = host.StartCoroutine(Steps("x", (object?)null));
         Assert.False(r.IsRunning);
         Assert.Empty(log);
         Assert.Contains(t.Log.Lines, l => l.StartsWith("WARN"));

@@ -7,16 +7,16 @@ public class PointerEventTests
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
-        public readonly List<string> Log = new();
+        public readonly List<string> Heard = new();
         public Vector2 Dragged, PressedAt;
-        public void OnPointerDown(PointerEventData e) { Log.Add("down"); PressedAt = e.pressPosition; }
-        public void OnPointerUp(PointerEventData e) => Log.Add("up");
-        public void OnPointerClick(PointerEventData e) => Log.Add("click");
-        public void OnPointerEnter(PointerEventData e) => Log.Add("enter");
-        public void OnPointerExit(PointerEventData e) => Log.Add("exit");
-        public void OnBeginDrag(PointerEventData e) => Log.Add("begin");
-        public void OnDrag(PointerEventData e) { Dragged += e.delta; if (Log[^1] != "drag") Log.Add("drag"); }
-        public void OnEndDrag(PointerEventData e) => Log.Add("end");
+        public void OnPointerDown(PointerEventData e) { Heard.Add("down"); PressedAt = e.pressPosition; }
+        public void OnPointerUp(PointerEventData e) => Heard.Add("up");
+        public void OnPointerClick(PointerEventData e) => Heard.Add("click");
+        public void OnPointerEnter(PointerEventData e) => Heard.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Heard.Add("exit");
+        public void OnBeginDrag(PointerEventData e) => Heard.Add("begin");
+        public void OnDrag(PointerEventData e) { Dragged += e.delta; if (Heard[^1] != "drag") Heard.Add("drag"); }
+        public void OnEndDrag(PointerEventData e) => Heard.Add("end");
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class PointerEventTests
         rig.Release();
         rig.MoveTo(new Vector2(10, 10));
 
-        Assert.Equal(new[] { "enter", "down", "begin", "drag", "up", "click", "end", "exit" }, recorder.Log);
+        Assert.Equal(new[] { "enter", "down", "begin", "drag", "up", "click", "end", "exit" }, recorder.Heard);
         Assert.Equal(new Vector2(100, -30), recorder.Dragged);
         Assert.Equal(new Vector2(600, 360), recorder.PressedAt);
     }
@@ -49,6 +49,6 @@ public class PointerEventTests
         rig.Press(new Vector2(640, 360));
         rig.MoveTo(new Vector2(643, 362));
         rig.Release();
-        Assert.Equal(new[] { "enter", "down", "up", "click" }, recorder.Log);
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, recorder.Heard);
     }
 }

@@ -25,9 +25,9 @@ public sealed class PowerupTests
         rig.Host.Until(() => p.isReady, 1.5f);
         rig.Frame();
 
-        Assert.False(p.sillouhete.gameObject.activeSelf);
-        Assert.False(p.blocker.activeSelf);
-        Assert.True(p.highlight.activeSelf);
+        Assert.False(p.sillouhete!.gameObject.activeSelf);
+        Assert.False(p.blocker!.activeSelf);
+        Assert.True(p.highlight!.activeSelf);
         Assert.True(p.oneTime);
         rig.Seconds(1f);
         Assert.True(p.transform.localScale.X > 1.05f, "the ready button pulses");
