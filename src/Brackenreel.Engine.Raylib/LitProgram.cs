@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
-/// One build of the mesh shader (see <see cref="Shaders.LitFragment"/>) with its uniform slots, remembering the
+/// One build of the mesh shader (see <see cref="Shaders.LitVertex"/>) with its uniform slots, remembering the
 /// per-draw values last sent so runs of alike meshes do not send them again.
 /// </summary>
 internal sealed class LitProgram : IDisposable
@@ -14,9 +14,9 @@ internal sealed class LitProgram : IDisposable
     private Vector3 _lastEmission;
     private float _lastFlip, _lastRipple, _lastRippleTime;
 
-    public LitProgram(bool textured, bool lit)
+    public LitProgram(bool textured, bool lit, bool shiny = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, lit));
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(textured, lit, shiny), Shaders.LitFragment(textured, lit, shiny));
         // Only the uniforms this build uses: asking for one the compiler dropped makes Raylib complain.
         _lightDir = lit ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
         _lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;

@@ -14,7 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    /// <summary>Indexed by textured + 2 × lit.</summary>
+    /// <summary>Indexed by textured + 2 × lit, + 2 more for the rippled water's per-pixel highlight.</summary>
     private readonly LitProgram[] _programs;
     private readonly Shader _unlit;
     private RMaterial _material;
@@ -34,7 +34,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        _programs = new[] { new LitProgram(false, false), new LitProgram(true, false), new LitProgram(false, true), new LitProgram(true, true) };
+        _programs = new[]
+        {
+            new LitProgram(false, false), new LitProgram(true, false), new LitProgram(false, true), new LitProgram(true, true),
+            new LitProgram(false, true, shiny: true), new LitProgram(true, true, shiny: true),
+        };
         _unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
         _unlitViewPos = Raylib.GetShaderLocation(_unlit, "viewPos");
         _unlitFogColor = Raylib.GetShaderLocation(_unlit, "fogColor");
@@ -118,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (gpu.OneSidedSheet && SeenFromBehind(gpu, d.World)) return;
         var flipped = false;
         var tex = d.Texture != null ? _textures.Get(d.Texture, frame, out flipped) : _white;
-        var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? 2 : 0)];
+        var program = _programs[(d.Texture != null ? 1 : 0) + (d.Lit ? (d.Ripple > 0 ? 4 : 2) : 0)];
         _material.Shader = program.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex;

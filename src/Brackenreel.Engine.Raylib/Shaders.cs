@@ -6,9 +6,22 @@ namespace Brackenreel.Engine.RaylibBackend;
 /// </summary>
 internal static class Shaders
 {
-    /// <summary>Meshes: one sun, ambient light, emission and exponential fog over distance from the eye.</summary>
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The mesh programs in their builds: sampling a texture or not, lit by the sun or not, and for the rippled water a
+    /// highlight worked out per pixel. The art is low-poly with flat faces, so the sun's light, the glow and the fog are
+    /// worked out per vertex and folded into a scale and an offset of the surface colour: a software GL then pays only
+    /// a multiply and an add per pixel (a texture fetch as well where there is a texture), and the sky, plain
+    /// vertex-coloured and unlit, costs no more than a flat fill.
+    /// </summary>
+    public static string LitVertex(bool textured, bool lit, bool shiny) => Build(textured, lit, shiny) + LitVertexBody;
+
+    /// <inheritdoc cref="LitVertex"/>
+    public static string LitFragment(bool textured, bool lit, bool shiny) => Build(textured, lit, shiny) + LitFragmentBody;
+
+    private static string Build(bool textured, bool lit, bool shiny) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lit ? "#define LIT\n" : "") + (lit && shiny ? "#define SHINY\n" : "");
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,47 +29,10 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform float flipV;
         uniform float ripple;
         uniform float rippleTime;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, flipV));
-            fragColor = vertexColor;
-            vec3 normal = vertexNormal;
-            if (ripple > 0.0)
-            {
-                // Little travelling waves over a flat sheet: only the normals lean, the surface stays put.
-                float x = vertexPosition.x, z = vertexPosition.z, t = rippleTime;
-                float dx = cos(x * 0.9 + t * 1.3) * 0.6 + cos((x + z) * 0.55 - t * 0.9) * 0.4;
-                float dz = cos(z * 0.8 - t * 1.1) * 0.6 + sin((x - z) * 0.45 + t * 0.7) * 0.4;
-                normal = normalize(vec3(-dx * ripple, 1.0, -dz * ripple));
-            }
-            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// The mesh fragment program in one of four builds: sampling a texture or not, lit by the sun or not. Most meshes
-    /// are plain vertex-coloured and the sky and clouds are unlit, and a software GL pays for every texture fetch and
-    /// light sum per pixel, so each draw takes the smallest build that gives the same colour.
-    /// </summary>
-    public static string LitFragment(bool textured, bool lit) =>
-        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lit ? "#define LIT\n" : "") + LitFragmentBody;
-
-    private const string LitFragmentBody = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -64,68 +40,132 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        // The pixel's colour is surface * fragScale + fragAdd, the surface being the texture's colour (white without one).
+        out vec4 fragScale;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        out vec3 fragAdd;
+        #endif
+        #ifdef SHINY
+        out vec4 fragNormal;
+        out vec3 fragHalf;
+        #endif
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 tint = colDiffuse * vertexColor;
+            vec3 toEye = viewPos - position;
+            float dist = length(toEye);
+            float fog = clamp(1.0 - exp(-fogDensity * dist), 0.0, 1.0);
+            float clear = 1.0 - fog;
+        #ifdef LIT
+            vec3 normal = vertexNormal;
+            if (ripple > 0.0)
+            {
+                // Little travelling waves over a flat sheet: only the normals lean, the surface stays put.
+                float x = vertexPosition.x, z = vertexPosition.z, t = rippleTime;
+                float dx = cos(x * 0.9 + t * 1.3) * 0.6 + cos((x + z) * 0.55 - t * 0.9) * 0.4;
+                float dz = cos(z * 0.8 - t * 1.1) * 0.6 + sin((x - z) * 0.45 + t * 0.7) * 0.4;
+                normal = vec3(-dx * ripple, 1.0, -dz * ripple);
+            }
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // A soft highlight keeps wet and glossy things (fish, water) from looking chalky; only where the sun reaches.
+            vec3 h = normalize(-lightDir + toEye / max(dist, 1e-4));
+            float shineWeight = 0.25 * step(1e-4, diffuse) * clear;
+            vec3 scale = tint.rgb * (ambient + lightColor * diffuse) * clear;
+            vec3 add = emission * clear + fogColor * fog;
+        #ifdef SHINY
+            // The water's ripples are finer than its grid, so its highlight is worked out per pixel.
+            fragNormal = vec4(n, shineWeight);
+            fragHalf = h;
+        #else
+            float shine = max(dot(n, h), 0.0);
+            shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+            add += lightColor * (shine * shineWeight);
+        #endif
+        #else
+            vec3 scale = tint.rgb * clear;
+            vec3 add = emission * clear + fogColor * fog;
+        #endif
+        #ifdef TEXTURED
+            fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, flipV));
+            fragScale = vec4(scale, tint.a);
+            fragAdd = add;
+        #else
+            fragScale = vec4(scale + add, tint.a);
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LitFragmentBody = """
+        in vec4 fragScale;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        in vec3 fragAdd;
+        uniform sampler2D texture0;
+        #endif
+        #ifdef SHINY
+        in vec4 fragNormal;
+        in vec3 fragHalf;
+        uniform vec3 lightColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 surface = texture(texture0, fragTexCoord);
+            finalColor = vec4(surface.rgb * fragScale.rgb + fragAdd, surface.a * fragScale.a);
         #else
-            vec4 base = colDiffuse * fragColor;
+            finalColor = fragScale;
         #endif
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-        #ifdef LIT
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // A soft highlight keeps wet and glossy things (fish, water) from looking chalky.
-            vec3 h = normalize(-lightDir + toEye / max(dist, 1e-4));
-            float shine = max(dot(n, h), 0.0);
+        #ifdef SHINY
+            // Both vectors are near unit length over a triangle of the fine water grid, so they go unnormalised.
+            float shine = max(dot(fragNormal.xyz, fragHalf), 0.0);
             shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
-            shine *= 0.25 * step(1e-4, diffuse);
-            vec3 color = base.rgb * (ambient + lightColor * diffuse) + lightColor * shine + emission;
-        #else
-            vec3 color = base.rgb + emission;
+            finalColor.rgb += lightColor * (shine * fragNormal.w);
         #endif
-            float fog = 1.0 - exp(-fogDensity * dist);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
         }
         """;
 
-    /// <summary>Lines and billboards from the immediate-mode batch: already in world space, unlit, fogged.</summary>
+    /// <summary>
+    /// Lines and billboards from the immediate-mode batch: already in world space, unlit; the fog is worked out per
+    /// corner like the meshes' and folded into a scale and an offset of the texture's colour.
+    /// </summary>
     public const string UnlitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        out vec4 fragScale;
+        out vec3 fragAdd;
         void main()
         {
-            fragPosition = vertexPosition;
+            float fog = clamp(1.0 - exp(-fogDensity * length(viewPos - vertexPosition)), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragScale = vec4(vertexColor.rgb * (1.0 - fog), vertexColor.a);
+            fragAdd = fogColor * fog;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string UnlitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        in vec4 fragScale;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
-            finalColor = vec4(mix(c.rgb, fogColor, clamp(fog, 0.0, 1.0)), c.a);
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = vec4(c.rgb * fragScale.rgb + fragAdd, c.a * fragScale.a);
         }
         """;
 
