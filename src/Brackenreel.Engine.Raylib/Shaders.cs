@@ -60,6 +60,8 @@ internal static class Shaders
             float clear = 1.0 - fog;
         #ifdef LIT
             vec3 normal = vertexNormal;
+        #ifdef SHINY
+            // Only the water's builds carry the waves: a software GL runs both sides of a branch for every vertex.
             if (ripple > 0.0)
             {
                 // Little travelling waves over a flat sheet: only the normals lean, the surface stays put.
@@ -68,6 +70,7 @@ internal static class Shaders
                 float dz = cos(z * 0.8 - t * 1.1) * 0.6 + sin((x - z) * 0.45 + t * 0.7) * 0.4;
                 normal = vec3(-dx * ripple, 1.0, -dz * ripple);
             }
+        #endif
             vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
             float diffuse = max(dot(n, -lightDir), 0.0);
             // A soft highlight keeps wet and glossy things (fish, water) from looking chalky; only where the sun reaches.
