@@ -17,7 +17,8 @@ public static class GameSetup
     public static void Install(GameRuntime runtime, LaunchOptions? options = null)
     {
         Options = options ?? new LaunchOptions();
-        StartupArt.Begin();
+        // with no window nobody sees a picture: each one is painted only if something reads its pixels
+        if (!runtime.Backend.IsHeadless) StartupArt.Begin();
         LaunchChoice.DirectScene = Options.Scene;
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);

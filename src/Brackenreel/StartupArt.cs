@@ -16,10 +16,10 @@ public static class StartupArt
     public static Task Begin() => Task.Run(() =>
     {
         var jobs = new List<Action>();
-        for (var i = 0; i < FishModels.Species.Length; i++) { var fish = i; jobs.Add(() => FishPortraits.Small(fish)); }
-        for (var i = 0; i < MainMenuIslandArt.Count; i++) { var island = i; jobs.Add(() => MainMenuIslandArt.For(island)); }
-        jobs.Add(() => _ = GameArt.Logo);
-        jobs.Add(() => _ = GameArt.FishShape);
+        for (var i = 0; i < FishModels.Species.Length; i++) { var fish = i; jobs.Add(() => FishPortraits.Small(fish).Painted()); }
+        for (var i = 0; i < MainMenuIslandArt.Count; i++) { var island = i; jobs.Add(() => MainMenuIslandArt.For(island).Painted()); }
+        jobs.Add(() => GameArt.Logo.Painted());
+        jobs.Add(() => GameArt.FishShape.Painted());
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Min(Painters, Environment.ProcessorCount) }, job => job());
     });
 }

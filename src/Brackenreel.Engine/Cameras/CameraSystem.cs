@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -91,7 +90,6 @@ public sealed class CameraSystem
 
     internal void Activated(VirtualCamera v) => v.activationOrder = ++_activations;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void LateUpdate(float dt, float unscaledDt)
     {
         DriveMainCamera(BlendInRealTime ? unscaledDt : dt);

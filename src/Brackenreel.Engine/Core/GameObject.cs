@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -64,7 +63,6 @@ public sealed class GameObject
     private bool _chainStale = true;
     private bool _chainActive;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ChainActive()
     {
         if (_chainStale)

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -159,7 +158,6 @@ internal sealed class Lifecycle
         if (i >= 0) { list[i] = null; _holes = true; }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
@@ -191,9 +189,8 @@ internal sealed class Lifecycle
     public void RunUpdate() => Run(_updaters, 1);
     public void RunLateUpdate() => Run(_late, 2);
 
-    // The per-frame walks of the engine are compiled optimised from the first frame: a headless run plays minutes of
-    // game in about a second, too short for the usual warm-up of the compiler.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // The per-frame walks are not forced through the optimising JIT at start: a Release build runs them from its
+    // ahead-of-time compiled code from the first frame, and the tiered JIT recompiles them once they are hot.
     private void Run(List<Component?> list, int which)
     {
         var n = list.Count; // components added this pass run from the next frame

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -43,7 +42,6 @@ public class Transform
         set { _localScale = value; MarkWorldStale(); }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkWorldStale()
     {
         if (_worldStale) return;
@@ -52,7 +50,6 @@ public class Transform
     }
 
     /// <summary>Brings the cached world values up to date, parents first; the same arithmetic as walking the chain each time.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!_worldStale) return;

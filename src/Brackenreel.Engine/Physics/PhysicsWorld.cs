@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -33,7 +32,6 @@ public sealed class PhysicsWorld
     internal void Remove(Collider c) => _colliders.Remove(c);
     internal void Remove(Rigidbody b) => _bodies.Remove(b);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -143,7 +141,6 @@ public sealed class PhysicsWorld
         Array.Clear(_known, 0, n);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsLive(int i)
     {
         var k = _known[i];
@@ -157,7 +154,6 @@ public sealed class PhysicsWorld
         return k >= 2;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Collider.Shape ShapeOf(int i)
     {
         if (_known[i] != 3)
@@ -168,7 +164,6 @@ public sealed class PhysicsWorld
         return _shapeOf[i];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool Overlap(Collider.Shape a, Collider.Shape b)
     {
         if (a.Kind == 2 && b.Kind == 2)

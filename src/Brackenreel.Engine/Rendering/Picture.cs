@@ -8,22 +8,46 @@ public class Picture
 {
     private static int _nextId;
 
-    public Picture(int width, int height, string name = "picture")
+    private byte[]? _pixels;
+    private Func<Picture>? _painter;
+    private readonly Lock? _gate;
+
+    public Picture(int width, int height, string name = "picture") : this(width, height, name, painter: null) { }
+
+    private Picture(int width, int height, string name, Func<Picture>? painter)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
+        if (painter == null) _pixels = new byte[width * height * 4];
+        else (_painter, _gate, Version) = (painter, new Lock(), 1);
     }
+
+    /// <summary>
+    /// A picture of a known size whose pixels <paramref name="paint"/> makes the first time anything reads them (a
+    /// draw, a pixel read): a run that never shows it, a headless one, never pays for painting it. The painter may run
+    /// on any thread, once; it returns a finished picture of the same size whose pixels this one takes over.
+    /// </summary>
+    public static Picture Later(int width, int height, string name, Func<Picture> paint) => new(width, height, name, paint);
 
     public int Id { get; }
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? PaintNow();
     public int Version { get; private set; }
+
+    /// <summary>False while a picture made by <see cref="Later"/> still waits for its first reader.</summary>
+    public bool IsPainted => Volatile.Read(ref _pixels) != null;
+
+    /// <summary>Paints a <see cref="Later"/> picture now (on a worker getting a screen's pictures ready, say).</summary>
+    public Picture Painted()
+    {
+        _ = Pixels;
+        return this;
+    }
     public bool Smooth { get; set; } = true;
 
     /// <summary>Nine-slice borders in pixels (left, top, right, bottom); zero means a plain stretched picture.</summary>
@@ -48,6 +72,20 @@ public class Picture
 
     /// <summary>Call after changing <see cref="Pixels"/> so the backend uploads the new content.</summary>
     public void MarkChanged() => Version++;
+
+    private byte[] PaintNow()
+    {
+        lock (_gate!)
+        {
+            if (_pixels != null) return _pixels;
+            var made = _painter!();
+            if (made.Width != Width || made.Height != Height)
+                throw new InvalidOperationException($"The painter of '{Name}' made a {made.Width}x{made.Height} picture instead of {Width}x{Height}.");
+            _painter = null;
+            Volatile.Write(ref _pixels, made.Pixels);
+            return _pixels;
+        }
+    }
 }
 
 /// <summary>A picture the backend draws a 3D view into (a fish portrait from its model, say).</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -125,7 +124,6 @@ public sealed class RoutineScheduler
     internal enum Phase { Frame, FixedStep, EndOfFrame }
 
     /// <summary>Resumes every sequence whose wait belongs to <paramref name="phase"/> and is over.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Resume(Phase phase)
     {
         if (_running.Count == 0) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -205,7 +204,6 @@ public sealed class TweenManager
 
     /// <summary>Advances game-time tweens by <paramref name="scaledDt"/> and real-time tweens by <paramref name="unscaledDt"/>.
     /// Called by the runtime once per frame, after Update and the timed sequences.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float scaledDt, float unscaledDt)
     {
         if (_pending.Count > 0)

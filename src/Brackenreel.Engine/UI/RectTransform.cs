@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -80,7 +79,6 @@ public sealed class RectTransform : Transform
     private float _turn;
 
     /// <summary>The Z rotation the layout turns this rectangle by, in degrees (-180..180]; worked out again only when the rotation changes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float LayoutTurn()
     {
         var q = localRotation;
@@ -125,7 +123,6 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Stores one layout pass result; <paramref name="local"/> is in the parent's layout frame, <paramref name="toScreen"/> includes this object's scale and turn.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SetLayoutResult(RectF local, Matrix3x2 toScreen, Vector2 totalScale, float totalRotation, float canvasScale, Canvas root)
     {
         var p0 = pivot;
@@ -181,7 +178,6 @@ public sealed class RectTransform : Transform
     public Vector2 SizeIn(Vector2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
 
     /// <summary>Lays this rectangle out inside <paramref name="parent"/> (window pixels) at <paramref name="scale"/> pixels per canvas unit.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RectF Layout(RectF parent, float scale)
     {
         var parentSize = new Vector2(parent.Width, parent.Height) / scale;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
 /// <summary>Finds the graphics under a window pixel in the last layout pass, top first.</summary>
 internal static class UiHitTest
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static UIGraphic? Top(List<UiDrawEntry> entries, Vector2 pixel)
     {
         for (var i = entries.Count - 1; i >= 0; i--)
@@ -21,7 +19,6 @@ internal static class UiHitTest
             if (Hits(entries[i], pixel)) results.Add(entries[i].Graphic!);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Hits(in UiDrawEntry e, Vector2 p)
     {
         if (e.Kind != UiDrawEntryKind.Graphic) return false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -30,7 +29,6 @@ internal sealed class UiLayout
 
     public void Unregister(Canvas c) => _canvases.Remove(c);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(int w, int h)
     {
         entries.Clear();
@@ -67,7 +65,6 @@ internal sealed class UiLayout
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(RectTransform node, Canvas canvas, float scale, float alpha, bool blocks, bool clipped, RectF clip)
     {
         var comps = node.gameObject.componentList;
@@ -108,7 +105,6 @@ internal sealed class UiLayout
     }
 
     /// <summary>Lays one child out inside its parent's rectangle and composes its scale and turn about its pivot.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Place(RectTransform child, RectTransform parent, float scale, Canvas canvas)
     {
         Arrange(child, scale);
@@ -123,7 +119,6 @@ internal sealed class UiLayout
     }
 
     /// <summary>Lets a layout group on the object place its children before they are laid out.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Arrange(RectTransform node, float scale)
     {
         var comps = node.gameObject.componentList;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -29,7 +28,6 @@ internal sealed class UiPointer
     /// <summary>True while the pointer is held after going down on a UI object.</summary>
     public bool IsCaptured => _pressed && (_pressObject != null || _dragObject != null);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(InputState input, List<UiDrawEntry> entries)
     {
         var pos = input.mousePosition;
@@ -57,7 +55,6 @@ internal sealed class UiPointer
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateHover(GameObject? hitGo)
     {
         _hoverNext.Clear();

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
 using Brackenreel.Engine;
 
@@ -12,12 +11,6 @@ public class DataHandler : CatalogueRecord
 {
     public const string ResourcePath = "Data/Data";
     private const string LogMark = "-------<<<<<<>>>>>>-------";
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     private static DataHandler? _instance;
     private static ILog? _log;
@@ -77,7 +70,7 @@ public class DataHandler : CatalogueRecord
         if (json == null) return null;
         try
         {
-            var d = JsonSerializer.Deserialize<DataHandler>(json, JsonOptions);
+            var d = JsonSerializer.Deserialize(json, CatalogueJson.Default.DataHandler);
             if (d == null) return null;
             d.fishTankData ??= Array.Empty<FishTankScriptable>();
             d.angelerData ??= Array.Empty<AngelerScriptable>();

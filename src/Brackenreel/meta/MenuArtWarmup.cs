@@ -7,8 +7,8 @@ namespace Brackenreel.Meta;
 /// <summary>
 /// Paints the main menu's pictures (the island views, skill badges, rods, fish and angler portraits) on a worker
 /// thread while the splash shows, so the menu builds at once when the splash hands over instead of holding a dark
-/// screen. The pictures are plain pixel buffers behind thread-safe lazy values: whichever side asks first paints,
-/// the other waits for it.
+/// screen. Each picture is painted once behind a lock (a lazy value, or a picture painted on its first read):
+/// whichever side gets there first paints, the other waits for it.
 /// </summary>
 public static class MenuArtWarmup
 {
@@ -20,11 +20,11 @@ public static class MenuArtWarmup
         try
         {
             // one picture per work item, so the cores share them
-            var work = new List<Action> { () => _ = GameIcons.AnglerPortraits };
-            for (var i = 0; i < MainMenuIslandArt.Count; i++) { var k = i; work.Add(() => MainMenuIslandArt.For(k)); }
-            foreach (var skill in Enum.GetValues<AnglerSkill>()) work.Add(() => MainMenuCatalogueArt.SkillBadge(skill));
-            for (var i = 0; i < RodModel.GearColours.Length; i++) { var k = i; work.Add(() => MainMenuCatalogueArt.RodSprite(k)); }
-            for (var i = 0; i < FishModels.Species.Length; i++) { var k = i; work.Add(() => { FishPortraits.Big(k); FishPortraits.Small(k); }); }
+            var work = new List<Action> { () => { foreach (var p in GameIcons.AnglerPortraits) p.Painted(); } };
+            for (var i = 0; i < MainMenuIslandArt.Count; i++) { var k = i; work.Add(() => MainMenuIslandArt.For(k).Painted()); }
+            foreach (var skill in Enum.GetValues<AnglerSkill>()) work.Add(() => MainMenuCatalogueArt.SkillBadge(skill).Painted());
+            for (var i = 0; i < RodModel.GearColours.Length; i++) { var k = i; work.Add(() => MainMenuCatalogueArt.RodSprite(k).Painted()); }
+            for (var i = 0; i < FishModels.Species.Length; i++) { var k = i; work.Add(() => { FishPortraits.Big(k).Painted(); FishPortraits.Small(k).Painted(); }); }
             Parallel.ForEach(work, w => w());
         }
         catch (Exception e)

@@ -114,6 +114,18 @@ public sealed class CatalogueTests : IDisposable
     [InlineData(FishRareityType.Normal, 2)]
     public void A_rarity_is_its_star_count(FishRareityType rarity, int stars) => Assert.Equal(stars, (int)rarity);
 
+    [Theory]
+    [InlineData("\"Rare\"", FishRareityType.Rare)]
+    [InlineData("5", FishRareityType.Legendary)]
+    public void A_catalogue_reads_its_fields_and_enums_by_name_or_number(string rarity, FishRareityType expected)
+    {
+        var d = DataHandler.Parse($"{{\"name\":\"Lake\",\"fishData\":[{{\"name\":\"Pike\",\"FishId\":7,\"rareity\":{rarity}}}]}}");
+        Assert.NotNull(d);
+        var fish = Assert.Single(d.fishData);
+        Assert.Equal(("Lake", "Pike", 7, expected), (d.name, fish.name, fish.FishId, fish.rareity));
+        Assert.Empty(d.fishTankData); // arrays the file leaves out are empty, not missing
+    }
+
     [Fact]
     public void Text_that_is_not_a_catalogue_is_refused_with_a_log_line()
     {

@@ -4,36 +4,41 @@ namespace Brackenreel.Engine;
 
 /// <summary>
 /// Pictures drawn in code for the UI and for particles: shapes with smooth edges (each edge pixel is covered by
-/// how much of it lies inside), transparent around them. Sizes are pixels; every call makes a new picture.
+/// how much of it lies inside), transparent around them. Sizes are pixels; every call makes a new picture, painted
+/// when it is first drawn or read (see <see cref="Picture.Later"/>).
 /// </summary>
 public static class PictureFactory
 {
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
+    /// <summary>A picture of the canvas's size (at least one pixel each way) painted on first use.</summary>
+    private static Picture Later(int width, int height, string name, Func<Picture> paint) =>
+        Picture.Later(Math.Max(1, width), Math.Max(1, height), name, paint);
+
     /// <summary>One flat colour, for plain panels and bars.</summary>
-    public static Picture Solid(int width, int height, Color color)
+    public static Picture Solid(int width, int height, Color color) => Later(width, height, "solid", () =>
     {
         var c = new PictureCanvas(width, height);
         c.Fill(_ => color);
         return c.ToPicture("solid");
-    }
+    });
 
-    public static Picture Circle(int size, Color color)
+    public static Picture Circle(int size, Color color) => Later(size, size, "circle", () =>
     {
         var c = new PictureCanvas(size, size);
         var centre = new Vector2(size / 2f);
         c.Paint(p => Sdf.Circle(p, centre, size / 2f - 0.5f), color);
         return c.ToPicture("circle");
-    }
+    });
 
     /// <summary>A ring <paramref name="thickness"/> pixels wide touching the picture's edges.</summary>
-    public static Picture CircleOutline(int size, float thickness, Color color)
+    public static Picture CircleOutline(int size, float thickness, Color color) => Later(size, size, "circle outline", () =>
     {
         var c = new PictureCanvas(size, size);
         var centre = new Vector2(size / 2f);
         c.Paint(p => Sdf.Ring(p, centre, size / 2f - 0.5f - thickness / 2, thickness), color);
         return c.ToPicture("circle outline");
-    }
+    });
 
     /// <summary>
     /// A panel with round corners, optionally edged by <paramref name="outlineWidth"/> pixels of <paramref name="outline"/>.
@@ -41,41 +46,44 @@ public static class PictureFactory
     /// </summary>
     public static Picture RoundedRect(int width, int height, float radius, Color fill, float outlineWidth = 0f, Color? outline = null)
     {
-        var c = new PictureCanvas(width, height);
-        var centre = new Vector2(width / 2f, height / 2f);
-        var half = centre;
-        c.Paint(p => Sdf.RoundBox(p, centre, half, radius), fill);
-        if (outlineWidth > 0 && outline.HasValue)
-            c.Paint(p =>
-            {
-                var d = Sdf.RoundBox(p, centre, half, radius);
-                return Sdf.Intersect(d, -(d + outlineWidth));
-            }, outline.Value);
-        var pic = c.ToPicture("rounded rect");
+        var pic = Later(width, height, "rounded rect", () =>
+        {
+            var c = new PictureCanvas(width, height);
+            var centre = new Vector2(width / 2f, height / 2f);
+            var half = centre;
+            c.Paint(p => Sdf.RoundBox(p, centre, half, radius), fill);
+            if (outlineWidth > 0 && outline.HasValue)
+                c.Paint(p =>
+                {
+                    var d = Sdf.RoundBox(p, centre, half, radius);
+                    return Sdf.Intersect(d, -(d + outlineWidth));
+                }, outline.Value);
+            return c.ToPicture("rounded rect");
+        });
         var b = (int)MathF.Ceiling(MathF.Max(radius, outlineWidth)) + 1;
         b = Math.Min(b, Math.Min(width, height) / 2);
         pic.Border = (b, b, b, b);
         return pic;
     }
 
-    public static Picture VerticalGradient(int width, int height, Color top, Color bottom)
+    public static Picture VerticalGradient(int width, int height, Color top, Color bottom) => Later(width, height, "gradient", () =>
     {
         var c = new PictureCanvas(width, height);
         c.Fill(p => Color.Lerp(top, bottom, (p.Y - 0.5f) / MathF.Max(1, height - 1)));
         return c.ToPicture("gradient");
-    }
+    });
 
     /// <summary>A star with <paramref name="points"/> tips, pointing up; <paramref name="innerRatio"/> sets how deep the notches are.</summary>
-    public static Picture Star(int size, int points, Color color, float innerRatio = 0.45f)
+    public static Picture Star(int size, int points, Color color, float innerRatio = 0.45f) => Later(size, size, "star", () =>
     {
         var c = new PictureCanvas(size, size);
         var star = StarPoints(new Vector2(size / 2f, size / 2f + size * 0.03f), size / 2f - 1, innerRatio, Math.Max(3, points));
         c.Paint(p => Sdf.Polygon(p, star), color);
         return c.ToPicture("star");
-    }
+    });
 
     /// <summary>A gold coin with a rim, an embossed star and a shine.</summary>
-    public static Picture Coin(int size, Color? gold = null)
+    public static Picture Coin(int size, Color? gold = null) => Later(size, size, "coin", () =>
     {
         var g = gold ?? Gold;
         var c = new PictureCanvas(size, size);
@@ -89,10 +97,10 @@ public static class PictureFactory
         c.Paint(p => Sdf.Polygon(p, star), g * 0.78f);
         c.Paint(p => Sdf.Subtract(Sdf.Circle(p, o, r * 0.85f), Sdf.Circle(p, o + new Vector2(r * 0.12f, r * 0.12f), r * 0.82f)), Color.White.WithAlpha(0.5f));
         return c.ToPicture("coin");
-    }
+    });
 
     /// <summary>A cut gem seen from the side: a light table, shaded crown and pavilion facets and a sparkle.</summary>
-    public static Picture Gem(int size, Color color)
+    public static Picture Gem(int size, Color color) => Later(size, size, "gem", () =>
     {
         var c = new PictureCanvas(size, size);
         Vector2 P(float x, float y) => new(x * size, y * size);
@@ -110,9 +118,9 @@ public static class PictureFactory
         var spark = StarPoints(P(0.36f, 0.26f), size * 0.09f, 0.25f, 4);
         c.Paint(p => Sdf.Polygon(p, spark), Color.White.WithAlpha(0.9f));
         return c.ToPicture("gem");
-    }
+    });
 
-    public static Picture Heart(int size, Color color)
+    public static Picture Heart(int size, Color color) => Later(size, size, "heart", () =>
     {
         var c = new PictureCanvas(size, size);
         var s = size * 0.9f / 34f;
@@ -128,20 +136,20 @@ public static class PictureFactory
         var shine = new Vector2(size * 0.32f, size * 0.3f);
         c.Paint(p => Sdf.Circle(new Vector2(p.X, shine.Y + (p.Y - shine.Y) * 1.5f), shine, size * 0.07f), Color.White.WithAlpha(0.45f));
         return c.ToPicture("heart");
-    }
+    });
 
     /// <summary>A block arrow pointing right (rotate it in the UI for other directions).</summary>
-    public static Picture Arrow(int size, Color color)
+    public static Picture Arrow(int size, Color color) => Later(size, size, "arrow", () =>
     {
         var c = new PictureCanvas(size, size);
         var pts = new[] { (0.08f, 0.38f), (0.52f, 0.38f), (0.52f, 0.14f), (0.93f, 0.5f), (0.52f, 0.86f), (0.52f, 0.62f), (0.08f, 0.62f) }
             .Select(q => new Vector2(q.Item1 * size, q.Item2 * size)).ToArray();
         c.Paint(p => Sdf.Polygon(p, pts), color);
         return c.ToPicture("arrow");
-    }
+    });
 
     /// <summary>A fish seen from the side facing right, with a forked tail, a back fin and an eye hole.</summary>
-    public static Picture FishSilhouette(int width, int height, Color color)
+    public static Picture FishSilhouette(int width, int height, Color color) => Later(width, height, "fish silhouette", () =>
     {
         var c = new PictureCanvas(width, height);
         var shape = FishOutline(width * 0.96f, height * 0.9f);
@@ -150,10 +158,10 @@ public static class PictureFactory
         var eyeR = height * 0.05f;
         c.Paint(p => Sdf.Subtract(FishDistance(p - origin, shape), Sdf.Circle(p, eye, eyeR)), color);
         return c.ToPicture("fish silhouette");
-    }
+    });
 
     /// <summary>A soft round glow: full <paramref name="color"/> in the middle fading to clear at the edge.</summary>
-    public static Picture RadialGlow(int size, Color color, float falloff = 2f)
+    public static Picture RadialGlow(int size, Color color, float falloff = 2f) => Later(size, size, "glow", () =>
     {
         var c = new PictureCanvas(size, size);
         var o = new Vector2(size / 2f);
@@ -164,10 +172,10 @@ public static class PictureFactory
             return color.WithAlpha(color.A * MathF.Pow(k, falloff));
         });
         return c.ToPicture("glow");
-    }
+    });
 
     /// <summary>The game's badge: a sunset over the lake in a gold-rimmed circle, a fish leaping over the water.</summary>
-    public static Picture Logo(int size = 256)
+    public static Picture Logo(int size = 256) => Later(size, size, "logo", () =>
     {
         var c = new PictureCanvas(size, size);
         var o = new Vector2(size / 2f);
@@ -196,7 +204,7 @@ public static class PictureFactory
             return FishDistance(local, fish);
         }, Gold);
         return c.ToPicture("logo");
-    }
+    });
 
     // ---- Shared outlines -------------------------------------------------------------------------------------------
 

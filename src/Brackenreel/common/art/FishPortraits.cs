@@ -13,13 +13,16 @@ public static class FishPortraits
     public const int BigWidth = 256, BigHeight = 128, SmallWidth = 128, SmallHeight = 64;
     private const int Super = 2;
 
+    // painted when first drawn: a level started straight away (or headless) fills the catalogue without painting
     private static readonly Lazy<Picture>[] _big = Enumerable.Range(0, FishModels.Species.Length)
-        .Select(i => new Lazy<Picture>(() => Render(i, BigWidth, BigHeight))).ToArray();
+        .Select(i => new Lazy<Picture>(() => Picture.Later(BigWidth, BigHeight, NameOf(i), () => Render(i, BigWidth, BigHeight)))).ToArray();
     private static readonly Lazy<Picture>[] _small = Enumerable.Range(0, FishModels.Species.Length)
-        .Select(i => new Lazy<Picture>(() => Half(Big(i)))).ToArray();
+        .Select(i => new Lazy<Picture>(() => Picture.Later(BigWidth / 2, BigHeight / 2, NameOf(i) + " small", () => Half(Big(i))))).ToArray();
 
     public static Picture Big(int fishId) => _big[Index(fishId)].Value;
     public static Picture Small(int fishId) => _small[Index(fishId)].Value;
+
+    private static string NameOf(int fishId) => $"fish {fishId} portrait {BigWidth}x{BigHeight}";
 
     private static int Index(int fishId) => ((fishId % _big.Length) + _big.Length) % _big.Length;
 

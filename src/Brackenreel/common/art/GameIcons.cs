@@ -13,22 +13,29 @@ public static class GameIcons
     private static readonly Color Gold = new(1f, 0.8f, 0.26f);
     private static readonly Color Night = new(0.06f, 0.13f, 0.18f);
 
-    private static Lazy<Picture> L(Func<Picture> make) => new(make);
+    /// <summary>A picture painted on a canvas of its size the first time it is drawn or read.</summary>
+    private static Lazy<Picture> L(int width, int height, string name, Action<PictureCanvas> paint) =>
+        new(() => Picture.Later(width, height, name, () =>
+        {
+            var c = new PictureCanvas(width, height);
+            paint(c);
+            return c.ToPicture(name);
+        }));
 
-    private static readonly Lazy<Picture> _needle = L(() =>
+    /// <summary>A shape picture of the engine's (painted on first use by itself).</summary>
+    private static Lazy<Picture> F(Func<Picture> make) => new(make);
+
+    private static readonly Lazy<Picture> _needle = L(192, 192, "dial sweep", c =>
     {
-        const int s = 192;
-        var c = new PictureCanvas(s, s);
+        var s = c.Width;
         var o = new Vector2(s / 2f);
         c.Paint(p => Sdf.Polygon(p, new[] { o + new Vector2(-7, 0), o + new Vector2(0, -s / 2f + 14), o + new Vector2(7, 0), o + new Vector2(0, 14) }), new Color(1f, 0.35f, 0.28f));
         c.Paint(p => Sdf.Circle(p, o, 6), Color.White);
-        return c.ToPicture("dial sweep");
     });
 
-    private static readonly Lazy<Picture> _reel = L(() =>
+    private static readonly Lazy<Picture> _reel = L(128, 128, "reel icon", c =>
     {
-        const int s = 128;
-        var c = new PictureCanvas(s, s);
+        var s = c.Width;
         var o = new Vector2(s / 2f);
         c.Paint(p => Sdf.Circle(p, o, 40), new Color(0.95f, 0.95f, 0.92f));
         c.Paint(p => Sdf.Circle(p, o, 32), new Color(0.86f, 0.66f, 0.26f));
@@ -41,25 +48,20 @@ public static class GameIcons
         c.Paint(p => Sdf.Segment(p, o, o + new Vector2(38, 30), 6), new Color(0.2f, 0.22f, 0.25f));
         c.Paint(p => Sdf.Circle(p, o + new Vector2(38, 30), 12), new Color(0.2f, 0.22f, 0.25f));
         c.Paint(p => Sdf.Circle(p, o, 8), Color.White);
-        return c.ToPicture("reel icon");
     });
 
-    private static readonly Lazy<Picture> _warning = L(() =>
+    private static readonly Lazy<Picture> _warning = L(128, 128, "warning", c =>
     {
-        const int s = 128;
-        var c = new PictureCanvas(s, s);
+        var s = c.Width;
         var tri = new[] { new Vector2(s / 2f, 8), new Vector2(s - 6, s - 14), new Vector2(6, s - 14) };
         c.Paint(p => Sdf.Polygon(p, tri) - 4, new Color(0.3f, 0.08f, 0.05f));
         c.Paint(p => Sdf.Polygon(p, tri) + 4, new Color(1f, 0.78f, 0.15f));
         c.Paint(p => Sdf.Segment(p, new Vector2(s / 2f, 42), new Vector2(s / 2f, 78), 7), new Color(0.3f, 0.08f, 0.05f));
         c.Paint(p => Sdf.Circle(p, new Vector2(s / 2f, 96), 7), new Color(0.3f, 0.08f, 0.05f));
-        return c.ToPicture("warning");
     });
 
-    private static readonly Lazy<Picture> _swipe = L(() =>
+    private static readonly Lazy<Picture> _swipe = L(256, 96, "swipe stroke", c =>
     {
-        const int w = 256, h = 96;
-        var c = new PictureCanvas(w, h);
         var pts = new Vector2[24];
         for (var i = 0; i < pts.Length; i++)
         {
@@ -74,39 +76,33 @@ public static class GameIcons
         }
         var tip = pts[^1];
         c.Paint(p => Sdf.Polygon(p, new[] { tip + new Vector2(-6, -22), tip + new Vector2(34, 10), tip + new Vector2(-14, 22) }), Color.White);
-        return c.ToPicture("swipe stroke");
     });
 
-    private static readonly Lazy<Picture> _pause = L(() =>
+    private static readonly Lazy<Picture> _pause = L(64, 64, "pause", c =>
     {
-        const int s = 64;
-        var c = new PictureCanvas(s, s);
         c.Paint(p => Sdf.RoundBox(p, new Vector2(22, 32), new Vector2(6, 18), 3), Color.White);
         c.Paint(p => Sdf.RoundBox(p, new Vector2(42, 32), new Vector2(6, 18), 3), Color.White);
-        return c.ToPicture("pause");
     });
 
-    private static readonly Lazy<Picture> _view = L(() =>
+    private static readonly Lazy<Picture> _view = L(64, 64, "view", c =>
     {
-        const int s = 64;
-        var c = new PictureCanvas(s, s);
         // a diving mask: two lenses in a band, with a wave under it
         c.Paint(p => Sdf.RoundBox(p, new Vector2(32, 26), new Vector2(24, 13), 10), Color.White);
         c.Paint(p => Sdf.RoundBox(p, new Vector2(22, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
         c.Paint(p => Sdf.RoundBox(p, new Vector2(42, 26), new Vector2(8, 8), 4), new Color(0.35f, 0.75f, 0.9f));
         c.Paint(p => MathF.Abs(p.Y - (50 + MathF.Sin(p.X * 0.3f) * 3)) - 2.5f, Color.White);
-        return c.ToPicture("view");
     });
 
-    private static readonly Lazy<Picture> _spark = L(() => PictureFactory.RadialGlow(64, Color.White, 1.6f));
-    private static readonly Lazy<Picture> _ring = L(() => PictureFactory.CircleOutline(128, 10, Color.White));
-    private static readonly Lazy<Picture> _disc = L(() => PictureFactory.Circle(96, Color.White));
-    private static readonly Lazy<Picture> _star = L(() => PictureFactory.Star(64, 5, Color.White));
-    private static readonly Lazy<Picture> _coin = L(() => PictureFactory.Coin(64));
-    private static readonly Lazy<Picture> _gem = L(() => PictureFactory.Gem(64, new Color(0.3f, 0.85f, 0.95f)));
-    private static readonly Lazy<Picture> _fish = L(() => PictureFactory.FishSilhouette(128, 64, Color.White));
-    private static readonly Lazy<Picture> _fishLeft = L(() => Mirror(FishIcon));
-    private static readonly Lazy<Picture[]> _anglers = L2(() => Enumerable.Range(0, AnglerFigure.Looks.Length).Select(Portrait).ToArray());
+    private static readonly Lazy<Picture> _spark = F(() => PictureFactory.RadialGlow(64, Color.White, 1.6f));
+    private static readonly Lazy<Picture> _ring = F(() => PictureFactory.CircleOutline(128, 10, Color.White));
+    private static readonly Lazy<Picture> _disc = F(() => PictureFactory.Circle(96, Color.White));
+    private static readonly Lazy<Picture> _star = F(() => PictureFactory.Star(64, 5, Color.White));
+    private static readonly Lazy<Picture> _coin = F(() => PictureFactory.Coin(64));
+    private static readonly Lazy<Picture> _gem = F(() => PictureFactory.Gem(64, new Color(0.3f, 0.85f, 0.95f)));
+    private static readonly Lazy<Picture> _fish = F(() => PictureFactory.FishSilhouette(128, 64, Color.White));
+    private static readonly Lazy<Picture> _fishLeft = F(() => Picture.Later(FishIcon.Width, FishIcon.Height, FishIcon.Name + " mirrored", () => Mirror(FishIcon)));
+    private static readonly Lazy<Picture[]> _anglers = L2(() => Enumerable.Range(0, AnglerFigure.Looks.Length)
+        .Select(a => Picture.Later(PortraitSize, PortraitSize, $"angler {a} portrait", () => Portrait(a))).ToArray());
 
     private static Lazy<Picture[]> L2(Func<Picture[]> make) => new(make);
 
@@ -137,9 +133,11 @@ public static class GameIcons
         return m;
     }
 
+    private const int PortraitSize = 128;
+
     private static Picture Portrait(int angler)
     {
-        const int s = 128;
+        const int s = PortraitSize;
         var look = AnglerFigure.Looks[angler];
         var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);

@@ -194,12 +194,13 @@ public static class MenuIcons
     /// <summary>Darkens the screen's edges so the menu reads over the bright lake.</summary>
     public static Picture Vignette => _vignette.Value;
 
-    private static Picture Draw(string name, Action<PictureCanvas> paint)
+    /// <summary>An icon painted the first time it is drawn or read.</summary>
+    private static Picture Draw(string name, Action<PictureCanvas> paint) => Picture.Later(S, S, "menu " + name, () =>
     {
         var c = new PictureCanvas(S, S);
         paint(c);
         return c.ToPicture("menu " + name);
-    }
+    });
 
     private static float FishGlyph(Vector2 p, Vector2 at, float len)
     {

@@ -9,9 +9,12 @@ public static class CastDialArt
     private static readonly Color Gold = new(1f, 0.8f, 0.26f);
     private static readonly Color Night = new(0.06f, 0.13f, 0.18f);
 
-    private static readonly Lazy<Picture> _dialFace = new(() =>
+    private const int FaceSize = 192;
+
+    // painted when first drawn: a level with no window never paints it
+    private static readonly Lazy<Picture> _dialFace = new(() => Picture.Later(FaceSize, FaceSize, "dial face", () =>
     {
-        const int s = 192;
+        const int s = FaceSize;
         var c = new PictureCanvas(s, s);
         var o = new Vector2(s / 2f);
         c.Paint(p => Sdf.Circle(p, o, s / 2f - 2), Night.WithAlpha(0.78f));
@@ -25,7 +28,7 @@ public static class CastDialArt
         }
         c.Paint(p => Sdf.Circle(p, o, 9), Color.White);
         return c.ToPicture("dial face");
-    });
+    }));
 
     public static Picture DialFace => _dialFace.Value;
 }
