@@ -42,8 +42,10 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         _other = new Dictionary<int, float>[fonts.Length];
         _glyphs = new GlyphPlace[]?[fonts.Length];
         for (var f = 0; f < fonts.Length; f++)
-            if (fonts[f].Texture.Id != 0) Index(f);
+            if (Loaded(fonts[f])) Index(f);
     }
+
+    private static bool Loaded(in Font font) => font.GlyphCount > 0;
 
     /// <summary>The advance of every letter of font <paramref name="f"/>, for measuring.</summary>
     private void Index(int f)
@@ -66,16 +68,44 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     /// </summary>
     private int Ensure(int f)
     {
-        if (_fonts[f].Texture.Id != 0) return f;
+        if (Loaded(_fonts[f])) return f;
         if (_failed[f]) return 0;
         if (LoadSize(_path!, Sizes[f]) is not { } loaded)
         {
             _failed[f] = true;
             return 0;
         }
-        _fonts[f] = loaded;
+        _fonts[f] = WithoutTexture(loaded);
         Index(f);
         return f;
+    }
+
+    /// <summary>
+    /// Letters are drawn from the interface's shared texture, copied there from the images Raylib keeps of each one,
+    /// so a font's own texture would only hold a second copy of every letter in the GL (on a software GL, in the
+    /// game's memory: megabytes for the big sizes). It is let go at once and loaded again for a letter the shared
+    /// texture cannot take (see <see cref="WithTexture"/>).
+    /// </summary>
+    private static Font WithoutTexture(Font font)
+    {
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = default;
+        return font;
+    }
+
+    /// <summary>Font <paramref name="f"/> with its own texture, loaded again if it was let go.</summary>
+    private Font WithTexture(int f)
+    {
+        ref var font = ref _fonts[f];
+        if (font.Texture.Id != 0 || _path == null) return font;
+        if (LoadSize(_path, font.BaseSize) is { } again)
+        {
+            font.Texture = again.Texture;
+            // the rest is the same as the copy kept
+            Raylib.UnloadFontData(again.Glyphs, again.GlyphCount);
+            Raylib.MemFree(again.Recs);
+        }
+        return font;
     }
 
     private static Font? LoadSize(string path, int size)
@@ -101,7 +131,7 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         if (path != null && LoadSize(path, Sizes[0]) is { } first)
         {
             var fonts = new Font[Sizes.Length];
-            fonts[0] = first;
+            fonts[0] = WithoutTexture(first);
             return new FontSet(fonts, false, path) { Description = path };
         }
         log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
@@ -224,7 +254,7 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
             if (cp != ' ' && cp != '\t' && cp != '\r')
             {
                 var at = new Vector2(x, position.Y);
-                if (atlas == null || !DrawFromAtlas(atlas, f, cp, at, scale, color)) Raylib.DrawTextCodepoint(font, cp, at, fontSize, color);
+                if (atlas == null || !DrawFromAtlas(atlas, f, cp, at, scale, color)) Raylib.DrawTextCodepoint(WithTexture(f), cp, at, fontSize, color);
             }
             x += Advance(f, cp) * scale + spacing;
         }
@@ -252,8 +282,9 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     }
 
     /// <summary>
-    /// Copies a letter into the atlas from the image Raylib keeps of each letter (one byte of coverage a pixel), with
-    /// the same empty padding around it as in the font's own texture, so the quad drawn over it is the same.
+    /// Copies a letter into the atlas from the image Raylib keeps of each letter (its coverage: one byte a pixel, or
+    /// the alpha of white gray-alpha pixels, as Raylib cuts the letters from the font's own texture), with the same
+    /// empty padding around it as in the font's own texture, so the quad drawn over it is the same.
     /// </summary>
     private GlyphPlace CopyToAtlas(UiAtlas atlas, int f, int index)
     {
@@ -264,7 +295,13 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         var pad = font.GlyphPadding;
         var rec = font.Recs[index];
         int gw = (int)rec.Width, gh = (int)rec.Height;
-        var fits = img.Data != null && img.Format == PixelFormat.UncompressedGrayscale && img.Width == gw && img.Height == gh;
+        var bytesPerPixel = img.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => 0,
+        };
+        var fits = img.Data != null && bytesPerPixel > 0 && img.Width == gw && img.Height == gh;
         if (!fits && gw * gh > 0) return own;
         int w = gw + 2 * pad, h = gh + 2 * pad;
         if (w <= 0 || h <= 0) return own;
@@ -273,13 +310,17 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
         alpha.Clear();
         var data = (byte*)img.Data;
         for (var y = 0; y < gh; y++)
-            new ReadOnlySpan<byte>(data + y * gw, gw).CopyTo(alpha.Slice((y + pad) * w + pad, gw));
+        {
+            var row = alpha.Slice((y + pad) * w + pad, gw);
+            if (bytesPerPixel == 1) new ReadOnlySpan<byte>(data + y * gw, gw).CopyTo(row);
+            else for (var x = 0; x < gw; x++) row[x] = data[(y * gw + x) * 2 + 1];
+        }
         return atlas.TryAddAlpha(alpha, w, h, out var place) ? new GlyphPlace { State = GlyphState.InAtlas, Place = place } : own;
     }
 
     public void Dispose()
     {
         if (_builtin) return;
-        foreach (var f in _fonts) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
+        foreach (var f in _fonts) if (Loaded(f)) Raylib.UnloadFont(f);
     }
 }

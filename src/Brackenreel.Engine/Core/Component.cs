@@ -103,6 +103,12 @@ public abstract class Component
     /// </summary>
     public Routine RestartCoroutine(Routine? kept, IEnumerator routine, string? name = null) => Runtime.Routines.Restart(this, kept, routine, name);
 
+    /// <summary>
+    /// A handle for <see cref="RestartCoroutine"/> made now, before the sequence first runs, so that first run (in the
+    /// middle of play) makes no handle of its own. It is not running until then.
+    /// </summary>
+    public Routine ReserveCoroutine(string? name = null) => RoutineScheduler.Reserve(this, name);
+
     /// <summary>Starts the method of this component called <paramref name="methodName"/> (returning IEnumerator) as a named sequence.</summary>
     public Routine StartCoroutine(string methodName, object? argument = null)
     {

@@ -182,15 +182,20 @@ public class Transform
     /// <summary>Finds a child by name; a path like "Panel/Button" walks down one name per level.</summary>
     public Transform? Find(string path)
     {
-        Transform? cur = this;
-        foreach (var part in path.Split('/'))
+        // the path is walked in place, without splitting it: a lookup in the middle of play makes no garbage
+        var cur = this;
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in cur!._children) if (c.gameObject.name == part) { next = c; break; }
+            foreach (var c in cur._children) if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             if (next == null) return null;
             cur = next;
+            if (slash < 0) return cur;
+            rest = rest[(slash + 1)..];
         }
-        return cur;
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);

@@ -43,16 +43,26 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    /// <summary>A handle that is not running, for a later <see cref="Restart"/> to take up.</summary>
+    internal static Routine Reserve(Component owner, string? name) => new(owner, NoBody.Instance, name) { IsRunning = false };
+
     internal Routine Restart(Component owner, Routine? kept, IEnumerator body, string? name)
     {
         // a stopped handle waits in the list until the end of the pass that stopped it; it is not taken up again there
         if (kept == null || kept.IsRunning || kept.IsInvoke || kept.Owner != owner || kept.Name != name ||
-            !owner.gameObject.activeInHierarchy || _running.Contains(kept))
+            !owner.gameObject.activeInHierarchy || IsListed(kept))
             return Start(owner, body, name);
         kept.Reuse(body);
         _running.Add(kept);
         Advance(kept);
         return kept;
+    }
+
+    // by reference: the list's own Contains makes the process's equality comparer of handles on its first use
+    private bool IsListed(Routine r)
+    {
+        for (var i = 0; i < _running.Count; i++) if (ReferenceEquals(_running[i], r)) return true;
+        return false;
     }
 
     internal void StartInvoke(Component owner, string method, float delay, float rate)
@@ -205,5 +215,14 @@ public sealed class RoutineScheduler
     {
         public double At = at;
         public bool KeepWaiting(GameTime t) => t.timeAsDouble < At - Slack;
+    }
+
+    /// <summary>The body of a reserved handle: ends at once (it is never run, only replaced).</summary>
+    private sealed class NoBody : IEnumerator
+    {
+        public static readonly NoBody Instance = new();
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
     }
 }

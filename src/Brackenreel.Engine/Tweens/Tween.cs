@@ -96,6 +96,15 @@ public abstract class Tween : IWait
         }
     }
 
+    /// <summary>Plays again from the very start like <see cref="Restart"/>, but reads the start value anew when the delay
+    /// is over, so a kept fade goes from wherever the target is now (a card fading out that is shown again halfway).</summary>
+    public void RestartFromCurrent()
+    {
+        if (parent != null || !IsTargetAlive()) return;
+        _started = false;
+        Restart();
+    }
+
     public void Pause() => _playing = false;
 
     /// <summary>Resumes in the current direction.</summary>

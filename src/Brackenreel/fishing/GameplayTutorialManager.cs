@@ -20,6 +20,10 @@ public class GameplayTutorialManager : Component
     /// <summary>The tutorial's pointer and hint animations.</summary>
     public Tween[] obj = Array.Empty<Tween>();
 
+    // each card's fades and end calls, made once when the lesson is due (see Ready)
+    private CardFade? _welcome, _swipe, _reelCatch, _powerUp, _levelFail;
+    private Action? _reelShown, _reelHidden, _powerUpShown, _failShown;
+
     protected override void OnEnable()
     {
         if (TutorialData.getGameplayT() == 1)
@@ -31,74 +35,87 @@ public class GameplayTutorialManager : Component
         {
             foreach (var t in obj) { t.Pause(); t.SetLoops(0, LoopType.Restart); }
             tutorialComplete = false;
+            Ready();
         }
         startTutorial();
+    }
+
+    /// <summary>The cards' fades and their end calls, made while the level starts rather than at the first showing of
+    /// each card in the middle of play.</summary>
+    private void Ready()
+    {
+        if (_reelShown != null) return;
+        _reelShown = () => { Time.timeScale = 0f; reelButton?.SetActive(false); };
+        _reelHidden = () => reelButton?.SetActive(true);
+        _powerUpShown = () => Time.timeScale = 0f;
+        _failShown = () => failedRetryButton?.SetActive(false);
+        var tweens = Runtime.Tweens;
+        CardFade? Fades(CanvasGroup? card, float seconds, Action? shown, Action? hidden) =>
+            card == null ? null : new CardFade(tweens, card, seconds, shown, hidden);
+        _welcome = Fades(tutorialPanel, Fade, null, null);
+        _swipe = Fades(swipePanel, Fade, null, null);
+        _reelCatch = Fades(reelCatchPanel, QuickFade, _reelShown, _reelHidden);
+        _powerUp = Fades(powerUpPanel, Fade, _powerUpShown, null);
+        _levelFail = Fades(levelFailPanel, Fade, _failShown, null);
     }
 
     public void startTutorial()
     {
         if (tutorialComplete) return;
-        Show(tutorialPanel, Fade, null);
+        Show(_welcome, null);
     }
 
     public void swipeUpState(bool on)
     {
         if (tutorialComplete) return;
-        if (on) Show(swipePanel, Fade, null);
-        else Hide(swipePanel, Fade, null);
+        if (on) Show(_swipe, null);
+        else Hide(_swipe, null);
     }
 
     public void activeReelCatchState(bool on)
     {
         if (tutorialComplete) return;
-        if (on) Show(reelCatchPanel, QuickFade, () => { Time.timeScale = 0f; reelButton?.SetActive(false); });
+        if (on) Show(_reelCatch, _reelShown);
         else
         {
             Time.timeScale = 1f;
-            Hide(reelCatchPanel, QuickFade, () => reelButton?.SetActive(true));
+            Hide(_reelCatch, _reelHidden);
         }
     }
 
     public void activePowerUpState(bool on)
     {
         if (tutorialComplete) return;
-        if (on) Show(powerUpPanel, Fade, () => Time.timeScale = 0f);
+        if (on) Show(_powerUp, _powerUpShown);
         else
         {
             Time.timeScale = 1f;
-            Hide(powerUpPanel, Fade, null);
+            Hide(_powerUp, null);
         }
     }
 
     public void activeLevelFailState(bool on)
     {
         if (tutorialComplete) return;
-        if (on) Show(levelFailPanel, Fade, () => failedRetryButton?.SetActive(false));
+        if (on) Show(_levelFail, _failShown);
         else
         {
             Time.timeScale = 1f;
             failedRetryButton?.SetActive(true);
-            Hide(levelFailPanel, Fade, null);
+            Hide(_levelFail, null);
         }
     }
 
-    private void Show(CanvasGroup? panel, float seconds, Action? then)
+    // a level without the card still runs what its showing or hiding would have led to
+    private void Show(CardFade? card, Action? then)
     {
-        if (panel == null) { then?.Invoke(); return; }
-        Runtime.Tweens.KillAll(panel); // a fade-out still running must not hide the panel we are showing
-        panel.gameObject.SetActive(true);
-        Runtime.Tweens.Fade(panel, 1f, seconds).SetEase(Ease.Linear).OnComplete(() => then?.Invoke());
+        if (card == null) then?.Invoke();
+        else card.Show(Runtime.Tweens);
     }
 
-    private void Hide(CanvasGroup? panel, float seconds, Action? then)
+    private void Hide(CardFade? card, Action? then)
     {
-        if (panel == null) { then?.Invoke(); return; }
-        // A card answered while it is still fading in must not freeze the game when that fade-in ends.
-        Runtime.Tweens.KillAll(panel);
-        Runtime.Tweens.Fade(panel, 0f, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            panel.gameObject.SetActive(false);
-            then?.Invoke();
-        });
+        if (card == null) then?.Invoke();
+        else card.Hide(Runtime.Tweens);
     }
 }

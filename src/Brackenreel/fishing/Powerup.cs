@@ -87,6 +87,7 @@ public class Powerup : DataLoadSaveManager
         fireSound?.Prepare();
         _holdWait = new WaitForLiveSeconds(FightNumbers.HoldSeconds);
         _hold = new WaitThenStep(_holdWait, EndHold);
+        _holding ??= ReserveCoroutine(nameof(slack));
     }
 
     /// <summary>The selected angler's effect, if there is one.</summary>

@@ -117,13 +117,20 @@ public sealed class AllocationTests : IDisposable
     [InlineData("hidden object of a new type")]
     [InlineData("overlapping shakes")]
     [InlineData("prepared tween clip")]
+    [InlineData("reserved sequence handle")]
+    [InlineData("kept fade restarted from current")]
+    [InlineData("child found by path")]
     public void First_uses_readied_at_build_allocate_nothing(string what)
     {
         var sum = 0;
         GameObject? warm = null, hidden = null;
         TweenPlayer? warmSlide = null, slide = null;
+        Holder? warmHolder = null, holder = null;
         t.Load(scene =>
         {
+            warmHolder = scene.Create("WarmHolder").AddComponent<Holder>();
+            holder = scene.Create("Holder").AddComponent<Holder>();
+            holder.gameObject.CreateChild("Inner").CreateChild("Flash");
             warm = scene.Create("Warm");
             warm.AddComponent<WarmMarker>();
             warm.SetActive(false);
@@ -145,11 +152,17 @@ public sealed class AllocationTests : IDisposable
         for (var i = 0; i < 3; i++) list.Add(count);
         slide!.Prepare("slide");
         shaker.Reserve(4);
+        var handle = holder!.ReserveCoroutine("Hold");
+        var card = holder.gameObject.AddComponent<Tweens.Tintable>();
+        var fade = rt.Tweens.Fade(card, 0f, 0.5f).SetAutoKill(false).Paused();
         Action first = what switch
         {
             "event list" => list.Invoke,
             "hidden object of a new type" => () => hidden!.SetActive(true),
             "overlapping shakes" => () => { for (var i = 0; i < 4; i++) shaker.Shake(1f, 1f, 0f, 0.3f); },
+            "reserved sequence handle" => () => handle = holder.RestartCoroutine(handle, holder.Hold.Again(), "Hold"),
+            "kept fade restarted from current" => () => { rt.Tweens.KillAll(card); fade.RestartFromCurrent(); },
+            "child found by path" => () => holder.transform.Find("Inner/Flash"),
             _ => () => slide.PlayForward("slide"),
         };
         // the same code once on other objects, so the measure below is of the first use alone
@@ -160,8 +173,21 @@ public sealed class AllocationTests : IDisposable
         for (var i = 0; i < 4; i++) other.Shake(1f, 1f, 0f, 0.3f);
         warmSlide!.Prepare("slide");
         warmSlide.PlayForward("slide");
+        var warmHandle = warmHolder!.ReserveCoroutine("Hold");
+        warmHolder.RestartCoroutine(warmHandle, warmHolder.Hold.Again(), "Hold");
+        var warmCard = warmHolder.gameObject.AddComponent<Tweens.Tintable>();
+        var warmFade = rt.Tweens.Fade(warmCard, 0f, 0.5f).SetAutoKill(false).Paused();
+        rt.Tweens.KillAll(warmCard);
+        warmFade.RestartFromCurrent();
+        warmHolder.transform.Find("None/Here");
 
         Assert.Equal(0, Bytes(1, first));
+    }
+
+    /// <summary>Holds a sequence made once (a wait, then a step), as a power-up's hold does.</summary>
+    private sealed class Holder : Component
+    {
+        public readonly WaitThenStep Hold = new(new WaitForSeconds(0.5f), () => { });
     }
 
     private sealed class WarmMarker : Component

@@ -125,6 +125,32 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_tween_restarted_from_current_starts_from_where_its_target_is_now()
+    {
+        var go = TweenScene.One(t);
+        var group = go.AddComponent<Tintable>();
+        group.alpha = 0f;
+        var shown = 0;
+        var fadeIn = Tw.Fade(group, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => shown++);
+        t.Step(60);
+        Assert.Equal((1f, 1), (group.alpha, shown));
+
+        // halfway out, the card is shown again: the fade-in starts from the half, not from its first start value
+        var fadeOut = Tw.Fade(group, 0f, 1f).SetEase(Ease.Linear);
+        t.Step(30);
+        Tw.KillAll(group);
+        fadeIn.RestartFromCurrent();
+        t.Step(1);
+        Assert.InRange(group.alpha, 0.5f, 0.52f);
+        t.Step(29);
+        Assert.Equal(0.75f, group.alpha, 2);
+        t.Step(30);
+        Assert.Equal((1f, 2), (group.alpha, shown));
+        Assert.False(fadeOut.IsActive);
+        Assert.True(fadeIn.IsActive); // kept for the next showing
+    }
+
+    [Fact]
     public void Kill_with_complete_jumps_to_the_end_and_KillAll_finds_tweens_by_object()
     {
         var go = TweenScene.One(t);
