@@ -12,11 +12,17 @@ namespace Brackenreel;
 /// </summary>
 public static class HeapTrim
 {
+    private static int _collections;
+
+    /// <summary>Full collections made here on purpose; the --stats line keeps them apart from the collector's own.</summary>
+    public static int Collections => Volatile.Read(ref _collections);
+
     public static void AfterEachScene(GameRuntime runtime) => runtime.Scenes.SceneLoaded += _ => Trim();
 
     public static void Trim()
     {
         BuildStores.Release();
+        Interlocked.Increment(ref _collections);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brackenreel.Engine;
 
 /// <summary>
@@ -9,7 +11,17 @@ namespace Brackenreel.Engine;
 public sealed class PooledList<T> where T : struct
 {
     private const int FirstSize = 64;
+    // Arrays from this size on go to the collector's large-object heap.
+    private const int LargeBytes = 85_000;
+    private readonly int _largest;
     private T[] _items = Array.Empty<T>();
+
+    /// <param name="largest">
+    /// The most values the list will ever hold, if known (a mesh's vertices, say). Once its store would become a
+    /// large array it is made that size at once, so a builder takes one large store from the pool instead of a new,
+    /// twice as large one at each doubling.
+    /// </param>
+    public PooledList(int largest = int.MaxValue) => _largest = largest;
 
     public int Count { get; private set; }
 
@@ -50,7 +62,9 @@ public sealed class PooledList<T> where T : struct
 
     private void Grow(int needed)
     {
-        var bigger = BuildStore<T>.Rent(Math.Max(needed, Math.Max(FirstSize, _items.Length * 2)));
+        var size = Math.Max(needed, Math.Max(FirstSize, _items.Length * 2));
+        if ((long)size * Unsafe.SizeOf<T>() >= LargeBytes && _largest != int.MaxValue) size = Math.Max(needed, _largest);
+        var bigger = BuildStore<T>.Rent(size);
         AsSpan().CopyTo(bigger);
         GiveBack();
         _items = bigger;

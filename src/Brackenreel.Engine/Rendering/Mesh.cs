@@ -10,6 +10,9 @@ public sealed class Mesh
 {
     private static int _nextId;
 
+    /// <summary>The most vertices a mesh holds: its triangles index them with 16 bits.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
     public Mesh(string name = "mesh") { Name = name; Id = Interlocked.Increment(ref _nextId); }
 
     public int Id { get; }

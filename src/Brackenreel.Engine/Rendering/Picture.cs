@@ -14,7 +14,7 @@ public class Picture
 
     public Picture(int width, int height, string name = "picture") : this(width, height, name, painter: null) { }
 
-    private Picture(int width, int height, string name, Func<Picture>? painter)
+    private protected Picture(int width, int height, string name, Func<Picture>? painter)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Width = width;
@@ -88,9 +88,13 @@ public class Picture
     }
 }
 
-/// <summary>A picture the backend draws a 3D view into (a fish portrait from its model, say).</summary>
+/// <summary>
+/// A picture the backend draws a 3D view into (a fish portrait from its model, say). The backend keeps the view on
+/// the GPU, so the pixel array is made blank only if something reads it.
+/// </summary>
 public sealed class RenderTexture : Picture
 {
-    public RenderTexture(int width, int height, string name = "render texture") : base(width, height, name) { }
+    public RenderTexture(int width, int height, string name = "render texture")
+        : base(width, height, name, () => new Picture(width, height, name)) { }
     public override bool IsRenderTarget => true;
 }

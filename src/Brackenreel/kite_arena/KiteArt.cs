@@ -162,14 +162,19 @@ public static class KiteArt
     /// One layer of a city's skyline, seamless left to right: 0 the far hills, 1 the towers, 2 the near rooftops.
     /// Each city draws from its own seed, so the towns differ.
     /// </summary>
-    public static Picture Skyline(int country, int city, int layer) => Cached($"sky{country}-{city}-{layer}", () => PaintSkyline(country, city, layer));
+    public static Picture Skyline(int country, int city, int layer) => Cached($"sky{country}-{city}-{layer}", () =>
+        Picture.Later(SkylineWidth, SkylineHeight, SkylineName(country, city, layer), () => PaintSkyline(country, city, layer)));
+
+    private const int SkylineWidth = 1024, SkylineHeight = 384;
+
+    private static string SkylineName(int country, int city, int layer) => $"skyline {KiteCountries.At(country).coutryName} {city} {layer}";
 
     private static Picture PaintSkyline(int country, int city, int layer)
     {
-        const int w = 1024, h = 384;
+        const int w = SkylineWidth, h = SkylineHeight;
         var k = KiteCountries.At(country);
         var rng = new Random(1000 + country * 97 + city * 13 + layer);
-        var pic = new Picture(w, h, $"skyline {k.coutryName} {city} {layer}");
+        var pic = new Picture(w, h, SkylineName(country, city, layer));
         var heights = new float[w];
         var windows = new bool[w];
         var tone = Color.Lerp(k.skyLow, new Color(0.1f, 0.12f, 0.2f), layer switch { 0 => 0.35f, 1 => 0.6f, _ => 0.82f });

@@ -55,4 +55,15 @@ public class LaterPictureTests
         Assert.Equal((7, 7, 7, 7), pic.Border);
         Assert.Equal(Color.White, pic.GetPixel(20, 10));
     }
+
+    [Fact]
+    public void A_render_target_holds_no_pixels_until_read_and_then_reads_clear()
+    {
+        var target = new RenderTexture(32, 16, "view");
+        Assert.True(target.IsRenderTarget);
+        Assert.False(target.IsPainted);
+        Assert.Equal(32 * 16 * 4, target.Pixels.Length);
+        Assert.Equal(Color.Clear, target.GetPixel(31, 15));
+        Assert.Equal((32, 16, "view"), (target.Width, target.Height, target.Name));
+    }
 }

@@ -55,17 +55,21 @@ public sealed class GamePlaySceneTests
         var gm = One<GameManager>(host);
         var envs = gm.envParent!.children.Select(t => t.gameObject).ToList();
         Assert.True(envs.Count >= 2);
+        var shown = Assert.Single(envs, e => e.activeSelf);
+        Assert.Same(shown.transform.Find(GameManager.WaterPlaneName)!.gameObject, gm.water);
+        Assert.Equal(gm.camLookAtPos!.position, gm.fishes!.position);
         foreach (var env in envs)
         {
             var record = env.GetComponent<Levels>();
             Assert.NotNull(record);
             Assert.NotNull(record!.underCamPos);
             Assert.NotNull(Levels.FirstChildOf(record.underCamPos));
+            // a hidden lake's scenery and water are made only once it is shown
+            Assert.Equal(env == shown, env.transform.Find(GameManager.WaterPlaneName) != null);
+            env.SetActive(true);
             Assert.NotNull(env.transform.Find(GameManager.WaterPlaneName));
+            Assert.NotEmpty(env.GetComponentsInChildren<MeshRenderer>());
         }
-        var shown = Assert.Single(envs, e => e.activeSelf);
-        Assert.Same(shown.transform.Find(GameManager.WaterPlaneName)!.gameObject, gm.water);
-        Assert.Equal(gm.camLookAtPos!.position, gm.fishes!.position);
     }
 
     [Fact]

@@ -9,10 +9,10 @@ namespace Brackenreel.Engine;
 internal sealed class MeshBuilder
 {
     // borrowed stores, given back when the mesh is built: a builder makes one mesh
-    private readonly PooledList<Vector3> _pos = new();
-    private readonly PooledList<Vector3> _nrm = new();
-    private readonly PooledList<Vector2> _uv = new();
-    private readonly PooledList<Color> _col = new();
+    private readonly PooledList<Vector3> _pos = new(Mesh.MaxVertices);
+    private readonly PooledList<Vector3> _nrm = new(Mesh.MaxVertices);
+    private readonly PooledList<Vector2> _uv = new(Mesh.MaxVertices);
+    private readonly PooledList<Color> _col = new(Mesh.MaxVertices);
     private readonly PooledList<ushort> _idx = new();
     private bool _built;
     private bool _anyColor;

@@ -11,10 +11,10 @@ public sealed class ArtMesh
 {
     // Borrowed stores, given back once the mesh is built; a builder used again after that takes its values back from
     // the mesh it built.
-    private readonly PooledList<Vector3> _pos = new();
-    private readonly PooledList<Vector3> _nrm = new();
-    private readonly PooledList<Vector2> _uv = new();
-    private readonly PooledList<Color> _col = new();
+    private readonly PooledList<Vector3> _pos = new(Mesh.MaxVertices);
+    private readonly PooledList<Vector3> _nrm = new(Mesh.MaxVertices);
+    private readonly PooledList<Vector2> _uv = new(Mesh.MaxVertices);
+    private readonly PooledList<Color> _col = new(Mesh.MaxVertices);
     private readonly PooledList<ushort> _idx = new();
     private Mesh? _built;
 

@@ -6,8 +6,9 @@ namespace Brackenreel.Common;
 /// <summary>
 /// Builds one whole lake environment under the level's environment parent: sky, sun, haze, mountains, banks and
 /// woods, reeds, rocks, lily pads, the jetty, the water plane "GLASSMERE Waterplane", the lake bed, and the
-/// environment's underwater camera with its look-at point. The environment starts hidden; the level's flow
-/// controller shows one of them at random; <paramref name="dress"/> lets the level hang its own record on each.
+/// environment's underwater camera with its look-at point. The environment starts hidden, its scenery made when it
+/// is first shown; the level's flow controller shows one of them at random; <paramref name="dress"/> lets the level
+/// hang its own record on each.
 /// </summary>
 public static class LakeEnvironment
 {
@@ -26,10 +27,30 @@ public static class LakeEnvironment
 
     public static GameObject Build(GameObject envParent, LakeMood mood, Action<GameObject, VirtualCamera>? dress = null)
     {
-        var m = MeshesFor(mood);
         var root = envParent.CreateChild(mood.name);
         root.SetActive(false);
+        // The scenery is made when the lake is first shown: of a level's two lakes only one ever is.
+        root.AddComponent<BuiltWhenShown>(b => b.build = shown => Fill(shown, mood));
 
+        var camGo = root.CreateChild("UnderwaterCam");
+        camGo.transform.position = UnderwaterCameraAt;
+        var look = camGo.CreateChild("LookAt");
+        look.transform.localPosition = UnderwaterLookAt - UnderwaterCameraAt;
+        var vcam = camGo.AddComponent<VirtualCamera>();
+        vcam.lookAt = look.transform;
+        vcam.fieldOfView = 55f;
+        vcam.blendTime = 1.4f;
+        vcam.enabled = false;
+
+        dress?.Invoke(root, vcam);
+        root.AddComponent<LakeAtmosphere>(a => a.mood = mood);
+        return root;
+    }
+
+    /// <summary>Sun, scenery, sky and water, nearest first.</summary>
+    private static void Fill(GameObject root, LakeMood mood)
+    {
+        var m = MeshesFor(mood);
         var sun = root.CreateChild("Sun");
         sun.transform.rotation = Mathf.LookRotation(-mood.ToSun);
         sun.AddComponent<Light>(l => { l.color = mood.sun; l.intensity = mood.sunIntensity; });
@@ -55,25 +76,10 @@ public static class LakeEnvironment
         halo.material!.transparent = true;
         Unlit(sky, "Dome", m.Dome, Color.White);
 
-
         var water = ArtMesh.Place(root, WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
         water.gameObject.AddComponent<WaterShimmer>(s => { s.surface = water; s.farSurface = farWater; });
-
-        var camGo = root.CreateChild("UnderwaterCam");
-        camGo.transform.position = UnderwaterCameraAt;
-        var look = camGo.CreateChild("LookAt");
-        look.transform.localPosition = UnderwaterLookAt - UnderwaterCameraAt;
-        var vcam = camGo.AddComponent<VirtualCamera>();
-        vcam.lookAt = look.transform;
-        vcam.fieldOfView = 55f;
-        vcam.blendTime = 1.4f;
-        vcam.enabled = false;
-
-        dress?.Invoke(root, vcam);
-        root.AddComponent<LakeAtmosphere>(a => a.mood = mood);
-        return root;
     }
 
     private static Meshes MeshesFor(LakeMood mood)

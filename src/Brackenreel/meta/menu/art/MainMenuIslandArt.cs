@@ -25,7 +25,7 @@ public static class MainMenuIslandArt
             C("#9C957E"), C("#DDE3F0"), 200, 40, false, true, true, 13),
     };
 
-    private static readonly Lazy<Picture>[] _pictures = Enumerable.Range(0, Looks.Length).Select(i => new Lazy<Picture>(() => Draw(i))).ToArray();
+    private static readonly Lazy<Picture>[] _pictures = Enumerable.Range(0, Looks.Length).Select(i => new Lazy<Picture>(() => Picture.Later(Width, Height, $"island {i}", () => Draw(i)))).ToArray();
 
     /// <summary>The picture of island <paramref name="island"/> (positions past the last reuse the pictures in turn).</summary>
     public static Picture For(int island) => _pictures[((island % _pictures.Length) + _pictures.Length) % _pictures.Length].Value;
