@@ -8,7 +8,8 @@ namespace Brackenreel.Common;
 /// woods, reeds, rocks, lily pads, the jetty, the water plane "GLASSMERE Waterplane", the lake bed, and the
 /// environment's underwater camera with its look-at point. The environment starts hidden, its scenery made when it
 /// is first shown; the level's flow controller shows one of them at random; <paramref name="dress"/> lets the level
-/// hang its own record on each.
+/// hang its own record on each. The scenery leaves out what the given eyes can never see (by default those of every
+/// view of the level).
 /// </summary>
 public static class LakeEnvironment
 {
@@ -25,12 +26,13 @@ public static class LakeEnvironment
     private sealed record Meshes(Mesh Dome, Mesh SunDisc, Mesh Halo, Mesh Clouds, Mesh Mountains, Mesh Ground, Mesh[] Trees,
         Mesh Reeds, Mesh Rocks, Mesh Lilies, Mesh Jetty, Mesh Bed, Mesh Under, Mesh FarWater);
 
-    public static GameObject Build(GameObject envParent, LakeMood mood, Action<GameObject, VirtualCamera>? dress = null)
+    public static GameObject Build(GameObject envParent, LakeMood mood, Action<GameObject, VirtualCamera>? dress = null, LakeEyes? eyes = null)
     {
+        eyes ??= LakeEyes.Level;
         var root = envParent.CreateChild(mood.name);
         root.SetActive(false);
         // The scenery is made when the lake is first shown: of a level's two lakes only one ever is.
-        root.AddComponent<BuiltWhenShown>(b => b.build = shown => Fill(shown, mood));
+        root.AddComponent<BuiltWhenShown>(b => b.build = shown => Fill(shown, mood, eyes));
 
         var camGo = root.CreateChild("UnderwaterCam");
         camGo.transform.position = UnderwaterCameraAt;
@@ -48,9 +50,9 @@ public static class LakeEnvironment
     }
 
     /// <summary>Sun, scenery, sky and water, nearest first.</summary>
-    private static void Fill(GameObject root, LakeMood mood)
+    private static void Fill(GameObject root, LakeMood mood, LakeEyes eyes)
     {
-        var m = MeshesFor(mood);
+        var m = MeshesFor(mood, eyes);
         var sun = root.CreateChild("Sun");
         sun.transform.rotation = Mathf.LookRotation(-mood.ToSun);
         sun.AddComponent<Light>(l => { l.color = mood.sun; l.intensity = mood.sunIntensity; });
@@ -76,38 +78,40 @@ public static class LakeEnvironment
         halo.material!.transparent = true;
         Unlit(sky, "Dome", m.Dome, Color.White);
 
-        var water = ArtMesh.Place(root, WaterPlaneName, LakeWater.Surface(mood), Vector3.Zero,
+        var water = ArtMesh.Place(root, WaterPlaneName, eyes.Trim(LakeWater.Surface(mood)), Vector3.Zero,
             new Material(Color.White) { transparent = true });
         Unlit(water.gameObject, "Underside", m.Under, Color.White).material!.transparent = true;
         water.gameObject.AddComponent<WaterShimmer>(s => { s.surface = water; s.farSurface = farWater; });
     }
 
-    private static Meshes MeshesFor(LakeMood mood)
+    private static Meshes MeshesFor(LakeMood mood, LakeEyes eyes)
     {
         Lazy<Meshes> lazy;
+        var key = $"{mood.name} for {eyes.Name}";
         lock (_cache)
         {
-            if (!_cache.TryGetValue(mood.name, out lazy!))
-                _cache[mood.name] = lazy = new Lazy<Meshes>(() => Make(mood));
+            if (!_cache.TryGetValue(key, out lazy!))
+                _cache[key] = lazy = new Lazy<Meshes>(() => Make(mood, eyes));
         }
         return lazy.Value;
     }
 
-    private static Meshes Make(LakeMood mood) => new(
-        LakeSky.Dome(mood),
+    /// <summary>The fixed scenery leaves out the faces the lake's cameras never see (see <see cref="LakeEyes"/>).</summary>
+    private static Meshes Make(LakeMood mood, LakeEyes eyes) => new(
+        eyes.Trim(LakeSky.Dome(mood)),
         LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 12f, 9f, mood.sun),
         LakeSky.Disc(mood.ToSun, LakeSky.DomeRadius - 14f, 22f, mood.sun),
-        LakeSky.Clouds(mood),
-        LakeTerrain.Mountains(mood),
-        LakeTerrain.Ground(mood),
-        LakeScenery.Trees(mood),
-        LakeScenery.Reeds(mood),
-        LakeScenery.Rocks(mood),
-        LakeScenery.Lilies(mood),
-        LakeScenery.Jetty(),
-        LakeScenery.LakeBed(mood),
-        LakeWater.Underside(mood),
-        LakeWater.FarSurface(mood));
+        eyes.Trim(LakeSky.Clouds(mood)),
+        eyes.Trim(LakeTerrain.Mountains(mood)),
+        eyes.Trim(LakeTerrain.Ground(mood)),
+        Array.ConvertAll(LakeScenery.Trees(mood), eyes.Trim),
+        eyes.Trim(LakeScenery.Reeds(mood)),
+        eyes.Trim(LakeScenery.Rocks(mood)),
+        eyes.Trim(LakeScenery.Lilies(mood)),
+        eyes.Trim(LakeScenery.Jetty()),
+        eyes.Trim(LakeScenery.LakeBed(mood)),
+        eyes.Trim(LakeWater.Underside(mood)),
+        eyes.Trim(LakeWater.FarSurface(mood)));
 
     private static MeshRenderer Lit(GameObject parent, string name, Mesh mesh) =>
         ArtMesh.Place(parent, name, mesh, Vector3.Zero, new Material(Color.White));

@@ -54,24 +54,32 @@ public static class RodModel
             r0 = r1;
         }
 
-        // cork grip and butt cap on the first section, in their own colours
-        var grip = new ArtMesh();
+        // The fixed fittings of each section (the guides; on the butt also the cork grip, the butt cap and the reel's
+        // body) move with it, so each section draws them as one mesh in their own colours.
+        var fittings = new ArtMesh[SectionLengths.Length];
+        for (var i = 0; i < fittings.Length; i++) fittings[i] = new ArtMesh();
+        var grip = fittings[0];
         grip.Tube(new Vector3(0, -0.12f, 0), new Vector3(0, ReelSeat - 0.06f, 0), 0.036f, 0.032f, new Color(0.78f, 0.62f, 0.42f), 8);
         grip.Tube(new Vector3(0, ReelSeat - 0.06f, 0), new Vector3(0, ReelSeat + 0.08f, 0), 0.03f, 0.03f, new Color(0.2f, 0.2f, 0.22f), 8);
         grip.Tube(new Vector3(0, ReelSeat + 0.08f, 0), new Vector3(0, ReelSeat + 0.3f, 0), 0.032f, 0.026f, new Color(0.78f, 0.62f, 0.42f), 8);
         grip.Blob(new Vector3(0, -0.13f, 0), new Vector3(0.04f, 0.03f, 0.04f), new Color(0.15f, 0.15f, 0.16f), 8);
-        ArtMesh.Place(sections[0].gameObject, "Grip", grip.Build("rod grip"), Vector3.Zero);
+        ReelBody(grip, new Vector3(0, ReelSeat, 0));
 
+        // The guides stay as points the line runs through.
         var holes = new Transform[Guides.Length];
         var guideMesh = GuideMesh();
         for (var i = 0; i < Guides.Length; i++)
         {
             var (s, at) = Guides[i];
             var scale = 1f - i * 0.11f;
-            var ring = ArtMesh.Place(sections[s].gameObject, $"hole{i + 1}", guideMesh, new Vector3(0, at, 0.045f * scale));
+            var ring = sections[s].gameObject.CreateChild($"hole{i + 1}");
+            ring.transform.localPosition = new Vector3(0, at, 0.045f * scale);
             ring.transform.localScale = new Vector3(scale);
+            fittings[s].Append(guideMesh, ring.transform.localPosition, scale: scale);
             holes[i] = ring.transform;
         }
+        for (var i = 0; i < fittings.Length; i++)
+            ArtMesh.Place(sections[i].gameObject, i == 0 ? "Grip" : "Fittings", fittings[i].Build($"rod fittings {i}"), Vector3.Zero);
 
         var (handle, rotor, knob) = Reel(sections[0].gameObject);
         return new Parts(pivot.transform, sections, holes, handle, rotor, knob, blanks[0], blanks.Skip(1).ToArray(), gearMaterials);
@@ -96,7 +104,15 @@ public static class RodModel
         return b.Build("rod guide");
     }
 
-    /// <summary>The spinning reel under the seat: body, spool and bail on the rotor, and a crank with its knob.</summary>
+    /// <summary>The reel's body and its foot on the seat at <paramref name="seat"/> (drawn with the butt's fittings).</summary>
+    private static void ReelBody(ArtMesh b, Vector3 seat)
+    {
+        var dark = new Color(0.18f, 0.19f, 0.21f);
+        b.Tube(seat + new Vector3(0, 0, 0.02f), seat + new Vector3(0, -0.02f, 0.11f), 0.012f, 0.012f, dark, 5);
+        b.Blob(seat + new Vector3(0, -0.03f, 0.14f), new Vector3(0.045f, 0.06f, 0.045f), dark, 8);
+    }
+
+    /// <summary>The spinning reel under the seat: spool and bail on the rotor, and a crank with its knob.</summary>
     private static (GameObject handle, GameObject rotor, Transform knob) Reel(GameObject butt)
     {
         var dark = new Color(0.18f, 0.19f, 0.21f);
@@ -104,11 +120,6 @@ public static class RodModel
         var metal = new Color(0.78f, 0.8f, 0.82f);
         var reel = butt.CreateChild("Reel");
         reel.transform.localPosition = new Vector3(0, ReelSeat, 0);
-
-        var body = new ArtMesh();
-        body.Tube(new Vector3(0, 0, 0.02f), new Vector3(0, -0.02f, 0.11f), 0.012f, 0.012f, dark, 5);
-        body.Blob(new Vector3(0, -0.03f, 0.14f), new Vector3(0.045f, 0.06f, 0.045f), dark, 8);
-        ArtMesh.Place(reel, "ReelBody", body.Build("reel body"), Vector3.Zero);
 
         // The rotor turns about the rod's axis and carries the spool and the bail.
         var rotor = reel.CreateChild("Roter");

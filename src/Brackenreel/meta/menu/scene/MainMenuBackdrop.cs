@@ -19,11 +19,20 @@ public static class MainMenuBackdrop
     /// <summary>Where the angler stands on the jetty (the deck is at 0.55).</summary>
     public static readonly Vector3 AnglerFeet = new(0.2f, 0.59f, 0.9f);
     public static readonly Vector3 FloatAt = new(-2.7f, 0.02f, 9.2f);
+    /// <summary>How far the camera drifts from its resting point (see <see cref="MenuBackdropMotion"/>).</summary>
+    public static readonly Vector3 CameraDrift = new(0.35f, 0.12f, 0.2f);
+
+    /// <summary>
+    /// The menu's camera only drifts a little and always looks at the same point, so the lake behind the menu leaves out
+    /// all it never shows: the backs of things and what lies outside the view, even of a window three times as wide as tall.
+    /// </summary>
+    public static readonly LakeEyes Eyes = new("menu", CameraAt - CameraDrift - new Vector3(0.5f), CameraAt + CameraDrift + new Vector3(0.5f),
+        LookAt, halfAngleDegrees: 62f);
 
     public static MainMenuBackdropParts Build(Scene scene, int anglerIndex, int gearIndex)
     {
         var root = scene.Create("Backdrop");
-        LakeEnvironment.Build(root, LakeMood.Evening).SetActive(true);
+        LakeEnvironment.Build(root, LakeMood.Evening, eyes: Eyes).SetActive(true);
 
         var camGo = scene.Create("Main Camera");
         camGo.transform.position = CameraAt;
@@ -67,6 +76,7 @@ public static class MainMenuBackdrop
         var motion = root.AddComponent<MenuBackdropMotion>();
         motion.cameraTransform = camGo.transform;
         motion.cameraRest = CameraAt;
+        motion.drift = CameraDrift;
         motion.lookAt = LookAt;
         motion.floatTransform = bobber.transform;
         motion.rodTip = tip.transform;
