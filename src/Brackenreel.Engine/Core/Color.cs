@@ -18,12 +18,23 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>From a hex text such as "#1E90FF" or "1E90FFCC".</summary>
+    /// <remarks>Read from the text itself, without cutting it into new strings: painters call this in loops.</remarks>
     public static Color FromHex(string hex)
     {
-        var h = hex.TrimStart('#');
-        byte P(int i) => Convert.ToByte(h.Substring(i, 2), 16);
-        return FromBytes(P(0), P(2), P(4), h.Length >= 8 ? P(6) : (byte)255);
+        var h = hex.AsSpan().TrimStart('#');
+        if (h.Length < 6) throw new FormatException($"'{hex}' is not a colour: it needs six or eight hex digits");
+        return FromBytes(Channel(h, 0), Channel(h, 2), Channel(h, 4), h.Length >= 8 ? Channel(h, 6) : (byte)255);
     }
+
+    private static byte Channel(ReadOnlySpan<char> h, int at) => (byte)(Digit(h[at]) << 4 | Digit(h[at + 1]));
+
+    private static int Digit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"'{c}' is not a hex digit"),
+    };
 
     public Color WithAlpha(float a) => this with { A = a };
 

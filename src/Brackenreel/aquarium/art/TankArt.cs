@@ -188,7 +188,10 @@ public static class TankArt
     {
         var c = new PictureCanvas(192, 128);
         var sand = index switch { 0 => Color.FromHex("#B9A58A"), 1 => Color.FromHex("#8C7B5A"), 2 => Color.FromHex("#D8C49A"), _ => Color.FromHex("#C9B48A") };
-        c.Fill(p => p.Y > 104 ? sand : Color.Lerp(Color.FromHex("#7FD0E6"), Color.FromHex("#1F6E8C"), p.Y / 104f));
+        // the fill runs per pixel: its colours are read once, outside it
+        var surface = Color.FromHex("#7FD0E6");
+        var deep = Color.FromHex("#1F6E8C");
+        c.Fill(p => p.Y > 104 ? sand : Color.Lerp(surface, deep, p.Y / 104f));
         var plant = Color.FromHex("#3F8A3A");
         switch (index)
         {

@@ -23,10 +23,13 @@ internal static class HouseAdArt
         p.Paint(q => Sdf.RoundBox(q, V(240, 296), V(218, 16), 6 * s), Wood);
         p.Paint(q => Sdf.RoundBox(q, V(240, 306), V(218, 6), 4 * s), DarkWood);
         p.Paint(q => Sdf.RoundBox(q, centre, half + V(8, 8), 14 * s), Color.FromHex("#14232B"));
-        p.Paint(q => Sdf.RoundBox(q, centre, half, 10 * s), q => Color.Lerp(Color.FromHex("#7FD3D6"), Color.FromHex("#1F6F8B"), (q.Y - (centre.Y - half.Y)) / (2 * half.Y)));
+        // colour functions run per pixel: their colours are read once, outside them
+        var (shallow, deep) = (Color.FromHex("#7FD3D6"), Color.FromHex("#1F6F8B"));
+        p.Paint(q => Sdf.RoundBox(q, centre, half, 10 * s), q => Color.Lerp(shallow, deep, (q.Y - (centre.Y - half.Y)) / (2 * half.Y)));
         float Tank(Vector2 q) => Sdf.RoundBox(q, centre, half, 10 * s);
         float SandLine(float x) => 248 * s + MathF.Sin(x / (60 * s)) * 6 * s;
-        p.Paint(q => MathF.Max(Tank(q), SandLine(q.X) - q.Y), q => Color.Lerp(Color.FromHex("#F2C14E"), Color.FromHex("#C9963A"), (q.Y - 240 * s) / (40 * s)));
+        var (sandTop, sandBottom) = (Color.FromHex("#F2C14E"), Color.FromHex("#C9963A"));
+        p.Paint(q => MathF.Max(Tank(q), SandLine(q.X) - q.Y), q => Color.Lerp(sandTop, sandBottom, (q.Y - 240 * s) / (40 * s)));
         foreach (var (x, height, lean) in new[] { (80f, 120f, -20f), (104f, 90f, 16f), (372f, 130f, 18f), (396f, 84f, -14f), (348f, 70f, -10f) })
             p.Paint(q => MathF.Max(Tank(q), Sdf.Curve(q, V(x, 262), V(x + lean, 262 - height * 0.55f), V(x - lean * 0.4f, 262 - height), 5 * s)), Leaf);
         p.Paint(q => MathF.Max(Tank(q), Sdf.Ellipse(q, V(300, 262), V(34, 16))), Color.FromHex("#7A8A8F"));
@@ -65,11 +68,14 @@ internal static class HouseAdArt
         var p = new PictureCanvas(w, h);
         var s = w / 480f;
         Vector2 V(float x, float y) => new(x * s, y * s);
-        p.Paint(q => Sdf.RoundBox(q, V(240, 274), V(236, 42), 18 * s), q => Color.Lerp(Color.FromHex("#5FB3B3"), Color.FromHex("#1F6F8B"), (q.Y - 232 * s) / (88 * s)));
+        // colour and shape functions run per pixel: their colours and the tail's corners are made once, outside them
+        var (shallow, deep) = (Color.FromHex("#5FB3B3"), Color.FromHex("#1F6F8B"));
+        p.Paint(q => Sdf.RoundBox(q, V(240, 274), V(236, 42), 18 * s), q => Color.Lerp(shallow, deep, (q.Y - 232 * s) / (88 * s)));
         foreach (var y in new[] { 252f, 272f, 296f })
             p.Paint(q => MathF.Max(Sdf.RoundBox(q, V(240, 274), V(226, 42), 18 * s), MathF.Abs(q.Y - (y * s + MathF.Sin(q.X / (18 * s) + y) * 2.5f * s)) - 1.2f * s), White.WithAlpha(0.35f));
         var fish = V(150, 292);
-        p.Paint(q => MathF.Min(Sdf.Ellipse(q, fish, V(44, 12)), Sdf.Polygon(q, new[] { fish + V(36, 0), fish + V(60, -12), fish + V(60, 12) })), Color.FromHex("#0B2E3C").WithAlpha(0.55f));
+        var tail = new[] { fish + V(36, 0), fish + V(60, -12), fish + V(60, 12) };
+        p.Paint(q => MathF.Min(Sdf.Ellipse(q, fish, V(44, 12)), Sdf.Polygon(q, tail)), Color.FromHex("#0B2E3C").WithAlpha(0.55f));
 
         var butt = V(40, 300);
         var bend = V(250, 40);
