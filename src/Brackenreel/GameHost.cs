@@ -2,6 +2,7 @@ using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Engine.RaylibBackend;
+using Brackenreel.Meta;
 
 namespace Brackenreel;
 
@@ -32,6 +33,7 @@ public sealed class GameHost
         IBackend backend;
         try
         {
+            if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
             backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
             // The boot's fade starts from this colour, so the window shows it from the first moment.
             backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater));

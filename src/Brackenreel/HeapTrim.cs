@@ -1,4 +1,5 @@
 using System.Runtime;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel;
@@ -17,7 +18,14 @@ public static class HeapTrim
     /// <summary>Full collections made here on purpose; the --stats line keeps them apart from the collector's own.</summary>
     public static int Collections => Volatile.Read(ref _collections);
 
-    public static void AfterEachScene(GameRuntime runtime) => runtime.Scenes.SceneLoaded += _ => Trim();
+    /// <remarks>
+    /// Not after the boot scene: it holds little, the next scene follows at once, and its build's spare heap goes with
+    /// that scene's collection, which spares the way to the first menu frame one full collection.
+    /// </remarks>
+    public static void AfterEachScene(GameRuntime runtime) => runtime.Scenes.SceneLoaded += scene =>
+    {
+        if (scene.name != SceneNames.Boot) Trim();
+    };
 
     public static void Trim()
     {

@@ -84,6 +84,9 @@ public static class LakeEnvironment
         water.gameObject.AddComponent<WaterShimmer>(s => { s.surface = water; s.farSurface = farWater; });
     }
 
+    /// <summary>Makes the meshes of a lake ahead (on any thread), so its first showing finds them ready.</summary>
+    public static void Prepare(LakeMood mood, LakeEyes? eyes = null) => MeshesFor(mood, eyes ?? LakeEyes.Level);
+
     private static Meshes MeshesFor(LakeMood mood, LakeEyes eyes)
     {
         Lazy<Meshes> lazy;
