@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool? Consent { get; init; }
     /// <summary>A built-in player plays the fishing level through the same controls a person uses.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>How the built-in players play (--autoplay-style).</summary>
+    public Autoplay.AutoplayStyle AutoplayStyle { get; init; }
     /// <summary>The log keeps the per-frame trace lines too.</summary>
     public bool Verbose { get; init; }
 
@@ -54,11 +56,13 @@ public static class LaunchOptionsParser
         var consent = new Option<string>("--consent") { Description = "Answer the first-launch consent question: yes or no", HelpName = "yes|no" };
         consent.AcceptOnlyFromAmong("yes", "no");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player fish (a demo, and the smoke test)" };
+        var autoplayStyle = new Option<string>("--autoplay-style") { Description = "How the built-in players play: default (sure-handed), careless (never reels), greedy (reels deep into the danger zone) or person (reacts as a person does to what the screen shows)", HelpName = "NAME" };
+        autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, verbose,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose,
         };
         var result = root.Parse(args);
 
@@ -101,6 +105,13 @@ public static class LaunchOptionsParser
             Stats = result.GetValue(stats),
             Consent = result.GetValue(consent) switch { "yes" => true, "no" => false, _ => null },
             Autoplay = result.GetValue(autoplay),
+            AutoplayStyle = result.GetValue(autoplayStyle) switch
+            {
+                "careless" => Autoplay.AutoplayStyle.Careless,
+                "greedy" => Autoplay.AutoplayStyle.Greedy,
+                "person" => Autoplay.AutoplayStyle.Person,
+                _ => Autoplay.AutoplayStyle.Default,
+            },
             Verbose = result.GetValue(verbose),
         }, 0);
     }

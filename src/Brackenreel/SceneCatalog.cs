@@ -34,10 +34,10 @@ public static class SceneCatalog
     };
 
     /// <summary>With --autoplay on, the scene gets its bot once its content is built; the scenes never know of it.</summary>
-    private static Action<Scene> WithBot(Action<Scene> build, Action<Scene> addBot) => scene =>
+    private static Action<Scene> WithBot(Action<Scene> build, Action<Scene, AutoplayStyle> addBot) => scene =>
     {
         build(scene);
-        if (GameSetup.Options.Autoplay) addBot(scene);
+        if (GameSetup.Options.Autoplay) addBot(scene, GameSetup.Options.AutoplayStyle);
     };
 
     public static IEnumerable<string> Names => BuildList.Select(s => s.name);

@@ -22,7 +22,11 @@ public sealed class AquariumAutoplay : Component
 
     private float _clock, _last, _arrived;
 
-    public static void AddTo(Scene scene) => scene.Create("AquariumAutoplay").AddComponent<AquariumAutoplay>();
+    public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default) =>
+        scene.Create("AquariumAutoplay").AddComponent<AquariumAutoplay>().style = style;
+
+    /// <summary>The way this bot plays (--autoplay-style).</summary>
+    public AutoplayStyle style = AutoplayStyle.Default;
 
     protected override void Update()
     {

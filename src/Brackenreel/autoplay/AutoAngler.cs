@@ -16,13 +16,22 @@ namespace Brackenreel.Autoplay;
 public sealed class AutoAngler : Component
 {
     /// <summary>Puts the bot into a freshly built fishing level.</summary>
-    public static void AddTo(Scene scene) => scene.Create("Autoplay").AddComponent<AutoAngler>();
+    public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default)
+    {
+        var bot = scene.Create("Autoplay").AddComponent<AutoAngler>();
+        bot.style = style;
+        if (style == AutoplayStyle.Greedy) bot.releaseAt = 0.96f;
+        bot.careless = style == AutoplayStyle.Careless;
+    }
+
+    /// <summary>The way this bot plays (--autoplay-style).</summary>
+    public AutoplayStyle style = AutoplayStyle.Default;
 
     /// <summary>Real seconds the bot looks at the lake before it lines up its first cast.</summary>
     public float castDelay = 1.5f;
     /// <summary>Share of the line's maximum tension at which it lets go of the reel (the danger line is at 0.85).</summary>
-    /// <remarks>A greedy angler (<see cref="StyleVariable"/> = "greedy") holds on deep into the danger zone, the way to show the line straining.</remarks>
-    public float releaseAt = Environment.GetEnvironmentVariable(StyleVariable) == "greedy" ? 0.96f : 0.72f;
+    /// <remarks>A greedy angler (--autoplay-style greedy) holds on deep into the danger zone, the way to show the line straining.</remarks>
+    public float releaseAt = 0.72f;
     /// <summary>Share of the maximum tension below which it reels again.</summary>
     public float reelBelow = 0.15f;
     /// <summary>Real seconds, least and most, before it reacts to a leap.</summary>
@@ -33,11 +42,9 @@ public sealed class AutoAngler : Component
     public bool playAgain = true;
     /// <summary>
     /// A careless angler casts and then never touches the reel or the power-up, so the fish swims off: the way to
-    /// show the failed screen. Set by the environment variable <see cref="StyleVariable"/> = "careless".
+    /// show the failed screen (--autoplay-style careless).
     /// </summary>
-    public bool careless = Environment.GetEnvironmentVariable(StyleVariable) == "careless";
-
-    public const string StyleVariable = "BRACKENREEL_AUTOPLAY_STYLE";
+    public bool careless;
 
     /// <summary>Levels this bot has seen end, landed and lost (for tests and the log).</summary>
     public int landed { get; private set; }

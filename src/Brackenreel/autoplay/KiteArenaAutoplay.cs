@@ -13,7 +13,11 @@ namespace Brackenreel.Autoplay;
 /// </summary>
 public sealed class KiteArenaAutoplay : KiteBot
 {
-    public static void AddTo(Scene scene) => scene.Create("KiteArenaAutoplay").AddComponent<KiteArenaAutoplay>();
+    public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default) =>
+        scene.Create("KiteArenaAutoplay").AddComponent<KiteArenaAutoplay>().style = style;
+
+    /// <summary>The way this bot plays (--autoplay-style).</summary>
+    public AutoplayStyle style = AutoplayStyle.Default;
 
     /// <summary>Duels the bot has tapped in this run.</summary>
     public static int duels;

@@ -23,7 +23,11 @@ public sealed class KiteHubAutoplay : KiteBot
     public static bool VisitOver(Component any) =>
         any.Runtime.PersistentScene.FindIncludingInactive(MenuAutoplay.ObjectName) != null && finishedThisVisit >= LevelsPerVisit;
 
-    public static void AddTo(Scene scene) => scene.Create("KiteHubAutoplay").AddComponent<KiteHubAutoplay>();
+    public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default) =>
+        scene.Create("KiteHubAutoplay").AddComponent<KiteHubAutoplay>().style = style;
+
+    /// <summary>The way this bot plays (--autoplay-style).</summary>
+    public AutoplayStyle style = AutoplayStyle.Default;
 
     protected override void Start() => Log.Info("Autoplay: the built-in player walks the kite hub.");
 

@@ -44,13 +44,16 @@ public sealed class MenuAutoplay : Component
     private string _step = "";
     private int _kitesAt;
 
+    /// <summary>The way this bot plays (--autoplay-style).</summary>
+    public AutoplayStyle style = AutoplayStyle.Default;
+
     /// <summary>Adds the player to the run unless it is there already.</summary>
-    public static void AddTo(Scene scene)
+    public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default)
     {
         var rt = scene.runtime;
         if (rt.PersistentScene.FindIncludingInactive(ObjectName) != null || scene.FindIncludingInactive(ObjectName) != null) return;
         var go = scene.Create(ObjectName);
-        go.AddComponent<MenuAutoplay>();
+        go.AddComponent<MenuAutoplay>().style = style;
         rt.DontDestroyOnLoad(go);
     }
 
