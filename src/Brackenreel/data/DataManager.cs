@@ -50,6 +50,8 @@ public class DataManager : Component
             Destroy(gameObject);
         }
         CreateSave();
+        // before any screen can change the gold, so the save still shows whether a credit cut short reached it
+        if (Instance == this && Runtime.Prefs.HasKey(KiteCoinCredit.PendingKey)) KiteCoinCredit.Settle(Runtime.Prefs, Load(), Log);
     }
 
     protected override void OnDestroy()
