@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 
 namespace Brackenreel;
 
@@ -42,6 +43,22 @@ public static class LaunchOptionsParser
     /// <summary>The longest run --seconds accepts: one day.</summary>
     public const float MaxSeconds = 86400f;
 
+    /// <summary>What --version prints: the game's name and the version its project file gives.</summary>
+    public static string VersionLine => $"{GameHost.WindowTitle} {Version}";
+
+    /// <summary>The version of the game's assembly (the project's Version), without any build suffix.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(LaunchOptionsParser).Assembly;
+            var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+            var plus = text.IndexOf('+');
+            return plus < 0 ? text : text[..plus];
+        }
+    }
+
     /// <summary>Returns the options, or an exit code when the game must not start (help shown, or bad input).</summary>
     public static (LaunchOptions? options, int exitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -64,6 +81,8 @@ public static class LaunchOptionsParser
         {
             dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose,
         };
+        foreach (var o in root.Options)
+            if (o is VersionOption v) v.Description = $"Print the game's name and version ({VersionLine}) and stop";
         var result = root.Parse(args);
 
         var problems = new List<string>();
@@ -83,6 +102,12 @@ public static class LaunchOptionsParser
             foreach (var p in problems) error.WriteLine($"brackenreel: {p}");
             error.WriteLine("Run with --help to see the options.");
             return (null, BadUsage);
+        }
+
+        if (args.Contains("--version"))
+        {
+            output.WriteLine(VersionLine);
+            return (null, 0);
         }
 
         if (args.Any(a => a is "--help" or "-h" or "-?"))
