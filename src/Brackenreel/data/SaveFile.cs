@@ -185,10 +185,10 @@ public sealed class SaveFile
     {
         try
         {
-            AtomicFile.Write(Path, File.ReadAllBytes(BackupPath), keepBackup: false);
+            AtomicFile.Write(Path, InputLimits.ReadAllBytes(BackupPath, "a save"), keepBackup: false);
             _log.Warn($"Loaded the previous save from '{BackupPath}' and restored '{Path}' from it.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             _log.Error($"Loaded the previous save from '{BackupPath}', but could not restore '{Path}' from it ({e.Message}).");
         }
@@ -265,14 +265,12 @@ public sealed class SaveFile
             byte[] bytes;
             try
             {
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-                if (stream.Length > MaxBytes)
-                {
-                    error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
-                    return ReadOutcome.BadContent;
-                }
-                bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
+                bytes = InputLimits.ReadAllBytes(file, "a save");
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return ReadOutcome.BadContent;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
