@@ -63,7 +63,7 @@ public sealed class SaveFile
     public IReadOnlyList<TimeSpan> RetryDelays { get; init; } = new[] { TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500) };
 
     /// <summary>True when there is something to load: the save file, or a backup left after the save file went missing.</summary>
-    public bool Exists => File.Exists(Path) || File.Exists(BackupPath);
+    public bool Exists => File.Exists(Path) || File.Exists(BackupPath) || Directory.Exists(Path);
 
     /// <summary>The save could not be opened this run; it is left untouched and nothing is written over it until the game restarts.</summary>
     public bool Blocked { get; private set; }
@@ -130,6 +130,8 @@ public sealed class SaveFile
     public SaveReadResult Read()
     {
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
+        // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
+        if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
 
         if (File.Exists(Path))
         {
