@@ -81,6 +81,6 @@ public sealed class FrameStats
     {
         using var self = Process.GetCurrentProcess();
         var peakMiB = self.PeakWorkingSet64 / (1024.0 * 1024.0);
-        return $"frames={Frames} median_ms={Percentile(50):F2} p95_ms={Percentile(95):F2} peak_working_set_mib={peakMiB:F1} first_frame_ms={_firstFrameMs:F0} gen2_collections={GC.CollectionCount(2) - HeapTrim.Collections} gen2_asked={HeapTrim.Collections} alloc_bytes_per_frame={SteadyAllocatedBytesPerFrame():F1} allocating_frames={SteadyFramesThatAllocated()}";
+        return FormattableString.Invariant($"frames={Frames} median_ms={Percentile(50):F2} p95_ms={Percentile(95):F2} peak_working_set_mib={peakMiB:F1} first_frame_ms={_firstFrameMs:F0} gen2_collections={GC.CollectionCount(2) - HeapTrim.Collections} gen2_asked={HeapTrim.Collections} alloc_bytes_per_frame={SteadyAllocatedBytesPerFrame():F1} allocating_frames={SteadyFramesThatAllocated()}");
     }
 }
