@@ -24,6 +24,7 @@ public class HostileFileTests
         { "preferences.json", "link to /dev/zero" },
         { Save, "lone surrogate" },
         { Save, "link to /dev/zero" },
+        { GamepadMappings.FileName, "link to /dev/zero" },
     };
 
     private static void Plant(string dir, string file, string how)
