@@ -15,7 +15,7 @@ public sealed class ServicePlatform
     {
         Runtime = rt;
         Settings = settings;
-        Clock = new ServiceClock(rt, DateTime.UtcNow);
+        Clock = new ServiceClock(rt, WallClock.UtcNow);
         Callbacks = new ServiceCallbacks(rt);
         // events carry the wall clock itself: a headless run's game time races ahead of it
         Events = new EventsFile(rt, () => WallClock.Provider.GetUtcNow());
