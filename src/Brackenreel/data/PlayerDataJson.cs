@@ -242,8 +242,9 @@ public static class PlayerDataJson
             }
         if (fish is not { ValueKind: not JsonValueKind.Null } list) return;
         if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"expected an array, found {list.ValueKind}");
-        // the tank's room is known only once its "index" is read, wherever that member stands
-        var room = fit.RoomOf(t);
+        // the tank's room is known only once its "index" is read, wherever that member stands; an empty tank asks
+        // the catalogue nothing (the first read of a launch runs on a worker, and a new player's tanks are empty)
+        var room = list.GetArrayLength() > 0 ? fit.RoomOf(t) : 0;
         foreach (var item in list.EnumerateArray())
             if (t.fishInTank.Count < room) t.fishInTank.Add(ReadRecord<FishInTankData>(item, (x, f) => ApplyTankFish(x, f, resolve, n)));
             else t.setAsideFish.Add(item.GetRawText());

@@ -117,8 +117,9 @@ public sealed class CatchResultTests : IDisposable
     [Fact]
     public void A_goal_count_at_its_largest_value_stays_there_on_the_next_catch()
     {
-        _rig.Initial.islands[0].islandMission[0].missionFishData[0].currentFishCount = int.MaxValue;
         Level();
+        Goal(0, 0, 0).currentFishCount = int.MaxValue;
+        DataLoadSaveManager.SaveLoad();
         _rig.Catch(0);
 
         ShowResult();
