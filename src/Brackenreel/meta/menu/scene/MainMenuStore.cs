@@ -78,8 +78,8 @@ public static class MainMenuStore
         nav.layers.Insert(0, new MenuLayer { panel = parts.NotEnough, back = () => Hide(parts.NotEnough), defaultFocus = parts.NotEnoughOk });
         nav.layers.Insert(1, new MenuLayer { panel = parts.NoVideo, back = () => Hide(parts.NoVideo), defaultFocus = parts.NoVideoOk });
         nav.layers.Add(new MenuLayer { panel = parts.Screen, back = () => Hide(parts.Screen), defaultFocus = parts.Back });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=Store opens the store when the menu starts
-        if (Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) == "Store")
+        // for screenshots: --show Store opens the store when the menu starts
+        if (GameContext.Of(ui.runtime!).Shows("Store"))
             homePanel.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => parts.OpenStore.onClick.Invoke()));
         return parts;
     }
