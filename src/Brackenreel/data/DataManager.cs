@@ -60,6 +60,8 @@ public class DataManager : Component
         CreateSave();
         var file = _file;
         if (Instance == this && file.Exists) _firstRead = Task.Run(file.Read);
+        // before any screen can change the gold, so the save still shows whether a credit cut short reached it
+        if (Instance == this && Runtime.Prefs.HasKey(KiteCoinCredit.PendingKey)) KiteCoinCredit.Settle(Runtime.Prefs, Load(), Log);
     }
 
     protected override void OnDestroy()
