@@ -293,7 +293,7 @@ public class fishingManager : DataLoadSaveManager
     /// </summary>
     public FishScriptable? GetCaughtSpecies()
     {
-        var fishId = PlayerPrefs.GetInt(PrefKeys.model);
+        var fishId = CatchRecord.Read().Model;
         return RosterFish(fishId)?.fishData ?? DataHandler.FindFishById(fishId);
     }
 
