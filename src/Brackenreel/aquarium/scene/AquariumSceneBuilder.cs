@@ -196,7 +196,7 @@ public static class AquariumSceneBuilder
                 case "NotEnough":
                     screen(2);
                     manager.aquariumIndex = Math.Min(3, tanks.Length - 1);
-                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : "You have not Enough Gems and Coins");
+                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : Purchase.NotEnoughGemsAndCoins);
                     break;
             }
         });

@@ -119,7 +119,7 @@ public static class MainMenuStore
         }
 
         var (notEnough, card) = MenuKit.Popup(root, "RodNotEnoughPopup", "Not Enough", new Vector2(580, 300), Palette.Red);
-        UiKit.Text(card, "RodNotEnoughText", "You have not Enough Coins", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
+        UiKit.Text(card, "RodNotEnoughText", Purchase.NotEnoughCoins, 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
         var ok = UiKit.Button(card, "RodNotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
         var (noVideo, noVideoCard) = MenuKit.Popup(root, "RodNoVideoPopup", "No Video", new Vector2(580, 300), Palette.Blue);
         UiKit.Text(noVideoCard, "RodNoVideoText", "No video is ready yet. Try again in a moment.", 26, UiKit.Center, new Vector2(500, 80), new Vector2(0, -4));
