@@ -125,9 +125,6 @@ public class FloatingFishScript : DataLoadSaveManager
     /// <summary>The goals of the selected mission of the selected island, or null when the selection is out of range.</summary>
     public static List<MissionFishData>? CurrentMissionGoals()
     {
-        var d = data;
-        if (d == null || d.selectedIslandIndex < 0 || d.selectedIslandIndex >= d.islands.Count) return null;
-        var missions = d.islands[d.selectedIslandIndex].islandMission;
-        return d.selectedMissionIndex >= 0 && d.selectedMissionIndex < missions.Count ? missions[d.selectedMissionIndex].missionFishData : null;
+        return data.SelectedMission()?.missionFishData;
     }
 }
