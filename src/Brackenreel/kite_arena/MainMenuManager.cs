@@ -128,7 +128,7 @@ public class MainMenuManager : Component
                 cityButtons[c][i].onClick.Add(() => CitySelect(city));
             }
         foreach (var b in KiteAll_Mode) b.interactable = false;
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
+        if (KiteModes.Current == KiteMode.Multiplayer) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
     }
@@ -203,7 +203,7 @@ public class MainMenuManager : Component
                 DeActivateNotEnaugh();
                 Mode_NextButton?.SetActive(true);
                 FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+                KiteModes.Current = KiteMode.Multiplayer;
             }
             else
             {
@@ -213,7 +213,7 @@ public class MainMenuManager : Component
             return;
         }
         DeActivateNotEnaugh();
-        PlayerPrefs.SetString(PrefKeys.CurrentMode, "OtherMode");
+        KiteModes.Current = KiteMode.OtherMode;
         MiniGame_Manager.KiteCurrent_Mode = i;
         Mode_NextButton?.SetActive(true);
         FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
@@ -528,7 +528,7 @@ public class MainMenuManager : Component
         Interstitial();
         Selected_Reel = reels.position;
         FbAnalytics.LogEvent("Level_Selection_Panel_Open");
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode)
+        if (KiteModes.Current == KiteMode.Multiplayer)
         {
             MultiPlayerMode();
             return;

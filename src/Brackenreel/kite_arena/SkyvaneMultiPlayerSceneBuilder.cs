@@ -93,7 +93,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
     /// </summary>
     private static List<Gameplay_bg> Backdrops(Gameplay_bg layers)
     {
-        var inMatch = PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode;
+        var inMatch = KiteModes.Current == KiteMode.Multiplayer;
         var round = inMatch ? SnakeMovement.currentCity : 0;
         var mine = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
         var myCity = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[mine].cities.Count);
