@@ -25,7 +25,7 @@ public sealed class FailNote : Component
         if (reasonText != null)
             reasonText.text = reason switch
             {
-                Reason.Snapped => "The line snapped! Let go before the bar turns red.",
+                Reason.Snapped => "The line snapped! Let go when the bar glows amber.",
                 Reason.Escaped => "It swam off. Reel in before it reaches the edge.",
                 _ => "Too slow! Swipe the fish while it leaps.",
             };

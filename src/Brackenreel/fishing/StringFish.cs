@@ -91,6 +91,9 @@ public class StringFish : Component
     /// <summary>Creak of the line, played while the tension is in the danger zone (set it to loop).</summary>
     public AudioSource? strainSound;
 
+    /// <summary>Share of <see cref="totalTension"/> from which the fight warns (the rod decides: see <see cref="FightNumbers.WarnShare"/>).</summary>
+    public float warnShare => FightNumbers.WarnShare(totalTension, tensionFactor * FightNumbers.ReelTensionShare);
+
     private int _shownBars = int.MinValue;
     private TweenPosition? _dmgMove;
     private TweenAlpha? _dmgFade;

@@ -183,6 +183,7 @@ public static class GamePlaySceneBuilder
             f.strainSound = sounds.Strain;
             f.tManager = tutorial;
         });
+        GamePlayTensionWarning.AddTo(hud, controls, sounds, angler.Line, fight);
         arena.DamageZone.AddComponent<DamageTrigger>(d => { d.damageParticles = arena.HitSpray; d.dmg = sounds.Hit; });
         var escapeZone = arena.EscapeZone.AddComponent<failTrigger>();
         var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w =>
@@ -280,6 +281,7 @@ public static class GamePlaySceneBuilder
         {
             fight.actv = false;
             fight.reel = false;
+            sounds.Strain.Stop(); // the line's creak (and its caption) go with the fight
             rod.reelUp();
             rod.reel = false;
             SetFightControls(controls, arena, false);
@@ -319,7 +321,7 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(qte.urjentTutorial);
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
-        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go before the line goes red!"));
+        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go when the bar glows amber!"));
 
         // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
         controls.ReelButton.onDown.Add(fight.reelDown);
