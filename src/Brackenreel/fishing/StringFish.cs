@@ -258,6 +258,17 @@ public class StringFish : Component
         destination = lastDestination;
     }
 
+    /// <summary>
+    /// When a power-up's hold ends with the reel button still down, the reel takes over as if pressed now: the fish
+    /// is pulled and the tension rises again.
+    /// </summary>
+    public void ReelOnIfHeld()
+    {
+        if (!isfreezed || !frz) return;
+        reel = true;
+        destination = pullPoint;
+    }
+
     public void cIn() => cage = true;
 
     public void cOut() => cage = false;
