@@ -5,7 +5,7 @@ namespace Brackenreel.Fishing;
 /// <summary>
 /// Why the level was lost, for the level-failed dialog: the line snapped, the fish swam away, or a leap went
 /// unanswered (the countdown ran out). Only in that last case is the fish still on an intact line, so only then
-/// does the dialog offer the revive, once per level.
+/// does the dialog offer the revive, once per level, in its place: the failed card shows once the offer is declined.
 /// </summary>
 public sealed class FailNote : Component
 {
@@ -33,6 +33,8 @@ public sealed class FailNote : Component
         {
             reviveOffered = true;
             revivePanel.SetActive(true);
+            // the question comes first and alone: the failed card (this one) waits until it is answered "No thanks"
+            gameObject.SetActive(false);
         }
     }
 }

@@ -206,6 +206,7 @@ public static class GamePlaySceneBuilder
             j.offerButton = controls.OfferButton.gameObject;
             j.swipeDetector = arena.Swipe;
             j.critSound = sounds.Crit;
+            j.surfaceView = surfaceCam;
         });
         var qte = scene.Create("QTEManager").AddComponent<QTEManager>(q =>
         {
@@ -263,7 +264,7 @@ public static class GamePlaySceneBuilder
             f.panels = new List<(GameObject, UISelectable)>
             {
                 (dialogs.Rate, dialogs.RateLater),
-                (dialogs.Revive, dialogs.ReviveYes),
+                (dialogs.Revive, dialogs.ReviveNo), // the free answer first
                 (teach.ControlsCard, teach.ControlsOk),
                 (lesson.DummyCamera.gameObject, lesson.DummyCamera),
                 (teach.EscapeTipOk.transform.parent!.gameObject, teach.EscapeTipOk),
@@ -337,10 +338,11 @@ public static class GamePlaySceneBuilder
         controls.PowerButton.onClick.Add(powerup.Fire);
 
         // Leaps during the fight: the fish jumps and a four-second countdown runs until it is swiped.
+        // The leap waits for the surface view, so its prompt and countdown start with the fish in sight.
         fight.onJumpCalls.Add(leap.Leap);
-        fight.onJumpCalls.Add(qte.stopTime);
-        fight.onJumpCalls.Add(qte.QTEGameOver);
-        fight.onJumpCalls.Add(() => tutorial.swipeUpState(true));
+        leap.onLeapShown.Add(qte.stopTime);
+        leap.onLeapShown.Add(qte.QTEGameOver);
+        leap.onLeapShown.Add(() => tutorial.swipeUpState(true));
         leap.onSwiped.Add(qte.resumeTime);
         leap.onSwiped.Add(() => tutorial.swipeUpState(false));
 
