@@ -132,6 +132,7 @@ public static class SkyvaneSceneBuilder
                 (panels.Pause, match.Resume, panels.Resume),
             };
         });
+        ScreenFocusRing.Add(ui, keys);
         ArenaShots.AddTo(scene);
         return new ArenaParts(world, hud, panels, match, duel, keys, click, coinsSound);
     }
