@@ -12,7 +12,8 @@ namespace Brackenreel.Aquarium;
 /// </summary>
 /// <remarks>
 /// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// Unlock, NotEnough, Grow or NoVideo) or turns the camera to its highest or lowest pitch (ViewHigh, ViewLow) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
+/// Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
+/// and opens it (FullTank0 to FullTank3) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
@@ -93,7 +94,7 @@ public static class AquariumSceneBuilder
         {
             var t = room.Tanks[i];
             var index = i;
-            t.Root.AddComponent<TankSchool>(s => { s.tankIndex = index; s.halfSize = TankArt.Inner / 2 - new Vector3(0.45f, 0.55f, 0.35f); s.seed = 3 + index; });
+            t.Root.AddComponent<TankSchool>(s => { s.tankIndex = index; s.halfSize = TankArt.Inner / 2 - new Vector3(0.1f, 0.5f, 0.3f); s.seed = 3 + index; });
             t.Caustics.gameObject.AddComponent<CausticsLight>(c => { c.causticsTextures = CausticPictures.All; c.fps = 12f; c.proj = t.Caustics; });
         }
         view.DragArea.AddComponent<OrbitDragArea>(d => d.orbit = room.Orbit);
@@ -189,6 +190,15 @@ public static class AquariumSceneBuilder
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
+                case "FullTank0" or "FullTank1" or "FullTank2" or "FullTank3":
+                    var index = panel[^1] - '0';
+                    if (manager.TankAt(index) is not { } full) break;
+                    full.isTankUnlocked = true;
+                    full.fishInTank.Clear();
+                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0);
+                    manager.LeftRightButton(index);
+                    manager.PopulateAquariumData();
+                    break;
                 case "ViewHigh": orbit.y = orbit.yMaxLimit; break;
                 case "ViewLow": orbit.y = orbit.yMinLimit; break;
                 case "Unlock":
