@@ -199,6 +199,10 @@ public partial class AquariumManager : DataLoadSaveManager
         if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString();
         if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = fish.fishLength.ToString("F2") + " ft.";
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
+        // a fully grown fish has nothing to gain from a video: the offer gives way to a line that says so
+        var grown = fish.isFishFullyGrown;
+        if (ui.growNowButton != null && ui.growNowButton.gameObject.activeSelf == grown) ui.growNowButton.gameObject.SetActive(!grown);
+        if (ui.fullyGrownNote != null && ui.fullyGrownNote.activeSelf != grown) ui.fullyGrownNote.SetActive(grown);
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
     }
 
@@ -206,6 +210,7 @@ public partial class AquariumManager : DataLoadSaveManager
 
     public void GrowInstantly()
     {
+        if (SelectedFish is { isFishFullyGrown: true }) return;
         watchRewardedVideoDialog?.SetActive(true);
         if (watchRewardedVideoDialog != null) TweenPlayer.RestartIn(watchRewardedVideoDialog, "1");
     }
@@ -219,6 +224,7 @@ public partial class AquariumManager : DataLoadSaveManager
             if (aquriumUiElements.noVideoAvailable != null) TweenPlayer.RestartIn(aquriumUiElements.noVideoAvailable, "1");
             return;
         }
+        if (SelectedFish is { isFishFullyGrown: true }) return;
         ads.ShowRewardedVideo(DoGrowInstantly);
     }
 

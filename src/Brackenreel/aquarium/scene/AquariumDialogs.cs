@@ -5,7 +5,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Aquarium;
 
 public sealed record AquariumPropertiesParts(GameObject Panel, List<GameObject> SpeciesPictures, UIText Name, UISlider Stars, UISlider Growth,
-    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, UIButton Back);
+    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, GameObject FullyGrownNote, UIButton Back);
 
 public sealed record AquariumQuestionParts(GameObject Panel, UIText Text, UIButton Yes, UIButton No);
 
@@ -37,8 +37,10 @@ public static class AquariumDialogs
         var price = Row(card, "Sells for", 348);
         var sell = MenuKit.BigButton(card, "SellButton", "Sell", GameIcons.Coin, UiKit.Bottom, new Vector2(220, 74), new Vector2(-250, -30), Palette.Coral, 32);
         var grow = MenuKit.BigButton(card, "GrowNowButton", "Grow now", MenuIcons.Video, UiKit.Bottom, new Vector2(250, 74), new Vector2(0, -30), Palette.Green, 30);
+        var grown = UiKit.Text(card, "FullyGrownNote", "Fully grown!\nIt sells for its top price.", 22, UiKit.Bottom, new Vector2(250, 74), new Vector2(0, -30), color: Palette.Green);
+        grown.gameObject.SetActive(false);
         var back = UiKit.Button(card, "PropertiesBackButton", "Back", UiKit.Bottom, new Vector2(220, 74), new Vector2(250, -30), null, Palette.Ink, 30);
-        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, back);
+        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, grown.gameObject, back);
     }
 
     private static UIText Row(GameObject card, string label, float y)

@@ -75,6 +75,7 @@ public static class AquariumSceneBuilder
                 fishProptiesPanelFishFullUpgradePriceText = props.Price, FishSizeText = props.Length,
                 fishProptiesPanelFishFullGrowthSlider = props.Growth, fishProptiesPanelFishStarSlider = props.Stars,
                 goldText = hud.Gold, gemsText = hud.Gems, notEnoughText = notEnough.Text, unlockDialogText = unlock.Text,
+                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote,
             };
         });
         var tankButtons = list.Cards.Select((c, i) => c.Button.gameObject.AddComponent<AquariumButtonScript>(b =>
