@@ -36,6 +36,8 @@ public partial class AquariumManager : DataLoadSaveManager
     public GameObject? watchRewardedVideoDialog;
     public AquariumState aquariumState;
     public AquriumUI aquriumUiElements = new();
+    /// <summary>Shows a sale's coins flying into the counter.</summary>
+    public CoinsArriving? coinsArriving;
     public int selectedFishIndex, selectedTankIndex;
     public int aquariumIndex;
 
@@ -68,6 +70,7 @@ public partial class AquariumManager : DataLoadSaveManager
         var dt = Time.deltaTime;
         foreach (var card in aquriumButtonFishList) card.Grow(dt);
         if (aquriumUiElements.fishPropetiesPanel is { activeInHierarchy: true }) RefreshPropertiesPanel();
+        if (aquriumUiElements.sellDialogPanel is { activeInHierarchy: true }) RefreshSellQuestion();
     }
 
     protected override void OnDisable() => CloseOnce();
@@ -288,11 +291,37 @@ public partial class AquariumManager : DataLoadSaveManager
 
     // ---- selling --------------------------------------------------------------------------------------------------
 
+    /// <summary>The Sell button: asks once, naming the fish and what it pays, before anything is sold.</summary>
+    public void AskToSell()
+    {
+        if (SelectedFish?.fishTankScriptables == null || aquriumUiElements.sellDialogPanel == null) return;
+        _askedPrice = -1;
+        RefreshSellQuestion();
+        aquriumUiElements.sellDialogPanel.SetActive(true);
+        TweenPlayer.RestartIn(aquriumUiElements.sellDialogPanel, "1");
+    }
+
+    /// <summary>"Sell Golden Rudd for 200 coins?"</summary>
+    public static string SellQuestion(string fishName, int price) => $"Sell {fishName} for {price} coins?";
+
+    private int _askedPrice = -1;
+
+    /// <summary>The fish goes on growing while the question is up: the price it names is always the one paid.</summary>
+    private void RefreshSellQuestion()
+    {
+        var fish = SelectedFish;
+        var price = fish == null ? 0 : (int)fish.fishSellingGoldCoins;
+        if (price == _askedPrice || fish?.fishTankScriptables == null || aquriumUiElements.sellDialogText == null) return;
+        _askedPrice = price;
+        aquriumUiElements.sellDialogText.text = SellQuestion(fish.fishTankScriptables.fishName, price);
+    }
+
     public void SellSelectedFishYesButton()
     {
         var tank = TankAt(selectedTankIndex);
         var fish = SelectedFish;
         if (tank == null || fish == null || data == null) return;
+        var before = data.gold;
         data.gold = UnsignedBalance.Add(data.gold, UnsignedBalance.Truncate(fish.fishSellingGoldCoins));
         var card = CardFor(selectedTankIndex, selectedFishIndex);
         if (card != null)
@@ -309,9 +338,11 @@ public partial class AquariumManager : DataLoadSaveManager
             }
         tank.fishInTank.RemoveAt(selectedFishIndex);
         aquriumUiElements.fishPropetiesPanel?.SetActive(false);
+        aquriumUiElements.sellDialogPanel?.SetActive(false);
         ShowCurrency();
         PopulateAquariumData();
         ShowAquriumInfoEvent?.Invoke();
+        if (data != null) coinsArriving?.Play(before, data.gold);
         onFishSold.Invoke();
     }
 

@@ -33,4 +33,45 @@ public class AquariumOffersTests
         Assert.False(host.Shown("GrowVideoDialog"));
         Assert.False(host.Shown("HouseAdRewarded"));
     }
+
+    [Fact]
+    public void Sell_asks_once_naming_the_fish_and_its_price_keep_and_escape_keep_it_and_yes_counts_the_coins_in()
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, d =>
+        {
+            var rudd = Fish(3, Start, growth: 120);
+            (rudd.fishSellingGoldCoins, rudd.fishLength, rudd.isFishFullyGrown) = (200f, Species(3).maxFishLength, true);
+            d.fishTankData[0].fishInTank.Add(rudd);
+        });
+        Species(3).fishMaximumSellCost = 200f;
+        var gold = Live.gold;
+        host.Click("MyFishButton");
+        host.Click("FishCard0_0");
+
+        host.Click("SellButton");
+        Assert.Equal("Sell Golden Rudd for 200 coins?", host.TextIn("SellDialog", "SellDialogCardRoot/SellDialogCard/Text"));
+        host.Click("SellNoButton");
+        Assert.False(host.Shown("SellDialog"));
+        host.Click("SellButton");
+        host.Tap(Key.Escape);
+        Assert.False(host.Shown("SellDialog"));
+        Assert.True(host.Shown("FishPropertiesPanel"));
+        Assert.Equal((gold, 1), (Saved.gold, Saved.fishTankData[0].fishInTank.Count));
+
+        host.Click("SellButton");
+        host.Click("SellYesButton");
+        Assert.Equal((gold + 200, 0), (Saved.gold, Saved.fishTankData[0].fishInTank.Count));
+        Assert.False(host.Shown("FishPropertiesPanel") || host.Shown("SellDialog"));
+        // the coins arrive: "+200" by the counter, which counts up from the old balance to the new one
+        Assert.Equal("+200", host.TextOf("CoinsGainText"));
+        Assert.True(host.Shown("FlyingCoin0"));
+        var seen = new List<uint>();
+        for (var i = 0; i < 30; i++) { host.Frame(); seen.Add(uint.Parse(host.TextOf("CoinsText"))); }
+        Assert.True(seen.Distinct().Count() > 5 && seen.SequenceEqual(seen.Order()), "the counter counts up");
+        Assert.InRange(seen[0], gold, gold + 199);
+        host.Seconds(3f);
+        Assert.Equal((gold + 200).ToString(), host.TextOf("CoinsText"));
+        Assert.False(host.Shown("CoinsGainText") || host.Shown("FlyingCoin0"));
+    }
 }

@@ -12,7 +12,7 @@ namespace Brackenreel.Aquarium;
 /// </summary>
 /// <remarks>
 /// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
+/// Sell, Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
 /// and opens it (FullTank0 to FullTank3) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
 /// They are read for nothing else.
 /// </remarks>
@@ -40,11 +40,13 @@ public static class AquariumSceneBuilder
         var hud = AquariumScreens.Hud(ui, view.Screen);
         var guide = AquariumDialogs.Guide(ui);
         var props = AquariumDialogs.Properties(ui, speciesCount);
+        var sell = AquariumDialogs.Question(ui, "SellDialog", "Sell Fish?", "", Palette.Coral, "Sell", "Keep", GameIcons.Coin);
         var grow = AquariumDialogs.Question(ui, "GrowVideoDialog", "Grow Now?", "Watch a short video to grow this fish to its full size at once.",
             Palette.Green, "Watch", "No thanks", MenuIcons.Video);
         var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock);
         var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red);
         var noVideo = AquariumDialogs.Notice(ui, "NoVideoPanel", "No Video", "There is no video to watch right now.\nPlease try again a little later.", Palette.Red);
+        var arriving = AquariumScreens.CoinsArriving(ui, hud);
         CalmMotion.SoftenAll(ui);
         AquariumCaptions.Build(scene);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
@@ -66,6 +68,7 @@ public static class AquariumSceneBuilder
             m.unlockAquriumPopup = view.LockedNote;
             m.fishCardTemplate = fish.CardTemplate;
             m.watchRewardedVideoDialog = grow.Panel;
+            m.coinsArriving = arriving;
             m.aquriumUiElements = new AquariumManager.AquriumUI
             {
                 aquriumName = hud.TankName, numberofFishinTank = hud.Fill,
@@ -76,6 +79,7 @@ public static class AquariumSceneBuilder
                 fishProptiesPanelFishFullGrowthSlider = props.Growth, fishProptiesPanelFishStarSlider = props.Stars,
                 goldText = hud.Gold, gemsText = hud.Gems, notEnoughText = notEnough.Text, unlockDialogText = unlock.Text,
                 growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote,
+                sellDialogPanel = sell.Panel, sellDialogText = sell.Text,
             };
         });
         var tankButtons = list.Cards.Select((c, i) => c.Button.gameObject.AddComponent<AquariumButtonScript>(b =>
@@ -132,7 +136,9 @@ public static class AquariumSceneBuilder
             list.Cards[i].Button.onClick.Add(b.OnFishTankButtonClick);
             list.Cards[i].Button.onClick.Add(() => { if (manager.TankAt(b.tankIndex) is { isTankUnlocked: true }) Screen((int)AquariumState.AquriumScreen); });
         }
-        props.Sell.onClick.Add(manager.SellSelectedFishYesButton);
+        props.Sell.onClick.Add(manager.AskToSell);
+        sell.Yes.onClick.Add(manager.SellSelectedFishYesButton);
+        sell.No.onClick.Add(() => Hide(sell.Panel));
         props.GrowNow.onClick.Add(manager.GrowInstantly);
         props.Back.onClick.Add(() => Hide(props.Panel));
         grow.Yes.onClick.Add(() => { Hide(grow.Panel); manager.GrowDialogYesButton(); });
@@ -159,6 +165,7 @@ public static class AquariumSceneBuilder
                 new() { panel = notEnough.Panel, back = () => Hide(notEnough.Panel), defaultFocus = notEnough.Ok },
                 new() { panel = unlock.Panel, back = () => Hide(unlock.Panel), defaultFocus = unlock.No },
                 new() { panel = grow.Panel, back = () => Hide(grow.Panel), defaultFocus = grow.Yes },
+                new() { panel = sell.Panel, back = () => Hide(sell.Panel), defaultFocus = sell.No },
                 new() { panel = props.Panel, back = () => Hide(props.Panel), defaultFocus = props.Back },
                 new() { panel = page1, back = tutorial.aquriumTutorialComplete, defaultFocus = guide.Next },
                 new() { panel = page2, back = tutorial.aquriumTutorialComplete, defaultFocus = guide.Done },
@@ -190,6 +197,7 @@ public static class AquariumSceneBuilder
                 case "Fish": screen(1); break;
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
+                case "Sell": screen(1); manager.OpenFishDialog(0, 0); manager.AskToSell(); break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
                 case "FullTank0" or "FullTank1" or "FullTank2" or "FullTank3":
                     var index = panel[^1] - '0';
