@@ -30,6 +30,8 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>One species picture per species, by FishId, for the properties panel.</summary>
     public List<GameObject> aquriumUIFishList = new();
     public List<AquriumFishButtonScript> aquriumButtonFishList = new();
+    /// <summary>The tank list's buttons, by tank index: a video unlock acts as a tap on the tank's own button.</summary>
+    public List<AquariumButtonScript> tankButtons = new();
     public GameObject? aquriumScreenMain, aquriumScreenList, aquriumScreenFish;
     public GameObject? unlockAquriumPopup;
     public GameObject? fishCardTemplate;
@@ -287,6 +289,32 @@ public partial class AquariumManager : DataLoadSaveManager
         ShowAquriumInfoEvent?.Invoke();
         onTankUnlocked.Invoke();
         b.OnFishTankButtonClick();
+    }
+
+    /// <summary>
+    /// "Unlock for a video" on the unlock and not-enough panels: tank <see cref="aquariumIndex"/> opens for a watched
+    /// video, through <see cref="unlockAd"/>; without a video the no-video notice says so and nothing changes.
+    /// </summary>
+    public void UnlockForVideo()
+    {
+        var index = aquariumIndex;
+        var button = index >= 0 && index < tankButtons.Count ? tankButtons[index] : null;
+        if (button == null || TankAt(index) is not { isTankUnlocked: false }) return;
+        aquriumUiElements.unlockDialogPanel?.SetActive(false);
+        aquriumUiElements.notEnoughMoneyPanel?.SetActive(false);
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null || !ads.IsRewardedVideoAvailable())
+        {
+            aquriumUiElements.noVideoAvailable?.SetActive(true);
+            if (aquriumUiElements.noVideoAvailable != null) TweenPlayer.RestartIn(aquriumUiElements.noVideoAvailable, "1");
+            return;
+        }
+        // the reward names its tank: the player may have picked another one by the time it arrives
+        ads.ShowRewardedVideo(() =>
+        {
+            aquariumIndex = index;
+            if (TankAt(index) is { isTankUnlocked: false }) unlockAd(button);
+        });
     }
 
     // ---- selling --------------------------------------------------------------------------------------------------

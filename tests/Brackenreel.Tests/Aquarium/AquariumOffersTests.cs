@@ -74,4 +74,42 @@ public class AquariumOffersTests
         Assert.Equal((gold + 200).ToString(), host.TextOf("CoinsText"));
         Assert.False(host.Shown("CoinsGainText") || host.Shown("FlyingCoin0"));
     }
+
+    [Theory]
+    [InlineData(5000u, "UnlockVideoButton", true)]        // could pay, takes the video instead
+    [InlineData(0u, "NotEnoughVideoButton", true)]        // short of coins: the video is the way in
+    [InlineData(0u, "NotEnoughVideoButton", false)]       // skipped: still locked
+    public void A_locked_tank_opens_for_a_watched_video_from_the_unlock_and_not_enough_panels_at_no_cost(uint gold, string button, bool watch)
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, d => { d.gold = gold; d.gems = 500; }, ads: true);
+        (DataHandler.Instance!.fishTankData[1].tankCostGoldCoins, DataHandler.Instance.fishTankData[1].tankCostGems) = (500f, 10f);
+        host.UntilVideoReady();
+        host.Click("TanksButton");
+        host.Click("TankButton1");
+        host.Click(button);
+        Assert.False(host.Shown("UnlockDialog") || host.Shown("NotEnoughPanel"));
+        if (watch) host.WatchVideo();
+        else
+        {
+            host.Until(() => host.Exists("SkipButton"), 5, "the video");
+            host.Click("SkipButton");
+            host.Seconds(0.5f);
+        }
+        Assert.Equal((gold, 500u, watch), (Saved.gold, Saved.gems, Saved.fishTankData[1].isTankUnlocked));
+        Assert.Equal(watch, host.Child("TankButton1", "Unlocked").activeSelf);
+        Assert.Equal(watch, host.Shown("Tank1"));
+    }
+
+    [Fact]
+    public void Without_a_video_the_video_unlock_says_so_and_the_tank_stays_locked()
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, d => d.gold = 0);
+        host.Click("TanksButton");
+        host.Click("TankButton1");
+        host.Click("NotEnoughVideoButton");
+        Assert.True(host.Shown("NoVideoPanel"));
+        Assert.False(Saved.fishTankData[1].isTankUnlocked);
+    }
 }

@@ -43,8 +43,10 @@ public static class AquariumSceneBuilder
         var sell = AquariumDialogs.Question(ui, "SellDialog", "Sell Fish?", "", Palette.Coral, "Sell", "Keep", GameIcons.Coin);
         var grow = AquariumDialogs.Question(ui, "GrowVideoDialog", "Grow Now?", "Watch a short video to grow this fish to its full size at once.",
             Palette.Green, "Watch", "No thanks", MenuIcons.Video);
-        var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock);
-        var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red);
+        var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock, extraRow: true);
+        var unlockVideo = AquariumDialogs.VideoUnlock(unlock.Panel, "UnlockVideoButton");
+        var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red, extraRow: true);
+        var notEnoughVideo = AquariumDialogs.VideoUnlock(notEnough.Panel, "NotEnoughVideoButton");
         var noVideo = AquariumDialogs.Notice(ui, "NoVideoPanel", "No Video", "There is no video to watch right now.\nPlease try again a little later.", Palette.Red);
         var arriving = AquariumScreens.CoinsArriving(ui, hud);
         CalmMotion.SoftenAll(ui);
@@ -102,6 +104,7 @@ public static class AquariumSceneBuilder
             t.Root.AddComponent<TankSchool>(s => { s.tankIndex = index; s.halfSize = TankArt.Inner / 2 - new Vector3(0.1f, 0.5f, 0.3f); s.seed = 3 + index; });
             t.Caustics.gameObject.AddComponent<CausticsLight>(c => { c.causticsTextures = CausticPictures.All; c.fps = 12f; c.proj = t.Caustics; });
         }
+        manager.tankButtons = tankButtons.ToList();
         view.DragArea.AddComponent<OrbitDragArea>(d => d.orbit = room.Orbit);
         fish.Screen.AddComponent<ListEmptyNote>(n => { n.list = fish.Holder; n.note = fish.EmptyNote; });
         var tutorial = guide.Root.AddComponent<AquriumTutorial>();
@@ -146,6 +149,8 @@ public static class AquariumSceneBuilder
         unlock.Yes.onClick.Add(() => { Hide(unlock.Panel); manager.UnlockYesButton(); });
         unlock.No.onClick.Add(() => Hide(unlock.Panel));
         notEnough.Ok.onClick.Add(() => Hide(notEnough.Panel));
+        unlockVideo.onClick.Add(manager.UnlockForVideo);
+        notEnoughVideo.onClick.Add(manager.UnlockForVideo);
         noVideo.Ok.onClick.Add(() => Hide(noVideo.Panel));
         guide.Next.onClick.Add(() => tutorial.startQuickPlay(1));
         guide.Done.onClick.Add(tutorial.aquriumTutorialComplete);
