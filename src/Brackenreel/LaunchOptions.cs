@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public Autoplay.AutoplayStyle AutoplayStyle { get; init; }
     /// <summary>The log keeps the per-frame trace lines too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The wall clock starts here and follows the game's clock (--clock); null: the machine's clock.</summary>
+    public DateTimeOffset? Clock { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -59,10 +61,11 @@ public static class LaunchOptionsParser
         var autoplayStyle = new Option<string>("--autoplay-style") { Description = "How the built-in players play: default (sure-handed), careless (never reels), greedy (reels deep into the danger zone) or person (reacts as a person does to what the screen shows)", HelpName = "NAME" };
         autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
+        var clock = new Option<string>("--clock") { Description = "Start the wall clock (dates, the tank fish's growth, the services' pacing) at this UTC moment, then let it follow the game's clock, for reproducible runs (ISO 8601 with a Z: 2027-01-01T09:00:00Z)", HelpName = "ISO-8601-UTC" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock,
         };
         var result = root.Parse(args);
 
@@ -70,11 +73,13 @@ public static class LaunchOptionsParser
         foreach (var e in result.Errors) problems.Add(e.Message);
         int? seedValue = null, framesValue = null;
         float? secondsValue = null;
+        DateTimeOffset? clockValue = null;
         if (problems.Count == 0)
         {
             seedValue = WholeNumber(result.GetValue(seed), "--seed", int.MinValue, problems);
             framesValue = WholeNumber(result.GetValue(frames), "--frames", 1, problems);
             secondsValue = Seconds(result.GetValue(seconds), problems);
+            clockValue = UtcMoment(result.GetValue(clock), problems);
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
         }
@@ -113,6 +118,7 @@ public static class LaunchOptionsParser
                 _ => Autoplay.AutoplayStyle.Default,
             },
             Verbose = result.GetValue(verbose),
+            Clock = clockValue,
         }, 0);
     }
 
@@ -124,6 +130,20 @@ public static class LaunchOptionsParser
         problems.Add($"{option} must be a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}; '{text}' is not.");
         return null;
     }
+
+    /// <summary>A UTC moment in ISO 8601 ending in Z (2027-01-01T09:00:00Z, seconds' fractions allowed), or null with a problem noted.</summary>
+    private static DateTimeOffset? UtcMoment(string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        var t = text.Trim();
+        if (t.EndsWith('Z') && DateTimeOffset.TryParseExact(t, UtcFormats, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var moment))
+            return moment;
+        problems.Add($"--clock must be a UTC moment in ISO 8601 ending in Z, as 2027-01-01T09:00:00Z; '{text}' is not.");
+        return null;
+    }
+
+    private static readonly string[] UtcFormats = { "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'", "yyyy-MM-dd'T'HH:mm'Z'" };
 
     private static float? Seconds(string? text, List<string> problems)
     {
