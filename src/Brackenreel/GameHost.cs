@@ -34,9 +34,10 @@ public sealed class GameHost
         try
         {
             if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
-            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
+            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log, FontLocator.ForThisGame());
             // The boot's fade starts from this colour, so the window shows it from the first moment.
-            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater));
+            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater, WindowClass: AppIdentity.Id,
+                Icons: _options.Headless ? null : AppIdentity.WindowIconSizes.Select(AppIdentity.Icon).ToArray()));
             launch.WindowOpened(showsPicture: !_options.Headless);
         }
         catch (Exception e)

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public Autoplay.AutoplayStyle AutoplayStyle { get; init; }
     /// <summary>The log keeps the per-frame trace lines too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Write the icon theme's pictures into this folder and exit, without starting the game.</summary>
+    public string? WriteIcons { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -59,10 +61,11 @@ public static class LaunchOptionsParser
         var autoplayStyle = new Option<string>("--autoplay-style") { Description = "How the built-in players play: default (sure-handed), careless (never reels), greedy (reels deep into the danger zone) or person (reacts as a person does to what the screen shows)", HelpName = "NAME" };
         autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
+        var writeIcons = new Option<string>("--write-icons") { Description = "Paint the game's icon at every size into DIR/NxN/apps (an icon theme's folder, e.g. share/icons/hicolor) and exit without starting the game", HelpName = "DIR" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, writeIcons,
         };
         var result = root.Parse(args);
 
@@ -77,6 +80,7 @@ public static class LaunchOptionsParser
             secondsValue = Seconds(result.GetValue(seconds), problems);
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
+            if (result.GetValue(writeIcons) is { } icons && string.IsNullOrWhiteSpace(icons)) problems.Add("--write-icons needs a folder.");
         }
         if (problems.Count > 0)
         {
@@ -113,6 +117,7 @@ public static class LaunchOptionsParser
                 _ => Autoplay.AutoplayStyle.Default,
             },
             Verbose = result.GetValue(verbose),
+            WriteIcons = result.GetValue(writeIcons) is { } iconFolder ? Path.GetFullPath(iconFolder) : null,
         }, 0);
     }
 
