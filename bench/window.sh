@@ -1,58 +1,105 @@
 #!/usr/bin/env bash
-# Side-by-side window benchmark: the bare Raylib anchor, the fishing level (autoplay) and the main menu, each under its
-# own Xvfb, one after the other, three rounds. Prints every run, then the medians of the three and the ratios to the
-# anchor. Frame times are noisy on shared machines; only the ratios of one run of this script mean anything.
-#   bench/window.sh [SECONDS_PER_RUN] [ROUNDS]      (defaults: 20 s, 3 rounds)
+# Side-by-side window benchmark: the bare Raylib anchor and six of the game's scenes (the main menu, a fishing level
+# played by the built-in angler, the aquarium with ten fish, the kite hub, an arena level and the kite match, the last
+# two played by the kite bot), each under its own Xvfb, one after the other, at 1280x720; then the menu and the level
+# again full screen at 1920x1080. The game runs with its frame rate unlimited and the ads off, as the anchor draws as
+# fast as it can. Prints every run, then the medians of the rounds and the ratios to the anchor's (at 1920x1080 too:
+# the anchor's window is always 1280x720).
+#
+# cpu_ms is what a frame costs the machine: user+sys CPU time of the process over all its threads (the software GL
+# spreads its fill over many) a frame. The game measures its own over the second half of the run (`--stats` prints
+# `cpu_ms_per_frame`); the anchor's is its whole run's CPU less that of a one-frame run (start and close), over its
+# frames. Frame times are noisy on shared machines: only the ratios of one run of this script mean anything, and the
+# script prints the machine's load (uptime) with each round.
+#   bench/window.sh [SECONDS_PER_RUN] [ROUNDS]      (defaults: 20 s, 3 rounds; ANCHOR_DIR=... for the anchor's project)
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 anchor_dir="${ANCHOR_DIR:-$here/../shared/anchor}"
 seconds="${1:-20}"
 rounds="${2:-3}"
-screen="-screen 0 1280x720x24"
+small="-screen 0 1280x720x24"
+large="-screen 0 1920x1080x24"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 dotnet build -c Release -v q --nologo "$anchor_dir" -o "$work/anchor" >/dev/null
 dotnet build -c Release -v q --nologo "$here/src/Brackenreel" -o "$work/game" >/dev/null
 
-# Prints "median p95 peak first_frame" of one run's stats line.
-run() {
-    local line
-    line="$(xvfb-run -a -s "$screen" "$@" 2>/dev/null | tr ' ' '\n' | grep -E '^(frames|median_ms|p95_ms|peak_working_set_mib|first_frame_ms|first_frame_ms_since_process_start)=' | tr '\n' ' ')"
-    local med p95 peak first
-    med="$(grep -oE 'median_ms=[0-9.]+' <<<"$line" | cut -d= -f2)"
-    p95="$(grep -oE 'p95_ms=[0-9.]+' <<<"$line" | cut -d= -f2)"
-    peak="$(grep -oE 'peak_working_set_mib=[0-9.]+' <<<"$line" | cut -d= -f2)"
-    first="$(grep -oE 'first_frame_ms(_since_process_start)?=[0-9.]+' <<<"$line" | cut -d= -f2)"
-    echo "${med:-nan} ${p95:-nan} ${peak:-nan} ${first:-nan}"
+field() { grep -oE "(^| )$1=-?[0-9.]+" <<<"$2" | head -1 | cut -d= -f2; }
+
+# The anchor's user+sys CPU ms of one run under /usr/bin/time, and its stats line.
+anchor_run() {
+    local screen="$1"; shift
+    xvfb-run -a -s "$screen" /usr/bin/time -f '%U %S' -o "$work/time" dotnet "$work/anchor/Anchor.dll" "$@" 2>/dev/null \
+        | tr '\n' ' ' || true
+    echo " cpu_total_ms=$(awk '{printf "%.0f", ($1 + $2) * 1000}' "$work/time")"
 }
 
+# Prints "median p95 peak cpu_ms" of the anchor for one round.
+anchor() {
+    local line start frames cpu
+    start="$(field cpu_total_ms "$(anchor_run "$small" --frames 1)")"
+    line="$(anchor_run "$small" --seconds "$seconds")"
+    frames="$(field frames "$line")"; cpu="$(field cpu_total_ms "$line")"
+    echo "$(field median_ms "$line") $(field p95_ms "$line") $(field peak_working_set_mib "$line")" \
+        "$(awk -v c="$cpu" -v s="$start" -v f="$frames" 'BEGIN{ if (f > 1) printf "%.2f", (c - s) / (f - 1); else print "nan" }')"
+}
+
+# Prints "median p95 peak cpu_ms" of one game run: game SCREEN FULLSCREEN(0|1) ENV... -- ARGS...
 game() {
-    local data="$work/data-$RANDOM"
-    run dotnet "$work/game/Brackenreel.dll" --data-dir "$data" --consent yes --seed 7 --stats --seconds "$seconds" "$@"
+    local screen="$1" full="$2"; shift 2
+    local env=()
+    while [[ "$1" != "--" ]]; do env+=("$1"); shift; done
+    shift
+    local data="$work/data-$RANDOM$RANDOM"
+    mkdir -p "$data"
+    echo "{\"userConsent\":{\"int\":1},\"TermsShown\":{\"int\":1},\"Settings.FrameRate\":{\"int\":0},\"Settings.Fullscreen\":{\"int\":$full}}" \
+        >"$data/preferences.json"
+    echo '{ "adsEnabled": false }' >"$data/services.json"
+    local line
+    line="$(env "${env[@]}" xvfb-run -a -s "$screen" dotnet "$work/game/Brackenreel.dll" --data-dir "$data" --consent yes \
+        --seed 7 --stats --seconds "$seconds" "$@" 2>/dev/null | grep -E 'median_ms=' || true)"
+    echo "$(field median_ms "$line") $(field p95_ms "$line") $(field peak_working_set_mib "$line") $(field cpu_ms_per_frame "$line")" |
+        awk '{for (i = 1; i <= 4; i++) if ($i == "") $i = "nan"; print}'
+}
+
+runs=(anchor menu level aquarium hub arena match menu@1080 level@1080)
+one() {
+    case "$1" in
+        anchor) anchor ;;
+        menu) game "$small" 0 BRACKENREEL_OPEN_PANEL=Home -- --scene MainMenu ;;
+        level) game "$small" 0 -- --scene GamePlay --autoplay ;;
+        aquarium) game "$small" 0 BRACKENREEL_AQUARIUM_FILL=10 -- --scene Aquarium ;;
+        hub) game "$small" 0 BRACKENREEL_HUB_SCREEN=Main -- --scene MainMenuManager ;;
+        arena) game "$small" 0 -- --scene Skyvane --autoplay ;;
+        match) game "$small" 0 -- --scene SkyvaneMultiPlayer --autoplay ;;
+        menu@1080) game "$large" 1 BRACKENREEL_OPEN_PANEL=Home -- --scene MainMenu ;;
+        level@1080) game "$large" 1 -- --scene GamePlay --autoplay ;;
+    esac
 }
 
 declare -A res
 for r in $(seq 1 "$rounds"); do
-    res[anchor,$r]="$(run dotnet "$work/anchor/Anchor.dll" --seconds "$seconds")"
-    res[level,$r]="$(game --scene GamePlay --autoplay)"
-    res[menu,$r]="$(game --scene MainMenu)"
-    for k in anchor level menu; do
-        printf 'round %d %-6s median_ms=%s p95_ms=%s peak_mib=%s first_frame_ms=%s\n' "$r" "$k" ${res[$k,$r]}
+    echo "round $r load:$(uptime | sed 's/.*load average://')"
+    for k in "${runs[@]}"; do
+        res[$k,$r]="$(one "$k")"
+        printf 'round %d %-10s median_ms=%s p95_ms=%s peak_mib=%s cpu_ms=%s\n' "$r" "$k" ${res[$k,$r]}
     done
 done
+echo "end load:$(uptime | sed 's/.*load average://')"
 
-# The middle of the rounds' values for one field (1 median, 2 p95, 3 peak, 4 first frame).
+# The middle of the rounds' values for one field (1 median, 2 p95, 3 peak, 4 cpu).
 mid() {
     local k="$1" f="$2"
     for r in $(seq 1 "$rounds"); do cut -d' ' -f"$f" <<<"${res[$k,$r]}"; done | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'
 }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN{ if (b + 0 > 0 && a != "nan") printf "%.2f", a / b; else print "nan" }'; }
 
 echo
-printf '%-7s %10s %10s %10s %14s %10s %10s\n' run median_ms p95_ms peak_mib first_frame_ms ratio p95_ratio
-a_med="$(mid anchor 1)"
-for k in anchor level menu; do
-    med="$(mid "$k" 1)"; p95="$(mid "$k" 2)"
-    printf '%-7s %10s %10s %10s %14s %10.2f %10.2f\n' "$k" "$med" "$p95" "$(mid "$k" 3)" "$(mid "$k" 4)" \
-        "$(awk -v a="$med" -v b="$a_med" 'BEGIN{print a/b}')" "$(awk -v a="$p95" -v b="$a_med" 'BEGIN{print a/b}')"
+printf '%-10s %9s %9s %9s %9s %8s %8s %8s %8s\n' run median_ms p95_ms peak_mib cpu_ms ratio p95_x peak_x cpu_x
+for k in "${runs[@]}"; do
+    med="$(mid "$k" 1)"; p95="$(mid "$k" 2)"; peak="$(mid "$k" 3)"; cpu="$(mid "$k" 4)"
+    printf '%-10s %9s %9s %9s %9s %8s %8s %8s %8s\n' "$k" "$med" "$p95" "$peak" "$cpu" \
+        "$(ratio "$med" "$(mid anchor 1)")" "$(ratio "$p95" "$(mid anchor 2)")" \
+        "$(ratio "$peak" "$(mid anchor 3)")" "$(ratio "$cpu" "$(mid anchor 4)")"
 done

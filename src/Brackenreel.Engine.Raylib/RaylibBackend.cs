@@ -242,6 +242,12 @@ public sealed unsafe class RaylibBackend : IBackend
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        // the window library's own pacing: it sleeps away the rest of each frame at the end of drawing (0: no wait)
+        if (_open) Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+    }
+
     public void Rumble(float strength, float seconds)
     {
         var pad = _input.Pad;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Brackenreel;
 
@@ -12,6 +13,8 @@ public sealed class FrameStats
     private const int BlockSize = 4096;
     private readonly List<float[]> _msBlocks = new(64);
     private readonly List<int[]> _allocBlocks = new(64);
+    /// <summary>The process's user+sys CPU (all threads, ms) at the end of each frame.</summary>
+    private readonly List<double[]> _cpuBlocks = new(64);
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     private double _firstFrameMs = -1;
@@ -27,9 +30,11 @@ public sealed class FrameStats
         {
             _msBlocks.Add(new float[BlockSize]);
             _allocBlocks.Add(new int[BlockSize]);
+            _cpuBlocks.Add(new double[BlockSize]);
         }
         _msBlocks[Frames / BlockSize][Frames % BlockSize] = (float)(seconds * 1000.0);
         _allocBlocks[Frames / BlockSize][Frames % BlockSize] = frameBytes;
+        _cpuBlocks[Frames / BlockSize][Frames % BlockSize] = Environment.CpuUsage.TotalTime.TotalMilliseconds;
         Frames++;
         // read again after the bookkeeping, so the stats' own blocks are not counted against the next frame
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -45,6 +50,19 @@ public sealed class FrameStats
     private float Ms(int frame) => _msBlocks[frame / BlockSize][frame % BlockSize];
 
     private int AllocatedBytes(int frame) => _allocBlocks[frame / BlockSize][frame % BlockSize];
+
+    private double CpuMs(int frame) => _cpuBlocks[frame / BlockSize][frame % BlockSize];
+
+    /// <summary>
+    /// What a frame costs the machine: the process's user+sys CPU time over all its threads (a GL that draws on the CPU
+    /// spreads its fill over many) a frame, over the second half of the run, where the screen has long been built.
+    /// </summary>
+    public double SteadyCpuMsPerFrame()
+    {
+        if (Frames < 2) return 0;
+        var from = Frames / 2 - 1;
+        return (CpuMs(Frames - 1) - CpuMs(from)) / (Frames - 1 - from);
+    }
 
     public float Percentile(float p)
     {
@@ -81,6 +99,6 @@ public sealed class FrameStats
     {
         using var self = Process.GetCurrentProcess();
         var peakMiB = self.PeakWorkingSet64 / (1024.0 * 1024.0);
-        return $"frames={Frames} median_ms={Percentile(50):F2} p95_ms={Percentile(95):F2} peak_working_set_mib={peakMiB:F1} first_frame_ms={_firstFrameMs:F0} gen2_collections={GC.CollectionCount(2) - HeapTrim.Collections} gen2_asked={HeapTrim.Collections} alloc_bytes_per_frame={SteadyAllocatedBytesPerFrame():F1} allocating_frames={SteadyFramesThatAllocated()}";
+        return string.Create(CultureInfo.InvariantCulture, $"frames={Frames} median_ms={Percentile(50):F2} p95_ms={Percentile(95):F2} peak_working_set_mib={peakMiB:F1} first_frame_ms={_firstFrameMs:F0} gen2_collections={GC.CollectionCount(2) - HeapTrim.Collections} gen2_asked={HeapTrim.Collections} alloc_bytes_per_frame={SteadyAllocatedBytesPerFrame():F1} allocating_frames={SteadyFramesThatAllocated()} cpu_ms_per_frame={SteadyCpuMsPerFrame():F2}");
     }
 }

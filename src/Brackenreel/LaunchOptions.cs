@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
     /// <summary>Write the icon theme's pictures into this folder and exit, without starting the game.</summary>
     public string? WriteIcons { get; init; }
+    /// <summary>The wall clock starts here and follows the game's clock (--clock); null: the machine's clock.</summary>
+    public DateTimeOffset? Clock { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -62,10 +64,11 @@ public static class LaunchOptionsParser
         autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
         var writeIcons = new Option<string>("--write-icons") { Description = "Paint the game's icon at every size into DIR/NxN/apps (an icon theme's folder, e.g. share/icons/hicolor) and exit without starting the game", HelpName = "DIR" };
+        var clock = new Option<string>("--clock") { Description = "Start the wall clock (dates, the tank fish's growth, the services' pacing) at this UTC moment, then let it follow the game's clock, for reproducible runs (ISO 8601 with a Z: 2027-01-01T09:00:00Z)", HelpName = "ISO-8601-UTC" };
 
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, writeIcons,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, writeIcons,
         };
         var result = root.Parse(args);
 
@@ -73,11 +76,13 @@ public static class LaunchOptionsParser
         foreach (var e in result.Errors) problems.Add(e.Message);
         int? seedValue = null, framesValue = null;
         float? secondsValue = null;
+        DateTimeOffset? clockValue = null;
         if (problems.Count == 0)
         {
             seedValue = WholeNumber(result.GetValue(seed), "--seed", int.MinValue, problems);
             framesValue = WholeNumber(result.GetValue(frames), "--frames", 1, problems);
             secondsValue = Seconds(result.GetValue(seconds), problems);
+            clockValue = UtcMoment(result.GetValue(clock), problems);
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
             if (result.GetValue(writeIcons) is { } icons && string.IsNullOrWhiteSpace(icons)) problems.Add("--write-icons needs a folder.");
@@ -118,6 +123,7 @@ public static class LaunchOptionsParser
             },
             Verbose = result.GetValue(verbose),
             WriteIcons = result.GetValue(writeIcons) is { } iconFolder ? Path.GetFullPath(iconFolder) : null,
+            Clock = clockValue,
         }, 0);
     }
 
@@ -129,6 +135,20 @@ public static class LaunchOptionsParser
         problems.Add($"{option} must be a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}; '{text}' is not.");
         return null;
     }
+
+    /// <summary>A UTC moment in ISO 8601 ending in Z (2027-01-01T09:00:00Z, seconds' fractions allowed), or null with a problem noted.</summary>
+    private static DateTimeOffset? UtcMoment(string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        var t = text.Trim();
+        if (t.EndsWith('Z') && DateTimeOffset.TryParseExact(t, UtcFormats, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var moment))
+            return moment;
+        problems.Add($"--clock must be a UTC moment in ISO 8601 ending in Z, as 2027-01-01T09:00:00Z; '{text}' is not.");
+        return null;
+    }
+
+    private static readonly string[] UtcFormats = { "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'", "yyyy-MM-dd'T'HH:mm'Z'" };
 
     private static float? Seconds(string? text, List<string> problems)
     {

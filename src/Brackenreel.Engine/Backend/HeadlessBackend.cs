@@ -27,6 +27,9 @@ public sealed class HeadlessBackend : IBackend
     public bool IsFullscreen { get; private set; }
     public bool VSync { get; private set; } = true;
     public void SetVSync(bool on) => VSync = on;
+    /// <summary>The frame rate the game asked for last (0 unlimited); a headless run steps as fast as it can whatever it says.</summary>
+    public int TargetFrameRate { get; private set; }
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public bool SmoothEdges { get; private set; } = true;
     public void SetSmoothEdges(bool on) => SmoothEdges = on;
     public void Rumble(float strength, float seconds) { }

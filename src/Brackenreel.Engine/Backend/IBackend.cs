@@ -34,6 +34,11 @@ public interface IBackend : IDisposable
     /// <summary>Waits for the screen's refresh before showing each frame (on) or shows frames as soon as they are drawn.</summary>
     void SetVSync(bool on);
     /// <summary>
+    /// Holds the window to at most <paramref name="framesPerSecond"/> frames a second (0: as many as the machine draws),
+    /// so a still menu does not burn a laptop's battery. Separate from vsync, which waits for the screen's refresh.
+    /// </summary>
+    void SetTargetFrameRate(int framesPerSecond);
+    /// <summary>
     /// Whether slanted 3D edges are smoothed. A multisampled window smooths them at no cost and stays on; a GL that draws
     /// on the CPU smooths them with a pass over the whole view, a good share of every frame, so it starts off there.
     /// </summary>

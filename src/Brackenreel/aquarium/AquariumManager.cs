@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -196,8 +197,8 @@ public partial class AquariumManager : DataLoadSaveManager
             if (ui.fishProptiesPanelFishImage != null) ui.fishProptiesPanelFishImage.picture = species.fishSpriteAqurium;
             if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.maxValue = Math.Max(tank.fishGrowthTime, 0.0001f);
         }
-        if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString();
-        if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = fish.fishLength.ToString("F2") + " ft.";
+        if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString(CultureInfo.InvariantCulture);
+        if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = FishLengthText.Of(fish.fishLength);
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
     }

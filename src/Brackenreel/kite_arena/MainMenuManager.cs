@@ -298,15 +298,13 @@ public class MainMenuManager : Component
     {
         var i = c.position;
         if (Unlocked(c, i)) return;
-        if (!KiteCoins.TrySpend(c.prices[i]))
+        if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
         {
             c.notEnough?.SetActive(true);
             StartCoroutine(HideAfter(c.notEnough, 3f));
             Refresh(c);
             return;
         }
-        PlayerPrefs.SetInt(c.unlockKey(i), 1);
-        PlayerPrefs.Save();
         ShowCoins();
         if (IsTutorial && c == kites)
         {

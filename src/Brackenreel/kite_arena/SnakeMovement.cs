@@ -184,7 +184,8 @@ public class SnakeMovement : Component
         FbAnalytics.LogEvent("Level_" + (Current_Level + 1).ToString(CultureInfo.InvariantCulture) + "_started");
         if (currentMode == AnotherMode && LevelMode)
             ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Start, ProgressionCategory, (Current_Level + 1).ToString(CultureInfo.InvariantCulture));
-        AdsManagerWrapper.Instance?.ShowBanner(BannerPosition.TopCenter);
+        // the top of the screen is the flyer's: level, cuts, the clock, the match's scoreboard; the arena plays without a banner
+        AdsManagerWrapper.Instance?.HideBanner();
         nickname = PlayerPrefs.GetString(PrefKeys.nickname, "");
     }
 

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
@@ -43,7 +44,7 @@ public class AdsManagerWrapper : Component
     private bool _subscribed;
 
     private HouseAdNetwork? Network => _platform?.Ads;
-    private DateTime UtcNow => _platform?.Clock.UtcNow ?? DateTime.UtcNow;
+    private DateTime UtcNow => _platform?.Clock.UtcNow ?? WallClock.UtcNow;
 
     protected override void Awake()
     {

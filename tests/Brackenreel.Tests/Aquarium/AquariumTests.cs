@@ -255,10 +255,10 @@ public class AquariumTests
         using var host = ToAquarium(clock);
         var orbit = host.Runtime.FindObjectOfType<MouseOrbitScript>()!;
         host.Drag(new System.Numerics.Vector2(640, 600), new System.Numerics.Vector2(640, 100), 0.3f);
-        Assert.Equal(-20f, orbit.y);
+        Assert.Equal(AquariumRoom.PitchLow, orbit.y);
         host.Drag(new System.Numerics.Vector2(640, 100), new System.Numerics.Vector2(700, 700), 0.3f);
         host.Drag(new System.Numerics.Vector2(640, 100), new System.Numerics.Vector2(700, 700), 0.3f);
-        Assert.Equal(80f, orbit.y);
+        Assert.Equal(AquariumRoom.PitchHigh, orbit.y);
         Assert.Equal(80f, MouseOrbitScript.ClampAngle(440f, -20f, 80f));
         var caustics = host.Runtime.FindObjectOfType<CausticsLight>()!;
         var seen = new HashSet<Picture?>();

@@ -138,6 +138,52 @@ public class SettingsTests
         Assert.Equal(0.3f, second.Runtime.Mixer.masterVolume);
     }
 
+    [Fact]
+    public void The_frame_rate_buttons_store_the_cap_ask_the_window_for_it_and_light_the_choice()
+    {
+        using var host = ToMenu();
+        var backend = host.Backend;
+        var prefs = host.Runtime.Prefs;
+        Assert.Equal(GameSettings.DefaultFrameRate, backend.TargetFrameRate);
+        Assert.Equal(60, GameSettings.DefaultFrameRate);
+        host.Click("SettingsButton");
+        host.Click("ScreenTab");
+        Assert.Equal(Palette.Blue, host.Find("FrameRate60").GetComponent<UIButton>()!.targetGraphic!.color);
+
+        // (button, rate the window is asked for and the key holds)
+        foreach (var (button, rate) in new[] { ("FrameRate120", 120), ("FrameRateunlimited", 0), ("FrameRate30", 30) })
+        {
+            host.Click(button);
+            Assert.Equal((rate, rate), (backend.TargetFrameRate, prefs.GetInt(GameSettings.FrameRateKey, -1)));
+            foreach (var other in new[] { "FrameRate30", "FrameRate60", "FrameRate120", "FrameRateunlimited" })
+                Assert.Equal(other == button ? Palette.Blue : Palette.Muted, host.Find(other).GetComponent<UIButton>()!.targetGraphic!.color);
+        }
+        // vsync is its own switch: turning it off leaves the cap alone
+        ClickSwitch(host, "VSyncSwitch");
+        Assert.Equal((false, 30), (backend.VSync, backend.TargetFrameRate));
+    }
+
+    [Theory]
+    [InlineData(null, 60)]
+    [InlineData(30, 30)]
+    [InlineData(120, 120)]
+    [InlineData(0, 0)]
+    [InlineData(45, 60)]
+    [InlineData(-1, 60)]
+    public void A_launch_asks_the_window_for_the_stored_frame_rate_and_an_unoffered_one_reads_as_60(int? stored, int asked)
+    {
+        string dir;
+        using (var first = ToMenu())
+        {
+            dir = first.DataDirectory;
+            if (stored is { } rate) first.Runtime.Prefs.SetInt(GameSettings.FrameRateKey, rate);
+            first.Runtime.Prefs.Save();
+        }
+        using var second = GameTest.Launch(dataDirectory: dir);
+        Assert.Equal(asked, second.Backend.TargetFrameRate);
+        Assert.Equal(asked, GameSettings.Current.frameRate);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -217,6 +263,7 @@ public class SettingsTests
         public void ToggleFullscreen() => _inner.ToggleFullscreen();
         public bool IsFullscreen => _inner.IsFullscreen;
         public void SetVSync(bool on) => _inner.SetVSync(on);
+        public void SetTargetFrameRate(int framesPerSecond) => _inner.SetTargetFrameRate(framesPerSecond);
         public void Rumble(float strength, float seconds) { }
         public void Dispose() { }
     }

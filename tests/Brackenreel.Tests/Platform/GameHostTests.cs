@@ -92,4 +92,28 @@ public class GameHostTests
         Assert.Equal(ExitCodes.SaveNeverWritten, new GameHost(new LaunchOptions { DataDirectory = dir, Headless = true, Frames = 30 }).Run());
         Assert.Contains("Not one save reached the disk", File.ReadAllText(Path.Combine(dir, "brackenreel.log")));
     });
+
+    [Fact]
+    public void Two_seeded_autoplay_runs_on_the_same_clock_write_the_same_save_preferences_and_events() => InFreshFolder(dir =>
+    {
+        string[] Run(string run)
+        {
+            GameSetup.ResetProcessState();
+            var options = new LaunchOptions
+            {
+                DataDirectory = Path.Combine(dir, run), Headless = true, Seconds = 150, Seed = 5, SeedGiven = true,
+                Consent = true, Autoplay = true, Clock = new DateTimeOffset(2027, 1, 1, 9, 0, 0, TimeSpan.Zero),
+            };
+            Assert.Equal(0, new GameHost(options).Run());
+            string Read(string name) => File.ReadAllText(Path.Combine(options.DataDirectory, name));
+            var events = System.Text.RegularExpressions.Regex.Replace(Read("events.jsonl"), "\"session\":\"[0-9a-f]+\"", "");
+            return new[] { Read("com.brackenreel.lakesideangler01.txt"), Read("preferences.json"), events };
+        }
+
+        var first = Run("a");
+        var second = Run("b");
+        Assert.Equal(first, second);
+        Assert.Contains("\"time\":\"2027-01-01T09:0", first[2]);
+        Assert.Contains("fishInTank", first[0]);
+    });
 }

@@ -12,7 +12,7 @@ namespace Brackenreel.Aquarium;
 /// </summary>
 /// <remarks>
 /// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// Unlock, NotEnough, Grow or NoVideo) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
+/// Unlock, NotEnough, Grow or NoVideo) or turns the camera to its highest or lowest pitch (ViewHigh, ViewLow) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
@@ -169,11 +169,12 @@ public static class AquariumSceneBuilder
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         room.Orbit.keysAllowed = () => nav.Top == nav.main;
 
-        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), manager, tankButtons, Screen, guide.Root);
+        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), manager, tankButtons, Screen, guide.Root, room.Orbit);
     }
 
     /// <summary>Opens one screen a moment after start, for screenshots (see the class remarks).</summary>
-    private static void OpenForScreenshot(GameObject logic, string? panel, AquariumManager manager, AquariumButtonScript[] tanks, Action<int> screen, GameObject guide)
+    private static void OpenForScreenshot(GameObject logic, string? panel, AquariumManager manager, AquariumButtonScript[] tanks, Action<int> screen, GameObject guide,
+        MouseOrbitScript orbit)
     {
         if (string.IsNullOrEmpty(panel)) return;
         logic.AddComponent<AquariumScreenshotOpener>(o => o.open = () =>
@@ -188,6 +189,8 @@ public static class AquariumSceneBuilder
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
+                case "ViewHigh": orbit.y = orbit.yMaxLimit; break;
+                case "ViewLow": orbit.y = orbit.yMinLimit; break;
                 case "Unlock":
                     screen(2);
                     manager.aquariumIndex = 1;

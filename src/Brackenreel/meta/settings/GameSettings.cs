@@ -14,6 +14,13 @@ public sealed class GameSettings
     public const string ReducedMotionKey = "Settings.ReducedMotion";
     public const string PauseOnFocusLossKey = "Settings.PauseOnFocusLoss";
     public const string SmoothEdgesKey = "Settings.SmoothEdges";
+    /// <summary>int: the most frames a second the window draws, one of <see cref="FrameRates"/>; 0 is unlimited.</summary>
+    public const string FrameRateKey = "Settings.FrameRate";
+
+    /// <summary>The frame rates the settings offer, in their order on the page; 0 is unlimited.</summary>
+    public static readonly IReadOnlyList<int> FrameRates = [30, 60, 120, Unlimited];
+    public const int Unlimited = 0;
+    public const int DefaultFrameRate = 60;
 
     /// <summary>0..1 on every sound of the game.</summary>
     public float masterVolume = 1f;
@@ -25,6 +32,8 @@ public sealed class GameSettings
     public bool pauseOnFocusLoss = true;
     /// <summary>The player's choice on smoothing 3D edges; null until they make one, so the window's own default holds.</summary>
     public bool? smoothEdges;
+    /// <summary>The frame cap, one of <see cref="FrameRates"/>.</summary>
+    public int frameRate = DefaultFrameRate;
 
     /// <summary>The settings in force for this run; effects read <see cref="reducedMotion"/> here before they flash.</summary>
     public static GameSettings Current { get; private set; } = new();
@@ -40,6 +49,7 @@ public sealed class GameSettings
             reducedMotion = prefs.GetInt(ReducedMotionKey, 0) != 0,
             pauseOnFocusLoss = prefs.GetInt(PauseOnFocusLossKey, 1) != 0,
             smoothEdges = prefs.HasKey(SmoothEdgesKey) ? prefs.GetInt(SmoothEdgesKey, 0) != 0 : null,
+            frameRate = OfferedOrDefault(prefs.GetInt(FrameRateKey, DefaultFrameRate)),
         };
         return Current;
     }
@@ -53,8 +63,12 @@ public sealed class GameSettings
         prefs.SetInt(ReducedMotionKey, reducedMotion ? 1 : 0);
         prefs.SetInt(PauseOnFocusLossKey, pauseOnFocusLoss ? 1 : 0);
         if (smoothEdges is { } smooth) prefs.SetInt(SmoothEdgesKey, smooth ? 1 : 0);
+        prefs.SetInt(FrameRateKey, frameRate);
         prefs.Save();
     }
+
+    /// <summary>A stored rate the page does not offer (an edited file) reads as the default, so no run is stuck at 1 fps.</summary>
+    private static int OfferedOrDefault(int rate) => FrameRates.Contains(rate) ? rate : DefaultFrameRate;
 
     internal static void ResetForTests() => Current = new GameSettings();
 }

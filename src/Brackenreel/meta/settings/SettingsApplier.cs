@@ -7,7 +7,7 @@ namespace Brackenreel.Meta;
 
 /// <summary>
 /// Keeps the whole game in line with the player's settings for the run (one process-wide object, made with the
-/// boot scene): the sound mix (the record's music and effects switches, the master volume), full screen, vsync, edge smoothing,
+/// boot scene): the sound mix (the record's music and effects switches, the master volume), full screen, vsync, the frame cap, edge smoothing,
 /// the strength of camera shakes, and the pause while the window is in the background.
 /// </summary>
 public sealed class SettingsApplier : Component
@@ -73,6 +73,7 @@ public sealed class SettingsApplier : Component
         if (backend.IsFullscreen != s.fullscreen) backend.ToggleFullscreen();
         _lastFullscreen = backend.IsFullscreen;
         backend.SetVSync(s.vsync);
+        backend.SetTargetFrameRate(s.frameRate);
         if (s.smoothEdges is { } smooth) backend.SetSmoothEdges(smooth);
         var shaker = CameraShaker.GetInstance(Runtime, ShakerName);
         _normalShake ??= shaker.PositionInfluence;

@@ -6,7 +6,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Meta;
 
 /// <summary>
-/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync, smooth edges,
+/// The settings screen: music and effects (stored in the player record), master volume, full screen, vsync, the frame cap, smooth edges,
 /// reduced camera shake and flashes, pausing in the background, full-screen ads between screens, and the seeing-and-hearing
 /// switches (colour-blind palette, captions). Shows the stored state each time it opens; each change is stored and in force at once.
 /// </summary>
@@ -16,6 +16,9 @@ public class SettingsPanel : DataLoadSaveManager
         adsBetweenScreensToggle, colourBlindPaletteToggle, captionsToggle;
     public UISlider? masterVolumeSlider;
     public UIText? masterVolumeText;
+    /// <summary>One button per entry of <see cref="GameSettings.FrameRates"/>, in that order; the one in force is lit.</summary>
+    public List<UIButton> frameRateButtons = new();
+    public Color chosenColor = Palette.Blue, otherColor = Palette.Muted;
 
     private bool _showing;
 
@@ -39,6 +42,7 @@ public class SettingsPanel : DataLoadSaveManager
         captionsToggle?.SetIsOnWithoutNotify(AccessOptions.Current.captions);
         masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
         ShowVolume(s.masterVolume);
+        ShowFrameRate(s.frameRate);
         _showing = false;
     }
 
@@ -46,6 +50,12 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetEffects(bool on) => ChangeRecord(v => v.isEffectSoundOn = on);
     public void SetFullscreen(bool on) => ChangeSettings(s => s.fullscreen = on);
     public void SetVSync(bool on) => ChangeSettings(s => s.vsync = on);
+    public void SetFrameRate(int framesPerSecond)
+    {
+        ChangeSettings(s => s.frameRate = framesPerSecond);
+        ShowFrameRate(framesPerSecond);
+    }
+
     public void SetSmoothEdges(bool on) => ChangeSettings(s => s.smoothEdges = on);
     public void SetReducedMotion(bool on) => ChangeSettings(s => s.reducedMotion = on);
     public void SetPauseOnFocusLoss(bool on) => ChangeSettings(s => s.pauseOnFocusLoss = on);
@@ -70,6 +80,13 @@ public class SettingsPanel : DataLoadSaveManager
     {
         ShowVolume(volume);
         ChangeSettings(s => s.masterVolume = Math.Clamp(volume, 0f, 1f));
+    }
+
+    private void ShowFrameRate(int framesPerSecond)
+    {
+        for (var i = 0; i < frameRateButtons.Count && i < GameSettings.FrameRates.Count; i++)
+            if (frameRateButtons[i].targetGraphic is { } face)
+                face.color = GameSettings.FrameRates[i] == framesPerSecond ? chosenColor : otherColor;
     }
 
     private void ShowVolume(float volume)

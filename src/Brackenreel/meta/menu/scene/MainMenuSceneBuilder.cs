@@ -221,7 +221,7 @@ public static class MainMenuSceneBuilder
             s.musicToggle = p.Music; s.effectsToggle = p.Effects; s.fullscreenToggle = p.Fullscreen; s.vsyncToggle = p.VSync; s.smoothEdgesToggle = p.SmoothEdges;
             s.reducedMotionToggle = p.ReducedMotion; s.pauseOnFocusLossToggle = p.PauseOnFocusLoss; s.adsBetweenScreensToggle = p.AdsBetweenScreens;
             s.colourBlindPaletteToggle = p.ColourBlindPalette; s.captionsToggle = p.Captions;
-            s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue;
+            s.masterVolumeSlider = p.Master; s.masterVolumeText = p.MasterValue; s.frameRateButtons = p.FrameRates.ToList();
         });
         popups.Settings.Panel.AddComponent<SettingsPages>(s => { s.tabs = popups.Settings.Tabs.ToList(); s.pages = popups.Settings.Pages.ToList(); });
         var textSize = popups.Settings.Panel.AddComponent<TextSizeChoice>(c => c.buttons = popups.Settings.TextSizes.ToList());
@@ -324,6 +324,11 @@ public static class MainMenuSceneBuilder
         {
             var page = i;
             sp.Tabs[i].onClick.Add(() => sp.Panel.GetComponent<SettingsPages>()!.Show(page));
+        }
+        for (var i = 0; i < sp.FrameRates.Length; i++)
+        {
+            var rate = GameSettings.FrameRates[i];
+            sp.FrameRates[i].onClick.Add(() => settings.SetFrameRate(rate));
         }
         for (var i = 0; i < sp.TextSizes.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brackenreel.Common;
 using Brackenreel.Engine;
@@ -6,7 +7,7 @@ namespace Brackenreel.Meta;
 
 public sealed record MainMenuSettingsParts(GameObject Panel, UIButton Close, UIButton[] Tabs, GameObject[] Pages,
     UIToggle Music, UIToggle Effects, UISlider Master, UIText MasterValue,
-    UIToggle Fullscreen, UIToggle VSync, UIToggle SmoothEdges, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens,
+    UIToggle Fullscreen, UIToggle VSync, UIButton[] FrameRates, UIToggle SmoothEdges, UIToggle PauseOnFocusLoss, UIToggle AdsBetweenScreens,
     UIButton[] TextSizes, UIToggle ColourBlindPalette, UIToggle Captions, UIToggle ReducedMotion);
 
 /// <summary>
@@ -35,6 +36,7 @@ public static class MainMenuSettings
         var screen = Page(card, "ScreenPage");
         var full = Row(MenuKit.Switch(screen, "FullscreenSwitch", "Full screen  (F11)", Vector2.Zero, RowWidth));
         var vsync = Row(MenuKit.Switch(screen, "VSyncSwitch", "VSync", Vector2.Zero, RowWidth));
+        var rates = FrameRateRow(screen);
         var smooth = Row(MenuKit.Switch(screen, "SmoothEdgesSwitch", "Smooth edges", Vector2.Zero, RowWidth));
         var pause = Row(MenuKit.Switch(screen, "PauseOnFocusLossSwitch", "Pause when the window is hidden", Vector2.Zero, RowWidth));
         var ads = Row(MenuKit.Switch(screen, "AdsBetweenScreensSwitch", "Ads between screens", Vector2.Zero, RowWidth));
@@ -56,6 +58,7 @@ public static class MainMenuSettings
             MasterValue: value,
             Fullscreen: full,
             VSync: vsync,
+            FrameRates: rates,
             SmoothEdges: smooth,
             PauseOnFocusLoss: pause,
             AdsBetweenScreens: ads,
@@ -100,6 +103,28 @@ public static class MainMenuSettings
 
     private static void Grow(GameObject row) =>
         row.AddComponent<GrowingRow>(g => { g.label = row.transform.Find("Label")!.gameObject.GetComponent<UIText>(); g.designedHeight = 56; });
+
+    /// <summary>"Frame rate" and its choices ("30", "60", "120", "unlimited"), one button each.</summary>
+    private static UIButton[] FrameRateRow(GameObject page)
+    {
+        var row = page.CreateChild("FrameRateRow");
+        row.rectTransform!.Anchor(UiKit.Top, new Vector2(RowWidth, 56));
+        const float number = 80, unlimited = 170, gap = 8;
+        var rates = GameSettings.FrameRates;
+        var buttons = new UIButton[rates.Count];
+        var right = 0f;
+        for (var i = rates.Count - 1; i >= 0; i--)
+        {
+            var rate = rates[i];
+            var width = rate == GameSettings.Unlimited ? unlimited : number;
+            var label = rate == GameSettings.Unlimited ? "unlimited" : rate.ToString(CultureInfo.InvariantCulture);
+            buttons[i] = UiKit.Button(row, $"FrameRate{label}", label, UiKit.Right, new Vector2(width, 48), new Vector2(right, 0), null, Palette.Muted, 22);
+            right -= width + gap;
+        }
+        UiKit.Text(row, "Label", "Frame rate", 26, UiKit.Left, new Vector2(RowWidth + right - 16, 50), Vector2.Zero, TextAnchor.MiddleLeft);
+        Grow(row);
+        return buttons;
+    }
 
     /// <summary>"Text size" and its three choices, one button each.</summary>
     private static UIButton[] TextSizeRow(GameObject page)
