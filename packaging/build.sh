@@ -84,15 +84,17 @@ if [ "$screenshots" = yes ] && command -v xvfb-run >/dev/null 2>&1; then
   echo "== screenshots for the metadata"
   shots=dist/$name-screenshots
   rm -rf "$shots"; mkdir -p "$shots"
-  shot() { # FILE ARGS...: one run of the packaged game from a fresh data folder, with its last frame kept
-    local file=$1; shift
-    rm -rf "$work/shot-data"
+  shot() { # FILE PREFERENCES ARGS...: one run of the packaged game from a fresh data folder, its last frame kept
+    local file=$1 prefs=$2; shift 2
+    rm -rf "$work/shot-data"; mkdir -p "$work/shot-data"
+    # consent given and the first-time guides seen, so nothing covers the game
+    echo "{\"userConsent\":{\"int\":1},\"TermsShown\":{\"int\":1}$prefs}" > "$work/shot-data/preferences.json"
     timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$stage/brackenreel" --data-dir "$work/shot-data" --consent yes \
       --screenshot "$root/$shots/$file" "$@" >/dev/null 2>&1 || echo "   no screenshot $file" >&2
   }
-  shot fight.png --scene GamePlay --autoplay --seed 3 --seconds 22.5
-  BRACKENREEL_AQUARIUM_FILL=10 shot aquarium.png --scene Aquarium --seconds 3
-  shot kites.png --scene Skyvane --seed 3 --seconds 6
+  shot cast.png ',"gameplayT":{"int":1}' --scene GamePlay --seed 3 --seconds 1.5
+  BRACKENREEL_AQUARIUM_FILL=10 shot aquarium.png ',"aquriumT":{"int":1}' --scene Aquarium --seconds 3
+  shot kites.png '' --scene Skyvane --seed 3 --seconds 6
   ls "$shots"
 elif [ "$screenshots" = yes ]; then
   echo "== no xvfb-run: the metadata's screenshots were not taken (install xvfb, or pass --no-screenshots)"
