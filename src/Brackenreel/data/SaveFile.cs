@@ -26,6 +26,7 @@ public sealed class SaveFile
     public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly ILog _log;
+    private ILog? _readLog;
     private readonly Func<int, FishScriptable?>? _resolveFish;
     private readonly Func<PlayerData, string?>? _shapeProblem;
     private bool _blockedWriteLogged;
@@ -291,7 +292,7 @@ public sealed class SaveFile
         }
         try
         {
-            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _log);
+            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _readLog ??= new OnceLog(_log));
         }
         catch (FormatException e)
         {
