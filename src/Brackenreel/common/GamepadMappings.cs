@@ -33,7 +33,7 @@ public static partial class GamepadMappings
             if (!File.Exists(path)) return 0;
             (lines, cut) = ReadCapped(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
             log.Warn($"The pad mappings in {path} cannot be read ({e.Message}); the built-in pads still work.");
             return 0;
@@ -89,7 +89,8 @@ public static partial class GamepadMappings
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
         var cut = length > MaxBytes;
         if (cut) length = Array.LastIndexOf(buffer, (byte)'\n', MaxBytes - 1) + 1;
-        var text = Encoding.UTF8.GetString(buffer, 0, length);
+        var bom = length >= 3 && buffer[0] == 0xEF && buffer[1] == 0xBB && buffer[2] == 0xBF ? 3 : 0;
+        var text = Encoding.UTF8.GetString(buffer, bom, Math.Max(0, length - bom));
         return (text.Split('\n'), cut);
     }
 

@@ -18,4 +18,16 @@ public class FishTankData
 
     /// <summary>The catalogue record at <see cref="index"/>.</summary>
     public FishTankScriptable? tankData => DataHandler.GetFishTankScriptable(index);
+
+    /// <summary>The tank is unlocked and holds fewer fish than its catalogue record's capacity: a catch can go in.</summary>
+    public bool HasRoom => isTankUnlocked && fishInTank.Count < (tankData?.tankCapicity ?? 0);
+
+    /// <summary>The first of <paramref name="tanks"/> with room, or -1 (also for no tanks).</summary>
+    public static int FirstWithRoom(IReadOnlyList<FishTankData>? tanks)
+    {
+        if (tanks == null) return -1;
+        for (var i = 0; i < tanks.Count; i++)
+            if (tanks[i].HasRoom) return i;
+        return -1;
+    }
 }
