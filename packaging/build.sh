@@ -46,8 +46,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 echo "== publishing Brackenreel $version (self-contained, linux-x64)"
 # Not trimmed: the engine copies scene objects and finds their handlers by reflection, over framework collections
 # too, so a trimmed framework could lose members those copies reach at run time.
+# Its own build folders (--artifacts-path), so the source tree's bin/ and obj/ stay the usual framework-dependent build.
 dotnet publish src/Brackenreel -c Release -r linux-x64 --self-contained -p:Version="$version" \
-  -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false -o "$stage/lib" --nologo -v quiet
+  -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
+  --artifacts-path "$work/artifacts" -o "$stage/lib" --nologo -v quiet
 [ -x "$stage/lib/Brackenreel" ] && [ -f "$stage/lib/libraylib.so" ] || die "the publish has no Brackenreel executable or libraylib.so"
 
 echo "== the font ($FONT from $FONT_PACKAGE)"
