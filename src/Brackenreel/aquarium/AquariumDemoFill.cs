@@ -30,7 +30,7 @@ public class AquariumDemoFill : DataLoadSaveManager
                 fishLength = length,
                 fishSellingGoldCoins = FishGrowth.PriceAt(species, length),
                 isFishFullyGrown = growth >= growthTime,
-                jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
+                jsonDate = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson(),
             });
         }
         SaveLoad();

@@ -15,7 +15,7 @@ public sealed class ServicePlatform
     {
         Runtime = rt;
         Settings = settings;
-        Clock = new ServiceClock(rt, WallClock.UtcNow);
+        Clock = new ServiceClock(rt, GameContext.Of(rt).UtcNow);
         Callbacks = new ServiceCallbacks(rt);
         Events = new EventsFile(rt, () => Clock.UtcNow);
         // The ad network draws its own seeded numbers, so ads never shift the game's own random draws.
