@@ -62,7 +62,6 @@ public static class GameSetup
         KeyCapture.ResetForTests();
         SceneManagerScript.BeforeSwitch = null;
         AquariumManager.ResetSharedForTests();
-        MenuScreenRequest.Pending = null;
         MissionProgress.News = null;
     }
 }

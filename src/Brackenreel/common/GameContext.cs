@@ -20,6 +20,9 @@ public sealed class GameContext
     /// <summary>The scene --scene named, if any: the services tell a direct launch from a normal one by it.</summary>
     public string? DirectScene { get; init; }
 
+    /// <summary>A main menu screen asked for from outside the menu (a house ad's button).</summary>
+    public MenuScreenRequest MenuRequest { get; } = new();
+
     /// <summary>The screen --show opens for a screenshot (see <see cref="ShowScreens"/>); null in play.</summary>
     public string? Show { get; init; }
 

@@ -7,7 +7,6 @@ internal static class MenuStatics
     {
         AngelrsManager.ResetSharedForTests();
         CoinsManager.ResetForTests();
-        GameSettings.ResetForTests();
         SettingsApplier.ResetForTests();
         mItemSelector.ResetForTests();
         RewardedFishUnlocked.ResetSharedForTests();
