@@ -10,6 +10,12 @@ public class FishTankData
     /// <summary>Fish living in the tank, in the order they were added.</summary>
     public List<FishInTankData> fishInTank = new();
 
+    /// <summary>
+    /// Fish the save holds beyond what this tank can take (over its capacity, or all of them when <see cref="index"/>
+    /// names no catalogue tank), as their JSON text: out of play, written back after <see cref="fishInTank"/> unchanged.
+    /// </summary>
+    internal List<string> setAsideFish = new();
+
     /// <summary>The catalogue record at <see cref="index"/>.</summary>
     public FishTankScriptable? tankData => DataHandler.GetFishTankScriptable(index);
 

@@ -99,7 +99,7 @@ public class complete : DataLoadSaveManager
             Log.Info($"{species.fishName} is not a goal of this mission; no goal is counted.");
             return;
         }
-        goal.currentFishCount++;
+        if (goal.currentFishCount < int.MaxValue) goal.currentFishCount++; // a count saturates, as every counter does
         goal.isFishCaught = true;
     }
 

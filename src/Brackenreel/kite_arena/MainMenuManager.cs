@@ -55,6 +55,8 @@ public class MainMenuManager : Component
     public List<UIButton> All_Level = new();
     /// <summary>Per level button: its lock, and its done mark.</summary>
     public List<GameObject> levelLocks = new(), levelDone = new();
+    /// <summary>The ring round the chosen level's button, one per level.</summary>
+    public List<GameObject> levelChosen = new();
     public List<UIButton> KiteAll_Mode = new();
     public List<GameObject> kiteAll_Lock = new(), modeHighlights = new();
     public List<UIButton> KiteAll_Country = new();
@@ -371,6 +373,7 @@ public class MainMenuManager : Component
         FbAnalytics.LogEvent("Select_Reel" + level.ToString(CultureInfo.InvariantCulture));
         Level_NextButton?.SetActive(true);
         Selected_Level = level;
+        for (var i = 0; i < levelChosen.Count; i++) levelChosen[i].SetActive(i == level);
     }
 
     public void GameStart() => StartCoroutine(StartArena());

@@ -31,6 +31,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         KiteBarMarks.AddTo(screens);
         CalmMotion.SoftenAll(ui);
         panels.Loading.transform.SetAsLastSibling();
+        ui.transform.Find("FocusRing")?.SetAsLastSibling();
         var rival = match.Instantiate(world.LeftKites[0], world.Robots);
         rival.name = "RivalKite";
         rival.transform.position = RivalStart;

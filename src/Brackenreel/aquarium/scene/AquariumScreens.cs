@@ -38,6 +38,30 @@ public static class AquariumScreens
         return new AquariumHudParts(back, name, fill, gold, gems);
     }
 
+    /// <summary>The layer a sale's coins fly over, from the middle of the screen into the coin counter, and the "+200" under it.</summary>
+    public static CoinsArriving CoinsArriving(GameObject root, AquariumHudParts hud)
+    {
+        var layer = root.CreateChild("CoinsArrivingLayer");
+        layer.rectTransform!.Stretch();
+        var gain = UiKit.Text(layer, "CoinsGainText", "", 30, UiKit.TopRight, new Vector2(190, 40), new Vector2(-224, 80), TextAnchor.MiddleCenter, Palette.Sand);
+        gain.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(0, 2); });
+        gain.gameObject.SetActive(false);
+        var coins = new List<UIImage>();
+        for (var i = 0; i < 6; i++)
+        {
+            var coin = UiKit.Image(layer, $"FlyingCoin{i}", GameIcons.Coin, UiKit.TopLeft, new Vector2(44, 44), Vector2.Zero);
+            coin.gameObject.SetActive(false);
+            coins.Add(coin);
+        }
+        return layer.AddComponent<CoinsArriving>(c =>
+        {
+            c.coinsText = hud.Gold;
+            c.gainText = gain;
+            c.coins = coins;
+            c.target = hud.Gold.transform.parent!.Find("Icon") as RectTransform;
+        });
+    }
+
     /// <summary>The tank view's hint, named from the live controls.</summary>
     public const string TankHint = "Drag the tank to look around.\nKeys: {OrbitLeft} {OrbitRight} {OrbitUp} {OrbitDown}, pad: right stick, {ResetView} resets.";
 
