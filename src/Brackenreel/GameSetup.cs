@@ -42,7 +42,12 @@ public static class GameSetup
         else runtime.Scenes.LoadScene(scene);
     }
 
-    /// <summary>Forgets every process-wide value of the game, so each test starts as a fresh launch.</summary>
+    /// <summary>
+    /// Forgets every process-wide value of the game, so each test starts as a fresh launch. What a launch keeps of its
+    /// own lives in the runtime's <see cref="GameContext"/>; the statics left are the singletons and hand-overs of the
+    /// game's records. tests/Brackenreel.Tests/Architecture/ProcessStateTests finds them all by reflection and fails
+    /// when one is not put back here.
+    /// </summary>
     public static void ResetProcessState()
     {
         DataHandler.ResetForTests();

@@ -11,5 +11,7 @@ internal static class MenuStatics
         mItemSelector.ResetForTests();
         RewardedFishUnlocked.ResetSharedForTests();
         mExitReward.ResetSharedForTests();
+        MainMenuFTUE.ResetForTests();
+        MainMenuTutorialManager.ResetForTests();
     }
 }
