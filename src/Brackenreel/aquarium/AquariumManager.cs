@@ -378,7 +378,7 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         if (fishData.Count < 6 || data == null || data.fishTankData.Count == 0) return;
         var species = fishData[5];
-        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveAll();
         if (fishCardTemplate == null) return;
         var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;
@@ -433,7 +433,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// </summary>
     public void SaveAll(bool readBack = true)
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (readBack) SaveLoad();
         else SaveKeepingRecord();
@@ -442,7 +442,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>Leaving: every fish of every unlocked tank is stamped now and the file is saved once for all of them.</summary>
     public void SaveOnLeave()
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (data != null)
             foreach (var tank in data.fishTankData)

@@ -88,7 +88,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
             Log.Warn($"Tank {tankIndex} fish {fishIndex} has no species or tank record; its card stays empty.");
             return;
         }
-        currentTime = WallClock.UtcNow;
+        currentTime = GameContext.Of(Runtime).UtcNow;
         previousTime = JsonDateTime.TryParse(rec.jsonDate, out var stamp) ? stamp : currentTime;
         timeDelta = currentTime - previousTime;
         var credit = FishGrowth.OfflineUnits(rec.jsonDate, currentTime);
@@ -153,7 +153,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     {
         var rec = Record;
         if (rec == null || rec.fishTankScriptables == null || _retired) return;
-        rec.jsonDate = stamp ?? ((JsonDateTime)WallClock.UtcNow).ToJson();
+        rec.jsonDate = stamp ?? ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         rec.remaingTimeToFullGrowth = FishCurrentGrowthTime;
         if (FishCurrentGrowthTime >= GrowthTime) rec.isFishFullyGrown = true;
         rec.fishSellingGoldCoins = FishSellGoldCoins;

@@ -185,7 +185,7 @@ public class AnalyticsTests
         Directory.CreateDirectory(dir);
         if (before.Length > 0) File.WriteAllText(Path.Combine(dir, EventsFile.FileName), before);
         using var host = Launch(consent: true, dataDirectory: dir);
-        WallClock.Provider = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        GameContext.Of(host.Runtime).Clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
         host.Seconds(600); // ten minutes of game time while the wall clock stands still, as a headless run races ahead
 
         Assert.True(ServicePlatform.Current!.Events.Write("analytics", "Level_2_Started"));
