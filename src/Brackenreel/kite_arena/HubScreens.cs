@@ -25,7 +25,7 @@ public sealed class CarouselParts
     public List<GameObject> Items = new(), Locks = new();
     public UIButton Left = null!, Right = null!, Buy = null!, Video = null!, Next = null!;
     public GameObject NotEnough = null!;
-    public UIText Price = null!, Name = null!;
+    public UIText Price = null!, Name = null!, NotEnoughHint = null!;
 }
 
 /// <summary>
@@ -68,7 +68,9 @@ public static class HubScreens
         {
             var b = MenuKit.Tile(h.Mode, $"ModeButton{i}", ModeNames[i], KiteArt.PlayerKite(i * 2 + 1), UiKit.Center, new Vector2(280, 300), new Vector2((i - 1) * 320, 10),
                 new[] { Palette.Teal, Palette.Purple, Palette.Red }[i]);
-            var highlight = UiKit.Image(b.gameObject, "Selected", KiteIcons.Ring, UiKit.Center, new Vector2(300, 320), Vector2.Zero, Palette.Gold);
+            // the chosen mode: a frame round the card's edge, clear of its picture and its text
+            var highlight = UiKit.Image(b.gameObject, "Selected", MenuIcons.FocusFrame, UiKit.Center, new Vector2(304, 324), Vector2.Zero, Palette.Cream);
+            highlight.raycastTarget = false;
             highlight.gameObject.SetActive(false);
             highlight.transform.SetSiblingIndex(1);
             UiKit.Text(b.gameObject, "Note", ModeNotes[i], 18, UiKit.Bottom, new Vector2(250, 40), new Vector2(0, -48), color: Palette.Cream);
@@ -156,6 +158,7 @@ public static class HubScreens
         h.Tutorial = tutorial;
 
         var (exit, exitCard) = MenuKit.Popup(ui, "ExitPanel", "Leave the game?", new Vector2(560, 280), Palette.Purple);
+        UiKit.Text(exitCard, "ExitText", "Your kites, coins and levels are kept for next time.", 24, UiKit.Center, new Vector2(480, 70), new Vector2(0, -14));
         h.ExitYes = MenuKit.BigButton(exitCard, "ExitYesButton", "Quit", null, UiKit.Bottom, new Vector2(200, 66), new Vector2(-110, -36), Palette.Red, 28);
         h.ExitNo = MenuKit.BigButton(exitCard, "ExitNoButton", "Stay", null, UiKit.Bottom, new Vector2(200, 66), new Vector2(110, -36), Palette.Green, 28);
         h.Exit = exit;
@@ -192,8 +195,10 @@ public static class HubScreens
         c.Buy = MenuKit.BigButton(screen, kind + "BuyButton", "Buy", KiteIcons.Coin, UiKit.Bottom, new Vector2(230, 80), new Vector2(-130, -40), Palette.Gold, 32);
         c.Video = MenuKit.BigButton(screen, kind + "VideoButton", "Free", KiteIcons.Video, UiKit.Bottom, new Vector2(230, 80), new Vector2(130, -40), Palette.Purple, 32);
         c.Next = Next(screen, kind + "NextButton");
-        c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(460, 56), new Vector2(0, 160), Palette.Red).gameObject;
-        UiKit.Text(c.NotEnough, "Text", "You have not Enough Coins", 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
+        c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(620, 92), new Vector2(0, 150), Palette.Red).gameObject;
+        UiKit.Text(c.NotEnough, "Text", "You have not Enough Coins", 26, UiKit.Top, new Vector2(580, 36), new Vector2(0, 8), color: Palette.Cream);
+        c.NotEnoughHint = UiKit.Text(c.NotEnough, "Hint", "", 18, UiKit.Top, new Vector2(590, 40), new Vector2(0, 46), color: Palette.Cream);
+        c.NotEnoughHint.bestFit = true;
         c.NotEnough.SetActive(false);
         return c;
     }

@@ -16,6 +16,8 @@ public sealed class HubCarousel
     public List<GameObject> locks = new();
     public int[] prices = Array.Empty<int>();
     public GameObject? leftButton, rightButton, watchVideo, buy, next, notEnough;
+    /// <summary>The line under "You have not Enough Coins": how many are missing and how to earn them.</summary>
+    public UIText? notEnoughHint;
     public UIText? priceText, nameText;
     public string[] names = Array.Empty<string>();
     /// <summary>The carousel's scrollbar: 0 at the first item, 1 at the last, 0.2 a step.</summary>
@@ -70,6 +72,8 @@ public class MainMenuManager : Component
     public int[] kitePrices = KiteNumbers.KitePrices, ReelPrices = KiteNumbers.ReelPrices;
     // the pairing screen of the kite match
     public UIImage? aiImage, playerImage, playerAvatar;
+    /// <summary>The pairing card's heading: the flag on the card is the country flown over, and it says so.</summary>
+    public UIText? playerSide;
     public UIText? playerName, aiName, playerCoins, aiCoins, submitedCoins, pairingStatus;
     public GameObject? aiAnimatecoins, playerAnimateCoins, pairingBack;
     public UIButton? nextButton;
@@ -129,7 +133,9 @@ public class MainMenuManager : Component
                 cityButtons[c][i].onClick.Clear();
                 cityButtons[c][i].onClick.Add(() => CitySelect(city));
             }
-        foreach (var b in KiteAll_Mode) b.interactable = false;
+        // the modes open at once by the value known now (no "locked" flash on the mode cards); two seconds on, once a
+        // remote fetch may have answered, they are decided again
+        UnlockingModes();
         if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
@@ -302,6 +308,7 @@ public class MainMenuManager : Component
         if (Unlocked(c, i)) return;
         if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
         {
+            if (c.notEnoughHint != null) c.notEnoughHint.text = ShortfallHint(c.prices[i] - KiteCoins.Balance);
             c.notEnough?.SetActive(true);
             StartCoroutine(HideAfter(c.notEnough, 3f));
             Refresh(c);
@@ -315,6 +322,10 @@ public class MainMenuManager : Component
         }
         Refresh(c);
     }
+
+    /// <summary>What the refused buyer is missing, and the ways the arena pays coins.</summary>
+    public static string ShortfallHint(int missing) =>
+        "You need " + missing.ToString(CultureInfo.InvariantCulture) + " more coins: win levels or fly the open world.";
 
     private static IEnumerator HideAfter(GameObject? go, float seconds)
     {
@@ -407,6 +418,7 @@ public class MainMenuManager : Component
         entryPaid = false;
         var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
         if (playerImage != null) playerImage.picture = KiteArt.Flag(country);
+        if (playerSide != null) playerSide.text = "You · " + allCountries[country].coutryName; // the flag below is the sky flown over
         if (playerAvatar != null) playerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         if (playerName != null) playerName.text = ProfileManagement.Player_Name;
         if (aiCoins != null) aiCoins.text = "50";

@@ -33,7 +33,7 @@ public static class MainMenuManagerSceneBuilder
         {
             items = p.Items, locks = p.Locks, prices = prices, names = names, unlockKey = key,
             leftButton = p.Left.gameObject, rightButton = p.Right.gameObject, buy = p.Buy.gameObject, watchVideo = p.Video.gameObject,
-            next = p.Next.gameObject, notEnough = p.NotEnough, priceText = p.Price, nameText = p.Name,
+            next = p.Next.gameObject, notEnough = p.NotEnough, notEnoughHint = p.NotEnoughHint, priceText = p.Price, nameText = p.Name,
         };
         var hub = scene.Create("MainMenuManager").AddComponent<MainMenuManager>(m =>
         {
@@ -50,7 +50,7 @@ public static class MainMenuManagerSceneBuilder
             m.coinsText = h.Coins;
             m.multiplayerReady = true;
             m.multiPlayerPanel = pair.Panel; m.pairingBack = pair.Back.gameObject; m.pairingStatus = pair.Status;
-            m.playerImage = pair.PlayerFlag; m.playerAvatar = pair.PlayerAvatar; m.playerName = pair.PlayerName; m.playerCoins = pair.PlayerCoins;
+            m.playerImage = pair.PlayerFlag; m.playerSide = pair.PlayerSide; m.playerAvatar = pair.PlayerAvatar; m.playerName = pair.PlayerName; m.playerCoins = pair.PlayerCoins;
             m.aiImage = pair.AiFlag; m.aiName = pair.AiName; m.aiCoins = pair.AiCoins; m.submitedCoins = pair.Pot;
             m.playerAnimateCoins = pair.PlayerCoinsFlying; m.aiAnimatecoins = pair.AiCoinsFlying; m.nextButton = pair.Fly;
             m.soundsToPlayer = pairingSounds; m.aiSearchSound = KiteSounds.Click; m.coinsCollectionSound = KiteSounds.Coins;

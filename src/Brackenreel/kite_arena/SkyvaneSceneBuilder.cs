@@ -77,6 +77,7 @@ public static class SkyvaneSceneBuilder
             p.CameraFollow = world.Camera.transform;
             p.Player_Speed_Particle = world.SpeedTrail;
         });
+        player.AddComponent<KiteSway>(s => s.looks = world.Kites);
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();
