@@ -10,7 +10,8 @@ namespace Brackenreel;
 
 /// <summary>
 /// The build list: every scene of the game with its build index (its position here). The consent screen lives in
-/// build index 1 ("Splash") and the first-time fishing level must keep index 5.
+/// build index 1 ("Splash") and the first-time fishing level must keep index 5; nothing reads a later index. The kite
+/// game's older front end ("Menu", "Coilfield") is not part of the game: the hub is the kite game's only way in.
 /// </summary>
 public static class SceneCatalog
 {
@@ -25,12 +26,10 @@ public static class SceneCatalog
         (SceneNames.MainMenuManager, WithBot(MainMenuManagerSceneBuilder.Build, KiteHubAutoplay.AddTo)), // 6
         (SceneNames.Skyvane, WithBot(SkyvaneSceneBuilder.Build, KiteArenaAutoplay.AddTo)), // 7
         (SceneNames.SkyvaneMultiPlayer, WithBot(SkyvaneMultiPlayerSceneBuilder.Build, KiteArenaAutoplay.AddTo)), // 8
-        (SceneNames.Coilfield, PlaceholderSceneBuilder.For(SceneNames.Coilfield, SceneNames.Menu)), // 9
-        (SceneNames.Menu, PlaceholderSceneBuilder.For(SceneNames.Menu, SceneNames.MainMenuManager)), // 10
-        (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu)), // 11
-        (SceneNames.ActionFTUE, PlaceholderSceneBuilder.For(SceneNames.ActionFTUE, SceneNames.MainMenu)), // 12
-        (SceneNames.ComboSelection, PlaceholderSceneBuilder.For(SceneNames.ComboSelection, SceneNames.MainMenu)), // 13
-        (SceneNames.QuickCast, QuickCastSceneBuilder.Build), // 14
+        (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu)), // 9
+        (SceneNames.ActionFTUE, PlaceholderSceneBuilder.For(SceneNames.ActionFTUE, SceneNames.MainMenu)), // 10
+        (SceneNames.ComboSelection, PlaceholderSceneBuilder.For(SceneNames.ComboSelection, SceneNames.MainMenu)), // 11
+        (SceneNames.QuickCast, QuickCastSceneBuilder.Build), // 12
     };
 
     /// <summary>With --autoplay on, the scene gets its bot once its content is built; the scenes never know of it.</summary>

@@ -11,6 +11,8 @@ public sealed class HubScreensParts
     public GameObject Exit = null!, AdNot = null!, Tutorial = null!, MessageBox = null!;
     public UIText Message = null!, CityTitle = null!;
     public UIButton Play = null!, Fishing = null!, Quit = null!, ExitYes = null!, ExitNo = null!, AdNotOk = null!, TutorialOk = null!;
+    public UIButton Store = null!, Skies = null!, MoreGames = null!, RateUs = null!, Privacy = null!, Beach = null!, MyCountry = null!;
+    public UIText MyCountryText = null!;
     public UIButton ModeBack = null!, CountryBack = null!, CityBack = null!, KiteBack = null!, ReelBack = null!, LevelBack = null!;
     public List<UIButton> Modes = new(), Countries = new(), Levels = new();
     public List<GameObject> ModeLocks = new(), ModeHighlights = new(), CityGroups = new(), LevelLocks = new(), LevelDone = new(), LevelChosen = new();
@@ -61,6 +63,15 @@ public static class HubScreens
         h.Play = MenuKit.BigButton(main, "KitePlayButton", "Play", KiteIcons.Play, UiKit.Center, new Vector2(360, 110), new Vector2(0, 60), Palette.Green, 48, pulse: true);
         h.Fishing = MenuKit.BigButton(main, "BackToFishingButton", "Fishing", KiteIcons.Back, UiKit.BottomLeft, new Vector2(240, 76), new Vector2(30, -30), Palette.Blue, 30);
         h.Quit = MenuKit.BigButton(main, "QuitButton", "Quit", null, UiKit.BottomRight, new Vector2(180, 66), new Vector2(-30, -34), Palette.Ink.WithAlpha(0.7f), 26);
+        h.Store = MenuKit.BigButton(main, "StoreButton", "Streamers", KiteIcons.Star, UiKit.Center, new Vector2(270, 76), new Vector2(-150, 186), Palette.Purple, 28);
+        h.Skies = MenuKit.BigButton(main, "SkiesButton", "Skies", KiteIcons.Play, UiKit.Center, new Vector2(270, 76), new Vector2(150, 186), Palette.Teal, 28);
+        // the outside links, as on the fishing menu: a column under the coins
+        UIButton Link(string name, string label, int row) =>
+            MenuKit.BigButton(main, name, label, null, UiKit.TopRight, new Vector2(190, 44), new Vector2(-24, 92 + row * 52), Palette.Ink.WithAlpha(0.8f), 20);
+        h.MoreGames = Link("MoreGamesButton", "More games", 0);
+        h.Beach = Link("BeachGameButton", "Beach Angler", 1);
+        h.RateUs = Link("RateUsButton", "Rate us", 2);
+        h.Privacy = Link("PrivacyButton", "Privacy", 3);
 
         // ---- mode ----------------------------------------------------------------------------------------------------
         (h.Mode, h.ModeBack) = MenuKit.Screen(ui, "KiteModeSelection_Panel", "Choose a mode");
@@ -93,6 +104,10 @@ public static class HubScreens
             b.GetComponentsInChildren<UIImage>().First(x => x.name == "Icon").color = Color.White;
             h.Countries.Add(b);
         }
+
+        h.MyCountry = MenuKit.BigButton(h.Country, "MyCountryButton", "Fly over my country", KiteIcons.Play, UiKit.Bottom, new Vector2(380, 70), new Vector2(0, -60), Palette.Teal, 26);
+        h.MyCountryText = h.MyCountry.GetComponentsInChildren<UIText>().First();
+        h.MyCountry.gameObject.SetActive(false);
 
         // ---- city ------------------------------------------------------------------------------------------------------
         (h.City, h.CityBack) = MenuKit.Screen(ui, "Envirn_Panel", "Pick a city");

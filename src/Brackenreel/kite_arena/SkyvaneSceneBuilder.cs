@@ -24,6 +24,7 @@ public static class SkyvaneSceneBuilder
         // ---- objects ---------------------------------------------------------------------------------------------
         // the kite match's arena has a skyline of its own (a city index past the country's list)
         var world = SkyvaneWorld.Build(scene, country, multiplayer ? SkyvaneMultiPlayerSceneBuilder.OwnSkyline : city, reel);
+        StoreTails.Dress(world.Tail, MainMenuManager.SelectedFish);
         var canvas = UiKit.Canvas(scene, "ArenaCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
