@@ -72,6 +72,7 @@ public static class MainMenuSceneBuilder
                 coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, levelText = hud.Level, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
             };
             m.noVideoPanel = popups.NoVideo;
+            m.noVideoText = popups.NoVideo.transform.Find("Text")?.gameObject.GetComponent<UIText>();
         });
         logic.AddComponent<LoginGiftChecker>(g => { g.loginObject = popups.LoginGift; g.anim = popups.LoginGiftAnim; });
         home.KiteArena.gameObject.AddComponent<CoinsManager>(c => c.coinsText.Add(home.KiteCoins));
@@ -245,6 +246,7 @@ public static class MainMenuSceneBuilder
         home.Aquarium.onClick.Add(menu.LoadAquarium);
         home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
         home.FreeReward.onClick.Add(menu.ShowRewardedVideo);
+        home.FreeReward.gameObject.AddComponent<FreeRewardWait>(w => w.note = home.FreeReward.transform.Find("Gems")?.gameObject.GetComponent<UIText>());
         home.MoreGames.onClick.Add(menu.MoreGames);
         home.Privacy.onClick.Add(menu.PrivacyPolicy);
         home.Exit.onClick.Add(menu.onExitClicked);
