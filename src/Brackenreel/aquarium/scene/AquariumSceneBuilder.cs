@@ -94,6 +94,7 @@ public static class AquariumSceneBuilder
             b.fishTankImage = c.Picture;
             b.buttonImage = c.Face;
             b.tankUnlockImage = c.Open;
+            b.readyText = c.Ready;
             b.selectedColor = Palette.Sand.WithAlpha(1f);
             b.unSelectedColor = Palette.Parchment;
         })).ToArray();
