@@ -108,8 +108,14 @@ public static class AquariumSceneBuilder
         manager.tankButtons = tankButtons.ToList();
         view.DragArea.AddComponent<OrbitDragArea>(d => d.orbit = room.Orbit);
         fish.Screen.AddComponent<ListEmptyNote>(n => { n.list = fish.Holder; n.note = fish.EmptyNote; });
-        var tutorial = guide.Root.AddComponent<AquriumTutorial>();
-        guide.Root.transform.Find("GuidePage2")!.gameObject.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
+        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
+        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
+        var tutorial = guide.Root.AddComponent<AquriumTutorial>(t =>
+        {
+            t.panelOne = page1.AddComponent<CanvasGroup>();
+            t.panelTwo = page2.AddComponent<CanvasGroup>();
+        });
+        page2.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
         guide.Root.SetActive(TutorialData.getAquriumT() == 0);
 
         // ---- wiring: which control calls what ----------------------------------------------------------------------
@@ -153,7 +159,8 @@ public static class AquariumSceneBuilder
         unlockVideo.onClick.Add(manager.UnlockForVideo);
         notEnoughVideo.onClick.Add(manager.UnlockForVideo);
         noVideo.Ok.onClick.Add(() => Hide(noVideo.Panel));
-        guide.Next.onClick.Add(() => tutorial.startQuickPlay(1));
+        // the first page fades out at once; the second fades in a moment later, the tank in view between them
+        guide.Next.onClick.Add(tutorial.doPlayS);
         guide.Done.onClick.Add(tutorial.aquriumTutorialComplete);
         manager.onFishSold.Add(() => room.Effects.PlayOneShot(AquariumSounds.Coins));
         manager.onTankUnlocked.Add(() => room.Effects.PlayOneShot(AquariumSounds.Unlock));
@@ -161,8 +168,6 @@ public static class AquariumSceneBuilder
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => room.Effects.PlayOneShot(GameSounds.Click, 0.7f));
 
         // ---- keyboard and gamepad: the layers Escape walks back through, top first --------------------------------
-        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
-        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
         var nav = logic.AddComponent<MenuNavigator>(n =>
         {
             n.layers = new List<MenuLayer>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Aquarium;
@@ -73,9 +74,11 @@ public static class AquariumScreens
         var drag = UiKit.Image(screen, "TankDragArea", null, UiKit.Center, new Vector2(1280, 720), Vector2.Zero, Color.Clear);
         drag.gameObject.rectTransform!.Stretch();
         drag.raycastTarget = true;
-        BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
-            TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
-            .gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
+        var hint = BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
+            TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint).gameObject;
+        hint.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
+        // a returning keeper knows how to look round: the hint shows on the first two visits only
+        hint.AddComponent<FirstStartsOnly>(f => f.key = PrefKeys.tut1);
         // larger text widens the three buttons (the reset's two words most), keeping "My Fish" in the middle
         var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom,
             TextRoom.Grow(new Vector2(240, 76), new Vector2(60, 0)), TextRoom.Grow(new Vector2(-260, -30), new Vector2(-51, 0)), Palette.Teal, 32);
