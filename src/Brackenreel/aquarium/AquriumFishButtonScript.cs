@@ -204,9 +204,12 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         var left = grown ? 0 : (long)Math.Ceiling(FishReadiness.TimeLeft(FishCurrentGrowthTime, GrowthTime).TotalSeconds);
         if (left == _shownSecondsLeft) return;
         _shownSecondsLeft = left;
-        timeLeftText.text = grown ? ReadyText : TimeLeftText.Of(TimeSpan.FromSeconds(left)) + " left";
+        timeLeftText.text = TimeLeftLine(grown, left);
         timeLeftText.color = grown ? readyColor : growingColor;
     }
 
     public const string ReadyText = "Ready to sell";
+
+    /// <summary>"2:35 left", or "Ready to sell" once grown.</summary>
+    public static string TimeLeftLine(bool grown, long secondsLeft) => grown ? ReadyText : TimeLeftText.Of(TimeSpan.FromSeconds(secondsLeft)) + " left";
 }

@@ -23,6 +23,8 @@ public class GrowthShownTests
         host.Run(clock, openFor);
         host.Frame();
         Assert.Equal(shown, host.TextIn("FishCard0_0", "TimeLeftText"));
+        host.Click("FishCard0_0");
+        Assert.Equal(shown, host.TextOf("FishTimeLeftText"));
     }
 
     [Fact]

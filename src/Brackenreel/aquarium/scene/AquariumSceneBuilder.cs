@@ -12,7 +12,7 @@ namespace Brackenreel.Aquarium;
 /// </summary>
 /// <remarks>
 /// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// Sell, Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
+/// PropertiesGrown, Sell, Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
 /// and opens it (FullTank0 to FullTank3) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
 /// They are read for nothing else.
 /// </remarks>
@@ -80,7 +80,7 @@ public static class AquariumSceneBuilder
                 fishProptiesPanelFishFullUpgradePriceText = props.Price, FishSizeText = props.Length,
                 fishProptiesPanelFishFullGrowthSlider = props.Growth, fishProptiesPanelFishStarSlider = props.Stars,
                 goldText = hud.Gold, gemsText = hud.Gems, notEnoughText = notEnough.Text, unlockDialogText = unlock.Text,
-                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote,
+                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote, fishTimeLeftText = props.TimeLeft,
                 sellDialogPanel = sell.Panel, sellDialogText = sell.Text,
             };
         });
@@ -209,6 +209,11 @@ public static class AquariumSceneBuilder
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
                 case "Sell": screen(1); manager.OpenFishDialog(0, 0); manager.AskToSell(); break;
+                case "PropertiesGrown":
+                    screen(1);
+                    var grown = manager.TankAt(0)?.fishInTank.FindIndex(f => f.isFishFullyGrown) ?? -1;
+                    manager.OpenFishDialog(0, Math.Max(0, grown));
+                    break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
                 case "FullTank0" or "FullTank1" or "FullTank2" or "FullTank3":
                     var index = panel[^1] - '0';
