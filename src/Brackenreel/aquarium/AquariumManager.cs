@@ -258,18 +258,16 @@ public partial class AquariumManager : DataLoadSaveManager
 
     // ---- unlocking ------------------------------------------------------------------------------------------------
 
-    /// <summary>Whether both balances cover tank <paramref name="index"/>'s price (compared as the game's floats).</summary>
+    /// <summary>Whether both balances cover tank <paramref name="index"/>'s price, in whole coins as it is charged.</summary>
     public bool CanAfford(int index) =>
-        TankAt(index)?.tankData is { } t && data != null && t.tankCostGoldCoins <= data.gold && t.tankCostGems <= data.gems;
+        TankAt(index)?.tankData is { } t && data != null && Purchase.Covers(data.gold, t.tankCostGoldCoins) && Purchase.Covers(data.gems, t.tankCostGems);
 
     /// <summary>The refusal text of the not-enough panel for tank <paramref name="index"/>.</summary>
     public string ShortOf(int index)
     {
         var t = TankAt(index)?.tankData;
         if (t == null || data == null) return "";
-        var coins = t.tankCostGoldCoins > data.gold;
-        var gems = t.tankCostGems > data.gems;
-        return coins && gems ? "You have not Enough Gems and Coins" : coins ? "You have not Enough Coins" : "You have not Enough Gems";
+        return Purchase.Refusal(!Purchase.Covers(data.gold, t.tankCostGoldCoins), !Purchase.Covers(data.gems, t.tankCostGems));
     }
 
     public void UnlockYesButton()
@@ -279,8 +277,8 @@ public partial class AquariumManager : DataLoadSaveManager
         var cost = tank?.tankData;
         if (tank == null || cost == null || data == null) return;
         // the dialog only opens when both balances suffice; a charge never takes more than is there
-        data.gold = UnsignedBalance.Add(data.gold, -UnsignedBalance.Truncate(cost.tankCostGoldCoins));
-        data.gems = UnsignedBalance.Add(data.gems, -UnsignedBalance.Truncate(cost.tankCostGems));
+        data.gold = Purchase.Pay(data.gold, cost.tankCostGoldCoins);
+        data.gems = Purchase.Pay(data.gems, cost.tankCostGems);
         tank.isTankUnlocked = true;
         ShowCurrency();
         ShowAquriumInfoEvent?.Invoke();

@@ -21,9 +21,9 @@ public static partial class GamepadMappings
         try
         {
             if (!File.Exists(path)) return 0;
-            lines = File.ReadAllLines(path);
+            lines = InputLimits.ReadAllText(path, "pad mappings").Split('\n');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
             log.Warn($"The pad mappings in {path} cannot be read ({e.Message}); the built-in pads still work.");
             return 0;

@@ -13,7 +13,7 @@ public sealed class HubScreensParts
     public UIButton Play = null!, Fishing = null!, Quit = null!, ExitYes = null!, ExitNo = null!, AdNotOk = null!, TutorialOk = null!;
     public UIButton ModeBack = null!, CountryBack = null!, CityBack = null!, KiteBack = null!, ReelBack = null!, LevelBack = null!;
     public List<UIButton> Modes = new(), Countries = new(), Levels = new();
-    public List<GameObject> ModeLocks = new(), ModeHighlights = new(), CityGroups = new(), LevelLocks = new(), LevelDone = new();
+    public List<GameObject> ModeLocks = new(), ModeHighlights = new(), CityGroups = new(), LevelLocks = new(), LevelDone = new(), LevelChosen = new();
     public List<List<UIButton>> Cities = new();
     public UIButton ModeNext = null!, LevelNext = null!;
     public CarouselParts KiteCarousel = null!, ReelCarousel = null!;
@@ -131,6 +131,11 @@ public static class HubScreens
             var b = UiKit.Button(h.Level, $"LevelButton{i}", (i + 1).ToString(), UiKit.Center, new Vector2(92, 92), new Vector2((col - 4.5f) * 108, -60 + row * 112), null, Palette.Teal, 34);
             var lockIcon = UiKit.Image(b.gameObject, "Lock", KiteIcons.Lock, UiKit.TopRight, new Vector2(34, 34), new Vector2(4, -4), Palette.Ink.WithAlpha(0.8f));
             var done = UiKit.Image(b.gameObject, "Done", KiteIcons.Tick, UiKit.BottomRight, new Vector2(36, 36), new Vector2(6, 6), Palette.Gold);
+            // the level Fly! will start: a gold ring round its button
+            var chosen = UiKit.Image(b.gameObject, "Chosen", KiteIcons.Ring, UiKit.Center, new Vector2(112, 112), Vector2.Zero, Palette.Gold);
+            chosen.raycastTarget = false;
+            chosen.gameObject.SetActive(false);
+            h.LevelChosen.Add(chosen.gameObject);
             h.Levels.Add(b);
             h.LevelLocks.Add(lockIcon.gameObject);
             h.LevelDone.Add(done.gameObject);
@@ -188,7 +193,7 @@ public static class HubScreens
         c.Video = MenuKit.BigButton(screen, kind + "VideoButton", "Free", KiteIcons.Video, UiKit.Bottom, new Vector2(230, 80), new Vector2(130, -40), Palette.Purple, 32);
         c.Next = Next(screen, kind + "NextButton");
         c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(460, 56), new Vector2(0, 160), Palette.Red).gameObject;
-        UiKit.Text(c.NotEnough, "Text", "You have not Enough Coins", 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
+        UiKit.Text(c.NotEnough, "Text", Purchase.NotEnoughCoins, 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
         c.NotEnough.SetActive(false);
         return c;
     }

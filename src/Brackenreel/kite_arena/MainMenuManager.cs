@@ -55,6 +55,8 @@ public class MainMenuManager : Component
     public List<UIButton> All_Level = new();
     /// <summary>Per level button: its lock, and its done mark.</summary>
     public List<GameObject> levelLocks = new(), levelDone = new();
+    /// <summary>The ring round the chosen level's button, one per level.</summary>
+    public List<GameObject> levelChosen = new();
     public List<UIButton> KiteAll_Mode = new();
     public List<GameObject> kiteAll_Lock = new(), modeHighlights = new();
     public List<UIButton> KiteAll_Country = new();
@@ -128,7 +130,7 @@ public class MainMenuManager : Component
                 cityButtons[c][i].onClick.Add(() => CitySelect(city));
             }
         foreach (var b in KiteAll_Mode) b.interactable = false;
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
+        if (KiteModes.Current == KiteMode.Multiplayer) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
     }
@@ -203,7 +205,7 @@ public class MainMenuManager : Component
                 DeActivateNotEnaugh();
                 Mode_NextButton?.SetActive(true);
                 FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+                KiteModes.Current = KiteMode.Multiplayer;
             }
             else
             {
@@ -213,7 +215,7 @@ public class MainMenuManager : Component
             return;
         }
         DeActivateNotEnaugh();
-        PlayerPrefs.SetString(PrefKeys.CurrentMode, "OtherMode");
+        KiteModes.Current = KiteMode.OtherMode;
         MiniGame_Manager.KiteCurrent_Mode = i;
         Mode_NextButton?.SetActive(true);
         FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
@@ -371,6 +373,7 @@ public class MainMenuManager : Component
         FbAnalytics.LogEvent("Select_Reel" + level.ToString(CultureInfo.InvariantCulture));
         Level_NextButton?.SetActive(true);
         Selected_Level = level;
+        for (var i = 0; i < levelChosen.Count; i++) levelChosen[i].SetActive(i == level);
     }
 
     public void GameStart() => StartCoroutine(StartArena());
@@ -528,7 +531,7 @@ public class MainMenuManager : Component
         Interstitial();
         Selected_Reel = reels.position;
         FbAnalytics.LogEvent("Level_Selection_Panel_Open");
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode)
+        if (KiteModes.Current == KiteMode.Multiplayer)
         {
             MultiPlayerMode();
             return;

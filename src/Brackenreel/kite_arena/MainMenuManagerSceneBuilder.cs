@@ -43,7 +43,7 @@ public static class MainMenuManagerSceneBuilder
             m.notEnaughCoins = h.Message; m.notEnaughCoinsBox = h.MessageBox; m.cityTitle = h.CityTitle;
             m.kites = Carousel(h.KiteCarousel, KiteNumbers.KitePrices, KiteNumbers.KiteNames, PrefKeys.UnlockKite);
             m.reels = Carousel(h.ReelCarousel, KiteNumbers.ReelPrices, KiteNumbers.ReelNames, PrefKeys.UnlockReel);
-            m.All_Level = h.Levels; m.levelLocks = h.LevelLocks; m.levelDone = h.LevelDone;
+            m.All_Level = h.Levels; m.levelLocks = h.LevelLocks; m.levelDone = h.LevelDone; m.levelChosen = h.LevelChosen;
             m.KiteAll_Mode = h.Modes; m.kiteAll_Lock = h.ModeLocks; m.modeHighlights = h.ModeHighlights;
             m.KiteAll_Country = h.Countries; m.KiteAll_City = h.CityGroups; m.cityButtons = h.Cities;
             m.Mode_NextButton = h.ModeNext.gameObject; m.Level_NextButton = h.LevelNext.gameObject;
@@ -112,7 +112,7 @@ public static class MainMenuManagerSceneBuilder
                 (prof.Panel, profile.Close, prof.Proceed),
                 (pair.Panel, hub.PairingEscape, pair.Fly),
                 (h.Tutorial, hub.Tutorial_to_KiteSelection, h.TutorialOk),
-                (h.Level, hub.Back_Level_to_Reel, h.Levels[0]),
+                (h.Level, hub.Back_Level_to_Reel, h.Levels[LevelProgress.Frontier]),
                 (h.Reel, hub.Back_Reel_to_Kite, h.ReelCarousel.Next),
                 (h.Kite, hub.Back_Kite_to_Enviro, h.KiteCarousel.Next),
                 (h.City, hub.Back_Enviro_to_Country, null),
@@ -120,6 +120,7 @@ public static class MainMenuManagerSceneBuilder
                 (h.Mode, hub.Back_Mode_to_Menu, h.Modes[0]),
             };
         });
+        ScreenFocusRing.Add(ui, keys);
         scene.Create("HubBanner").AddComponent<HubBanner>(b => { b.main = h.Main; b.covered = () => keys.Top != null; });
         HubShots.AddTo(scene, h);
     }

@@ -20,6 +20,7 @@ public sealed class SkyvaneHudParts
     public UISlider DuelTimer = null!;
     public UIText DuelText = null!;
     public GameObject ScoreHighlight = null!;
+    public UIText Outcome = null!;
     public GameObject TimerPanel = null!;
     public UIText TimerText = null!;
 }
@@ -90,6 +91,11 @@ public static class SkyvaneHud
         MenuKit.Opening(highlight.gameObject, 0.5f);
         h.ScoreHighlight = highlight.gameObject;
         h.ScoreHighlight.SetActive(false);
+
+        h.Outcome = UiKit.Text(ui, "DuelOutcome", "", 64, UiKit.Center, new Vector2(640, 90), new Vector2(0, -60), color: Palette.Gold);
+        h.Outcome.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.55f); o.effectDistance = new Vector2(0, 4); });
+        MenuKit.Opening(h.Outcome.gameObject, 0.6f);
+        h.Outcome.gameObject.SetActive(false);
 
         var timer = UiKit.Image(ui, "AdTimer", GameArt.Button, UiKit.Top, new Vector2(320, 56), new Vector2(0, 24), Palette.Ink.WithAlpha(0.75f));
         UiKit.Text(timer.gameObject, "Caption", "Ad break in", 22, UiKit.Left, new Vector2(200, 44), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Cream);

@@ -68,6 +68,7 @@ public static class SkyvaneSceneBuilder
             m.PlayerPower_value = hud.HealthBar; m.healthText = hud.Health;
             m.Cherring_Sound = cherring; m.KiteCut_Sound = cutSound; m.Horn_Sound = horn; m.FlySound = fly; m.Cherring_Clip = KiteSounds.Cut;
             m.arenaCamera = world.Camera;
+            m.failTitle = panels.FailTitle; m.failText = panels.FailText; m.failKite = panels.FailKite; m.kitePicture = KiteArt.PlayerKite;
         };
         var match = multiplayer ? player.AddComponent<SnakeMovementMultiPlayer>(values) : player.AddComponent<SnakeMovement>(values);
         var move = player.AddComponent<PlayerMove>(p =>
@@ -85,6 +86,7 @@ public static class SkyvaneSceneBuilder
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();
         ui.AddComponent<DuelHud>(d => { d.duel = duel; d.panel = hud.DuelPulling; d.text = hud.DuelText; d.timer = hud.DuelTimer; });
         ui.AddComponent<KiteCoinsLabel>(c => c.texts.Add(hud.Coins));
+        ui.AddComponent<DuelOutcomeHud>(o => { o.duel = duel; o.text = hud.Outcome; });
         scene.Create("ArenaSoundsOnCut").AddComponent<ArenaCutSounds>(a =>
         {
             a.duel = duel; a.burst = world.Burst; a.coins = coinsSound; a.win = winSound; a.panel = panels.Complete; a.onCut = match.HornPlay;
@@ -130,6 +132,7 @@ public static class SkyvaneSceneBuilder
                 (panels.Pause, match.Resume, panels.Resume),
             };
         });
+        ScreenFocusRing.Add(ui, keys);
         ArenaShots.AddTo(scene);
         return new ArenaParts(world, hud, panels, match, duel, keys, click, coinsSound);
     }

@@ -33,8 +33,8 @@ public sealed class Cities
 /// </summary>
 public class SnakeMovement : Component
 {
-    public const string MultiplayerMode = "Multiplayer";
-    public const string AnotherMode = "AnotherMode";
+    public const string MultiplayerMode = KiteModes.MultiplayerName;
+    public const string AnotherMode = KiteModes.AnotherModeName;
     public const string ProgressionCategory = "Mode1_Level";
     public const string ObjectiveLevelFormat = "Pecha {0} Kites to Complete Mission";
     public const string ObjectiveOpenWorld = "Cut the maximum number of kites and obtain more coins.";
@@ -81,6 +81,10 @@ public class SnakeMovement : Component
     public List<UIText> Other_Player_NameText = new();
     public GameObject? ObjectivePanel, OW_ObjectivePanel, Pause_Panel, Fail_Panel, CompletePanel, RateUS_panel, Skip_Btn, AdNot_Avalible, OW_Coin, Loading;
     public UIText? objectiveText, OW_objectiveText, OW_CoinText, levelNo, TotalKillText, CountValue, TotalScore, healthText;
+    /// <summary>The fail panel's title and reason, and the picture of the kite that was flown.</summary>
+    public UIText? failTitle, failText;
+    public UIImage? failKite;
+    public Func<int, Picture>? kitePicture;
     public GameObject? ScoreHighlight, Double_Btn;
     public List<GameObject> Kite_Background = new();
     public GameObject? pull, Release, PechaObj;
@@ -97,9 +101,9 @@ public class SnakeMovement : Component
         {
             PlayerPrefs.DeleteKey(PrefKeys.AiWin);
             PlayerPrefs.DeleteKey(PrefKeys.PlayerWin);
-            PlayerPrefs.SetString(PrefKeys.CurrentMode, AnotherMode);
+            KiteModes.Current = KiteMode.AnotherMode;
         }
-        currentMode = PlayerPrefs.GetString(PrefKeys.CurrentMode, "");
+        currentMode = KiteModes.NameOf(KiteModes.Current);
     }
 
     protected override void OnDestroy()
@@ -416,6 +420,16 @@ public class SnakeMovement : Component
     {
         Time.timeScale = 1f;
         Runtime.Scenes.LoadScene(gameObject.scene?.name ?? SceneNames.Skyvane);
+    }
+
+    /// <summary>The fail panel says why the level ended and what any coins it paid were for, over the kite flown.</summary>
+    public void ShowFailReason(bool timeUp, int coinsPaid)
+    {
+        if (failTitle != null) failTitle.text = FailReason.Title(timeUp);
+        var target = OpenWorldMode ? totalkill[30] : totalkill[Math.Clamp(Current_Level, 0, totalkill.Length - 1)];
+        var canSkip = LevelMode && MainMenuManager.Selected_Level != KiteNumbers.LastLevel;
+        if (failText != null) failText.text = FailReason.Text(timeUp, count, target, coinsPaid, canSkip);
+        if (failKite != null && kitePicture != null) failKite.picture = kitePicture(Current_Kite);
     }
 
     // ---- buttons -------------------------------------------------------------------------------------------------

@@ -134,7 +134,7 @@ public class AdsManagerWrapper : Component
     }
 
     /// <summary>The Settings switch "Ads between screens": off, interstitials and app-open ads are never loaded for the player.</summary>
-    public bool BetweenScreensAllowed => Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0;
+    public bool BetweenScreensAllowed => Prefs.AdsBetweenScreens.Get(Runtime.Prefs) != 0;
 
     /// <summary>The fishing level tells the facade of every cast; the first one of a launch lets interstitials in.</summary>
     public static void NoteCast() => CastThisLaunch = true;

@@ -95,7 +95,7 @@ public class AquariumViewTests
         {
             if (visit > 0) { host.Load(SceneNames.Aquarium); host.Frame(); }
             host.Frame();
-            seen.Add((host.Shown("DragHint"), host.Runtime.Prefs.GetInt(PrefKeys.tut1)));
+            seen.Add((host.Shown("DragHint"), Prefs.tut1.Get(host.Runtime.Prefs)));
         }
         Assert.Equal(new[] { (true, 1), (true, 2), (false, 2) }, seen);
     }

@@ -11,16 +11,14 @@ namespace Brackenreel.Aquarium;
 /// keyboard and gamepad layers.
 /// </summary>
 /// <remarks>
-/// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// PropertiesGrown, Sell, Unlock, NotEnough, Grow or NoVideo) turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to capacity
-/// and opens it (FullTank0 to FullTank3) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
+/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties, PropertiesGrown, Sell,
+/// Unlock, NotEnough, Grow or NoVideo), turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks
+/// tank N, fills it to capacity and opens it (FullTank0 to FullTank3); --aquarium-fill puts that many assorted fish
+/// into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
 {
-    public const string OpenPanelVariable = "BRACKENREEL_OPEN_PANEL";
-    public const string FillVariable = "BRACKENREEL_AQUARIUM_FILL";
-
     public static void Build(Scene scene)
     {
         var catalogue = DataHandler.Instance;
@@ -56,8 +54,8 @@ public static class AquariumSceneBuilder
 
         // ---- logic components --------------------------------------------------------------------------------------
         var logic = scene.Create("Aquarium");
-        if (int.TryParse(Environment.GetEnvironmentVariable(FillVariable), out var fill) && fill > 0)
-            logic.AddComponent<AquariumDemoFill>(d => d.count = Math.Min(fill, 40));
+        if (GameContext.Of(scene.runtime).AquariumFill is var fill and > 0)
+            logic.AddComponent<AquariumDemoFill>(d => d.count = fill);
         var manager = logic.AddComponent<AquariumManager>(m =>
         {
             m.fishListHolder = fish.Holder;
@@ -189,7 +187,7 @@ public static class AquariumSceneBuilder
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         room.Orbit.keysAllowed = () => nav.Top == nav.main;
 
-        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), manager, tankButtons, Screen, guide.Root, room.Orbit);
+        OpenForScreenshot(logic, GameContext.Of(scene.runtime).Show, manager, tankButtons, Screen, guide.Root, room.Orbit);
     }
 
     /// <summary>Opens one screen a moment after start, for screenshots (see the class remarks).</summary>
@@ -234,7 +232,7 @@ public static class AquariumSceneBuilder
                 case "NotEnough":
                     screen(2);
                     manager.aquariumIndex = Math.Min(3, tanks.Length - 1);
-                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : "You have not Enough Gems and Coins");
+                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : Purchase.NotEnoughGemsAndCoins);
                     break;
             }
         });

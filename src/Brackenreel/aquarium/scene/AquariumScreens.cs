@@ -78,7 +78,7 @@ public static class AquariumScreens
             TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint).gameObject;
         hint.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
         // a returning keeper knows how to look round: the hint shows on the first two visits only
-        hint.AddComponent<FirstStartsOnly>(f => f.key = PrefKeys.tut1);
+        hint.AddComponent<FirstStartsOnly>(f => f.key = Prefs.tut1);
         // larger text widens the three buttons (the reset's two words most), keeping "My Fish" in the middle
         var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom,
             TextRoom.Grow(new Vector2(240, 76), new Vector2(60, 0)), TextRoom.Grow(new Vector2(-260, -30), new Vector2(-51, 0)), Palette.Teal, 32);

@@ -73,6 +73,9 @@ public static class GamePlayOffers
         var noThanks = UiKit.Button(card.gameObject, "OfferNoThanksButton", "No thanks", UiKit.Bottom, new Vector2(230, 74), new Vector2(140, -30),
             color: Palette.Ink, fontSize: 28);
         MenuKit.Opening(card.transform.parent!.gameObject);
+        // the offer holds the game as the pause panel does: a leap, its countdown and the fight wait behind it
+        screen.AddComponent<GameHold>();
+        screen.AddComponent<StillWhileShown>();
         screen.SetActive(false);
 
         // the "no video" note stands on its own, so it also shows over the failed screen

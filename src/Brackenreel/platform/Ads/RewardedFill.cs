@@ -64,7 +64,7 @@ public sealed class RewardedFill
     // stored as "kind=ticks,ticks;kind=ticks"
     private void Read(ILog? log)
     {
-        var text = _store?.GetString(PrefKeys.HouseAdsRewardedFill) ?? "";
+        var text = _store == null ? "" : Prefs.HouseAdsRewardedFill.Get(_store);
         foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var eq = entry.LastIndexOf('=');
@@ -85,6 +85,6 @@ public sealed class RewardedFill
         if (_store == null) return;
         var parts = _granted.Where(kv => kv.Value.Count > 0)
             .Select(kv => kv.Key + "=" + string.Join(",", kv.Value.Select(t => t.Ticks.ToString(CultureInfo.InvariantCulture))));
-        _store.SetString(PrefKeys.HouseAdsRewardedFill, string.Join(";", parts));
+        Prefs.HouseAdsRewardedFill.Set(_store, string.Join(";", parts));
     }
 }

@@ -1,6 +1,7 @@
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
-namespace Brackenreel.Common;
+namespace Brackenreel.Aquarium;
 
 /// <summary>
 /// Shows its object on the first two starts of its scene and hides it from the third on, counting the starts in the
@@ -8,14 +9,14 @@ namespace Brackenreel.Common;
 /// </summary>
 public sealed class FirstStartsOnly : Component
 {
-    public string key = "";
+    public PrefKey<int> key = Prefs.tut1;
 
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
         // read afresh at each step, in this order, so one start moves the count on by one at most
-        if (prefs.GetInt(key) == 2) gameObject.SetActive(false);
-        if (prefs.GetInt(key) == 1) prefs.SetInt(key, 2);
-        if (prefs.GetInt(key) == 0) prefs.SetInt(key, 1);
+        if (key.Get(prefs) == 2) gameObject.SetActive(false);
+        if (key.Get(prefs) == 1) key.Set(prefs, 2);
+        if (key.Get(prefs) == 0) key.Set(prefs, 1);
     }
 }
