@@ -337,6 +337,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // The fan leaves the batch's texture set: a picture of the same atlas drawn next would find it "already bound",
+        // then lose it to the change back to quads and come out as a plain square. Drawing the fan now avoids that.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static float Wrap(float a)

@@ -20,6 +20,12 @@ public static class GameSetup
         // with no window nobody sees a picture: each one is painted only if something reads its pixels
         if (!runtime.Backend.IsHeadless) StartupArt.Begin();
         LaunchChoice.DirectScene = Options.Scene;
+        runtime.Context = new GameContext
+        {
+            Show = Options.Show, AquariumFill = Options.AquariumFill,
+            PhotosFolder = PhotoFolder.Resolve(Environment.GetEnvironmentVariable), HomeFolder = Environment.GetEnvironmentVariable("HOME"),
+        };
+        if (Options.Clock is { } start) WallClock.Provider = new GameTimeClock(start, runtime);
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
         GamepadMappings.Load(runtime.Device.persistentDataPath, runtime.Backend, runtime.Log);

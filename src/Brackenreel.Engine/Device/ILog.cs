@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brackenreel.Engine;
 
 /// <summary>The engine log: diagnostic lines that are never shown to the player.</summary>
@@ -73,7 +75,7 @@ public sealed class FileLog : ILog, IDisposable
 
     private void Write(string level, string m)
     {
-        var line = $"{DateTime.Now:HH:mm:ss.fff} {level} {m}";
+        var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + " " + m;
         lock (_gate)
         {
             if (_echo) Console.Error.WriteLine(line);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -196,8 +197,8 @@ public partial class AquariumManager : DataLoadSaveManager
             if (ui.fishProptiesPanelFishImage != null) ui.fishProptiesPanelFishImage.picture = species.fishSpriteAqurium;
             if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.maxValue = Math.Max(tank.fishGrowthTime, 0.0001f);
         }
-        if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString();
-        if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = fish.fishLength.ToString("F2") + " ft.";
+        if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString(CultureInfo.InvariantCulture);
+        if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = FishLengthText.Of(fish.fishLength);
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
     }
@@ -240,18 +241,16 @@ public partial class AquariumManager : DataLoadSaveManager
 
     // ---- unlocking ------------------------------------------------------------------------------------------------
 
-    /// <summary>Whether both balances cover tank <paramref name="index"/>'s price (compared as the game's floats).</summary>
+    /// <summary>Whether both balances cover tank <paramref name="index"/>'s price, in whole coins as it is charged.</summary>
     public bool CanAfford(int index) =>
-        TankAt(index)?.tankData is { } t && data != null && t.tankCostGoldCoins <= data.gold && t.tankCostGems <= data.gems;
+        TankAt(index)?.tankData is { } t && data != null && Purchase.Covers(data.gold, t.tankCostGoldCoins) && Purchase.Covers(data.gems, t.tankCostGems);
 
     /// <summary>The refusal text of the not-enough panel for tank <paramref name="index"/>.</summary>
     public string ShortOf(int index)
     {
         var t = TankAt(index)?.tankData;
         if (t == null || data == null) return "";
-        var coins = t.tankCostGoldCoins > data.gold;
-        var gems = t.tankCostGems > data.gems;
-        return coins && gems ? "You have not Enough Gems and Coins" : coins ? "You have not Enough Coins" : "You have not Enough Gems";
+        return Purchase.Refusal(!Purchase.Covers(data.gold, t.tankCostGoldCoins), !Purchase.Covers(data.gems, t.tankCostGems));
     }
 
     public void UnlockYesButton()
@@ -261,8 +260,8 @@ public partial class AquariumManager : DataLoadSaveManager
         var cost = tank?.tankData;
         if (tank == null || cost == null || data == null) return;
         // the dialog only opens when both balances suffice; a charge never takes more than is there
-        data.gold = UnsignedBalance.Add(data.gold, -UnsignedBalance.Truncate(cost.tankCostGoldCoins));
-        data.gems = UnsignedBalance.Add(data.gems, -UnsignedBalance.Truncate(cost.tankCostGems));
+        data.gold = Purchase.Pay(data.gold, cost.tankCostGoldCoins);
+        data.gems = Purchase.Pay(data.gems, cost.tankCostGems);
         tank.isTankUnlocked = true;
         ShowCurrency();
         ShowAquriumInfoEvent?.Invoke();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -184,9 +185,9 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     private void RefreshTexts()
     {
         var price = (int)FishSellGoldCoins;
-        if (fishMaxGrowthSellingPriceText != null && price != _shownPrice) { _shownPrice = price; fishMaxGrowthSellingPriceText.text = price.ToString(); }
+        if (fishMaxGrowthSellingPriceText != null && price != _shownPrice) { _shownPrice = price; fishMaxGrowthSellingPriceText.text = price.ToString(CultureInfo.InvariantCulture); }
         var cents = (int)MathF.Round(FishLength * 100);
-        if (fishLengthText != null && cents != _shownLengthCents) { _shownLengthCents = cents; fishLengthText.text = FishLength.ToString("F2") + " ft."; }
+        if (fishLengthText != null && cents != _shownLengthCents) { _shownLengthCents = cents; fishLengthText.text = FishLengthText.Of(FishLength); }
         if (remaingTimeToGrowthSlider != null && Record is { isFishFullyGrown: true }) remaingTimeToGrowthSlider.value = FishCurrentGrowthTime;
     }
 }

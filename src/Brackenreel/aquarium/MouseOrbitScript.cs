@@ -72,6 +72,8 @@ public class MouseOrbitScript : Component
         _dragAxis = Vector2.Zero;
         if (keysAllowed == null || keysAllowed()) TurnByKeys();
         y = ClampAngle(y, yMinLimit, yMaxLimit);
+        // yaw goes all the way round; kept within one turn so long play never loses precision
+        if (x > 360 || x < -360) x %= 360;
 
         rotation = Engine.Mathf.Euler(y, x, 0);
         position = Vector3.Transform(new Vector3(0, 0, -distance), rotation) + (target?.position ?? Vector3.Zero) + offset;

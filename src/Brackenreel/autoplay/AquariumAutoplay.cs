@@ -71,8 +71,7 @@ public sealed class AquariumAutoplay : Component
             if (c.Record is { isFishFullyGrown: true }) return c;
         var tanks = DataLoadSaveManager.data?.fishTankData;
         if (tanks == null || cards.Count == 0) return null;
-        for (var t = 0; t < tanks.Count; t++)
-            if (tanks[t].isTankUnlocked && tanks[t].fishInTank.Count < (tanks[t].tankData?.tankCapicity ?? 0)) return null;
+        if (FishTankData.FirstWithRoom(tanks) >= 0) return null;
         AquriumFishButtonScript? cheapest = null;
         foreach (var c in cards)
             if (c.Record != null && (cheapest == null || c.Record.fishSellingGoldCoins < cheapest.Record!.fishSellingGoldCoins)) cheapest = c;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Brackenreel.Common;
@@ -36,7 +37,7 @@ public static class PhotoFolder
             if (sb.Length >= 40) break;
         }
         var slug = sb.ToString().Trim('-');
-        return $"{prefix}-{date:yyyy-MM-dd}" + (slug.Length > 0 ? "-" + slug : "");
+        return prefix + "-" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + (slug.Length > 0 ? "-" + slug : "");
     }
 
     /// <summary>

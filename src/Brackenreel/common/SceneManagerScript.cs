@@ -1,5 +1,4 @@
 using System.Collections;
-using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Common;
@@ -17,6 +16,8 @@ public class SceneManagerScript : Component
     public string startingSceneName = SceneNames.Splash;
     public loadingSliderAnim? loading;
     public bool isTesting;
+    /// <summary>The preference flag set to 1 when the loader starts (the boot scene names it); none when null.</summary>
+    public string? flagSetAtStart;
     private bool isFading;
 
     /// <summary>Another script asked for the ad facade's "ad shown" flag to be raised before a switch.</summary>
@@ -26,7 +27,7 @@ public class SceneManagerScript : Component
 
     protected override void Start()
     {
-        PlayerPrefs.SetInt(PrefKeys.GamePlayFtueCompleted, 1);
+        if (flagSetAtStart != null) PlayerPrefs.SetInt(flagSetAtStart, 1);
         StartCoroutine(BootSequence(), nameof(BootSequence));
     }
 

@@ -16,6 +16,13 @@ public class DataManager : Component
 
     private string path = "";
     private SaveFile? _file;
+    /// <summary>
+    /// The first read of the run, started on a worker when the save owner wakes: a save another program holds is tried
+    /// again after 50, 200 and 500 ms, and that waiting must not stop the frame loop (the boot scene animates meanwhile).
+    /// Whatever touches the file first waits for it, so the file is only ever used by one thread at a time.
+    /// </summary>
+    private Task<SaveReadResult>? _firstRead;
+    private SaveReadResult? _firstResult;
 
     /// <summary>True when the last <see cref="Load"/> found save files but none readable (they were kept aside).</summary>
     public bool LastLoadWasUnreadable { get; private set; }
@@ -24,10 +31,11 @@ public class DataManager : Component
     public bool LastSaveFailed { get; private set; }
 
     /// <summary>The save could not be opened this run: it is left untouched, nothing is saved until the game restarts, and the player is told once.</summary>
-    public bool SaveUnavailable => _file?.Blocked ?? false;
+    /// <remarks>Known once the first load has taken the first read's outcome; asking never waits for that read.</remarks>
+    public bool SaveUnavailable => _firstRead == null && _firstResult == null && (_file?.Blocked ?? false);
 
     /// <summary>The game tried to save and not one save reached the disk during this run.</summary>
-    public bool NoSaveWasWritten => _file is { WritesDone: 0, WritesFailed: > 0 };
+    public bool NoSaveWasWritten => _firstRead == null && _file is { WritesDone: 0, WritesFailed: > 0 };
 
     private PlayerData? _newPlayerRecord;
     private PlayerData NewPlayerRecord => playerData ?? (_newPlayerRecord ??= InitialPlayerData.Load(Log));
@@ -50,6 +58,10 @@ public class DataManager : Component
             Destroy(gameObject);
         }
         CreateSave();
+        var file = _file;
+        if (Instance == this && file.Exists) _firstRead = Task.Run(file.Read);
+        // before any screen can change the gold, so the save still shows whether a credit cut short reached it
+        if (Instance == this && Runtime.Prefs.HasKey(KiteCoinCredit.PendingKey)) KiteCoinCredit.Settle(Runtime.Prefs, Load(), Log);
     }
 
     protected override void OnDestroy()
@@ -73,7 +85,9 @@ public class DataManager : Component
             Log.Warn("Asked to save no player record; the save file is left as it is.");
             return false;
         }
-        var ok = Storage().Write(data);
+        var file = Storage();
+        _firstResult = null; // the file read first is no longer the one on disk
+        var ok = file.Write(data);
         LastSaveFailed = !ok;
         // The counters in the preferences ("TotalFishCaught", "lvl"...) move with the record, so a crash after this
         // point never leaves the save ahead of them.
@@ -82,12 +96,14 @@ public class DataManager : Component
     }
 
     /// <summary>The save file is still the one this run last wrote (nothing else has changed it since).</summary>
-    public bool SaveIsAsLastWritten => _file?.IsAsLastWritten ?? false;
+    public bool SaveIsAsLastWritten => Settled()?.IsAsLastWritten ?? false;
 
     /// <summary>A new record read from the save file, or null when there is none ("No file is Saved") or none is readable.</summary>
     public PlayerData? Load()
     {
-        var result = Storage().Read();
+        var file = Storage();
+        var result = _firstResult ?? file.Read();
+        _firstResult = null;
         LastLoadWasUnreadable = result.Status == SaveReadStatus.Unreadable;
         if (result.Status == SaveReadStatus.NoFile) Log.Info("No file is Saved");
         return result.Data;
@@ -110,7 +126,18 @@ public class DataManager : Component
         return copy;
     }
 
-    private SaveFile Storage() => _file ?? throw new InvalidOperationException("The save owner has not woken yet, so it has no save path.");
+    private SaveFile Storage() => Settled() ?? throw new InvalidOperationException("The save owner has not woken yet, so it has no save path.");
+
+    /// <summary>The save file, once the first read is over (its outcome waits in <see cref="_firstResult"/> for the first load).</summary>
+    private SaveFile? Settled()
+    {
+        if (_firstRead is { } pending)
+        {
+            _firstRead = null;
+            _firstResult = pending.GetAwaiter().GetResult();
+        }
+        return _file;
+    }
 
     internal static void ResetForTests() => Instance = null;
 }

@@ -26,6 +26,7 @@ public sealed class SaveFile
     public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly ILog _log;
+    private ILog? _readLog;
     private readonly Func<int, FishScriptable?>? _resolveFish;
     private readonly Func<PlayerData, string?>? _shapeProblem;
     private bool _blockedWriteLogged;
@@ -63,7 +64,7 @@ public sealed class SaveFile
     public IReadOnlyList<TimeSpan> RetryDelays { get; init; } = new[] { TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500) };
 
     /// <summary>True when there is something to load: the save file, or a backup left after the save file went missing.</summary>
-    public bool Exists => File.Exists(Path) || File.Exists(BackupPath);
+    public bool Exists => File.Exists(Path) || File.Exists(BackupPath) || Directory.Exists(Path);
 
     /// <summary>The save could not be opened this run; it is left untouched and nothing is written over it until the game restarts.</summary>
     public bool Blocked { get; private set; }
@@ -130,6 +131,8 @@ public sealed class SaveFile
     public SaveReadResult Read()
     {
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
+        // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
+        if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
 
         if (File.Exists(Path))
         {
@@ -185,10 +188,10 @@ public sealed class SaveFile
     {
         try
         {
-            AtomicFile.Write(Path, File.ReadAllBytes(BackupPath), keepBackup: false);
+            AtomicFile.Write(Path, InputLimits.ReadAllBytes(BackupPath, "a save"), keepBackup: false);
             _log.Warn($"Loaded the previous save from '{BackupPath}' and restored '{Path}' from it.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             _log.Error($"Loaded the previous save from '{BackupPath}', but could not restore '{Path}' from it ({e.Message}).");
         }
@@ -265,14 +268,12 @@ public sealed class SaveFile
             byte[] bytes;
             try
             {
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-                if (stream.Length > MaxBytes)
-                {
-                    error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
-                    return ReadOutcome.BadContent;
-                }
-                bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
+                bytes = InputLimits.ReadAllBytes(file, "a save");
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return ReadOutcome.BadContent;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -291,7 +292,7 @@ public sealed class SaveFile
         }
         try
         {
-            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _log);
+            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _readLog ??= new OnceLog(_log));
         }
         catch (FormatException e)
         {

@@ -159,8 +159,7 @@ public class fishingManager : DataLoadSaveManager
                 Log.Info("Not Enough Space");
                 continue;
             }
-            var capacity = tank.tankData?.tankCapicity ?? 0;
-            if (tank.fishInTank.Count < capacity)
+            if (tank.HasRoom)
             {
                 AddNewFish(i);
                 return;
@@ -239,9 +238,9 @@ public class fishingManager : DataLoadSaveManager
     public void OnLevelCompletedUpdateData()
     {
         var d = data;
-        var island = d != null && d.selectedIslandIndex >= 0 && d.selectedIslandIndex < d.islands.Count ? d.islands[d.selectedIslandIndex] : null;
+        var island = d.SelectedIsland();
         var missions = island?.islandMission;
-        var mission = missions != null && d!.selectedMissionIndex >= 0 && d.selectedMissionIndex < missions.Count ? missions[d.selectedMissionIndex] : null;
+        var mission = d.SelectedMission();
         if (d != null && island != null && mission != null)
         {
             var caught = 0;
@@ -293,7 +292,7 @@ public class fishingManager : DataLoadSaveManager
     /// </summary>
     public FishScriptable? GetCaughtSpecies()
     {
-        var fishId = PlayerPrefs.GetInt(PrefKeys.model);
+        var fishId = CatchRecord.Read().Model;
         return RosterFish(fishId)?.fishData ?? DataHandler.FindFishById(fishId);
     }
 
@@ -311,9 +310,6 @@ public class fishingManager : DataLoadSaveManager
     private static List<MissionFishData>? MissionGoals(int islandIndex)
     {
         var d = data;
-        if (d == null || islandIndex < 0 || islandIndex >= d.islands.Count) return null;
-        var missions = d.islands[islandIndex].islandMission;
-        var m = d.selectedMissionIndex;
-        return m >= 0 && m < missions.Count ? missions[m].missionFishData : null;
+        return d.IslandAt(islandIndex).MissionAt(d?.selectedMissionIndex ?? -1)?.missionFishData;
     }
 }

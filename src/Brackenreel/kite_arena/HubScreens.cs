@@ -188,7 +188,7 @@ public static class HubScreens
         c.Video = MenuKit.BigButton(screen, kind + "VideoButton", "Free", KiteIcons.Video, UiKit.Bottom, new Vector2(230, 80), new Vector2(130, -40), Palette.Purple, 32);
         c.Next = Next(screen, kind + "NextButton");
         c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(460, 56), new Vector2(0, 160), Palette.Red).gameObject;
-        UiKit.Text(c.NotEnough, "Text", "You have not Enough Coins", 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
+        UiKit.Text(c.NotEnough, "Text", Purchase.NotEnoughCoins, 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
         c.NotEnough.SetActive(false);
         return c;
     }

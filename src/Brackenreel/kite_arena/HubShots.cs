@@ -1,20 +1,20 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// For screenshots only: the environment variable <see cref="Variable"/> opens one hub screen when the hub starts
+/// For screenshots only: --show opens one hub screen when the hub starts
 /// (Main, Mode, Country, City, Kite, Reel, Level, Loading, Tutorial, NotEnough, Profile, Pairing, Found). Nothing else reads it.
 /// </summary>
 public class HubShots : Component
 {
-    public const string Variable = "BRACKENREEL_HUB_SCREEN";
     public HubScreensParts? parts;
     public string screen = "";
 
     public static void AddTo(Scene scene, HubScreensParts parts)
     {
-        var s = Environment.GetEnvironmentVariable(Variable);
+        var s = GameContext.Of(scene.runtime).Show;
         if (!string.IsNullOrEmpty(s)) scene.Create("HubShots").AddComponent<HubShots>(h => { h.parts = parts; h.screen = s; });
     }
 

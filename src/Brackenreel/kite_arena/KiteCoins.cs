@@ -12,12 +12,21 @@ public static class KiteCoins
     public static int Balance => Math.Max(0, PlayerPrefs.GetInt(PrefKeys.Score));
 
     /// <summary>Takes <paramref name="price"/> coins when the balance covers it; false (nothing taken) otherwise.</summary>
-    public static bool TrySpend(int price)
+    public static bool TrySpend(int price) => TryTake(price, unlockKey: null);
+
+    /// <summary>
+    /// Takes <paramref name="price"/> coins and sets the int key <paramref name="unlockKey"/> to 1 in one write of the
+    /// preferences, so a crash leaves the purchase whole or not made; false (nothing taken) when the balance falls short.
+    /// </summary>
+    public static bool TryBuy(int price, string unlockKey) => TryTake(price, unlockKey);
+
+    private static bool TryTake(int price, string? unlockKey)
     {
         if (price < 0) return false;
         var balance = Balance;
         if (balance < price) return false;
         PlayerPrefs.SetInt(PrefKeys.Score, balance - price);
+        if (unlockKey != null) PlayerPrefs.SetInt(unlockKey, 1);
         PlayerPrefs.Save();
         return true;
     }

@@ -65,12 +65,14 @@ public static class KiteNumbers
     public const float AiDuelSpeed = 10f;
     public const float AiCutSpeed = 50f;
     public const float RemoveDistance = 1600f;
+    /// <summary>A kite that won its duel leaves at this speed, and is gone after at most this many seconds.</summary>
+    public const float AiLeaveSpeed = 520f, LeaveWithin = 6f;
     public const float SpawnFirstAfter = 2f;
     public const float SpawnEvery = 5f;
     /// <summary>Share of wander targets an AI kite picks near the player's string instead of anywhere in its box.</summary>
     public const float ApproachChance = 0.45f;
-    /// <summary>How close a kite must come to a string to touch it.</summary>
-    public const float StringReach = 46f;
+    /// <summary>How far a kite's sail reaches from its middle at the normal size (the drawn diamond's inner circle and the string's width).</summary>
+    public const float SailReach = 48f;
     public const float CutFallGravity = 900f;
 
     // ---- the duel -----------------------------------------------------------------------------------------------
@@ -80,4 +82,6 @@ public static class KiteNumbers
     public const float RelaunchAfter = 2.5f;
     public const float DrainStep = 0.5f;
     public const float DrainEvery = 0.3f;
+    /// <summary>Seconds of flight a round of the kite match gives after its go; a round still open then goes to the rival.</summary>
+    public const float RoundSeconds = 90f;
 }

@@ -45,14 +45,13 @@ public class KiteString : Component
         line?.SetPositions(_points);
     }
 
-    /// <summary>Whether the point comes within <paramref name="reach"/> of the string (the kite's own end excluded).</summary>
+    /// <summary>Whether the point comes within <paramref name="reach"/> of the string, anywhere from the kite to the reel.</summary>
     public bool Touches(Vector3 point, float reach)
     {
         if (!_ready) Refresh();
         if (!_ready) return false;
         var p = new Vector2(point.X, point.Y);
-        // the first stretch next to the kite belongs to the kite itself, not to its string
-        for (var i = 1; i < PointCount - 1; i++)
+        for (var i = 0; i < PointCount - 1; i++)
         {
             var a = new Vector2(_points[i].X, _points[i].Y);
             var b = new Vector2(_points[i + 1].X, _points[i + 1].Y);

@@ -128,7 +128,7 @@ public class MainMenuManager : Component
                 cityButtons[c][i].onClick.Add(() => CitySelect(city));
             }
         foreach (var b in KiteAll_Mode) b.interactable = false;
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
+        if (KiteModes.Current == KiteMode.Multiplayer) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
     }
@@ -203,7 +203,7 @@ public class MainMenuManager : Component
                 DeActivateNotEnaugh();
                 Mode_NextButton?.SetActive(true);
                 FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+                KiteModes.Current = KiteMode.Multiplayer;
             }
             else
             {
@@ -213,7 +213,7 @@ public class MainMenuManager : Component
             return;
         }
         DeActivateNotEnaugh();
-        PlayerPrefs.SetString(PrefKeys.CurrentMode, "OtherMode");
+        KiteModes.Current = KiteMode.OtherMode;
         MiniGame_Manager.KiteCurrent_Mode = i;
         Mode_NextButton?.SetActive(true);
         FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
@@ -298,15 +298,13 @@ public class MainMenuManager : Component
     {
         var i = c.position;
         if (Unlocked(c, i)) return;
-        if (!KiteCoins.TrySpend(c.prices[i]))
+        if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
         {
             c.notEnough?.SetActive(true);
             StartCoroutine(HideAfter(c.notEnough, 3f));
             Refresh(c);
             return;
         }
-        PlayerPrefs.SetInt(c.unlockKey(i), 1);
-        PlayerPrefs.Save();
         ShowCoins();
         if (IsTutorial && c == kites)
         {
@@ -530,7 +528,7 @@ public class MainMenuManager : Component
         Interstitial();
         Selected_Reel = reels.position;
         FbAnalytics.LogEvent("Level_Selection_Panel_Open");
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode)
+        if (KiteModes.Current == KiteMode.Multiplayer)
         {
             MultiPlayerMode();
             return;

@@ -100,7 +100,7 @@ public static class MainMenuManagerSceneBuilder
         for (var i = 0; i < h.Levels.Count; i++) { var l = i; On(h.Levels[i], () => hub.Level_Selection(l)); }
         On(h.LevelNext, hub.GameStart);
 
-        scene.Create("HubKeys").AddComponent<ScreenKeys>(k =>
+        var keys = scene.Create("HubKeys").AddComponent<ScreenKeys>(k =>
         {
             k.mainFocus = h.Play;
             k.onMainEscape = hub.BackToFishing;
@@ -120,6 +120,7 @@ public static class MainMenuManagerSceneBuilder
                 (h.Mode, hub.Back_Mode_to_Menu, h.Modes[0]),
             };
         });
+        scene.Create("HubBanner").AddComponent<HubBanner>(b => { b.main = h.Main; b.covered = () => keys.Top != null; });
         HubShots.AddTo(scene, h);
     }
 }

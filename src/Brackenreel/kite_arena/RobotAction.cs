@@ -34,6 +34,10 @@ public class RobotAction : Component
     public KiteString? door;
     /// <summary>Set once the kite is cut: it falls with this velocity.</summary>
     public Vector3 fallVelocity;
+    /// <summary>The kite has won its duel and flies out of the arena, so a fresh rival takes its place.</summary>
+    public bool leaving;
+    /// <summary>Game time it started to leave; after <see cref="KiteNumbers.LeaveWithin"/> seconds it is gone wherever it is.</summary>
+    public float leftAt;
 
     private SnakeMovement? _match;
 
@@ -84,7 +88,7 @@ public class RobotAction : Component
         }
         if (Vector2.DistanceSquared(new Vector2(pos.X, pos.Y), targetPosition) < 1e-10f)
         {
-            targetPosition = NextTarget();
+            targetPosition = leaving ? AwayFromPlayer() : NextTarget();
             return;
         }
         var next = Mathf.MoveTowards(new Vector3(pos.X, pos.Y, 0), new Vector3(randomX, randomY, 0), speed * dt);
@@ -123,6 +127,28 @@ public class RobotAction : Component
         transform.Rotate(new Vector3(0, 0, 220 * dt));
     }
 
+    /// <summary>The kite won its duel: it heads out of the arena, away from the player, at more than its wander speed.</summary>
+    public void Leave()
+    {
+        if (leaving || E_State == 1) return;
+        leaving = true;
+        leftAt = Time.time;
+        speed = KiteNumbers.AiLeaveSpeed;
+        targetPosition = AwayFromPlayer();
+    }
+
+    private Vector2 AwayFromPlayer()
+    {
+        var me = transform.position;
+        var player = _match != null ? _match.transform.position : Vector3.Zero;
+        var away = new Vector2(me.X - player.X, me.Y - player.Y + 200f);
+        away = away.LengthSquared() < 1 ? Vector2.UnitY : Vector2.Normalize(away);
+        var to = new Vector2(me.X, me.Y) + away * (KiteNumbers.RemoveDistance + 900f);
+        randomX = to.X;
+        randomY = to.Y;
+        return to;
+    }
+
     /// <summary>Cut: the string goes, the kite starts its fall.</summary>
     public void Cut()
     {
@@ -140,7 +166,9 @@ public class RobotAction : Component
         if (match == null) return;
         // the kite match's one rival stays in the sky until it is cut: without it the round could never be decided
         if (match.IsMultiplayerMode() && E_State != 1) return;
-        if (Vector3.Distance(transform.position, match.transform.position) > KiteNumbers.RemoveDistance) match.RemoveEnemyFish(gameObject);
+        if (Vector3.Distance(transform.position, match.transform.position) > KiteNumbers.RemoveDistance ||
+            (leaving && Time.time - leftAt > KiteNumbers.LeaveWithin))
+            match.RemoveEnemyFish(gameObject);
     }
 
     /// <summary>Writes the health, kept within 0..1000000, into its text.</summary>

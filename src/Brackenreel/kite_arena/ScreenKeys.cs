@@ -22,7 +22,7 @@ public class ScreenKeys : Component
     private UISelectable? _lastInside;
 
     /// <summary>The screen on top now, or null.</summary>
-    protected GameObject? Top { get; private set; }
+    public GameObject? Top { get; private set; }
 
     protected override void Update()
     {

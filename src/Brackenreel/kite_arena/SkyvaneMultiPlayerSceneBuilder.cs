@@ -73,7 +73,8 @@ public static class SkyvaneMultiPlayerSceneBuilder
             u.gameControllerObjects = new List<GameObject> { hud.Pull, hud.Release, hud.Boost, hud.Stick.gameObject };
         });
         screens.RoundPopup.AddComponent<UpdateWinLoseSummery>(s => s.roundCounterText = screens.RoundSummary);
-        ui.AddComponent<RaceHud>(r => { r.duel = duel; r.panel = screens.Race; r.round = screens.RoundLabel; });
+        ui.AddComponent<RaceHud>(r => { r.duel = duel; r.panel = screens.Race; });
+        ui.AddComponent<RoundClock>(c => { c.match = match; c.duel = duel; c.label = screens.RoundLabel; });
 
         // ---- wiring ----------------------------------------------------------------------------------------------------
         void On(UIButton b, Action a) => b.onClick.Add(() => { click.Play(); a(); });
@@ -92,7 +93,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
     /// </summary>
     private static List<Gameplay_bg> Backdrops(Gameplay_bg layers)
     {
-        var inMatch = PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode;
+        var inMatch = KiteModes.Current == KiteMode.Multiplayer;
         var round = inMatch ? SnakeMovement.currentCity : 0;
         var mine = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
         var myCity = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[mine].cities.Count);
@@ -111,18 +112,11 @@ public static class SkyvaneMultiPlayerSceneBuilder
     };
 }
 
-/// <summary>The tapping race's panel, on show while the round's duel runs, and the round's number in the top bar.</summary>
+/// <summary>The tapping race's panel, on show while the round's duel runs.</summary>
 public class RaceHud : Component
 {
     public pecha? duel;
     public GameObject? panel;
-    public UIText? round;
-
-    protected override void Start()
-    {
-        var m = SnakeMovement.ins as SnakeMovementMultiPlayer;
-        if (round != null && m != null) round.text = "Round " + (m.roundIndex + 1) + " of " + MatchRounds.MostRounds;
-    }
 
     protected override void Update()
     {

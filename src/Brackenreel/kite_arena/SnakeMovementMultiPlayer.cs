@@ -54,9 +54,9 @@ public class SnakeMovementMultiPlayer : SnakeMovement
 
     protected override void Awake()
     {
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") != MultiplayerMode)
+        if (KiteModes.Current != KiteMode.Multiplayer)
         {
-            PlayerPrefs.SetString(PrefKeys.CurrentMode, MultiplayerMode);
+            KiteModes.Current = KiteMode.Multiplayer;
             currentCity = 0;
         }
         FbAnalytics.LogEvent("MultiGamePlayRound_" + (currentCity + 1).ToString(CultureInfo.InvariantCulture));
@@ -143,6 +143,22 @@ public class SnakeMovementMultiPlayer : SnakeMovement
         foreach (var t in aiName) t.text = RivalName;
     }
 
+    /// <summary>The round's clock ran out with no duel deciding it: the round goes to the rival.</summary>
+    public bool timedOut;
+
+    /// <summary>The round clock ran out before any duel decided the round: like a level whose clock runs out, it is lost.</summary>
+    public void RoundTimeUp()
+    {
+        if (GameFinish) return;
+        GameFinish = true;
+        timedOut = true;
+        Log.Info("Kite match: the round's time ran out; the round goes to the rival.");
+        MatchRounds.AddAiWin();
+        UpdateUiManager();
+        ActivateControllers(false);
+        WinLoseDecide(GameWinLoseState.AiWin);
+    }
+
     public override void WinLoseDecide(GameWinLoseState state)
     {
         if (decided) return;
@@ -159,7 +175,7 @@ public class SnakeMovementMultiPlayer : SnakeMovement
         }
         else if (state == GameWinLoseState.AiWin && a <= 2)
         {
-            RoundPopup(round, loseSprite, "Round lost", NextRoundLose);
+            RoundPopup(round, loseSprite, timedOut ? "Time is up: round lost" : "Round lost", NextRoundLose);
             FbAnalytics.LogEvent("MultiPlayer_Ai_Win_" + a.ToString(CultureInfo.InvariantCulture));
         }
         Lines(round, p, a);

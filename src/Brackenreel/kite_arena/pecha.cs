@@ -53,15 +53,18 @@ public class pecha : Component
         // in the kite match nothing is decided before the round's countdown has said go
         if (Multiplayer && !SnakeMovement.gameStart) return;
         var me = transform.position;
+        var myScale = transform.localScale.X;
         foreach (var robot in m.Robots)
         {
             if (robot == null || !robot.activeInHierarchy) continue;
             var ai = robot.GetComponent<RobotAction>();
             var door = ai?.door;
-            if (ai == null || door == null || ai.E_State == 1 || !door.gameObject.CompareTag(KiteString.DoorTag)) continue;
-            var touched = door.Touches(me, KiteNumbers.StringReach) ||
-                          (playerString != null && playerString.Touches(robot.transform.position, KiteNumbers.StringReach));
-            if (touched) { OnContact(door.gameObject); return; }
+            if (ai == null || door == null || ai.E_State == 1 || ai.leaving || !door.gameObject.CompareTag(KiteString.DoorTag)) continue;
+            if (KiteContact.Touching(me, myScale, playerString, robot.transform.position, robot.transform.localScale.X, door))
+            {
+                OnContact(door.gameObject);
+                return;
+            }
         }
     }
 
@@ -255,9 +258,13 @@ public class pecha : Component
             var follow = m.Charkhi_Basepoint.gameObject.GetComponent<Follow>() ?? m.GetComponent<Follow>();
             if (follow != null) follow.enabled = false;
         }
-        // the AI kite that won flies on at its own pace
+        // the AI kite that won leaves the arena (its string has had its duel), so the spawner sends a fresh rival
         var ai = AiOf(Door);
-        if (ai != null) ai.speed = KiteNumbers.AiSpeed;
+        if (ai != null)
+        {
+            ai.speed = KiteNumbers.AiSpeed;
+            if (!Multiplayer) ai.Leave();
+        }
         m.Cherring_Sound?.Stop();
         m.KiteCut_Sound?.PlayOneShot(m.Cherring_Clip);
         Runtime.Device.Vibrate();

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Platform;
@@ -14,9 +15,10 @@ public sealed class ServicePlatform
     {
         Runtime = rt;
         Settings = settings;
-        Clock = new ServiceClock(rt, DateTime.UtcNow);
+        Clock = new ServiceClock(rt, WallClock.UtcNow);
         Callbacks = new ServiceCallbacks(rt);
-        Events = new EventsFile(rt, () => Clock.UtcNow);
+        // events carry the wall clock itself: a headless run's game time races ahead of it
+        Events = new EventsFile(rt, () => WallClock.Provider.GetUtcNow());
         // The ad network draws its own seeded numbers, so ads never shift the game's own random draws.
         var adRandom = new GameRandom(unchecked(rt.Random.Seed * 7919 + 104729));
         Ads = new HouseAdNetwork(Callbacks, adRandom, settings, rt.Log);

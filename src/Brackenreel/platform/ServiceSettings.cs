@@ -57,12 +57,14 @@ public sealed record ServiceSettings
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
-            if (InputLimits.TooLarge(path, out var mb))
+            string text;
+            try { text = InputLimits.ReadAllText(path, "service settings"); }
+            catch (FormatException e)
             {
-                log.Warn($"{FileName} is refused: {InputLimits.TooLargeReason(mb, "service settings")}; it is left as it is, unread, and the default service settings are used.");
+                log.Warn($"{FileName} is refused: {e.Message}; it is left as it is, unread, and the default service settings are used.");
                 return new ServiceSettings();
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warn($"{FileName} is not a JSON object; using the default service settings.");
@@ -71,7 +73,7 @@ public sealed record ServiceSettings
             log.Info($"Service settings read from {FileName}");
             return Read(doc.RootElement, log);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
             log.Warn($"Could not read {FileName} ({e.Message}); using the default service settings.");
             return new ServiceSettings();

@@ -1,3 +1,4 @@
+using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
@@ -43,7 +44,7 @@ public class AdsManagerWrapper : Component
     private bool _subscribed;
 
     private HouseAdNetwork? Network => _platform?.Ads;
-    private DateTime UtcNow => _platform?.Clock.UtcNow ?? DateTime.UtcNow;
+    private DateTime UtcNow => _platform?.Clock.UtcNow ?? WallClock.UtcNow;
 
     protected override void Awake()
     {
@@ -132,7 +133,7 @@ public class AdsManagerWrapper : Component
     }
 
     /// <summary>The Settings switch "Ads between screens": off, interstitials and app-open ads are never loaded for the player.</summary>
-    public bool BetweenScreensAllowed => Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0;
+    public bool BetweenScreensAllowed => Prefs.AdsBetweenScreens.Get(Runtime.Prefs) != 0;
 
     /// <summary>The fishing level tells the facade of every cast; the first one of a launch lets interstitials in.</summary>
     public static void NoteCast() => CastThisLaunch = true;

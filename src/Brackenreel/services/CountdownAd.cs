@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Services;
@@ -29,7 +30,7 @@ public class CountdownAd : Component
             var shown = MathF.Floor((timeRemaining + 1) % 60);
             timeRemaining -= Time.deltaTime;
             Timer_Panel?.SetActive(true);
-            if (timeText != null) timeText.text = string.Format("{0:00}", shown);
+            if (timeText != null) timeText.text = shown.ToString("00", CultureInfo.InvariantCulture);
         }
         else
         {

@@ -68,6 +68,29 @@ public class AquariumTests
         Assert.Equal("", saved[1].jsonDate);
     }
 
+    [Theory]
+    [InlineData(0, 5)]     // 40 fish in a 5-fish tank: five cards, five swimmers
+    [InlineData(99, 0)]    // a tank "index" no tank of the game has: no cards, no swimmers
+    public void A_flooded_or_unknown_tank_shows_what_fits_and_the_save_keeps_every_fish(int index, int shown)
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, d =>
+        {
+            d.fishTankData[0].index = index;
+            for (var i = 0; i < 40; i++) d.fishTankData[0].fishInTank.Add(Fish(i % 3, Start));
+        });
+        host.Click("MyFishButton");
+        host.Frame();
+        Assert.Equal(shown, host.Runtime.FindObjectsOfType<AquriumFishButtonScript>().Count);
+        Assert.Equal(shown, host.Runtime.FindObjectsOfType<TankSchool>().Sum(s => s.FishShown));
+        Assert.Single(host.Log.Lines, l => l.Contains("out of play"));
+        host.Tap(Key.Escape);
+        host.Tap(Key.Escape);
+        host.UntilScene(SceneNames.MainMenu);
+        Assert.Equal(40, PlayerDataJson.Write(Saved).Split("\"fishTankScriptables\"").Length - 1);
+        Assert.Equal(index, Saved.fishTankData[0].index);
+    }
+
     [Fact]
     public void A_fish_that_reaches_full_growth_is_frozen_at_the_next_save()
     {
@@ -255,10 +278,10 @@ public class AquariumTests
         using var host = ToAquarium(clock);
         var orbit = host.Runtime.FindObjectOfType<MouseOrbitScript>()!;
         host.Drag(new System.Numerics.Vector2(640, 600), new System.Numerics.Vector2(640, 100), 0.3f);
-        Assert.Equal(-20f, orbit.y);
+        Assert.Equal(AquariumRoom.PitchLow, orbit.y);
         host.Drag(new System.Numerics.Vector2(640, 100), new System.Numerics.Vector2(700, 700), 0.3f);
         host.Drag(new System.Numerics.Vector2(640, 100), new System.Numerics.Vector2(700, 700), 0.3f);
-        Assert.Equal(80f, orbit.y);
+        Assert.Equal(AquariumRoom.PitchHigh, orbit.y);
         Assert.Equal(80f, MouseOrbitScript.ClampAngle(440f, -20f, 80f));
         var caustics = host.Runtime.FindObjectOfType<CausticsLight>()!;
         var seen = new HashSet<Picture?>();

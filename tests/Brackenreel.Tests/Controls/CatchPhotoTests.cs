@@ -42,7 +42,8 @@ public sealed class CatchPhotoTests : IDisposable
         host.Frame();
         var photo = host.Runtime.FindObjectOfType<SavePhoto>(includeInactive: true)!;
         var pictures = Path.Combine(_home, "Shots");
-        photo.environment = k => k switch { "XDG_PICTURES_DIR" => pictures, "HOME" => _home, _ => null };
+        photo.photosFolder = PhotoFolder.Resolve(k => k switch { "XDG_PICTURES_DIR" => pictures, "HOME" => _home, _ => null });
+        photo.homeFolder = _home;
         photo.gameObject.SetActive(true);
         host.Seconds(0.6f); // the card's opening pop
 

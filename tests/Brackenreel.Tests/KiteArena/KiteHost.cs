@@ -65,9 +65,9 @@ internal static class KiteHost
 /// <summary>The hub, opened as the fishing menu's Kite Arena tile does, and walked by clicks.</summary>
 internal static class HubHost
 {
-    public static TestHost Hub(bool ads = false, Action? prefs = null, Action<TestHost>? atMenu = null)
+    public static TestHost Hub(bool ads = false, Action? prefs = null, Action<TestHost>? atMenu = null, int width = 1280, int height = 720)
     {
-        var host = MenuHost.ToMenu(ads: ads);
+        var host = MenuHost.ToMenu(ads: ads, width: width, height: height);
         KiteHost.ProfileDone();
         prefs?.Invoke();
         atMenu?.Invoke(host);

@@ -12,6 +12,8 @@ public class SpawnAndCoinTests
         using var host = Arena(level: 5);
         Match.robotGenerateTarget_LeftSide.ForEach(t => t.GetComponent<RobotAction>()!.approachChance = 0);
         Match.robotGenerateTarget_RightSide.ForEach(t => t.GetComponent<RobotAction>()!.approachChance = 0);
+        // the spawner alone: a kite wandering across the still kite would start a duel, and a won duel sends the winner away
+        Duel.enabled = false;
         var sides = new List<int>();
         Match.transform.position = new System.Numerics.Vector3(0, 0, 0);
         host.Seconds(2.1f);

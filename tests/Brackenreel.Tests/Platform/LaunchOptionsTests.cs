@@ -53,10 +53,25 @@ public class LaunchOptionsTests
         var (options, code) = LaunchOptionsParser.Parse(new[] { "--help" }, output, new StringWriter());
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent" })
+        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent", "--clock", "--version" })
             Assert.Contains(o, output.ToString());
         Assert.Contains("Exit codes", output.ToString());
         Assert.Contains("3 the data folder is in use", output.ToString());
+        Assert.Contains("6 the data folder cannot be used", output.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_name_and_the_project_files_version_and_does_not_start_the_game()
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (options, code) = LaunchOptionsParser.Parse(new[] { "--version" }, output, error);
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        var project = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Brackenreel/Brackenreel.csproj"));
+        var version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        Assert.Equal($"Brackenreel Lakeside Angler {version}{Environment.NewLine}", output.ToString());
     }
 
     [Fact]
@@ -74,5 +89,33 @@ public class LaunchOptionsTests
         Assert.Equal("GamePlay", o.Scene);
         Assert.False(o.Consent);
         Assert.True(o.Stats);
+    }
+
+    [Theory]
+    [InlineData("2027-01-01")]
+    [InlineData("2027-01-01T09:00:00")]
+    [InlineData("2027-01-01T09:00:00+02:00")]
+    [InlineData("2027-13-01T09:00:00Z")]
+    [InlineData("01/01/2027 09:00:00Z")]
+    [InlineData("now")]
+    public void A_clock_that_is_not_an_ISO_UTC_moment_is_refused(string value)
+    {
+        var err = new StringWriter();
+        var (options, code) = LaunchOptionsParser.Parse(new[] { "--clock", value }, new StringWriter(), err);
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Contains("--clock must be a UTC moment", err.ToString());
+    }
+
+    [Theory]
+    [InlineData("2027-01-01T09:00:00Z", 0)]
+    [InlineData("2027-01-01T09:00:00.25Z", 250)]
+    [InlineData(" 2027-01-01T09:00Z ", 0)]
+    public void A_clock_is_read_as_a_UTC_moment(string value, int milliseconds)
+    {
+        var (o, code) = LaunchOptionsParser.Parse(new[] { "--clock", value }, new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Equal(new DateTimeOffset(2027, 1, 1, 9, 0, 0, milliseconds, TimeSpan.Zero), o!.Clock);
+        Assert.Null(LaunchOptionsParser.Parse(Array.Empty<string>(), new StringWriter(), new StringWriter()).options!.Clock);
     }
 }

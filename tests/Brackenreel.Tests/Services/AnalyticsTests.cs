@@ -170,6 +170,32 @@ public class AnalyticsTests
         Assert.NotEqual(sessions[0], sessions[1]);
     }
 
+    [Theory]
+    [InlineData("")]                                        // no file yet
+    [InlineData("{\"name\":\"Level_1_Started\"}\n")]       // a whole last line
+    [InlineData("{\"name\":\"Level_1_Sta")]                 // cut short by a crash
+    public void The_next_event_starts_on_a_line_of_its_own_and_carries_the_wall_clocks_time(string before)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-events-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        if (before.Length > 0) File.WriteAllText(Path.Combine(dir, EventsFile.FileName), before);
+        using var host = Launch(consent: true, dataDirectory: dir);
+        WallClock.Provider = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        host.Seconds(600); // ten minutes of game time while the wall clock stands still, as a headless run races ahead
+
+        Assert.True(ServicePlatform.Current!.Events.Write("analytics", "Level_2_Started"));
+
+        var text = File.ReadAllText(Path.Combine(dir, EventsFile.FileName));
+        Assert.StartsWith(before, text);
+        var added = text[before.Length..];
+        if (before.Length > 0 && !before.EndsWith('\n')) Assert.StartsWith("\n", added);
+        var lines = added.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var line in lines) JsonDocument.Parse(line).Dispose(); // no event glued to the partial line
+        using var last = JsonDocument.Parse(lines[^1]);
+        Assert.Equal("Level_2_Started", last.RootElement.GetProperty("name").GetString());
+        Assert.Equal("2031-03-04T05:06:07.000Z", last.RootElement.GetProperty("time").GetString());
+    }
+
     [Fact]
     public void The_events_file_is_rotated_at_its_cap()
     {

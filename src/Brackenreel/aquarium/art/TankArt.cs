@@ -16,6 +16,8 @@ public static class TankArt
 {
     public static readonly Vector3 Inner = new(6f, 3f, 2.8f);
     public const float SandDepth = 0.35f;
+    /// <summary>Width of the dark rim round the tank's open top.</summary>
+    public const float RimWidth = 0.24f;
 
     private static readonly Color Glass = new(0.75f, 0.9f, 0.95f, 0.16f);
     private static readonly Color WaterTint = new(0.2f, 0.55f, 0.7f, 0.22f);
@@ -34,7 +36,11 @@ public static class TankArt
         var stand = new ArtMesh();
         stand.Box(new Vector3(0, floorY - 0.95f, 0), new Vector3(Inner.X + 0.6f, 1.7f, Inner.Z + 0.5f), Wood);
         stand.Box(new Vector3(0, floorY - 0.12f, 0), new Vector3(Inner.X + 0.3f, 0.16f, Inner.Z + 0.24f), Frame);
-        stand.Box(new Vector3(0, half.Y + 0.08f, 0), new Vector3(Inner.X + 0.3f, 0.12f, Inner.Z + 0.24f), Frame);
+        // the top is a rim round an open lid, so the fish show from every angle the camera allows
+        foreach (var sz in new[] { -1f, 1f })
+            stand.Box(new Vector3(0, half.Y + 0.08f, sz * (half.Z + 0.12f - RimWidth / 2)), new Vector3(Inner.X + 0.3f, 0.12f, RimWidth), Frame);
+        foreach (var sx in new[] { -1f, 1f })
+            stand.Box(new Vector3(sx * (half.X + 0.15f - RimWidth / 2), half.Y + 0.08f, 0), new Vector3(RimWidth, 0.12f, Inner.Z + 0.24f), Frame);
         foreach (var sx in new[] { -1f, 1f })
         foreach (var sz in new[] { -1f, 1f })
             stand.Box(new Vector3(sx * (half.X + 0.06f), 0, sz * (half.Z + 0.06f)), new Vector3(0.1f, Inner.Y + 0.2f, 0.1f), Frame);
@@ -57,7 +63,7 @@ public static class TankArt
         var waterMesh = new ArtMesh();
         waterMesh.Box(new Vector3(0, -0.15f, 0), Inner - new Vector3(0.04f, 0.3f, 0.04f), WaterTint);
         ArtMesh.Place(water, "Volume", waterMesh.Build($"tank {index} water"), Vector3.Zero, new Material(Color.White) { transparent = true });
-        var surface = MeshFactory.Plane(Inner.X - 0.04f, Inner.Z - 0.04f, 8, new Color(0.7f, 0.92f, 1f, 0.35f));
+        var surface = MeshFactory.Plane(Inner.X - 0.04f, Inner.Z - 0.04f, 8, new Color(0.7f, 0.92f, 1f, 0.22f));
         ArtMesh.Place(water, "Surface", surface, new Vector3(0, half.Y - 0.3f, 0), new Material(Color.White) { transparent = true, emission = new Color(0.05f, 0.1f, 0.12f) });
         var glass = new ArtMesh();
         glass.Box(new Vector3(0, 0, -half.Z), new Vector3(Inner.X, Inner.Y, 0.03f), Glass);

@@ -14,6 +14,10 @@ public sealed record AquariumRoomParts(Camera Camera, MouseOrbitScript Orbit, Ta
 public static class AquariumRoom
 {
     public static readonly Vector3 TankCentre = new(0, 1.6f, 0);
+    /// <summary>Height of the floor's top face.</summary>
+    public const float FloorTop = -1f;
+    /// <summary>The camera's pitch limits in degrees: lower, it would look up from the floor at the stand; higher, it would stare down past the tank.</summary>
+    public const float PitchLow = -6f, PitchHigh = 62f;
 
     public static AquariumRoomParts Build(Scene scene, int tankCount)
     {
@@ -32,7 +36,10 @@ public static class AquariumRoom
         var camGo = scene.Create("Main Camera");
         camGo.transform.localRotation = Engine.Mathf.Euler(12f, 0, 0);
         var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.farClipPlane = 200f; c.backgroundColor = Color.FromHex("#1B2B3D"); });
-        var orbit = camGo.AddComponent<MouseOrbitScript>(o => { o.target = target.transform; o.distance = 7.6f; o.offset = new Vector3(0, -0.2f, 0); });
+        var orbit = camGo.AddComponent<MouseOrbitScript>(o => { o.target = target.transform; o.distance = 7.6f; o.offset = new Vector3(0, -0.2f, 0);
+            // from a little below the rim (the camera stays well above the floor) to high over the open top
+            (o.yMinLimit, o.yMaxLimit) = (PitchLow, PitchHigh);
+        });
 
         var sun = scene.Create("Lamp");
         sun.transform.localRotation = Engine.Mathf.Euler(58f, -25f, 0);

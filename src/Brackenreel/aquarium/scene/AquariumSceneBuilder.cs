@@ -11,15 +11,12 @@ namespace Brackenreel.Aquarium;
 /// keyboard and gamepad layers.
 /// </summary>
 /// <remarks>
-/// For screenshots, <see cref="OpenPanelVariable"/> opens one screen a moment after start (Tanks, Fish, Properties,
-/// Unlock, NotEnough, Grow or NoVideo) and <see cref="FillVariable"/> puts that many assorted fish into the first tank.
+/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties,
+/// Unlock, NotEnough, Grow or NoVideo) or turns the camera to its highest or lowest pitch (ViewHigh, ViewLow) and --aquarium-fill puts that many assorted fish into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
 {
-    public const string OpenPanelVariable = "BRACKENREEL_OPEN_PANEL";
-    public const string FillVariable = "BRACKENREEL_AQUARIUM_FILL";
-
     public static void Build(Scene scene)
     {
         var catalogue = DataHandler.Instance;
@@ -51,8 +48,8 @@ public static class AquariumSceneBuilder
 
         // ---- logic components --------------------------------------------------------------------------------------
         var logic = scene.Create("Aquarium");
-        if (int.TryParse(Environment.GetEnvironmentVariable(FillVariable), out var fill) && fill > 0)
-            logic.AddComponent<AquariumDemoFill>(d => d.count = Math.Min(fill, 40));
+        if (GameContext.Of(scene.runtime).AquariumFill is var fill and > 0)
+            logic.AddComponent<AquariumDemoFill>(d => d.count = fill);
         var manager = logic.AddComponent<AquariumManager>(m =>
         {
             m.fishListHolder = fish.Holder;
@@ -169,11 +166,12 @@ public static class AquariumSceneBuilder
         ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
         room.Orbit.keysAllowed = () => nav.Top == nav.main;
 
-        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), manager, tankButtons, Screen, guide.Root);
+        OpenForScreenshot(logic, GameContext.Of(scene.runtime).Show, manager, tankButtons, Screen, guide.Root, room.Orbit);
     }
 
     /// <summary>Opens one screen a moment after start, for screenshots (see the class remarks).</summary>
-    private static void OpenForScreenshot(GameObject logic, string? panel, AquariumManager manager, AquariumButtonScript[] tanks, Action<int> screen, GameObject guide)
+    private static void OpenForScreenshot(GameObject logic, string? panel, AquariumManager manager, AquariumButtonScript[] tanks, Action<int> screen, GameObject guide,
+        MouseOrbitScript orbit)
     {
         if (string.IsNullOrEmpty(panel)) return;
         logic.AddComponent<AquariumScreenshotOpener>(o => o.open = () =>
@@ -188,6 +186,8 @@ public static class AquariumSceneBuilder
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
+                case "ViewHigh": orbit.y = orbit.yMaxLimit; break;
+                case "ViewLow": orbit.y = orbit.yMinLimit; break;
                 case "Unlock":
                     screen(2);
                     manager.aquariumIndex = 1;
@@ -196,7 +196,7 @@ public static class AquariumSceneBuilder
                 case "NotEnough":
                     screen(2);
                     manager.aquariumIndex = Math.Min(3, tanks.Length - 1);
-                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : "You have not Enough Gems and Coins");
+                    Dialog(ui.notEnoughMoneyPanel, ui.notEnoughText, manager.ShortOf(manager.aquariumIndex) is { Length: > 0 } s ? s : Purchase.NotEnoughGemsAndCoins);
                     break;
             }
         });

@@ -94,6 +94,14 @@ public static class GameIcons
     });
 
     private static readonly Lazy<Picture> _spark = F(() => PictureFactory.RadialGlow(64, Color.White, 1.6f));
+    // a right-pointing chevron with a dark edge: the tension bar's rise marker
+    private static readonly Lazy<Picture> _chevron = L(32, 64, "chevron", c =>
+    {
+        var tip = new[] { new Vector2(6, 6), new Vector2(28, 32), new Vector2(6, 58) };
+        c.Paint(p => Sdf.Polygon(p, tip) - 3, Night);
+        c.Paint(p => Sdf.Polygon(p, tip) + 1, Color.White);
+    });
+
     private static readonly Lazy<Picture> _ring = F(() => PictureFactory.CircleOutline(128, 10, Color.White));
     private static readonly Lazy<Picture> _disc = F(() => PictureFactory.Circle(96, Color.White));
     private static readonly Lazy<Picture> _star = F(() => PictureFactory.Star(64, 5, Color.White));
@@ -114,6 +122,7 @@ public static class GameIcons
     public static Picture View => _view.Value;
     public static Picture Spark => _spark.Value;
     public static Picture Ring => _ring.Value;
+    public static Picture Chevron => _chevron.Value;
     public static Picture Disc => _disc.Value;
     public static Picture Star => _star.Value;
     public static Picture Coin => _coin.Value;

@@ -183,6 +183,7 @@ public static class GamePlaySceneBuilder
             f.strainSound = sounds.Strain;
             f.tManager = tutorial;
         });
+        GamePlayTensionWarning.AddTo(hud, controls, sounds, angler.Line, fight);
         arena.DamageZone.AddComponent<DamageTrigger>(d => { d.damageParticles = arena.HitSpray; d.dmg = sounds.Hit; });
         var escapeZone = arena.EscapeZone.AddComponent<failTrigger>();
         var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w =>
@@ -205,6 +206,7 @@ public static class GamePlaySceneBuilder
             j.offerButton = controls.OfferButton.gameObject;
             j.swipeDetector = arena.Swipe;
             j.critSound = sounds.Crit;
+            j.surfaceView = surfaceCam;
         });
         var qte = scene.Create("QTEManager").AddComponent<QTEManager>(q =>
         {
@@ -262,7 +264,7 @@ public static class GamePlaySceneBuilder
             f.panels = new List<(GameObject, UISelectable)>
             {
                 (dialogs.Rate, dialogs.RateLater),
-                (dialogs.Revive, dialogs.ReviveYes),
+                (dialogs.Revive, dialogs.ReviveNo), // the free answer first
                 (teach.ControlsCard, teach.ControlsOk),
                 (lesson.DummyCamera.gameObject, lesson.DummyCamera),
                 (teach.EscapeTipOk.transform.parent!.gameObject, teach.EscapeTipOk),
@@ -280,6 +282,7 @@ public static class GamePlaySceneBuilder
         {
             fight.actv = false;
             fight.reel = false;
+            sounds.Strain.Stop(); // the line's creak (and its caption) go with the fight
             rod.reelUp();
             rod.reel = false;
             SetFightControls(controls, arena, false);
@@ -319,7 +322,7 @@ public static class GamePlaySceneBuilder
         fm.onCaughtEvents.Add(qte.urjentTutorial);
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
-        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go before the line goes red!"));
+        leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go when the bar glows amber!"));
 
         // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
         controls.ReelButton.onDown.Add(fight.reelDown);
@@ -335,10 +338,11 @@ public static class GamePlaySceneBuilder
         controls.PowerButton.onClick.Add(powerup.Fire);
 
         // Leaps during the fight: the fish jumps and a four-second countdown runs until it is swiped.
+        // The leap waits for the surface view, so its prompt and countdown start with the fish in sight.
         fight.onJumpCalls.Add(leap.Leap);
-        fight.onJumpCalls.Add(qte.stopTime);
-        fight.onJumpCalls.Add(qte.QTEGameOver);
-        fight.onJumpCalls.Add(() => tutorial.swipeUpState(true));
+        leap.onLeapShown.Add(qte.stopTime);
+        leap.onLeapShown.Add(qte.QTEGameOver);
+        leap.onLeapShown.Add(() => tutorial.swipeUpState(true));
         leap.onSwiped.Add(qte.resumeTime);
         leap.onSwiped.Add(() => tutorial.swipeUpState(false));
 

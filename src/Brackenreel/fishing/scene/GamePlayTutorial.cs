@@ -32,7 +32,7 @@ public static class GamePlayTutorial
         var panel = UiKit.Panel(card, "Card", UiKit.Center, TextRoom.Grow(new Vector2(760, 470), new Vector2(240, 200)), Vector2.Zero, Palette.Cream.WithAlpha(0.97f));
         UiKit.Text(panel.gameObject, "Title", "How to land a fish", 40, UiKit.Top, TextRoom.Grow(new Vector2(700, 60), new Vector2(240, 14)), new Vector2(0, 24));
         Row(panel.gameObject, 0, GameIcons.Reel, "Hold REEL  [{Reel}]  to pull the fish toward you.");
-        Row(panel.gameObject, 1, GameIcons.Warning, "Let go before the tension bar turns red, or the line snaps.");
+        Row(panel.gameObject, 1, GameIcons.Warning, "Let go when the tension bar glows amber and beeps, or the line snaps.");
         Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [{Strike}]  for a critical hit.");
         Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [{PowerUp}]  when it glows.");
         var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
@@ -47,7 +47,7 @@ public static class GamePlayTutorial
         var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!", UiKit.Bottom, new Vector2(220, 56), new Vector2(0, -18), color: Palette.Reed);
         welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
         var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air.", UiKit.Center, new Vector2(0, 120));
-        var reel = Fading(root, "TutorialReelCatch", "Reel it in", "Hold the REEL button to pull.\nLet go now and then so the line never turns red.", UiKit.Center, new Vector2(0, -40));
+        var reel = Fading(root, "TutorialReelCatch", "Reel it in", "Hold the REEL button to pull.\nLet go when the bar glows amber and beeps.", UiKit.Center, new Vector2(0, -40));
         var reelOk = UiKit.Button(reel.gameObject, "TutorialReelOk", "Got it!", UiKit.Bottom, new Vector2(200, 56), new Vector2(0, -18), color: Palette.Reed);
         var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press your angler's button (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
         var fail = Fading(root, "TutorialLevelFail", "Never mind!", "Every angler loses a few. Try again.", UiKit.Top, new Vector2(0, 120));

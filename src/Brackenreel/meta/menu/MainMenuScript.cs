@@ -15,12 +15,6 @@ namespace Brackenreel.Meta;
 /// </summary>
 public class MainMenuScript : DataLoadSaveManager
 {
-    /// <summary>
-    /// Preference key (int) of the kite coins ("Score") already added to <see cref="PlayerData.gold"/>, so each visit
-    /// credits only what the kite arena paid since the last one.
-    /// </summary>
-    public const string CreditedKiteCoinsKey = "MainMenu.CreditedKiteCoins";
-
     // Rewards in coins and gems; the login gift doubles for a video.
     public const uint VideoRewardGems = 50, VideoRewardGold = 500;
     public const uint LoginGiftGems = 30, LoginGiftGold = 1500;
@@ -55,11 +49,7 @@ public class MainMenuScript : DataLoadSaveManager
     /// <summary>Adds to the coins what the kite arena's "Score" gained since the last visit, and nothing twice.</summary>
     private void CreditKiteCoins()
     {
-        var prefs = Runtime.Prefs;
-        var score = prefs.GetInt(PrefKeys.Score);
-        var credited = prefs.GetInt(CreditedKiteCoinsKey);
-        if (score > credited && data != null) data.gold = UnsignedBalance.Add(data.gold, (long)score - credited);
-        if (score != credited) prefs.SetInt(CreditedKiteCoinsKey, score);
+        if (data != null && DataManager.Instance is { } owner) KiteCoinCredit.Credit(Runtime.Prefs, owner, data);
     }
 
     /// <summary>Saves, then shows coins, fuel and gems. Called after every currency change.</summary>

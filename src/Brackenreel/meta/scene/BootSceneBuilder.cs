@@ -49,6 +49,8 @@ public static class BootSceneBuilder
             s.fadeDuration = FadeSeconds;
             s.startingSceneName = SceneNames.Splash;
             s.loading = loading;
+            // once the loader has run, fishing levels start in "GamePlay" rather than the tutorial level
+            s.flagSetAtStart = PrefKeys.GamePlayFtueCompleted;
         });
     }
 }

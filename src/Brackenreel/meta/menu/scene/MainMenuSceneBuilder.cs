@@ -11,15 +11,13 @@ namespace Brackenreel.Meta;
 /// and the menu's autoplay player when the game was started with --autoplay.
 /// </summary>
 /// <remarks>
-/// For screenshots the environment variable <see cref="OpenPanelVariable"/> opens one screen when the menu starts:
+/// For screenshots --show opens one screen when the menu starts:
 /// Home (the main screen, the first-launch gift closed), Islands, Mission, Start, Anglers, Angler, Gear, Settings (its first page;
 /// SettingsScreen and SettingsSeeing open the other two), Controls, Exit,
 /// Gift or Loading. It is read for nothing else.
 /// </remarks>
 public static class MainMenuSceneBuilder
 {
-    public const string OpenPanelVariable = "BRACKENREEL_OPEN_PANEL";
-
     public static readonly string[] Tips =
     {
         "Cast while the needle sweeps the gold for a perfect cast.",
@@ -374,7 +372,7 @@ public static class MainMenuSceneBuilder
         // what the last catch opened, said once on return
         logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => { if (MissionProgress.TakeNews() is { } news) toast.Show(news); }));
 
-        OpenForScreenshot(logic, Environment.GetEnvironmentVariable(OpenPanelVariable), menu, missions, accordion, anglerDialog, popups, islands, anglers, gear, controls.Screen);
+        OpenForScreenshot(logic, GameContext.Of(scene.runtime).Show, menu, missions, accordion, anglerDialog, popups, islands, anglers, gear, controls.Screen);
 
     }
 
