@@ -9,6 +9,20 @@ namespace Brackenreel.Common;
 /// </summary>
 public sealed class GameContext
 {
+    /// <summary>
+    /// The wall clock of game logic that must know the real date (a tank fish's growth while the game was closed, a
+    /// catch's day): the machine's, or --clock's, which follows the game's clock. Tests swap it for a fake one.
+    /// </summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The scene --scene named, if any: the services tell a direct launch from a normal one by it.</summary>
+    public string? DirectScene { get; init; }
+
+    /// <summary>A main menu screen asked for from outside the menu (a house ad's button).</summary>
+    public MenuScreenRequest MenuRequest { get; } = new();
+
     /// <summary>The screen --show opens for a screenshot (see <see cref="ShowScreens"/>); null in play.</summary>
     public string? Show { get; init; }
 

@@ -28,7 +28,7 @@ public sealed class SavePhoto : Component
     public void Save()
     {
         var name = nameText?.text is { Length: > 0 } n ? n : "A fine catch";
-        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", WallClock.Provider.GetLocalNow().DateTime, LakeName());
+        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, LakeName());
         try
         {
             var png = PngWriter.Encode(CatchPhoto.Compose(card));

@@ -40,7 +40,7 @@ public sealed class CatchPhotoTests : IDisposable
     public void Each_press_of_save_photo_writes_a_new_png_of_the_landed_fish_into_the_pictures_folder_and_says_where()
     {
         using var host = GameTest.Launch(3);
-        WallClock.Provider = new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero)) { };
+        GameContext.Of(host.Runtime).Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero)) { };
         host.SkipLevelTutorial();
         host.Load(SceneNames.GamePlay);
         host.Frame();

@@ -103,7 +103,8 @@ public class AnalyticsTests
     [Fact]
     public void When_the_dependencies_are_unavailable_nothing_is_ever_sent_and_remote_values_keep_their_defaults()
     {
-        using var host = Launch(services: """{ "analyticsAvailable": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
+        // no ads either: the menu's banner, up within the second, would report its revenue through the attribution service
+        using var host = Launch(services: """{ "analyticsAvailable": false, "adsEnabled": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
         host.Seconds(1);
         FbAnalytics.LogEvent("Lost");
         FbAnalytics.LogEvent("LostToo", "n", 1);
@@ -185,7 +186,7 @@ public class AnalyticsTests
         Directory.CreateDirectory(dir);
         if (before.Length > 0) File.WriteAllText(Path.Combine(dir, EventsFile.FileName), before);
         using var host = Launch(consent: true, dataDirectory: dir);
-        WallClock.Provider = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        GameContext.Of(host.Runtime).Clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
         host.Seconds(600); // ten minutes of game time while the wall clock stands still, as a headless run races ahead
 
         Assert.True(ServicePlatform.Current!.Events.Write("analytics", "Level_2_Started"));
