@@ -17,12 +17,12 @@ public class AquariumDemoFill : DataLoadSaveManager
     {
         base.Awake();
         if (data == null || data.fishTankData.Count == 0) return;
-        Fill(data.fishTankData[0], count);
+        Fill(data.fishTankData[0], count, GameContext.Of(Runtime).UtcNow);
         SaveLoad();
     }
 
-    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown (the third of every four).</summary>
-    public static void Fill(FishTankData tank, int count)
+    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown (the third of every four), stamped <paramref name="now"/>.</summary>
+    public static void Fill(FishTankData tank, int count, DateTime now)
     {
         var catalogue = DataHandler.Instance;
         if (catalogue == null || catalogue.fishData.Length == 0) return;
@@ -40,7 +40,7 @@ public class AquariumDemoFill : DataLoadSaveManager
                 fishLength = length,
                 fishSellingGoldCoins = FishGrowth.PriceAt(species, length),
                 isFishFullyGrown = growth >= growthTime,
-                jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
+                jsonDate = ((JsonDateTime)now).ToJson(),
             });
         }
     }

@@ -92,7 +92,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
             Log.Warn($"Tank {tankIndex} fish {fishIndex} has no species or tank record; its card stays empty.");
             return;
         }
-        currentTime = WallClock.UtcNow;
+        currentTime = GameContext.Of(Runtime).UtcNow;
         previousTime = JsonDateTime.TryParse(rec.jsonDate, out var stamp) ? stamp : currentTime;
         timeDelta = currentTime - previousTime;
         var credit = FishGrowth.OfflineUnits(rec.jsonDate, currentTime);
@@ -112,14 +112,14 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         WriteRecord(rec);
         if (FishCurrentGrowthTime >= tank.fishGrowthTime) rec.isFishFullyGrown = true;
 
-        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString();
+        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
         if (fishImage != null) fishImage.picture = species.fishSpriteAqurium ?? FishPortraits.Small(species.FishId);
         if (fishNameText != null) fishNameText.text = species.fishName;
         if (remaingTimeToGrowthSlider != null) { remaingTimeToGrowthSlider.maxValue = Math.Max(tank.fishGrowthTime, 0.0001f); remaingTimeToGrowthSlider.value = FishCurrentGrowthTime; }
         if (fishRankingSlider != null) fishRankingSlider.value = (int)species.rareity;
         RefreshTexts();
         if (button != null && !_listening) { button.onClick.Add(FishButtonFun); _listening = true; }
-        Log.Info($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}");
+        Log.Debug(FormattableString.Invariant($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}"));
     }
 
     public void FishButtonFun() => AquariumManager.instance?.OpenFishDialog(tankIndex, fishIndex);
@@ -157,7 +157,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     {
         var rec = Record;
         if (rec == null || rec.fishTankScriptables == null || _retired) return;
-        rec.jsonDate = stamp ?? ((JsonDateTime)WallClock.UtcNow).ToJson();
+        rec.jsonDate = stamp ?? ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         rec.remaingTimeToFullGrowth = FishCurrentGrowthTime;
         if (FishCurrentGrowthTime >= GrowthTime) rec.isFishFullyGrown = true;
         rec.fishSellingGoldCoins = FishSellGoldCoins;

@@ -19,6 +19,7 @@ public static class ShowScreens
         (SceneNames.MainMenuManager, new[]
         {
             "Main", "Mode", "Country", "City", "Kite", "Reel", "Level", "Loading", "Tutorial", "NotEnough", "Profile", "Pairing", "Found",
+            "Store", "WatchVideo", "Skies",
         }),
         (SceneNames.Skyvane, new[] { "Duel", "Cut", "Complete", "Fail", "Pause" }),
         (SceneNames.SkyvaneMultiPlayer, new[] { "Race", "Round", "Won", "Lost" }),

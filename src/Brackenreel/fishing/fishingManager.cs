@@ -178,7 +178,7 @@ public class fishingManager : DataLoadSaveManager
             return;
         }
         lastTankIndex = tankIndex;
-        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveLoad();
         EnableButtonOnLevelComplete();
         // during the aquarium guide the first catch is taken straight to its tank

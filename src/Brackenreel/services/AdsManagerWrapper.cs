@@ -45,7 +45,7 @@ public class AdsManagerWrapper : Component
     private bool _subscribed;
 
     private HouseAdNetwork? Network => _platform?.Ads;
-    private DateTime UtcNow => _platform?.Clock.UtcNow ?? WallClock.UtcNow;
+    private DateTime UtcNow => _platform?.Clock.UtcNow ?? GameContext.Of(Runtime).UtcNow;
 
     protected override void Awake()
     {

@@ -52,7 +52,7 @@ public class GrowthShownTests
     {
         var clock = Clock();
         using var host = ToMenu();
-        WallClock.Provider = clock;
+        GameContext.Of(host.Runtime).Clock = clock;
         host.ChangeRecordAndReload(d =>
         {
             d.fishTankData[0].fishInTank.Add(Fish(0, Start.AddSeconds(stampOffsetSeconds)));

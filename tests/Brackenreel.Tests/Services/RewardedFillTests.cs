@@ -78,7 +78,7 @@ public class RewardedFillTests
 
         // the aquarium's own reward has a fill of its own
         host.Frame();
-        WallClock.Provider = clock;
+        GameContext.Of(host.Runtime).Clock = clock;
         MenuHost.Live.fishTankData[0].fishInTank.Add(AquariumHost.Fish(0, AquariumHost.Start));
         DataLoadSaveManager.SaveLoad();
         host.Load(SceneNames.Aquarium);

@@ -218,7 +218,7 @@ public static class AquariumSceneBuilder
                     if (manager.TankAt(index) is not { } full) break;
                     full.isTankUnlocked = true;
                     full.fishInTank.Clear();
-                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0);
+                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0, GameContext.Of(logic.runtime!).UtcNow);
                     manager.LeftRightButton(index);
                     manager.PopulateAquariumData();
                     break;
