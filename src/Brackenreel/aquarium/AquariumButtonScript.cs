@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -33,8 +34,8 @@ public class AquariumButtonScript : DataLoadSaveManager
         var cost = tank?.tankData;
         if (tank == null || cost == null) return;
         if (fishTankNameText != null) fishTankNameText.text = cost.tankName;
-        if (fishTankPriceingoldText != null) { fishTankPriceingoldText.text = cost.tankCostGoldCoins.ToString(); fishTankPriceingoldText.transform.parent?.gameObject.SetActive(!tank.isTankUnlocked); }
-        if (fishTankPriceinGemsText != null) { fishTankPriceinGemsText.text = cost.tankCostGems.ToString(); fishTankPriceinGemsText.transform.parent?.gameObject.SetActive(!tank.isTankUnlocked); }
+        if (fishTankPriceingoldText != null) { fishTankPriceingoldText.text = cost.tankCostGoldCoins.ToString(CultureInfo.InvariantCulture); fishTankPriceingoldText.transform.parent?.gameObject.SetActive(!tank.isTankUnlocked); }
+        if (fishTankPriceinGemsText != null) { fishTankPriceinGemsText.text = cost.tankCostGems.ToString(CultureInfo.InvariantCulture); fishTankPriceinGemsText.transform.parent?.gameObject.SetActive(!tank.isTankUnlocked); }
         if (fishInTankText != null) fishInTankText.text = AquariumManager.FillText(tank);
         if (fishTankImage != null && cost.tankSprite != null) fishTankImage.picture = cost.tankSprite;
         tankUnlockImage?.SetActive(tank.isTankUnlocked);

@@ -103,8 +103,8 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         SaveLoad();
         if (data == null) return;
-        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString();
-        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString();
+        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString(CultureInfo.InvariantCulture);
+        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString(CultureInfo.InvariantCulture);
     }
 
     public void PopulateAquariumData()
@@ -196,7 +196,7 @@ public partial class AquariumManager : DataLoadSaveManager
         var cents = (int)MathF.Round(fish.fishLength * 100);
         if (!same)
         {
-            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString();
+            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
             if (ui.fishProptiesPanelFishNameText != null) ui.fishProptiesPanelFishNameText.text = species.fishName;
             if (ui.fishProptiesPanelFishStarSlider != null) ui.fishProptiesPanelFishStarSlider.value = (int)species.rareity;
             if (ui.fishProptiesPanelFishImage != null) ui.fishProptiesPanelFishImage.picture = species.fishSpriteAqurium;
@@ -266,7 +266,7 @@ public partial class AquariumManager : DataLoadSaveManager
 
     public void UnlockYesButton()
     {
-        Log.Info("Aqurium Index" + aquariumIndex);
+        Log.Debug("Aqurium Index" + aquariumIndex.ToString(CultureInfo.InvariantCulture));
         var tank = TankAt(aquariumIndex);
         var cost = tank?.tankData;
         if (tank == null || cost == null || data == null) return;

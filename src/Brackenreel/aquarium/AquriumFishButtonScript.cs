@@ -108,14 +108,14 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         WriteRecord(rec);
         if (FishCurrentGrowthTime >= tank.fishGrowthTime) rec.isFishFullyGrown = true;
 
-        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString();
+        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
         if (fishImage != null) fishImage.picture = species.fishSpriteAqurium ?? FishPortraits.Small(species.FishId);
         if (fishNameText != null) fishNameText.text = species.fishName;
         if (remaingTimeToGrowthSlider != null) { remaingTimeToGrowthSlider.maxValue = Math.Max(tank.fishGrowthTime, 0.0001f); remaingTimeToGrowthSlider.value = FishCurrentGrowthTime; }
         if (fishRankingSlider != null) fishRankingSlider.value = (int)species.rareity;
         RefreshTexts();
         if (button != null && !_listening) { button.onClick.Add(FishButtonFun); _listening = true; }
-        Log.Info($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}");
+        Log.Debug(FormattableString.Invariant($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}"));
     }
 
     public void FishButtonFun() => AquariumManager.instance?.OpenFishDialog(tankIndex, fishIndex);

@@ -29,8 +29,11 @@ public sealed class GameContext
     /// <summary>How many assorted fish --aquarium-fill puts into the first tank (0 in play).</summary>
     public int AquariumFill { get; init; }
 
-    /// <summary>Where catch photos go (<see cref="PhotoFolder.Resolve"/>, from the environment the launch was given).</summary>
-    public string PhotosFolder { get; init; } = PhotoFolder.Resolve(_ => null);
+    /// <summary>
+    /// Where catch photos go (<see cref="PhotoFolder.Resolve"/>, from the environment the launch was given); null when
+    /// that environment names no absolute folder for them, and then no photo is written.
+    /// </summary>
+    public string? PhotosFolder { get; init; } = PhotoFolder.Resolve(_ => null);
 
     /// <summary>The player's home folder, written "~" in the lines that name a file.</summary>
     public string? HomeFolder { get; init; } = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -32,7 +32,12 @@ public sealed class SavePhoto : Component
         try
         {
             var png = PngWriter.Encode(CatchPhoto.Compose(card));
-            var folder = photosFolder ?? GameContext.Of(Runtime).PhotosFolder;
+            if ((photosFolder ?? GameContext.Of(Runtime).PhotosFolder) is not { } folder)
+            {
+                Log.Warn("The catch photo was not saved: neither XDG_PICTURES_DIR nor HOME names an absolute folder.");
+                Say("The photo could not be saved: no pictures folder is set (HOME is not a full path).");
+                return;
+            }
             lastPath = PhotoFolder.WriteNew(folder, PhotoFolder.BaseName("catch", card.date, name), ".png", png);
             Log.Info("Catch photo saved to " + lastPath);
             Say("Photo saved to " + Shorten(lastPath));

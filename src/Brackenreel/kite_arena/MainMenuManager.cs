@@ -155,7 +155,7 @@ public class MainMenuManager : Component
         var remote = RemoteValues.Instance;
         // a missing or unreadable value already reads as 0 there
         if (remote != null) remoteValues = remote.ReturingMode();
-        Log.Info("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
         var table = ModeLocks.For(remoteValues, unlockedlevel);
         for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
         {

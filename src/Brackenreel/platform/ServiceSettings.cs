@@ -54,6 +54,11 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string dataDirectory, ILog log)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (Directory.Exists(path))
+        {
+            log.Warn($"{FileName} in {dataDirectory} is a folder, not a settings file; it is left as it is and the default service settings are used.");
+            return new ServiceSettings();
+        }
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {

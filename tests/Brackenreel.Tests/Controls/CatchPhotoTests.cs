@@ -19,10 +19,14 @@ public sealed class CatchPhotoTests : IDisposable
     [InlineData("pics", "{home}/Pictures/Brackenreel")]   // a relative folder is no folder of the player's
     [InlineData("", "{home}/Pictures/Brackenreel")]
     [InlineData(null, "{home}/Pictures/Brackenreel")]
-    public void The_folder_is_the_pictures_folder_of_the_desktop_else_the_one_in_home(string? xdg, string expected)
+    [InlineData("/srv/pics", "/srv/pics/Brackenreel", "here")]
+    [InlineData("pics", null, "here")]     // a relative home is no folder of the player's either
+    [InlineData(null, null, "")]
+    [InlineData(null, null, null)]
+    public void The_folder_is_the_pictures_folder_of_the_desktop_else_the_one_in_home(string? xdg, string? expected, string? home = "{home}")
     {
-        var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = xdg, ["HOME"] = _home };
-        Assert.Equal(expected.Replace("{home}", _home), PhotoFolder.Resolve(k => env.GetValueOrDefault(k)));
+        var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = xdg, ["HOME"] = home?.Replace("{home}", _home) };
+        Assert.Equal(expected?.Replace("{home}", _home), PhotoFolder.Resolve(k => env.GetValueOrDefault(k)));
     }
 
     [Theory]
