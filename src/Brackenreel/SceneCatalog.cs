@@ -10,7 +10,8 @@ namespace Brackenreel;
 
 /// <summary>
 /// The build list: every scene of the game with its build index (its position here). The consent screen lives in
-/// build index 1 ("Splash") and the first-time fishing level must keep index 5.
+/// build index 1 ("Splash") and the first-time fishing level must keep index 5; nothing reads a later index. The kite
+/// game's older front end ("Menu", "Coilfield") is not part of the game: the hub is the kite game's only way in.
 /// </summary>
 public static class SceneCatalog
 {
@@ -26,12 +27,10 @@ public static class SceneCatalog
         (SceneNames.MainMenuManager, MainMenuManagerSceneBuilder.Build, KiteHubAutoplay.AddTo), // 6
         (SceneNames.Skyvane, SkyvaneSceneBuilder.Build, KiteArenaAutoplay.AddTo), // 7
         (SceneNames.SkyvaneMultiPlayer, SkyvaneMultiPlayerSceneBuilder.Build, KiteArenaAutoplay.AddTo), // 8
-        (SceneNames.Coilfield, PlaceholderSceneBuilder.For(SceneNames.Coilfield, SceneNames.Menu), null), // 9
-        (SceneNames.Menu, PlaceholderSceneBuilder.For(SceneNames.Menu, SceneNames.MainMenuManager), null), // 10
-        (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu), null), // 11
-        (SceneNames.ActionFTUE, PlaceholderSceneBuilder.For(SceneNames.ActionFTUE, SceneNames.MainMenu), null), // 12
-        (SceneNames.ComboSelection, PlaceholderSceneBuilder.For(SceneNames.ComboSelection, SceneNames.MainMenu), null), // 13
-        (SceneNames.QuickCast, QuickCastSceneBuilder.Build, null), // 14
+        (SceneNames.ActionGameplay, PlaceholderSceneBuilder.For(SceneNames.ActionGameplay, SceneNames.MainMenu), null), // 9
+        (SceneNames.ActionFTUE, PlaceholderSceneBuilder.For(SceneNames.ActionFTUE, SceneNames.MainMenu), null), // 10
+        (SceneNames.ComboSelection, PlaceholderSceneBuilder.For(SceneNames.ComboSelection, SceneNames.MainMenu), null), // 11
+        (SceneNames.QuickCast, QuickCastSceneBuilder.Build, null), // 12
     };
 
     public static IEnumerable<string> Names => BuildList.Select(s => s.name);

@@ -17,7 +17,12 @@ public class AquariumButtonScript : DataLoadSaveManager
     public UIImage? buttonImage;
     public Color selectedColor = Palette.Gold, unSelectedColor = Palette.Parchment;
     public GameObject? tankUnlockImage;
+    /// <summary>"2 ready to sell": the tank's fully grown fish, shown while there are any.</summary>
+    public UIText? readyText;
     public AquariumManager? am;
+
+    private float _growthTime = float.MaxValue;
+    private int _shownReady = -1;
 
     protected override void OnEnable()
     {
@@ -39,7 +44,30 @@ public class AquariumButtonScript : DataLoadSaveManager
         if (fishInTankText != null) fishInTankText.text = AquariumManager.FillText(tank);
         if (fishTankImage != null && cost.tankSprite != null) fishTankImage.picture = cost.tankSprite;
         tankUnlockImage?.SetActive(tank.isTankUnlocked);
+        _growthTime = cost.fishGrowthTime;
+        _shownReady = -1;
+        RefreshReady();
     }
+
+    /// <summary>Fish grow while the list is up: the ready count follows them.</summary>
+    protected override void Update() => RefreshReady();
+
+    private void RefreshReady()
+    {
+        if (readyText == null) return;
+        var tank = am?.TankAt(tankIndex);
+        var ready = 0;
+        if (tank is { isTankUnlocked: true })
+            foreach (var f in tank.fishInTank)
+                if (f.fishTankScriptables != null && (f.isFishFullyGrown || f.remaingTimeToFullGrowth >= _growthTime)) ready++;
+        if (ready == _shownReady) return;
+        _shownReady = ready;
+        readyText.text = ReadyLine(ready);
+        readyText.gameObject.SetActive(ready > 0);
+    }
+
+    /// <summary>"1 ready to sell", "3 ready to sell".</summary>
+    public static string ReadyLine(int ready) => ready + " ready to sell";
 
     public void OnSelect() { if (buttonImage != null) buttonImage.color = selectedColor; }
 

@@ -207,6 +207,12 @@ public partial class AquariumManager : DataLoadSaveManager
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
         // a fully grown fish has nothing to gain from a video: the offer gives way to a line that says so
         var grown = fish.isFishFullyGrown;
+        if (ui.fishTimeLeftText != null)
+        {
+            var ready = grown || fish.remaingTimeToFullGrowth >= tank.fishGrowthTime;
+            var line = AquriumFishButtonScript.TimeLeftLine(ready, (long)Math.Ceiling(FishReadiness.TimeLeft(fish.remaingTimeToFullGrowth, tank.fishGrowthTime).TotalSeconds));
+            if (ui.fishTimeLeftText.text != line) { ui.fishTimeLeftText.text = line; ui.fishTimeLeftText.color = ready ? Palette.Green : Palette.Muted; }
+        }
         if (ui.growNowButton != null && ui.growNowButton.gameObject.activeSelf == grown) ui.growNowButton.gameObject.SetActive(!grown);
         if (ui.fullyGrownNote != null && ui.fullyGrownNote.activeSelf != grown) ui.fullyGrownNote.SetActive(grown);
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
