@@ -82,7 +82,7 @@ public class Rod : DataLoadSaveManager
     {
         reelSound?.Prepare();
         ReadGearValues();
-        Runtime.Prefs.SetFloat(PrefKeys.tension, tension);
+        Prefs.tension.Set(Runtime.Prefs, tension);
         var gear = data?.selectedGearIndex ?? 0;
         if (rodRenderer != null && gear >= 0 && gear < rodMaterilas.Length) rodRenderer.material = rodMaterilas[gear];
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);

@@ -123,15 +123,16 @@ public class StringFish : Component
     private void load()
     {
         var prefs = Runtime.Prefs;
-        mIndex = prefs.GetInt(PrefKeys.mIndex);
-        speed = prefs.GetFloat(PrefKeys.force);
-        hpBars = prefs.GetInt(PrefKeys.hp);
+        var hooked = CatchRecord.Read(prefs);
+        mIndex = hooked.MissionIndex;
+        speed = hooked.Force;
+        hpBars = hooked.HitPoints;
         hp = totalHp = hpcp = HPperBar * hpBars;
         if (logoHP != null) logoHP.value = HPperBar;
         if (hpSlider != null) hpSlider.maxValue = HPperBar;
         if (hpSliderSilhoute != null) hpSliderSilhoute.maxValue = HPperBar;
         currentHPperBar = HPperBar;
-        totalTension = prefs.GetFloat(PrefKeys.tension);
+        totalTension = Prefs.tension.Get(prefs);
         if (tensionSlider != null) tensionSlider.maxValue = totalTension;
         if (tensionSliderSilhoute != null) tensionSliderSilhoute.maxValue = totalTension;
         tension = 0f;

@@ -248,7 +248,7 @@ public class jumpFish : Component
     /// <summary>Shows the model of the caught species (the catch record's "model").</summary>
     public void loadModel()
     {
-        var i = Runtime.Prefs.GetInt(PrefKeys.model);
+        var i = CatchRecord.Read(Runtime.Prefs).Model;
         if (i < 0 || i >= Models.Length || Models[i] == null)
         {
             Log.Warn($"No leaping model for fish {i}.");

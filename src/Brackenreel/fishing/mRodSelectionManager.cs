@@ -48,7 +48,7 @@ public class mRodSelectionManager : DataLoadSaveManager
     {
         selectedRod = data?.selectedGearIndex ?? 0;
         var set = data != null && selectedRod >= 0 && selectedRod < data.rodsGearSetData.Count ? data.rodsGearSetData[selectedRod]?.rodGearSetData : null;
-        Log.Info("Sleceted Rod" + (set?.name ?? "(none)"));
+        Log.Debug("Sleceted Rod" + (set?.name ?? "(none)"));
         if (rodMesh != null && selectedRod >= 0 && selectedRod < rodsMaterials.Length) rodMesh.material = rodsMaterials[selectedRod];
         if (rod != null && set != null)
         {

@@ -31,6 +31,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         KiteBarMarks.AddTo(screens);
         CalmMotion.SoftenAll(ui);
         panels.Loading.transform.SetAsLastSibling();
+        ui.transform.Find("FocusRing")?.SetAsLastSibling();
         var rival = match.Instantiate(world.LeftKites[0], world.Robots);
         rival.name = "RivalKite";
         rival.transform.position = RivalStart;
@@ -63,6 +64,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         match.gamePlayAiImg = screens.AiFlag; match.gamePlayePlayerImg = screens.PlayerFlag;
         match.playerName = screens.PopupPlayerNames; match.aiName = screens.PopupAiNames;
         match.playerGameName = screens.PlayerName; match.aiGameName = screens.AiName;
+        foreach (var name in screens.PopupPlayerNames.Append(screens.PlayerName)) ProfileManagement.FitName(name);
         match.ShowDataDescriptionWinLose = screens.RoundTexts; match.ShowDataDescriptionEndMatch = screens.EndTexts;
         screens.PlayerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         ui.AddComponent<UiManager>(u =>
@@ -93,7 +95,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
     /// </summary>
     private static List<Gameplay_bg> Backdrops(Gameplay_bg layers)
     {
-        var inMatch = PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode;
+        var inMatch = KiteModes.Current == KiteMode.Multiplayer;
         var round = inMatch ? SnakeMovement.currentCity : 0;
         var mine = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
         var myCity = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[mine].cities.Count);

@@ -24,7 +24,7 @@ public sealed class InterstitialPacing
     {
         _settings = settings;
         _prefs = prefs;
-        _playSeconds = Math.Max(0f, prefs.GetFloat(PrefKeys.AdPlaySeconds, 0f));
+        _playSeconds = Math.Max(0f, Prefs.AdPlaySeconds.Get(prefs));
     }
 
     /// <summary>Seconds this player has played, over all launches.</summary>
@@ -38,7 +38,7 @@ public sealed class InterstitialPacing
         _unwritten += seconds;
         if (_unwritten < WriteEverySeconds) return;
         _unwritten = 0f;
-        _prefs.SetFloat(PrefKeys.AdPlaySeconds, _playSeconds);
+        Prefs.AdPlaySeconds.Set(_prefs, _playSeconds);
         _prefs.Save();
     }
 

@@ -59,10 +59,9 @@ public sealed class AutoAnglerTests
     [Fact]
     public void The_bot_casts_while_the_needle_is_in_the_perfect_window()
     {
-        var host = GameTest.Launch(5);
+        var host = GameTest.Launch(5, autoplay: true);
         using (host)
         {
-            GameSetup.Options = new LaunchOptions { Autoplay = true };
             host.Load(SceneNames.GamePlay);
             var rod = host.Runtime.FindObjectOfType<Rod>()!;
             var perfectShown = false;

@@ -14,8 +14,7 @@ public sealed class PersonAnglerTests(ITestOutputHelper output)
     /// <summary>A new player's first level with the person-like angler, to its first result.</summary>
     private static (TestHost host, PersonAngler bot) Play(int seed, Action<TestHost, PersonAngler>? eachFrame = null, float maxSeconds = 150f)
     {
-        var host = GameTest.Launch(seed);
-        GameSetup.Options = new LaunchOptions { Autoplay = true, AutoplayStyle = AutoplayStyle.Person, Seed = seed, SeedGiven = true };
+        var host = GameTest.Launch(seed, autoplay: true, autoplayStyle: AutoplayStyle.Person);
         host.Load(SceneNames.GamePlay);
         var bot = host.Runtime.FindObjectOfType<PersonAngler>() ?? throw new InvalidOperationException("No person-like angler.");
         bot.playAgain = false;

@@ -69,8 +69,8 @@ public static class MainMenuStore
         nav.layers.Insert(0, new MenuLayer { panel = parts.NotEnough, back = () => Hide(parts.NotEnough), defaultFocus = parts.NotEnoughOk });
         nav.layers.Insert(1, new MenuLayer { panel = parts.NoVideo, back = () => Hide(parts.NoVideo), defaultFocus = parts.NoVideoOk });
         nav.layers.Add(new MenuLayer { panel = parts.Screen, back = () => Hide(parts.Screen), defaultFocus = parts.Back });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=Store opens the store when the menu starts
-        if (Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) == "Store")
+        // for screenshots: --show Store opens the store when the menu starts
+        if (GameContext.Of(ui.runtime!).Shows("Store"))
             homePanel.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => parts.OpenStore.onClick.Invoke()));
         return parts;
     }
@@ -110,7 +110,7 @@ public static class MainMenuStore
         }
 
         var (notEnough, card) = MenuKit.Popup(root, "RodNotEnoughPopup", "Not Enough", new Vector2(580, 300), Palette.Red);
-        UiKit.Text(card, "RodNotEnoughText", "You have not Enough Coins", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
+        UiKit.Text(card, "RodNotEnoughText", Purchase.NotEnoughCoins, 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
         var ok = UiKit.Button(card, "RodNotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
         var (noVideo, noVideoCard) = MenuKit.Popup(root, "RodNoVideoPopup", "No Video", new Vector2(580, 300), Palette.Blue);
         UiKit.Text(noVideoCard, "RodNoVideoText", "No video is ready yet. Try again in a moment.", 26, UiKit.Center, new Vector2(500, 80), new Vector2(0, -4));
