@@ -56,6 +56,8 @@ public static class PrefKeys
     public static string StoreRodOwned(int id) => "StoreRodOwned" + id.ToString(CultureInfo.InvariantCulture);
     /// <summary>float: seconds this player has played over all launches, for the pacing of full-screen ads.</summary>
     public const string AdPlaySeconds = "AdPlaySeconds";
+    /// <summary>int: the island of the last fishing level started, for the islands screen's "FISHED LAST".</summary>
+    public const string LastFishedIsland = "LastFishedIsland";
     /// <summary>int keys "LakeLessonSeen.Welcome", ...: 1 once that lake lesson has been taught (flushed at once).</summary>
     public static string LakeLessonSeen(LakeLesson lesson) => "LakeLessonSeen." + lesson;
     /// <summary>int: coins of the kite arena mini-game.</summary>

@@ -45,6 +45,7 @@ public static class Prefs
     /// <summary>1 once the lake's lesson <paramref name="lesson"/> has been taught to this player.</summary>
     public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
     public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
+    public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
 
     // ---- Start-up and services ---------------------------------------------------------------------------------
     public static readonly PrefKey<int> TermsShown = PrefKey.Int(PrefKeys.TermsShown);
