@@ -46,6 +46,8 @@ public static class Prefs
     public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
     public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
     public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
+    public static readonly PrefKey<int> QuickCastStreak = PrefKey.Int(PrefKeys.QuickCastStreak);
+    public static readonly PrefKey<int> QuickCastBest = PrefKey.Int(PrefKeys.QuickCastBest);
 
     // ---- Start-up and services ---------------------------------------------------------------------------------
     public static readonly PrefKey<int> TermsShown = PrefKey.Int(PrefKeys.TermsShown);
