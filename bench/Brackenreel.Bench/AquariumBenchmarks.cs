@@ -7,6 +7,8 @@ namespace Brackenreel.Bench;
 /// <summary>
 /// The aquarium, headless: one frame with four open tanks of ten fish each (target: under 0.25 ms of logic and
 /// nothing allocated in steady state), and leaving it with 100 fish, every one stamped and saved (target: under 5 ms).
+/// A save holding 1,000 fish (250 in each tank, far over their room) plays only what fits: a frame stays under 1 ms
+/// of logic, and a sale (the fish gone, the cards rebuilt, the save written) stays a few milliseconds.
 /// </summary>
 [MemoryDiagnoser]
 public class AquariumBenchmarks
@@ -71,6 +73,25 @@ public class AquariumBenchmarks
     [Benchmark]
     [InvocationCount(1)]
     public void LeaveAndSaveWith100Fish() => AquariumManager.instance!.SaveOnLeave();
+
+    [IterationSetup(Targets = new[] { nameof(AquariumFrameWith1000FishInTheSave), nameof(SellWith1000FishInTheSave) })]
+    public void IntoAFloodedAquarium() => _rt = LaunchIntoAquarium(250);
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    [InvocationCount(1)]
+    public void AquariumFrameWith1000FishInTheSave()
+    {
+        for (var i = 0; i < Frames; i++) Step(_rt!);
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void SellWith1000FishInTheSave()
+    {
+        var manager = AquariumManager.instance!;
+        manager.OpenFishDialog(0, 0);
+        manager.SellSelectedFishYesButton();
+    }
 
     [IterationCleanup]
     public void Cleanup()

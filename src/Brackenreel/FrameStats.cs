@@ -5,16 +5,26 @@ namespace Brackenreel;
 
 /// <summary>Frame times and the main thread's allocations of a run, for the --stats line at exit.</summary>
 /// <remarks>
-/// The figures are kept in small fixed blocks rather than one growing list: a list grown past 85 KB is moved to the
-/// large-object heap, and the stats of a long run would then cause the very gen-2 collections they count.
+/// A summary of fixed size, whatever the length of the run: frame times go into a histogram (0.01 ms steps up to
+/// 100 ms, 1 ms steps up to 10 s, the rest in the last step), and the allocations and the CPU time into at most
+/// <see cref="MaxBlocks"/> runs of frames, two neighbours merged into one whenever they are all full. A day-long run
+/// keeps the same 100 KB as a minute-long one, made at the start and never on the large-object heap; the "second
+/// half of the run" starts at the first run of frames after the middle frame, exact for the first 1,024 frames and
+/// within 2 in 1,024 of the run after that.
 /// </remarks>
 public sealed class FrameStats
 {
-    private const int BlockSize = 4096;
-    private readonly List<float[]> _msBlocks = new(64);
-    private readonly List<int[]> _allocBlocks = new(64);
-    /// <summary>The process's user+sys CPU (all threads, ms) at the end of each frame.</summary>
-    private readonly List<double[]> _cpuBlocks = new(64);
+    private const int MaxBlocks = 1024;
+    private const int FineSteps = 10_000, CoarseSteps = 10_000;
+    private const double FineMs = 0.01, CoarseMs = 1.0, CoarseFromMs = FineSteps * FineMs;
+
+    private readonly int[] _fine = new int[FineSteps];
+    private readonly int[] _coarse = new int[CoarseSteps];
+    private readonly long[] _blockBytes = new long[MaxBlocks];
+    private readonly int[] _blockAllocating = new int[MaxBlocks];
+    /// <summary>The process's user+sys CPU (all threads, ms) at the end of each run's last frame.</summary>
+    private readonly double[] _blockCpuEnd = new double[MaxBlocks];
+    private int _framesPerBlock = 1;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     private double _firstFrameMs = -1;
@@ -24,21 +34,45 @@ public sealed class FrameStats
     public void Add(double seconds)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var frameBytes = (int)Math.Min(int.MaxValue, allocated - _lastAllocated);
+        var frameBytes = Math.Min(int.MaxValue, allocated - _lastAllocated);
         if (Frames == 0) _firstFrameMs = SinceProcessStartMs();
-        if (Frames % BlockSize == 0)
-        {
-            _msBlocks.Add(new float[BlockSize]);
-            _allocBlocks.Add(new int[BlockSize]);
-            _cpuBlocks.Add(new double[BlockSize]);
-        }
-        _msBlocks[Frames / BlockSize][Frames % BlockSize] = (float)(seconds * 1000.0);
-        _allocBlocks[Frames / BlockSize][Frames % BlockSize] = frameBytes;
-        _cpuBlocks[Frames / BlockSize][Frames % BlockSize] = Environment.CpuUsage.TotalTime.TotalMilliseconds;
+        if (Frames == MaxBlocks * _framesPerBlock) MergeBlocks();
+        var ms = seconds * 1000.0;
+        if (!(ms >= 0)) ms = 0;
+        if (ms < CoarseFromMs) _fine[Math.Min(FineSteps - 1, (int)(ms / FineMs))]++;
+        else _coarse[(int)Math.Min(CoarseSteps - 1, (ms - CoarseFromMs) / CoarseMs)]++;
+        var block = Frames / _framesPerBlock;
+        _blockBytes[block] += frameBytes;
+        if (frameBytes > 0) _blockAllocating[block]++;
+        _blockCpuEnd[block] = Environment.CpuUsage.TotalTime.TotalMilliseconds;
         Frames++;
-        // read again after the bookkeeping, so the stats' own blocks are not counted against the next frame
+        // read again after the bookkeeping, so the stats' own work is not counted against the next frame
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    /// <summary>Every run of frames is full: each two neighbours become one, and the runs are twice as long from now on.</summary>
+    private void MergeBlocks()
+    {
+        for (var j = 0; j < MaxBlocks / 2; j++)
+        {
+            _blockBytes[j] = _blockBytes[2 * j] + _blockBytes[2 * j + 1];
+            _blockAllocating[j] = _blockAllocating[2 * j] + _blockAllocating[2 * j + 1];
+            _blockCpuEnd[j] = _blockCpuEnd[2 * j + 1];
+        }
+        Array.Clear(_blockBytes, MaxBlocks / 2, MaxBlocks / 2);
+        Array.Clear(_blockAllocating, MaxBlocks / 2, MaxBlocks / 2);
+        Array.Clear(_blockCpuEnd, MaxBlocks / 2, MaxBlocks / 2);
+        _framesPerBlock *= 2;
+    }
+
+    /// <summary>The first run of frames of the second half of the run, and the frame it starts at.</summary>
+    private (int Block, int Frame) SecondHalf()
+    {
+        var block = (Frames / 2 + _framesPerBlock - 1) / _framesPerBlock;
+        return (block, block * _framesPerBlock);
+    }
+
+    private int LastBlock => (Frames - 1) / _framesPerBlock;
 
     /// <summary>How long the player waited for the first picture: process start to the end of the first frame.</summary>
     internal static double SinceProcessStartMs()
@@ -47,12 +81,6 @@ public sealed class FrameStats
         return (TimeProvider.System.GetUtcNow().UtcDateTime - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
-    private float Ms(int frame) => _msBlocks[frame / BlockSize][frame % BlockSize];
-
-    private int AllocatedBytes(int frame) => _allocBlocks[frame / BlockSize][frame % BlockSize];
-
-    private double CpuMs(int frame) => _cpuBlocks[frame / BlockSize][frame % BlockSize];
-
     /// <summary>
     /// What a frame costs the machine: the process's user+sys CPU time over all its threads (a GL that draws on the CPU
     /// spreads its fill over many) a frame, over the second half of the run, where the screen has long been built.
@@ -60,18 +88,22 @@ public sealed class FrameStats
     public double SteadyCpuMsPerFrame()
     {
         if (Frames < 2) return 0;
-        var from = Frames / 2 - 1;
-        return (CpuMs(Frames - 1) - CpuMs(from)) / (Frames - 1 - from);
+        var (block, frame) = SecondHalf();
+        if (block == 0) return 0;
+        return (_blockCpuEnd[LastBlock] - _blockCpuEnd[block - 1]) / (Frames - frame);
     }
 
+    /// <summary>The frame time that <paramref name="p"/> percent of the frames do not exceed, to the histogram's step.</summary>
     public float Percentile(float p)
     {
         if (Frames == 0) return 0;
-        var sorted = new float[Frames];
-        for (var i = 0; i < Frames; i++) sorted[i] = Ms(i);
-        Array.Sort(sorted);
-        var at = (int)Math.Clamp(Math.Ceiling(p / 100f * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[at];
+        var rank = (long)Math.Clamp(Math.Ceiling(p / 100f * Frames), 1, Frames);
+        long seen = 0;
+        for (var i = 0; i < FineSteps; i++)
+            if ((seen += _fine[i]) >= rank) return (float)((i + 0.5) * FineMs);
+        for (var i = 0; i < CoarseSteps; i++)
+            if ((seen += _coarse[i]) >= rank) return (float)(CoarseFromMs + (i + 0.5) * CoarseMs);
+        return (float)(CoarseFromMs + CoarseSteps * CoarseMs);
     }
 
     /// <summary>
@@ -81,17 +113,18 @@ public sealed class FrameStats
     public double SteadyAllocatedBytesPerFrame()
     {
         if (Frames < 2) return 0;
+        var (block, frame) = SecondHalf();
         long sum = 0;
-        var from = Frames / 2;
-        for (var i = from; i < Frames; i++) sum += AllocatedBytes(i);
-        return (double)sum / (Frames - from);
+        for (var b = block; b <= LastBlock; b++) sum += _blockBytes[b];
+        return Frames > frame ? (double)sum / (Frames - frame) : 0;
     }
 
     /// <summary>How many frames of the second half allocated anything at all.</summary>
     public int SteadyFramesThatAllocated()
     {
+        if (Frames == 0) return 0;
         var count = 0;
-        for (var i = Frames / 2; i < Frames; i++) if (AllocatedBytes(i) > 0) count++;
+        for (var b = SecondHalf().Block; b <= LastBlock; b++) count += _blockAllocating[b];
         return count;
     }
 

@@ -16,33 +16,55 @@ public sealed class GameHost
     private const double HeadlessStep = 1.0 / 60.0;
 
     private readonly LaunchOptions _options;
+    private readonly TextWriter _error;
+    private readonly Func<string, string?> _environment;
 
-    public GameHost(LaunchOptions options) { _options = options; }
+    /// <param name="options">The launch options.</param>
+    /// <param name="error">Where the one-line failures go (standard error by default).</param>
+    /// <param name="environment">Reads an environment variable (the process's by default).</param>
+    public GameHost(LaunchOptions options, TextWriter? error = null, Func<string, string?>? environment = null)
+    {
+        _options = options;
+        _error = error ?? Console.Error;
+        _environment = environment ?? Environment.GetEnvironmentVariable;
+    }
 
     public int Run()
     {
-        var log = OpenLog();
-        using var folderLock = SingleInstanceLock.TryTake(_options.DataDirectory, out var lockProblem);
+        var dir = _options.DataDirectory;
+        if (DataFolderCheck.Prepare(dir) is { } folderProblem) return Refuse(folderProblem, ExitCodes.DataFolderUnusable);
+        using var folderLock = SingleInstanceLock.TryTake(dir, out var lockProblem, out var heldByAnother);
         if (folderLock == null)
         {
-            log.Error($"The data folder {_options.DataDirectory} is in use by another copy of the game ({lockProblem}); this one stops without touching it.");
-            Console.Error.WriteLine($"brackenreel: the data folder {_options.DataDirectory} is in use by another copy of the game; close it or pass another --data-dir.");
-            return ExitCodes.DataFolderInUse;
+            // the other copy's log is left alone too: this copy has nothing of its own to write there
+            return heldByAnother
+                ? Refuse($"the data folder {dir} is in use by another copy of the game; close it or pass another --data-dir", ExitCodes.DataFolderInUse)
+                : Refuse($"the data folder {dir} cannot be used: {lockProblem}", ExitCodes.DataFolderUnusable);
         }
+        if (DataFolderCheck.WriteProblem(dir) is { } writeProblem) return Refuse(writeProblem, ExitCodes.DataFolderUnusable);
+
+        // asked before the window library, which takes the process down with it when there is no display
+        if (!_options.Headless && DisplayProbe.Problem(_environment("DISPLAY"), _environment("WAYLAND_DISPLAY")) is { } noDisplay)
+        {
+            using (var fileOnly = new FileLog(LogPath, echoToStderr: false)) fileOnly.Error($"No window: {noDisplay}.");
+            return Refuse(noDisplay, ExitCodes.Error);
+        }
+        var log = OpenLog();
         var launch = new LaunchWatch();
         IBackend backend;
         try
         {
             if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
-            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
+            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log, FontLocator.ForThisGame());
             // The boot's fade starts from this colour, so the window shows it from the first moment.
-            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater));
+            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater, WindowClass: AppIdentity.Id,
+                Icons: _options.Headless ? null : WindowIcons()));
             launch.WindowOpened(showsPicture: !_options.Headless);
         }
         catch (Exception e)
         {
             log.Error($"Could not open the game window: {e.Message}. Use --headless to run without one.");
-            Console.Error.WriteLine($"brackenreel: could not open the game window ({e.Message}).");
+            _error.WriteLine($"brackenreel: could not open the game window ({e.Message}).");
             return ExitCodes.Error;
         }
 
@@ -57,7 +79,7 @@ public sealed class GameHost
         if (!_options.Headless) HeapTrim.AfterEachScene(runtime);
         if (_options.Scene != null && runtime.Scenes.IndexOf(_options.Scene) < 0)
         {
-            Console.Error.WriteLine($"brackenreel: there is no scene called '{_options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}");
+            _error.WriteLine($"brackenreel: there is no scene called '{_options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}");
             return LaunchOptionsParser.BadUsage;
         }
 
@@ -80,11 +102,19 @@ public sealed class GameHost
         if (DataManager.Instance is { NoSaveWasWritten: true })
         {
             log.Error("Not one save reached the disk during this run; the player's progress of this run was not kept.");
-            Console.Error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
+            _error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
             code = ExitCodes.SaveNeverWritten;
         }
         if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()} {backend.DrawStats}".TrimEnd());
         return code;
+    }
+
+    /// <summary>The window's icons, painted by a worker while the window opens (some 15 ms the main thread then saves).</summary>
+    private static Picture[] WindowIcons()
+    {
+        var icons = AppIdentity.WindowIconSizes.Select(AppIdentity.Icon).ToArray();
+        Task.Run(() => { foreach (var icon in icons) icon.Painted(); });
+        return icons;
     }
 
     private bool TakeScreenshot(IBackend backend, ILog log)
@@ -99,7 +129,7 @@ public sealed class GameHost
             return true;
         }
         log.Warn($"No screenshot: {problem}.");
-        Console.Error.WriteLine($"brackenreel: no screenshot: {problem}.");
+        _error.WriteLine($"brackenreel: no screenshot: {problem}.");
         return false;
     }
 
@@ -135,11 +165,15 @@ public sealed class GameHost
         }
     }
 
-    private ILog OpenLog()
+    private string LogPath => Path.Combine(_options.DataDirectory, "brackenreel.log");
+
+    private ILog OpenLog() => new FileLog(LogPath) { Verbose = _options.Verbose };
+
+    /// <summary>Stops the launch with one line on standard error.</summary>
+    private int Refuse(string problem, int code)
     {
-        try { Directory.CreateDirectory(_options.DataDirectory); }
-        catch (Exception e) { Console.Error.WriteLine($"brackenreel: cannot create the data folder {_options.DataDirectory}: {e.Message}"); }
-        return new FileLog(Path.Combine(_options.DataDirectory, "brackenreel.log")) { Verbose = _options.Verbose };
+        _error.WriteLine($"brackenreel: {problem}.");
+        return code;
     }
 
     /// <summary>Ctrl+C or a terminate signal ends the loop cleanly, so the preferences are flushed.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 
 namespace Brackenreel;
 
@@ -23,8 +24,14 @@ public sealed record LaunchOptions
     public Autoplay.AutoplayStyle AutoplayStyle { get; init; }
     /// <summary>The log keeps the per-frame trace lines too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Write the icon theme's pictures into this folder and exit, without starting the game.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>The wall clock starts here and follows the game's clock (--clock); null: the machine's clock.</summary>
     public DateTimeOffset? Clock { get; init; }
+    /// <summary>The screen to open for a screenshot (--show), one of <see cref="Common.ShowScreens"/>; null in play.</summary>
+    public string? Show { get; init; }
+    /// <summary>Assorted fish put into the first tank for pictures (--aquarium-fill), only into a new, empty data folder.</summary>
+    public int AquariumFill { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -43,6 +50,24 @@ public static class LaunchOptionsParser
     public const int BadUsage = ExitCodes.BadUsage;
     /// <summary>The longest run --seconds accepts: one day.</summary>
     public const float MaxSeconds = 86400f;
+    /// <summary>The most fish --aquarium-fill puts into the tank.</summary>
+    public const int MaxAquariumFill = 40;
+
+    /// <summary>What --version prints: the game's name and the version its project file gives.</summary>
+    public static string VersionLine => $"{GameHost.WindowTitle} {Version}";
+
+    /// <summary>The version of the game's assembly (the project's Version), without any build suffix.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(LaunchOptionsParser).Assembly;
+            var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+            var plus = text.IndexOf('+');
+            return plus < 0 ? text : text[..plus];
+        }
+    }
 
     /// <summary>Returns the options, or an exit code when the game must not start (help shown, or bad input).</summary>
     public static (LaunchOptions? options, int exitCode) Parse(string[] args, TextWriter output, TextWriter error)
@@ -61,17 +86,23 @@ public static class LaunchOptionsParser
         var autoplayStyle = new Option<string>("--autoplay-style") { Description = "How the built-in players play: default (sure-handed), careless (never reels), greedy (reels deep into the danger zone) or person (reacts as a person does to what the screen shows)", HelpName = "NAME" };
         autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
+        var writeIcons = new Option<string>("--write-icons") { Description = "Paint the game's icon at every size into DIR/NxN/apps (an icon theme's folder, e.g. share/icons/hicolor) and exit without starting the game", HelpName = "DIR" };
         var clock = new Option<string>("--clock") { Description = "Start the wall clock (dates, the tank fish's growth, the services' pacing) at this UTC moment, then let it follow the game's clock, for reproducible runs (ISO 8601 with a Z: 2027-01-01T09:00:00Z)", HelpName = "ISO-8601-UTC" };
 
+        var show = new Option<string>("--show") { Description = "For a screenshot, open this screen when its scene starts (pair it with --scene); the names, by scene:\n" + Common.ShowScreens.Help, HelpName = "SCREEN" };
+        show.AcceptOnlyFromAmong(Common.ShowScreens.All.ToArray());
+        var aquariumFill = new Option<string>("--aquarium-fill") { Description = $"For pictures and measurements, put this many assorted fish (1 to {MaxAquariumFill}) into the first tank; only into a data folder that is new or empty, so no player's save is touched", HelpName = "N" };
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, show, aquariumFill, writeIcons,
         };
+        foreach (var o in root.Options)
+            if (o is VersionOption v) v.Description = $"Print the game's name and version ({VersionLine}) and stop";
         var result = root.Parse(args);
 
         var problems = new List<string>();
         foreach (var e in result.Errors) problems.Add(e.Message);
-        int? seedValue = null, framesValue = null;
+        int? seedValue = null, framesValue = null, fillValue = null;
         float? secondsValue = null;
         DateTimeOffset? clockValue = null;
         if (problems.Count == 0)
@@ -80,9 +111,28 @@ public static class LaunchOptionsParser
             framesValue = WholeNumber(result.GetValue(frames), "--frames", 1, problems);
             secondsValue = Seconds(result.GetValue(seconds), problems);
             clockValue = UtcMoment(result.GetValue(clock), problems);
+            fillValue = WholeNumber(result.GetValue(aquariumFill), "--aquarium-fill", 1, problems);
+            if (fillValue > MaxAquariumFill) problems.Add($"--aquarium-fill puts at most {MaxAquariumFill} fish into the tank.");
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
+            if (result.GetValue(writeIcons) is { } icons && string.IsNullOrWhiteSpace(icons)) problems.Add("--write-icons needs a folder.");
         }
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) error.WriteLine($"brackenreel: {p}");
+            error.WriteLine("Run with --help to see the options.");
+            return (null, BadUsage);
+        }
+
+        if (args.Contains("--version"))
+        {
+            output.WriteLine(VersionLine);
+            return (null, 0);
+        }
+
+        var dataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? LaunchOptions.DefaultDataDirectory());
+        if (fillValue != null && !IsNewOrEmpty(dataDirectory))
+            problems.Add($"--aquarium-fill writes fish into the save, so it only goes into a new or empty data folder, and {dataDirectory} already holds files; pass --data-dir with a fresh folder.");
         if (problems.Count > 0)
         {
             foreach (var p in problems) error.WriteLine($"brackenreel: {p}");
@@ -99,7 +149,7 @@ public static class LaunchOptionsParser
 
         return (new LaunchOptions
         {
-            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? LaunchOptions.DefaultDataDirectory()),
+            DataDirectory = dataDirectory,
             Scene = result.GetValue(scene),
             Seed = seedValue ?? Environment.TickCount,
             SeedGiven = seedValue.HasValue,
@@ -118,7 +168,10 @@ public static class LaunchOptionsParser
                 _ => Autoplay.AutoplayStyle.Default,
             },
             Verbose = result.GetValue(verbose),
+            WriteIcons = result.GetValue(writeIcons) is { } iconFolder ? Path.GetFullPath(iconFolder) : null,
             Clock = clockValue,
+            Show = result.GetValue(show),
+            AquariumFill = fillValue ?? 0,
         }, 0);
     }
 
@@ -144,6 +197,12 @@ public static class LaunchOptionsParser
     }
 
     private static readonly string[] UtcFormats = { "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'", "yyyy-MM-dd'T'HH:mm'Z'" };
+
+    private static bool IsNewOrEmpty(string folder)
+    {
+        try { return !Directory.Exists(folder) || !Directory.EnumerateFileSystemEntries(folder).Any(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
 
     private static float? Seconds(string? text, List<string> problems)
     {

@@ -53,6 +53,11 @@ public sealed class GameRuntime : IDisposable
     public Scene PersistentScene { get; }
     public RenderFrame Frame { get; } = new();
     public bool QuitRequested { get; private set; }
+    /// <summary>
+    /// The game's own per-launch state (its options, settings, clock), set by whoever builds the game on this runtime.
+    /// The engine never looks inside; it only keeps it with the runtime instead of in process-wide fields.
+    /// </summary>
+    public object? Context { get; set; }
     public bool IsPaused { get; private set; }
 
     internal Lifecycle Lifecycle { get; }

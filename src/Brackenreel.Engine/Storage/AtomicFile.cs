@@ -13,8 +13,9 @@ namespace Brackenreel.Engine;
 /// never a mix, and the backup is always either the one before or the old file.
 /// </summary>
 /// <remarks>Meant for one writer at a time (the game's main thread); the temporary names are fixed on purpose so a
-/// leftover from a crash is simply replaced by the next write. Where the file system has no hard links the backup is
-/// written as a copy instead.</remarks>
+/// leftover from a crash is simply replaced by the next write. A temporary file is always made new (exclusive
+/// create): whatever had its name, a planted link included, is unlinked first, so a write never lands in a file
+/// a link points at. Where the file system has no hard links the backup is written as a copy instead.</remarks>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
@@ -44,8 +45,9 @@ public static class AtomicFile
         var temp = full + TempSuffix;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = CreateFresh(temp))
             {
+                Crash?.Invoke(Step.Opened);
                 writeContent(fs);
                 fs.Flush(flushToDisk: true);
             }
@@ -74,6 +76,20 @@ public static class AtomicFile
         return backupKept;
     }
 
+    /// <summary>
+    /// Creates <paramref name="temp"/> as a new file (exclusive create, which never opens through a link). Whatever has
+    /// the name already, a leftover from a crash or a link planted to have the write land elsewhere, loses its name
+    /// first: only the entry goes, never what a link points at.
+    /// </summary>
+    private static FileStream CreateFresh(string temp)
+    {
+        try { return NewFile(temp); }
+        catch (IOException) { File.Delete(temp); }
+        return NewFile(temp);
+    }
+
+    private static FileStream NewFile(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     /// <summary>Makes the current content of <paramref name="full"/> its backup; false when that could not be done.</summary>
     private static bool KeepAsBackup(string full)
     {
@@ -88,10 +104,10 @@ public static class AtomicFile
                 File.Move(link, backup, overwrite: true);
                 return true;
             }
-            Write(backup, File.ReadAllBytes(full), keepBackup: false);
+            Write(backup, InputLimits.ReadAllBytes(full, "the file to keep as the backup"), keepBackup: false);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             TryDelete(link);
             return false;
@@ -99,7 +115,7 @@ public static class AtomicFile
     }
 
     /// <summary>The moments between the steps of a write, where a test stops it as a crash would.</summary>
-    internal enum Step { Written, Linked, BackupKept, Replaced }
+    internal enum Step { Opened, Written, Linked, BackupKept, Replaced }
 
     /// <summary>Called between the steps of a write (tests throw from it to play a crash at that point); null in the game.</summary>
     [ThreadStatic] internal static Action<Step>? Crash;
@@ -149,7 +165,8 @@ public static class AtomicFile
 
     private static void TryDelete(string file)
     {
-        try { if (File.Exists(file)) File.Delete(file); }
+        // without asking File.Exists first, which follows a link and would leave one that points nowhere
+        try { File.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a stale temp file is harmless */ }
     }
 }

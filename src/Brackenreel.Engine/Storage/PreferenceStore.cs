@@ -162,8 +162,7 @@ public sealed class PreferenceStore
         var dropped = new List<string>();
         try
         {
-            if (InputLimits.TooLarge(file, out var mb)) throw new FormatException(InputLimits.TooLargeReason(mb, "preferences"));
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var doc = JsonDocument.Parse(InputLimits.ReadAllBytes(file, "preferences"));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
@@ -172,7 +171,7 @@ public sealed class PreferenceStore
                 else read[entry.Name] = value;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
             error = e.Message;
             return false;

@@ -37,10 +37,15 @@ public sealed class AquariumAutoplay : Component
         if (manager == null) return;
         if (Press("GuideNextButton") || Press("GuideDoneButton") || Press("NotEnoughOkButton") || Press("NoVideoOkButton")) return;
         if (Press("UnlockYesButton")) { unlocked++; Log.Info($"Autoplay: unlocked tank {manager.aquariumIndex}."); return; }
-        if (Shown("FishPropertiesPanel"))
+        if (Shown("SellDialog"))
         {
             var price = (int)(manager.SelectedFish?.fishSellingGoldCoins ?? 0);
-            if (Press("SellButton")) { sold++; Log.Info($"Autoplay: sold a fish from the aquarium for {price} coins ({sold} sold)."); }
+            if (Press("SellYesButton")) { sold++; Log.Info($"Autoplay: sold a fish from the aquarium for {price} coins ({sold} sold)."); }
+            return;
+        }
+        if (Shown("FishPropertiesPanel"))
+        {
+            Press("SellButton");
             return;
         }
         if (Shown("GrowVideoDialog")) { Press("GrowVideoNoButton"); return; }
@@ -71,8 +76,7 @@ public sealed class AquariumAutoplay : Component
             if (c.Record is { isFishFullyGrown: true }) return c;
         var tanks = DataLoadSaveManager.data?.fishTankData;
         if (tanks == null || cards.Count == 0) return null;
-        for (var t = 0; t < tanks.Count; t++)
-            if (tanks[t].isTankUnlocked && tanks[t].fishInTank.Count < (tanks[t].tankData?.tankCapicity ?? 0)) return null;
+        if (FishTankData.FirstWithRoom(tanks) >= 0) return null;
         AquriumFishButtonScript? cheapest = null;
         foreach (var c in cards)
             if (c.Record != null && (cheapest == null || c.Record.fishSellingGoldCoins < cheapest.Record!.fishSellingGoldCoins)) cheapest = c;

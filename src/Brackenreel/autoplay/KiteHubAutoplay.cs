@@ -1,4 +1,3 @@
-using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.KiteArena;
@@ -60,7 +59,7 @@ public sealed class KiteHubAutoplay : KiteBot
         {
             // the modes open two seconds after the hub starts
             var match = KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum && (style != AutoplayStyle.Person || matchesStarted < PersonMatches);
-            var chosen = Shown("Mode_NextButton") && (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode
+            var chosen = Shown("Mode_NextButton") && (KiteModes.Current == KiteMode.Multiplayer
                 ? match
                 : !match && MiniGame_Manager.KiteCurrent_Mode == 0);
             if (chosen) Press("Mode_NextButton");

@@ -175,14 +175,7 @@ public sealed class MenuAutoplay : Component
         return !TankWithRoom() || levelsStarted - _levelsAtVisit >= levelsBetweenAquariumVisits;
     }
 
-    private static bool TankWithRoom()
-    {
-        var tanks = DataLoadSaveManager.data?.fishTankData;
-        if (tanks == null) return false;
-        foreach (var t in tanks)
-            if (t.isTankUnlocked && t.fishInTank.Count < (t.tankData?.tankCapicity ?? 0)) return true;
-        return false;
-    }
+    private static bool TankWithRoom() => FishTankData.FirstWithRoom(DataLoadSaveManager.data?.fishTankData) >= 0;
 
     // ---- other screens -------------------------------------------------------------------------------------------------
 

@@ -15,7 +15,8 @@ public static class PlayerPrefs
 
     public static bool IsBound => _store != null;
 
-    private static PreferenceStore Store => _store ?? throw new InvalidOperationException(
+    /// <summary>The bound store (throws when none is), for typed keys that read through the facade.</summary>
+    public static PreferenceStore Store => _store ?? throw new InvalidOperationException(
         "PlayerPrefs is not bound to a preference store; call PlayerPrefs.Bind(runtime.Prefs) when the game starts.");
 
     public static int GetInt(string key) => Store.GetInt(key);

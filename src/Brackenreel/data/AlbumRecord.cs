@@ -58,8 +58,7 @@ public static class AlbumRecord
     /// <summary>The name of the island the player is fishing at, or null when the record does not say.</summary>
     public static string? LakeOf(PlayerData? player)
     {
-        if (player == null || player.selectedIslandIndex < 0 || player.selectedIslandIndex >= player.islands.Count) return null;
-        var lake = player.islands[player.selectedIslandIndex].isLandName;
+        var lake = player.SelectedIsland()?.isLandName;
         return string.IsNullOrWhiteSpace(lake) ? null : lake;
     }
 }

@@ -32,6 +32,9 @@ public static class PlayerDataJson
     /// <summary>The catalogue species of a reference id, or null for 0 or an id the catalogue does not have.</summary>
     public static FishScriptable? ResolveInstanceId(int instanceId) => instanceId == 0 ? null : DataHandler.FindFishById(instanceId - 1);
 
+    /// <summary>How many fish the catalogue tank at <paramref name="index"/> holds, or null when the catalogue has no such tank.</summary>
+    public static int? CatalogueTankRoom(int index) => DataHandler.GetFishTankScriptable(index)?.tankCapicity;
+
     /// <summary>
     /// The same JSON as <see cref="Write(PlayerData)"/>, as UTF-8 in <paramref name="into"/> (emptied first), written
     /// through <paramref name="writer"/>: a save that repeats keeps both and makes no new buffers or text each time.
@@ -57,14 +60,18 @@ public static class PlayerDataJson
     /// "instanceID" into a species (the catalogue by default). Throws <see cref="FormatException"/> when the text is
     /// not a readable player record.
     /// </summary>
-    public static PlayerData Read(string json, Func<int, FishScriptable?>? resolveFish = null, Engine.ILog? log = null)
+    public static PlayerData Read(string json, Func<int, FishScriptable?>? resolveFish = null, Engine.ILog? log = null,
+        Func<int, int?>? tankRoom = null)
     {
         resolveFish ??= ResolveInstanceId;
+        tankRoom ??= CatalogueTankRoom;
         try
         {
             using var doc = JsonDocument.Parse(json);
             var data = new PlayerData();
-            ApplyPlayerData(doc.RootElement, data, resolveFish, new Numbers(log));
+            var fit = new TankFit(tankRoom);
+            ApplyPlayerData(doc.RootElement, data, resolveFish, new Numbers(log), fit);
+            fit.Report(log);
             return data;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
@@ -108,7 +115,15 @@ public static class PlayerDataJson
         w.WriteString("tankName", t.tankName ?? "");
         w.WriteBoolean("isTankUnlocked", t.isTankUnlocked);
         w.WriteNumber("index", t.index);
-        WriteList(w, "fishInTank", t.fishInTank, WriteTankFish);
+        w.WriteStartArray("fishInTank");
+        foreach (var fish in t.fishInTank ?? new List<FishInTankData>())
+        {
+            w.WriteStartObject();
+            WriteTankFish(w, fish ?? new FishInTankData());
+            w.WriteEndObject();
+        }
+        foreach (var raw in t.setAsideFish ?? new List<string>()) w.WriteRawValue(raw, skipInputValidation: true);
+        w.WriteEndArray();
     }
 
     private static void WriteTankFish(Utf8JsonWriter w, FishInTankData f)
@@ -181,7 +196,7 @@ public static class PlayerDataJson
 
     // ---- Reading ---------------------------------------------------------------------------------------------------
 
-    private static void ApplyPlayerData(JsonElement e, PlayerData d, Func<int, FishScriptable?> resolve, Numbers n)
+    private static void ApplyPlayerData(JsonElement e, PlayerData d, Func<int, FishScriptable?> resolve, Numbers n, TankFit fit)
     {
         foreach (var m in Members(e))
             switch (m.Name)
@@ -196,7 +211,7 @@ public static class PlayerDataJson
                 case "selectedGearIndex": d.selectedGearIndex = n.Count(m); break;
                 case "selectedIslandIndex": d.selectedIslandIndex = n.Count(m); break;
                 case "selectedAnglerIndex": d.selectedAnglerIndex = n.Count(m); break;
-                case "fishTankData": d.fishTankData = ReadList<FishTankData>(m.Value, (x, t) => ApplyTank(x, t, resolve, n)); break;
+                case "fishTankData": d.fishTankData = ReadList<FishTankData>(m.Value, (x, t) => ApplyTank(x, t, resolve, n, fit)); break;
                 case "anglerData": d.anglerData = ReadList<AnglersData>(m.Value, (x, a) => ApplyAngler(x, a, n)); break;
                 case "anglersSkillNames": d.anglersSkillNames = ReadStrings(m.Value); break;
                 case "rodsGearSetData": d.rodsGearSetData = ReadList<RodsGearSetData>(m.Value, (x, g) => ApplyGearSet(x, g, n)); break;
@@ -214,16 +229,26 @@ public static class PlayerDataJson
             }
     }
 
-    private static void ApplyTank(JsonElement e, FishTankData t, Func<int, FishScriptable?> resolve, Numbers n)
+    private static void ApplyTank(JsonElement e, FishTankData t, Func<int, FishScriptable?> resolve, Numbers n, TankFit fit)
     {
+        JsonElement? fish = null;
         foreach (var m in Members(e))
             switch (m.Name)
             {
                 case "tankName": t.tankName = ReadString(m.Value); break;
                 case "isTankUnlocked": t.isTankUnlocked = m.Value.GetBoolean(); break;
                 case "index": t.index = n.Count(m); break;
-                case "fishInTank": t.fishInTank = ReadList<FishInTankData>(m.Value, (x, f) => ApplyTankFish(x, f, resolve, n)); break;
+                case "fishInTank": fish = m.Value; break;
             }
+        if (fish is not { ValueKind: not JsonValueKind.Null } list) return;
+        if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"expected an array, found {list.ValueKind}");
+        // the tank's room is known only once its "index" is read, wherever that member stands; an empty tank asks
+        // the catalogue nothing (the first read of a launch runs on a worker, and a new player's tanks are empty)
+        var room = list.GetArrayLength() > 0 ? fit.RoomOf(t) : 0;
+        foreach (var item in list.EnumerateArray())
+            if (t.fishInTank.Count < room) t.fishInTank.Add(ReadRecord<FishInTankData>(item, (x, f) => ApplyTankFish(x, f, resolve, n)));
+            else t.setAsideFish.Add(item.GetRawText());
+        fit.Note(t);
     }
 
     private static void ApplyTankFish(JsonElement e, FishInTankData f, Func<int, FishScriptable?> resolve, Numbers n)
@@ -337,6 +362,33 @@ public static class PlayerDataJson
     }
 
     private static string ReadString(JsonElement e) => e.ValueKind == JsonValueKind.Null ? "" : e.GetString()!;
+
+    /// <summary>
+    /// Which of a tank's saved fish come into play: as many as its catalogue tank holds, in their saved order; a tank
+    /// whose "index" the catalogue does not have takes none. The others are set aside untouched, so an edited or
+    /// foreign save never floods a tank, and all tanks set aside are named in one warning line per reading.
+    /// </summary>
+    private sealed class TankFit(Func<int, int?> room)
+    {
+        private readonly List<string> _notes = new();
+
+        public int RoomOf(FishTankData tank) => Math.Max(0, room(tank.index) ?? 0);
+
+        public void Note(FishTankData tank)
+        {
+            if (tank.setAsideFish.Count == 0) return;
+            var ic = System.Globalization.CultureInfo.InvariantCulture;
+            var known = room(tank.index) is { } r
+                ? string.Create(ic, $"holds {tank.fishInTank.Count + tank.setAsideFish.Count} fish where it has room for {Math.Max(0, r)}")
+                : string.Create(ic, $"has \"index\" {tank.index}, which names no tank of this game");
+            _notes.Add(string.Create(ic, $"tank \"{tank.tankName}\" {known}: {tank.setAsideFish.Count} fish stay in the save, out of play"));
+        }
+
+        public void Report(Engine.ILog? log)
+        {
+            if (_notes.Count > 0) log?.Warn("The save's " + string.Join("; ", _notes) + ".");
+        }
+    }
 
     /// <summary>
     /// Reads the record's numbers into their ranges: coins and other unsigned amounts 0 to 4294967295, positions and

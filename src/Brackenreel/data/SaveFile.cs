@@ -26,6 +26,7 @@ public sealed class SaveFile
     public const long MaxBytes = InputLimits.MaxFileBytes;
 
     private readonly ILog _log;
+    private ILog? _readLog;
     private readonly Func<int, FishScriptable?>? _resolveFish;
     private readonly Func<PlayerData, string?>? _shapeProblem;
     private bool _blockedWriteLogged;
@@ -63,7 +64,7 @@ public sealed class SaveFile
     public IReadOnlyList<TimeSpan> RetryDelays { get; init; } = new[] { TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500) };
 
     /// <summary>True when there is something to load: the save file, or a backup left after the save file went missing.</summary>
-    public bool Exists => File.Exists(Path) || File.Exists(BackupPath);
+    public bool Exists => File.Exists(Path) || File.Exists(BackupPath) || Directory.Exists(Path);
 
     /// <summary>The save could not be opened this run; it is left untouched and nothing is written over it until the game restarts.</summary>
     public bool Blocked { get; private set; }
@@ -71,6 +72,8 @@ public sealed class SaveFile
     /// <summary>Writes that reached the disk, and writes that did not (or were refused because the save is <see cref="Blocked"/>).</summary>
     public int WritesDone { get; private set; }
     public int WritesFailed { get; private set; }
+    /// <summary>Reads of the save asked for so far (a read that found no file counts too).</summary>
+    public int ReadsDone { get; private set; }
     private readonly FailureTally _failures = new();
 
     /// <summary>Writes <paramref name="data"/> as the whole save. Returns false (and logs) when it could not; the previous save is then intact.</summary>
@@ -129,7 +132,10 @@ public sealed class SaveFile
     /// <summary>Reads the player record, falling back to the backup when the save file's content is bad.</summary>
     public SaveReadResult Read()
     {
+        ReadsDone++;
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
+        // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
+        if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
 
         if (File.Exists(Path))
         {
@@ -185,10 +191,10 @@ public sealed class SaveFile
     {
         try
         {
-            AtomicFile.Write(Path, File.ReadAllBytes(BackupPath), keepBackup: false);
+            AtomicFile.Write(Path, InputLimits.ReadAllBytes(BackupPath, "a save"), keepBackup: false);
             _log.Warn($"Loaded the previous save from '{BackupPath}' and restored '{Path}' from it.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             _log.Error($"Loaded the previous save from '{BackupPath}', but could not restore '{Path}' from it ({e.Message}).");
         }
@@ -223,6 +229,9 @@ public sealed class SaveFile
     /// written.
     /// </summary>
     public bool IsAsLastWritten => _writtenLast && IsAsLastRead();
+
+    /// <summary>True when the save file is still the one this run last read whole or wrote.</summary>
+    public bool IsAsLastSeen => IsAsLastRead();
 
     /// <summary>The save file is still the one this run last read whole or wrote, so it is known to be good.</summary>
     private bool IsAsLastRead() => _known is { } known && IsStill(known.Length, known.Written);
@@ -265,14 +274,12 @@ public sealed class SaveFile
             byte[] bytes;
             try
             {
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-                if (stream.Length > MaxBytes)
-                {
-                    error = InputLimits.TooLargeReason(stream.Length / (1024 * 1024), "a save");
-                    return ReadOutcome.BadContent;
-                }
-                bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
+                bytes = InputLimits.ReadAllBytes(file, "a save");
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return ReadOutcome.BadContent;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -291,7 +298,7 @@ public sealed class SaveFile
         }
         try
         {
-            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _log);
+            data = PlayerDataJson.Read(text, _resolveFish, quiet ? null : _readLog ??= new OnceLog(_log));
         }
         catch (FormatException e)
         {

@@ -1,4 +1,3 @@
-using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -20,7 +19,7 @@ public class DeadFish : Component
     // earlier models are left as they are: this screen only ever adds
     private void ShowCaughtModel()
     {
-        var k = PlayerPrefs.GetInt(PrefKeys.model);
+        var k = CatchRecord.Read().Model;
         if (k >= 0 && k < Models.Length) Models[k]?.SetActive(true);
     }
 }

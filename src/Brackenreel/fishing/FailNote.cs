@@ -5,7 +5,7 @@ namespace Brackenreel.Fishing;
 /// <summary>
 /// Why the level was lost, for the level-failed dialog: the line snapped, the fish swam away, or a leap went
 /// unanswered (the countdown ran out). Only in that last case is the fish still on an intact line, so only then
-/// does the dialog offer the revive, once per level.
+/// does the dialog offer the revive, once per level, in its place: the failed card shows once the offer is declined.
 /// </summary>
 public sealed class FailNote : Component
 {
@@ -25,7 +25,7 @@ public sealed class FailNote : Component
         if (reasonText != null)
             reasonText.text = reason switch
             {
-                Reason.Snapped => "The line snapped! Let go before the bar turns red.",
+                Reason.Snapped => "The line snapped! Let go when the bar glows amber.",
                 Reason.Escaped => "It swam off. Reel in before it reaches the edge.",
                 _ => "Too slow! Swipe the fish while it leaps.",
             };
@@ -33,6 +33,8 @@ public sealed class FailNote : Component
         {
             reviveOffered = true;
             revivePanel.SetActive(true);
+            // the question comes first and alone: the failed card (this one) waits until it is answered "No thanks"
+            gameObject.SetActive(false);
         }
     }
 }

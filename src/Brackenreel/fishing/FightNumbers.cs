@@ -30,6 +30,19 @@ public static class FightNumbers
     public const float ReleaseTensionShare = 1.1f;
     /// <summary>Share of the maximum tension from which the tension bar shows its danger outline.</summary>
     public const float DangerShare = 0.85f;
+    /// <summary>The tension bar warns at this share of the maximum at the latest...</summary>
+    public const float WarnShareMost = 0.6f;
+    /// <summary>
+    /// ...and at least this long before a reel held on from there would part the line: time for a person to see it,
+    /// react and let go. On the light starter rod (300, filled in 1.1 s) that puts the warning at 46 %.
+    /// </summary>
+    public const float WarnLeadSeconds = 0.6f;
+    /// <summary>The tension bar's rise marker stands where the tension will be this many seconds on, at the present rate.</summary>
+    public const float RateLookAheadSeconds = 0.5f;
+
+    /// <summary>The share of the maximum tension from which the fight warns, for a line of <paramref name="maxTension"/> that a held reel tightens by <paramref name="risePerSecond"/>.</summary>
+    public static float WarnShare(float maxTension, float risePerSecond) =>
+        maxTension <= 0f ? WarnShareMost : Math.Clamp(1f - WarnLeadSeconds * risePerSecond / maxTension, 0.25f, WarnShareMost);
     /// <summary>A fish entering the damage zone takes a hit from this up to the rod's normal damage.</summary>
     public const float EntryHitFrom = 15000f;
     /// <summary>A fish staying inside takes hits from this up to the rod's normal damage...</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -105,14 +104,9 @@ public class FloatingFishScript : DataLoadSaveManager
             return;
         }
         Log.Debug("Fish Id = " + fishData.FishId.ToString(CultureInfo.InvariantCulture));
-        PlayerPrefs.SetInt(PrefKeys.mIndex, GoalPosition(fishData.FishId));
-        PlayerPrefs.SetFloat(PrefKeys.force, pullingForce);
-        var hp = PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) < FishingNumbers.CatchesBeforeExtraBars ? 0 : (int)MathF.Truncate(fishData.hp);
-        PlayerPrefs.SetInt(PrefKeys.hp, hp);
-        PlayerPrefs.SetInt(PrefKeys.model, fishData.FishId);
-        PlayerPrefs.SetInt(PrefKeys.minPrice, (int)MathF.Truncate(fishData.fishMinimumSellCost));
-        PlayerPrefs.SetFloat(PrefKeys.len, fishData.minFishLength);
-        PlayerPrefs.SetString(PrefKeys.name, fishData.name);
+        var hp = Prefs.TotalFishCaught.Get() < FishingNumbers.CatchesBeforeExtraBars ? 0 : (int)MathF.Truncate(fishData.hp);
+        new CatchRecord(GoalPosition(fishData.FishId), pullingForce, hp, fishData.FishId,
+            (int)MathF.Truncate(fishData.fishMinimumSellCost), fishData.minFishLength, fishData.name).Write();
     }
 
     /// <summary>
@@ -131,9 +125,6 @@ public class FloatingFishScript : DataLoadSaveManager
     /// <summary>The goals of the selected mission of the selected island, or null when the selection is out of range.</summary>
     public static List<MissionFishData>? CurrentMissionGoals()
     {
-        var d = data;
-        if (d == null || d.selectedIslandIndex < 0 || d.selectedIslandIndex >= d.islands.Count) return null;
-        var missions = d.islands[d.selectedIslandIndex].islandMission;
-        return d.selectedMissionIndex >= 0 && d.selectedMissionIndex < missions.Count ? missions[d.selectedMissionIndex].missionFishData : null;
+        return data.SelectedMission()?.missionFishData;
     }
 }

@@ -182,8 +182,9 @@ public class Powerup : DataLoadSaveManager
     }
 
     /// <summary>
-    /// Holds the fish for 1.5 seconds of real time. A reel held at that moment keeps it held until the reel is let
-    /// go (the fight's release melts it).
+    /// Holds the fish for 1.5 seconds of real time, and not a moment longer: a reel held at that moment takes over at
+    /// once and pulls, so the line tightens again (held on, the hold would keep the line slack for as long as the
+    /// reel was held, a fight won without ever letting go).
     /// </summary>
     private IEnumerator slack()
     {
@@ -195,7 +196,8 @@ public class Powerup : DataLoadSaveManager
     private void EndHold()
     {
         if (_fight == null) return;
-        if (!_fight.isfreezed) _fight.unFreeze();
+        _fight.unFreeze();
+        _fight.ReelOnIfHeld();
         _fight.powerUpInProgress = false;
     }
 }

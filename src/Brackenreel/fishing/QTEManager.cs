@@ -48,6 +48,8 @@ public class QTEManager : Component
         speedUp = true;
         StopCoroutine(nameof(GameOver));
         isCountingDown = false;
+        // the countdown's markers go with the moment: none keep floating over the rest of the fight
+        foreach (var marker in gold) marker?.SetActive(false);
     }
 
     /// <summary>Starts the countdown: four markers, one going out each second of real time, then the level fails.</summary>

@@ -82,7 +82,7 @@ public class Rod : DataLoadSaveManager
     {
         reelSound?.Prepare();
         ReadGearValues();
-        Runtime.Prefs.SetFloat(PrefKeys.tension, tension);
+        Prefs.tension.Set(Runtime.Prefs, tension);
         var gear = data?.selectedGearIndex ?? 0;
         if (rodRenderer != null && gear >= 0 && gear < rodMaterilas.Length) rodRenderer.material = rodMaterilas[gear];
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
@@ -110,7 +110,7 @@ public class Rod : DataLoadSaveManager
             Log.Warn("The selected rod gear set is missing; the rod fights with the default gear values.");
             set = new RodGearSetScriptable();
         }
-        tension = set.pullStrength;
+        tension = StoreRods.LineStrength(set.pullStrength); // the chosen store rod strengthens the line
         criticalDamage = set.swipeDamage;
         normalDamage = set.fishingMastery;
     }

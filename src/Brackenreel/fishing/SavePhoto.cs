@@ -14,8 +14,8 @@ public sealed class SavePhoto : Component
     public UIText? nameText, lengthText, status;
     /// <summary>The result's fish pictures; the one on show is the one photographed.</summary>
     public GameObject[] models = Array.Empty<GameObject>();
-    /// <summary>Environment variables, read when a photo is saved (tests give their own).</summary>
-    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
+    /// <summary>Where photos go and the home folder shown as "~"; the launch's (<see cref="GameContext"/>) when null. Tests give their own.</summary>
+    public string? photosFolder, homeFolder;
 
     /// <summary>Where the last photo went, null before the first.</summary>
     public string? lastPath { get; private set; }
@@ -28,11 +28,16 @@ public sealed class SavePhoto : Component
     public void Save()
     {
         var name = nameText?.text is { Length: > 0 } n ? n : "A fine catch";
-        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", WallClock.Provider.GetLocalNow().DateTime, LakeName());
+        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, LakeName());
         try
         {
             var png = PngWriter.Encode(CatchPhoto.Compose(card));
-            var folder = PhotoFolder.Resolve(environment);
+            if ((photosFolder ?? GameContext.Of(Runtime).PhotosFolder) is not { } folder)
+            {
+                Log.Warn("The catch photo was not saved: neither XDG_PICTURES_DIR nor HOME names an absolute folder.");
+                Say("The photo could not be saved: no pictures folder is set (HOME is not a full path).");
+                return;
+            }
             lastPath = PhotoFolder.WriteNew(folder, PhotoFolder.BaseName("catch", card.date, name), ".png", png);
             Log.Info("Catch photo saved to " + lastPath);
             Say("Photo saved to " + Shorten(lastPath));
@@ -56,7 +61,7 @@ public sealed class SavePhoto : Component
     /// <summary>The home folder as "~", so the line fits the card.</summary>
     private string Shorten(string path)
     {
-        var home = environment("HOME");
+        var home = homeFolder ?? GameContext.Of(Runtime).HomeFolder;
         return !string.IsNullOrEmpty(home) && path.StartsWith(home.TrimEnd('/') + "/", StringComparison.Ordinal) ? "~" + path[home.TrimEnd('/').Length..] : path;
     }
 

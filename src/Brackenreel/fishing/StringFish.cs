@@ -91,6 +91,9 @@ public class StringFish : Component
     /// <summary>Creak of the line, played while the tension is in the danger zone (set it to loop).</summary>
     public AudioSource? strainSound;
 
+    /// <summary>Share of <see cref="totalTension"/> from which the fight warns (the rod decides: see <see cref="FightNumbers.WarnShare"/>).</summary>
+    public float warnShare => FightNumbers.WarnShare(totalTension, tensionFactor * FightNumbers.ReelTensionShare);
+
     private int _shownBars = int.MinValue;
     private TweenPosition? _dmgMove;
     private TweenAlpha? _dmgFade;
@@ -120,15 +123,16 @@ public class StringFish : Component
     private void load()
     {
         var prefs = Runtime.Prefs;
-        mIndex = prefs.GetInt(PrefKeys.mIndex);
-        speed = prefs.GetFloat(PrefKeys.force);
-        hpBars = prefs.GetInt(PrefKeys.hp);
+        var hooked = CatchRecord.Read(prefs);
+        mIndex = hooked.MissionIndex;
+        speed = hooked.Force;
+        hpBars = hooked.HitPoints;
         hp = totalHp = hpcp = HPperBar * hpBars;
         if (logoHP != null) logoHP.value = HPperBar;
         if (hpSlider != null) hpSlider.maxValue = HPperBar;
         if (hpSliderSilhoute != null) hpSliderSilhoute.maxValue = HPperBar;
         currentHPperBar = HPperBar;
-        totalTension = prefs.GetFloat(PrefKeys.tension);
+        totalTension = Prefs.tension.Get(prefs);
         if (tensionSlider != null) tensionSlider.maxValue = totalTension;
         if (tensionSliderSilhoute != null) tensionSliderSilhoute.maxValue = totalTension;
         tension = 0f;
@@ -253,6 +257,17 @@ public class StringFish : Component
         Log.Debug("melted");
         frz = true;
         destination = lastDestination;
+    }
+
+    /// <summary>
+    /// When a power-up's hold ends with the reel button still down, the reel takes over as if pressed now: the fish
+    /// is pulled and the tension rises again.
+    /// </summary>
+    public void ReelOnIfHeld()
+    {
+        if (!isfreezed || !frz) return;
+        reel = true;
+        destination = pullPoint;
     }
 
     public void cIn() => cage = true;

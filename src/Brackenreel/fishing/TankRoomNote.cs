@@ -32,12 +32,5 @@ public class TankRoomNote : Component
         visitButton?.SetActive(true);
     }
 
-    private static int TankWithRoom()
-    {
-        var tanks = DataLoadSaveManager.data?.fishTankData;
-        if (tanks == null) return -1;
-        for (var i = 0; i < tanks.Count; i++)
-            if (tanks[i].isTankUnlocked && tanks[i].fishInTank.Count < (tanks[i].tankData?.tankCapicity ?? 0)) return i;
-        return -1;
-    }
+    private static int TankWithRoom() => FishTankData.FirstWithRoom(DataLoadSaveManager.data?.fishTankData);
 }

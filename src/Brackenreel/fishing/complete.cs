@@ -38,7 +38,7 @@ public class complete : DataLoadSaveManager
 
     /// <summary>The landed species: the fish that bit (its FishId is the catch record's "model").</summary>
     internal static FishScriptable? CaughtSpecies(fishingManager? manager) =>
-        manager?.GetCaughtSpecies() ?? DataHandler.FindFishById(PlayerPrefs.GetInt(PrefKeys.model));
+        manager?.GetCaughtSpecies() ?? DataHandler.FindFishById(CatchRecord.Read().Model);
 
     public void Execcc()
     {
@@ -74,12 +74,12 @@ public class complete : DataLoadSaveManager
         PlayerPrefs.AddInt(PrefKeys.TotalFishCaught, 1);
         if (n == 0) isAquariumTutorial = true;
 
-        var mIndex = PlayerPrefs.GetInt(PrefKeys.mIndex);
+        var mIndex = CatchRecord.Read().MissionIndex;
         Log.Debug("Selected Island " + (d?.selectedIslandIndex ?? 0).ToString(CultureInfo.InvariantCulture));
         Log.Debug("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
         Log.Debug("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
         CreditGoal(mIndex, species);
-        AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f, WallClock.Provider.GetLocalNow().DateTime, AlbumRecord.LakeOf(d));
+        AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f, GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, AlbumRecord.LakeOf(d));
 
         if (fishManager != null) fishManager.OnLevelCompletedUpdateData();
         else SaveLoad();
@@ -99,7 +99,7 @@ public class complete : DataLoadSaveManager
             Log.Info($"{species.fishName} is not a goal of this mission; no goal is counted.");
             return;
         }
-        goal.currentFishCount++;
+        if (goal.currentFishCount < int.MaxValue) goal.currentFishCount++; // a count saturates, as every counter does
         goal.isFishCaught = true;
     }
 

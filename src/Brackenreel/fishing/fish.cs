@@ -1,4 +1,3 @@
-using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -62,12 +61,12 @@ public class fish : Component
 
     private void SaveCatch()
     {
-        PlayerPrefs.SetInt(PrefKeys.mIndex, ModelIndex);
-        PlayerPrefs.SetFloat(PrefKeys.force, pullingForce);
-        PlayerPrefs.SetInt(PrefKeys.hp, hp);
-        PlayerPrefs.SetInt(PrefKeys.model, ModelIndex);
-        PlayerPrefs.SetInt(PrefKeys.price, price);
-        PlayerPrefs.SetFloat(PrefKeys.len, legnth);
-        PlayerPrefs.SetString(PrefKeys.name, Name);
+        Prefs.mIndex.Set(ModelIndex);
+        Prefs.force.Set(pullingForce);
+        Prefs.hp.Set(hp);
+        Prefs.model.Set(ModelIndex);
+        Prefs.price.Set(price);
+        Prefs.len.Set(legnth);
+        Prefs.name.Set(Name);
     }
 }

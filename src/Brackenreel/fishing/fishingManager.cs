@@ -159,8 +159,7 @@ public class fishingManager : DataLoadSaveManager
                 Log.Info("Not Enough Space");
                 continue;
             }
-            var capacity = tank.tankData?.tankCapicity ?? 0;
-            if (tank.fishInTank.Count < capacity)
+            if (tank.HasRoom)
             {
                 AddNewFish(i);
                 return;
@@ -179,11 +178,16 @@ public class fishingManager : DataLoadSaveManager
             return;
         }
         lastTankIndex = tankIndex;
-        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveLoad();
         EnableButtonOnLevelComplete();
         // during the aquarium guide the first catch is taken straight to its tank
-        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1) LoadLevel(SceneNames.Aquarium);
+        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1)
+        {
+            // the guided visit is under way: the flag has done its work and must not outlive it
+            complete.isAquariumTutorial = false;
+            LoadLevel(SceneNames.Aquarium);
+        }
     }
 
     /// <summary>Result button: sells the catch for its minimum price, truncated (149.9 pays 149).</summary>
@@ -239,9 +243,9 @@ public class fishingManager : DataLoadSaveManager
     public void OnLevelCompletedUpdateData()
     {
         var d = data;
-        var island = d != null && d.selectedIslandIndex >= 0 && d.selectedIslandIndex < d.islands.Count ? d.islands[d.selectedIslandIndex] : null;
+        var island = d.SelectedIsland();
         var missions = island?.islandMission;
-        var mission = missions != null && d!.selectedMissionIndex >= 0 && d.selectedMissionIndex < missions.Count ? missions[d.selectedMissionIndex] : null;
+        var mission = d.SelectedMission();
         if (d != null && island != null && mission != null)
         {
             var caught = 0;
@@ -293,7 +297,7 @@ public class fishingManager : DataLoadSaveManager
     /// </summary>
     public FishScriptable? GetCaughtSpecies()
     {
-        var fishId = PlayerPrefs.GetInt(PrefKeys.model);
+        var fishId = CatchRecord.Read().Model;
         return RosterFish(fishId)?.fishData ?? DataHandler.FindFishById(fishId);
     }
 
@@ -311,9 +315,6 @@ public class fishingManager : DataLoadSaveManager
     private static List<MissionFishData>? MissionGoals(int islandIndex)
     {
         var d = data;
-        if (d == null || islandIndex < 0 || islandIndex >= d.islands.Count) return null;
-        var missions = d.islands[islandIndex].islandMission;
-        var m = d.selectedMissionIndex;
-        return m >= 0 && m < missions.Count ? missions[m].missionFishData : null;
+        return d.IslandAt(islandIndex).MissionAt(d?.selectedMissionIndex ?? -1)?.missionFishData;
     }
 }

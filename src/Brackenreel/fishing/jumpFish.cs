@@ -57,6 +57,13 @@ public class jumpFish : Component
     public EventList onSwiped = new();
     /// <summary>Sound of the critical hit.</summary>
     public AudioSource? critSound;
+    /// <summary>
+    /// The surface view: a leap waits until it is live and settled, so the fish is in sight before the prompt and its
+    /// countdown start (from under water the player would be asked to swipe a fish they cannot see).
+    /// </summary>
+    public VirtualCamera? surfaceView;
+    /// <summary>Runs when a later leap's prompt shows: the quick-time countdown starts from here.</summary>
+    public EventList onLeapShown = new();
 
     /// <summary>True while the fish is in the air.</summary>
     public bool isLeaping { get; private set; }
@@ -102,6 +109,7 @@ public class jumpFish : Component
 
     private IEnumerator fly2()
     {
+        yield return ToTheSurface();
         LeaveWater();
         if (fishIcon != null) fishIcon.SetActive(false);
         yield return new WaitForSeconds(FightNumbers.LeapSeconds);
@@ -119,10 +127,29 @@ public class jumpFish : Component
 
     private IEnumerator leapCo()
     {
+        yield return ToTheSurface();
         LeaveWater();
+        onLeapShown?.Invoke();
         yield return new WaitForSeconds(FightNumbers.LeapSeconds);
         EnterWater();
     }
+
+    /// <summary>Brings the surface view (if another is live) and waits, in game time, for its blend to settle.</summary>
+    private IEnumerator ToTheSurface()
+    {
+        if (surfaceView == null) yield break;
+        var cameras = Runtime.Cameras;
+        if (cameras.Live != surfaceView) _rod?.surfaceCameraMove();
+        var waited = 0f;
+        while ((cameras.Live != surfaceView || cameras.IsBlending) && waited < SurfaceWaitMost)
+        {
+            yield return null;
+            waited += Time.deltaTime;
+        }
+    }
+
+    /// <summary>Game seconds a leap waits at most for the surface view (its blend takes 0.8 s).</summary>
+    public const float SurfaceWaitMost = 1.5f;
 
     private void LeaveWater()
     {
@@ -221,7 +248,7 @@ public class jumpFish : Component
     /// <summary>Shows the model of the caught species (the catch record's "model").</summary>
     public void loadModel()
     {
-        var i = Runtime.Prefs.GetInt(PrefKeys.model);
+        var i = CatchRecord.Read(Runtime.Prefs).Model;
         if (i < 0 || i >= Models.Length || Models[i] == null)
         {
             Log.Warn($"No leaping model for fish {i}.");

@@ -1,4 +1,3 @@
-using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -17,7 +16,7 @@ public class newFishUnlocked : Component
     private void ShowOnlyCaughtModel()
     {
         foreach (var m in Models) m?.SetActive(false);
-        var k = PlayerPrefs.GetInt(PrefKeys.model);
+        var k = CatchRecord.Read().Model;
         if (k >= 0 && k < Models.Length) Models[k]?.SetActive(true);
     }
 }

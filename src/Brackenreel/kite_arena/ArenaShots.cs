@@ -1,9 +1,10 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// For screenshots only: the environment variable <see cref="Variable"/> sets the arena up for one picture. "Duel"
+/// For screenshots only: --show sets the arena up for one picture. "Duel"
 /// steers the kite onto the first AI string, "Cut" also taps at once (the cut comes 5 s later), "Complete" and "Fail"
 /// end the level after a second, "Pause" pauses it. In the kite match, once the countdown has said go, "Race" starts
 /// the duel and taps it eight times, "Round" wins the round, "Won" and "Lost" end the match. "UnderHud" holds an AI kite
@@ -11,14 +12,13 @@ namespace Brackenreel.KiteArena;
 /// </summary>
 public class ArenaShots : Component
 {
-    public const string Variable = "BRACKENREEL_ARENA_SHOT";
     public string shot = "";
     private bool _done;
     private int _taps;
 
     public static void AddTo(Scene scene)
     {
-        var shot = Environment.GetEnvironmentVariable(Variable);
+        var shot = GameContext.Of(scene.runtime).Show;
         if (!string.IsNullOrEmpty(shot)) scene.Create("ArenaShots").AddComponent<ArenaShots>(s => s.shot = shot);
     }
 

@@ -211,7 +211,7 @@ public static class HubScreens
         c.Video = MenuKit.BigButton(screen, kind + "VideoButton", "Free", KiteIcons.Video, UiKit.Bottom, new Vector2(230, 80), new Vector2(130, -40), Palette.Purple, 32);
         c.Next = Next(screen, kind + "NextButton");
         c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(620, 92), new Vector2(0, 150), Palette.Red).gameObject;
-        UiKit.Text(c.NotEnough, "Text", "You have not Enough Coins", 26, UiKit.Top, new Vector2(580, 36), new Vector2(0, 8), color: Palette.Cream);
+        UiKit.Text(c.NotEnough, "Text", Purchase.NotEnoughCoins, 26, UiKit.Top, new Vector2(580, 36), new Vector2(0, 8), color: Palette.Cream);
         c.NotEnoughHint = UiKit.Text(c.NotEnough, "Hint", "", 18, UiKit.Top, new Vector2(590, 40), new Vector2(0, 46), color: Palette.Cream);
         c.NotEnoughHint.bestFit = true;
         c.NotEnough.SetActive(false);

@@ -1,25 +1,23 @@
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// For screenshots only: the environment variable <see cref="Variable"/> opens one hub screen when the hub starts
-/// (Main, Mode, Country, City, Kite, Reel, Level, Loading, Tutorial, NotEnough, Profile, Pairing, Found, Store, WatchVideo,
-/// Skies); a ":focus" after
-/// the name shows it as key play leaves it, with the focus ring. Nothing else reads it.
+/// For screenshots only: --show opens one hub screen when the hub starts (Main, Mode, Country, City, Kite, Reel, Level,
+/// Loading, Tutorial, NotEnough, Profile, Pairing, Found, Store, WatchVideo, Skies); a ":focus" after the name shows it
+/// as key play leaves it, with the focus ring. Nothing else reads it.
 /// </summary>
 public class HubShots : Component
 {
-    public const string Variable = "BRACKENREEL_HUB_SCREEN";
     public HubScreensParts? parts;
     public StoreParts? store;
     public string screen = "";
-
     public bool focus;
 
     public static void AddTo(Scene scene, HubScreensParts parts, StoreParts store)
     {
-        var s = Environment.GetEnvironmentVariable(Variable);
+        var s = GameContext.Of(scene.runtime).Show;
         if (string.IsNullOrEmpty(s)) return;
         var focus = s.EndsWith(":focus", StringComparison.Ordinal);
         if (focus) s = s[..^":focus".Length];

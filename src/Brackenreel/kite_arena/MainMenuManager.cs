@@ -154,7 +154,7 @@ public class MainMenuManager : Component
         // the modes open at once by the value known now (no "locked" flash on the mode cards); two seconds on, once a
         // remote fetch may have answered, they are decided again
         UnlockingModes();
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
+        if (KiteModes.Current == KiteMode.Multiplayer) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
     }
@@ -179,7 +179,7 @@ public class MainMenuManager : Component
         var remote = RemoteValues.Instance;
         // a missing or unreadable value already reads as 0 there
         if (remote != null) remoteValues = remote.ReturingMode();
-        Log.Info("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
         var table = ModeLocks.For(remoteValues, unlockedlevel);
         for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
         {
@@ -229,7 +229,7 @@ public class MainMenuManager : Component
                 DeActivateNotEnaugh();
                 Mode_NextButton?.SetActive(true);
                 FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+                KiteModes.Current = KiteMode.Multiplayer;
             }
             else
             {
@@ -239,7 +239,7 @@ public class MainMenuManager : Component
             return;
         }
         DeActivateNotEnaugh();
-        PlayerPrefs.SetString(PrefKeys.CurrentMode, "OtherMode");
+        KiteModes.Current = KiteMode.OtherMode;
         MiniGame_Manager.KiteCurrent_Mode = i;
         Mode_NextButton?.SetActive(true);
         FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
@@ -562,7 +562,7 @@ public class MainMenuManager : Component
         Interstitial();
         Selected_Reel = reels.position;
         FbAnalytics.LogEvent("Level_Selection_Panel_Open");
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode)
+        if (KiteModes.Current == KiteMode.Multiplayer)
         {
             MultiPlayerMode();
             return;

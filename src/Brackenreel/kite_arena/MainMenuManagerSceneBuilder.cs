@@ -18,6 +18,7 @@ public static class MainMenuManagerSceneBuilder
         var ui = canvas.gameObject;
         var h = HubScreens.Build(ui);
         var pair = PairingScreen.Build(ui);
+        ProfileManagement.FitName(pair.PlayerName);
         h.Coins.Add(MenuKit.Pill(pair.Panel, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(200, 54), new Vector2(-24, 24), Palette.Gold));
         var prof = ProfileScreen.Build(ui, h.Main);
         var store = StoreScreen.Build(ui);
@@ -71,7 +72,7 @@ public static class MainMenuManagerSceneBuilder
             p.panel = prof.Panel;
             p.Flags = Enum.GetValues<CountryName>().Select(ProfileArt.Flag).ToArray();
             p.Country_Selection_View = prof.Country; p.Gender_Selection_View = prof.Gender;
-            p.FlagButton = prof.Flag; p.ProceedButton = prof.Proceed; p.NameField = prof.NameField;
+            p.FlagButton = prof.Flag; p.ProceedButton = prof.Proceed; p.NameField = prof.NameField; p.NameNote = prof.Note; p.NoteText = ProfileScreen.NoteText;
             p.profileImg = prof.Avatar; p.male = ProfileArt.Avatar(0); p.female = ProfileArt.Avatar(1);
             p.playerName.Add(prof.CardName); p.avatars.Add(prof.CardAvatar); p.flags.Add(prof.CardFlag);
         });

@@ -64,6 +64,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         match.gamePlayAiImg = screens.AiFlag; match.gamePlayePlayerImg = screens.PlayerFlag;
         match.playerName = screens.PopupPlayerNames; match.aiName = screens.PopupAiNames;
         match.playerGameName = screens.PlayerName; match.aiGameName = screens.AiName;
+        foreach (var name in screens.PopupPlayerNames.Append(screens.PlayerName)) ProfileManagement.FitName(name);
         match.ShowDataDescriptionWinLose = screens.RoundTexts; match.ShowDataDescriptionEndMatch = screens.EndTexts;
         screens.PlayerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         ui.AddComponent<UiManager>(u =>
@@ -94,7 +95,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
     /// </summary>
     private static List<Gameplay_bg> Backdrops(Gameplay_bg layers)
     {
-        var inMatch = PlayerPrefs.GetString(PrefKeys.CurrentMode, "") == SnakeMovement.MultiplayerMode;
+        var inMatch = KiteModes.Current == KiteMode.Multiplayer;
         var round = inMatch ? SnakeMovement.currentCity : 0;
         var mine = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, KiteCountries.All.Length);
         var myCity = KiteNumbers.OrFirst(MiniGame_Manager.Current_Environment, KiteCountries.All[mine].cities.Count);

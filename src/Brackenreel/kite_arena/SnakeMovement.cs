@@ -33,8 +33,8 @@ public sealed class Cities
 /// </summary>
 public class SnakeMovement : Component
 {
-    public const string MultiplayerMode = "Multiplayer";
-    public const string AnotherMode = "AnotherMode";
+    public const string MultiplayerMode = KiteModes.MultiplayerName;
+    public const string AnotherMode = KiteModes.AnotherModeName;
     public const string ProgressionCategory = "Mode1_Level";
     public const string ObjectiveLevelFormat = "Pecha {0} Kites to Complete Mission";
     public const string ObjectiveOpenWorld = "Cut the maximum number of kites and obtain more coins.";
@@ -101,9 +101,9 @@ public class SnakeMovement : Component
         {
             PlayerPrefs.DeleteKey(PrefKeys.AiWin);
             PlayerPrefs.DeleteKey(PrefKeys.PlayerWin);
-            PlayerPrefs.SetString(PrefKeys.CurrentMode, AnotherMode);
+            KiteModes.Current = KiteMode.AnotherMode;
         }
-        currentMode = PlayerPrefs.GetString(PrefKeys.CurrentMode, "");
+        currentMode = KiteModes.NameOf(KiteModes.Current);
     }
 
     protected override void OnDestroy()

@@ -54,9 +54,9 @@ public class SnakeMovementMultiPlayer : SnakeMovement
 
     protected override void Awake()
     {
-        if (PlayerPrefs.GetString(PrefKeys.CurrentMode, "") != MultiplayerMode)
+        if (KiteModes.Current != KiteMode.Multiplayer)
         {
-            PlayerPrefs.SetString(PrefKeys.CurrentMode, MultiplayerMode);
+            KiteModes.Current = KiteMode.Multiplayer;
             currentCity = 0;
         }
         FbAnalytics.LogEvent("MultiGamePlayRound_" + (currentCity + 1).ToString(CultureInfo.InvariantCulture));

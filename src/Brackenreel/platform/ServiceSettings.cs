@@ -45,6 +45,11 @@ public sealed record ServiceSettings
     public string StorePageUrl { get; init; } = GameConstants.RATEUS;
     public string PrivacyPolicyUrl { get; init; } = "https://brackenreel.example/privacy";
     /// <summary>
+    /// Rewarded videos of the same reward the house network fills in any hour (each reward counted on its own); 0
+    /// lifts the limit. A house network's fill is modest, so no reward can be watched for without end.
+    /// </summary>
+    public int RewardedPerHour { get; init; } = 3;
+    /// <summary>
     /// Shows one house ad as soon as the network is ready ("banner", "rect", "interstitial", "rewarded", "appOpen"),
     /// to look at an ad format without playing to its placement. Empty: none.
     /// </summary>
@@ -54,15 +59,22 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string dataDirectory, ILog log)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (Directory.Exists(path))
+        {
+            log.Warn($"{FileName} in {dataDirectory} is a folder, not a settings file; it is left as it is and the default service settings are used.");
+            return new ServiceSettings();
+        }
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
-            if (InputLimits.TooLarge(path, out var mb))
+            string text;
+            try { text = InputLimits.ReadAllText(path, "service settings"); }
+            catch (FormatException e)
             {
-                log.Warn($"{FileName} is refused: {InputLimits.TooLargeReason(mb, "service settings")}; it is left as it is, unread, and the default service settings are used.");
+                log.Warn($"{FileName} is refused: {e.Message}; it is left as it is, unread, and the default service settings are used.");
                 return new ServiceSettings();
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warn($"{FileName} is not a JSON object; using the default service settings.");
@@ -71,7 +83,7 @@ public sealed record ServiceSettings
             log.Info($"Service settings read from {FileName}");
             return Read(doc.RootElement, log);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
             log.Warn($"Could not read {FileName} ({e.Message}); using the default service settings.");
             return new ServiceSettings();
@@ -108,6 +120,7 @@ public sealed record ServiceSettings
             FeedbackAddress = r.Text("feedbackAddress", d.FeedbackAddress),
             StorePageUrl = r.Text("storePageUrl", d.StorePageUrl),
             PrivacyPolicyUrl = r.Text("privacyPolicyUrl", d.PrivacyPolicyUrl),
+            RewardedPerHour = r.Int("rewardedPerHour", d.RewardedPerHour, 0, 1000),
             PreviewAd = r.Text("previewAd", d.PreviewAd, allowEmpty: true),
         };
     }
@@ -154,5 +167,11 @@ public sealed record ServiceSettings
         }
 
         public float Float(string key, float fallback, float min, float max) => (float)Double(key, fallback, min, max);
+
+        public int Int(string key, int fallback, int min, int max)
+        {
+            var x = Double(key, fallback, min, max);
+            return x == Math.Floor(x) ? (int)x : Bad(key, fallback, $"a whole number from {min} to {max}");
+        }
     }
 }

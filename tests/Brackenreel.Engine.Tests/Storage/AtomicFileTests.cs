@@ -19,6 +19,29 @@ public class AtomicFileTests
         Assert.Equal(new[] { "save.txt", "save.txt.bak" }, dir.Entries("save"));
     }
 
+    [Theory]
+    [InlineData("save.txt.tmp", true)]
+    [InlineData("save.txt.tmp", false)]
+    [InlineData("save.txt.bak.tmp", true)]
+    [InlineData("save.txt.bak.tmp", false)]
+    public void A_link_planted_at_a_temporary_name_is_never_written_through(string planted, bool toAFileThatExists)
+    {
+        using var dir = new TempDir();
+        var file = dir.File("save.txt");
+        AtomicFile.Write(file, Encoding.UTF8.GetBytes("first"));
+        var victim = dir.File("victim");
+        if (toAFileThatExists) System.IO.File.WriteAllText(victim, "not yours");
+        System.IO.File.CreateSymbolicLink(dir.File(planted), victim);
+
+        AtomicFile.Write(file, Encoding.UTF8.GetBytes("second"));
+        AtomicFile.Write(file, Encoding.UTF8.GetBytes("third"));
+
+        Assert.Equal(toAFileThatExists ? "not yours" : null, System.IO.File.Exists(victim) ? System.IO.File.ReadAllText(victim) : null);
+        Assert.Equal("third", System.IO.File.ReadAllText(file));
+        Assert.Equal("second", System.IO.File.ReadAllText(AtomicFile.BackupPathOf(file)));
+        Assert.Equal(new[] { "save.txt", "save.txt.bak" }, dir.Entries("save"));
+    }
+
     [Fact]
     public void Write_without_backup_leaves_no_backup()
     {

@@ -68,6 +68,29 @@ public class AquariumTests
         Assert.Equal("", saved[1].jsonDate);
     }
 
+    [Theory]
+    [InlineData(0, 5)]     // 40 fish in a 5-fish tank: five cards, five swimmers
+    [InlineData(99, 0)]    // a tank "index" no tank of the game has: no cards, no swimmers
+    public void A_flooded_or_unknown_tank_shows_what_fits_and_the_save_keeps_every_fish(int index, int shown)
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, d =>
+        {
+            d.fishTankData[0].index = index;
+            for (var i = 0; i < 40; i++) d.fishTankData[0].fishInTank.Add(Fish(i % 3, Start));
+        });
+        host.Click("MyFishButton");
+        host.Frame();
+        Assert.Equal(shown, host.Runtime.FindObjectsOfType<AquriumFishButtonScript>().Count);
+        Assert.Equal(shown, host.Runtime.FindObjectsOfType<TankSchool>().Sum(s => s.FishShown));
+        Assert.Single(host.Log.Lines, l => l.Contains("out of play"));
+        host.Tap(Key.Escape);
+        host.Tap(Key.Escape);
+        host.UntilScene(SceneNames.MainMenu);
+        Assert.Equal(40, PlayerDataJson.Write(Saved).Split("\"fishTankScriptables\"").Length - 1);
+        Assert.Equal(index, Saved.fishTankData[0].index);
+    }
+
     [Fact]
     public void A_fish_that_reaches_full_growth_is_frozen_at_the_next_save()
     {
@@ -126,7 +149,8 @@ public class AquariumTests
         Assert.True(host.Shown("FishPropertiesPanel"));
         Assert.Equal(Species(2).fishName, host.TextOf("FishNameText"));
         host.Click("SellButton");
-        host.Frame();
+        host.Click("SellYesButton");
+        host.Seconds(1.2f);
         Assert.False(host.Shown("FishPropertiesPanel"));
         Assert.Equal(gold + price, Saved.gold);
         Assert.Equal((gold + price).ToString(), host.TextOf("CoinsText"));

@@ -89,6 +89,16 @@ public class SourceLayerTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    [Fact]
+    public void Only_the_composition_root_reads_environment_variables()
+    {
+        var readers = SourceFiles().Where(f => f.Folder != "")
+            .Where(f => EnvironmentRead.IsMatch(NotCode.Replace(File.ReadAllText(f.File), " "))).Select(f => f.File).ToArray();
+        Assert.True(readers.Length == 0, "read the environment below the composition root (make it a launch option):\n" + string.Join("\n", readers));
+    }
+
+    private static readonly Regex EnvironmentRead = new(@"\b(GetEnvironmentVariables?|ExpandEnvironmentVariables)\b");
+
     /// <summary>
     /// The namespace in full (a using, a qualified name) or, as any code inside Brackenreel may write it, by its last
     /// part followed by a member ("Fishing.GameConstants.X").

@@ -135,6 +135,30 @@ public class PlayerDataJsonTests
     }
 
     [Theory]
+    [InlineData(0, 2, 2)]    // room to spare: every fish plays
+    [InlineData(0, 3, 3)]    // full to the brim
+    [InlineData(0, 9, 3)]    // flooded: the first three play
+    [InlineData(7, 2, 0)]    // an "index" the catalogue has not: nothing plays
+    public void A_tank_plays_only_what_fits_and_writes_the_rest_back_unchanged(int index, int saved, int playing)
+    {
+        var record = new PlayerData();
+        var tank = new FishTankData { tankName = "Pond", index = index, isTankUnlocked = true };
+        for (var i = 0; i < saved; i++)
+            tank.fishInTank.Add(new FishInTankData { fishTankScriptables = Zander, fishLength = 1 + i, jsonDate = "" });
+        record.fishTankData.Add(tank);
+        var text = PlayerDataJson.Write(record);
+        var log = new Brackenreel.Engine.MemoryLog();
+
+        var data = PlayerDataJson.Read(text, Resolve, log, tankRoom: i => i == 0 ? 3 : null);
+
+        Assert.Equal(Enumerable.Range(1, playing).Select(i => (float)i), data.fishTankData[0].fishInTank.Select(f => f.fishLength));
+        Assert.Equal(text, PlayerDataJson.Write(data));
+        var warnings = log.Lines.Where(l => l.Contains("out of play")).ToList();
+        if (saved > playing) Assert.Contains($"{saved - playing} fish stay in the save", Assert.Single(warnings));
+        else Assert.Empty(warnings);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"gold\":12")]
     [InlineData("[]")]

@@ -120,9 +120,11 @@ public sealed class SaveFileTests : IDisposable
         var (save, backup) = (File.ReadAllBytes(_save.Path), File.ReadAllBytes(_save.BackupPath));
         var temp = _save.Path + AtomicFile.TempSuffix;
         if (obstacle == "a folder in the way") Directory.CreateDirectory(temp);
-        else File.CreateSymbolicLink(temp, "/dev/full");
+        // the disk fills up as the new save is written into its temporary file
+        else AtomicFile.Crash = step => { if (step == AtomicFile.Step.Opened) throw new IOException("No space left on device"); };
 
-        Assert.False(_save.Write(Record(300)));
+        try { Assert.False(_save.Write(Record(300))); }
+        finally { AtomicFile.Crash = null; }
 
         Assert.Equal(save, File.ReadAllBytes(_save.Path));
         Assert.Equal(backup, File.ReadAllBytes(_save.BackupPath));

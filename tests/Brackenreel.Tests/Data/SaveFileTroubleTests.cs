@@ -190,6 +190,33 @@ public sealed class SaveFileTroubleTests : IDisposable
         Assert.Equal((2, 12), (save.WritesDone, save.WritesFailed));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_where_the_save_should_be_is_named_as_one_and_left_alone_with_the_backup(bool withBackup)
+    {
+        if (withBackup)
+        {
+            Assert.True(Save().Write(Whole(100)));
+            Assert.True(Save().Write(Whole(200)));
+            File.Delete(SavePath);
+        }
+        Directory.CreateDirectory(Path.Combine(SavePath, "photos"));
+        var backup = withBackup ? File.ReadAllBytes(SavePath + AtomicFile.BackupSuffix) : null;
+
+        var save = Save(10);
+        Assert.True(save.Exists);
+        Assert.Equal(SaveReadStatus.Unavailable, save.Read().Status);
+        Assert.True(save.Blocked);
+        Assert.False(save.Write(Whole(300)));
+
+        Assert.Single(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("it is a folder, not a file"));
+        Assert.DoesNotContain(_log.Lines, l => l.Contains("missing"));
+        Assert.True(Directory.Exists(Path.Combine(SavePath, "photos")));
+        if (withBackup) Assert.Equal(backup, File.ReadAllBytes(SavePath + AtomicFile.BackupSuffix));
+        Assert.Empty(Aside());
+    }
+
     private sealed class Crashed : Exception;
 
     public static TheoryData<string> Steps => new(Enum.GetNames<AtomicFile.Step>());

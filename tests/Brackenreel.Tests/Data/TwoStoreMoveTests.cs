@@ -35,7 +35,11 @@ public sealed class TwoStoreMoveTests : IDisposable
             var copy = dir + "-killed-" + copies.Count;
             Directory.CreateDirectory(copy);
             foreach (var file in Directory.GetFiles(dir))
-                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            {
+                // a temporary file still being written is held open; a kill leaves it half-made, which no reader looks at
+                try { File.Copy(file, Path.Combine(copy, Path.GetFileName(file))); }
+                catch (IOException) when (file.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal)) { }
+            }
             _snapshots.Add(copy);
             copies.Add((copy, $"step {copies.Count} ({step})"));
         };

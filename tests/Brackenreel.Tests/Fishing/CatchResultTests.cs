@@ -115,6 +115,20 @@ public sealed class CatchResultTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_count_at_its_largest_value_stays_there_on_the_next_catch()
+    {
+        Level();
+        Goal(0, 0, 0).currentFishCount = int.MaxValue;
+        DataLoadSaveManager.SaveLoad();
+        _rig.Catch(0);
+
+        ShowResult();
+
+        Assert.Equal(int.MaxValue, Goal(0, 0, 0).currentFishCount);
+        Assert.Equal(int.MaxValue, DataManager.Instance!.Load()!.islands[0].islandMission[0].missionFishData[0].currentFishCount);
+    }
+
+    [Fact]
     public void The_same_species_landed_in_two_levels_counts_twice_on_its_goal()
     {
         Level();

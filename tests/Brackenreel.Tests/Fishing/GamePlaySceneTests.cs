@@ -197,13 +197,13 @@ public sealed class GamePlaySceneTests
         var fight = ToTheFight(host);
         fight.speed = 0f; // the fish sulks in place, so only the countdown can end the level
         fight.onJumpCalls.Invoke();
-        host.Until(() => host.Exists("LevelFailDLG"), 8f, "the countdown to run out");
-        Assert.True(host.Exists("RevivePanel"));
-        Assert.Contains("Too slow", host.TextOf("Reason"));
+        host.Until(() => host.Exists("RevivePanel"), 8f, "the countdown to run out");
+        Assert.False(host.Exists("LevelFailDLG")); // the question comes alone
         host.Click("ReviveNoButton");
         host.Seconds(0.2f);
 
         Assert.True(host.Exists("LevelFailDLG"));
+        Assert.Contains("Too slow", host.TextOf("Reason"));
         Assert.False(host.Exists("RevivePanel"));
     }
 

@@ -25,7 +25,11 @@ public sealed class LevelHintsTests
         Assert.Equal(0f, Hint(host).alpha); // the verdict is louder
         host.Until(() => Hint(host).text.StartsWith("Watch the fish") && Hint(host).alpha > 0f, 5f, "the next hint on its own");
 
-        host.Until(() => host.Exists("Swipe"), 20f, "the first leap");
+        host.Until(() =>
+        {
+            if (host.Exists("ControlsTutorialOk")) host.Click("ControlsTutorialOk"); // the leap waits for the card
+            return host.Exists("Swipe");
+        }, 20f, "the first leap");
         host.Frame();
         Assert.Equal(0f, Hint(host).alpha);
         Assert.DoesNotContain("Swipe", Hint(host).text);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackenreel.Engine;
+using Brackenreel.Engine.Testing;
 
 namespace Brackenreel.Tests.Fishing;
 
@@ -131,21 +132,56 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_reel_held_through_the_whole_power_up_keeps_the_fish_held_until_it_is_let_go()
+    public void A_reel_held_through_the_whole_power_up_ends_the_hold_on_time_and_reels_on_so_the_line_tightens()
     {
         using var rig = new FightRig();
         rig.StartFight();
         rig.Power.counter = -1f;
-        rig.Fish.reelDown();
 
         rig.Power.Fire();
-        rig.Seconds(FightNumbers.HoldSeconds + 0.5f);
-        Assert.False(rig.Fish.powerUpInProgress);
+        rig.Frame();
+        rig.Fish.reelDown(); // the reel pressed once the hold has begun, and held
+        rig.Seconds(FightNumbers.HoldSeconds - 0.2f);
         Assert.False(rig.Fish.frz);
+        Assert.False(rig.Fish.reel); // the hold keeps the line slack while it lasts
+        rig.Seconds(0.4f);
+        Assert.False(rig.Fish.powerUpInProgress);
+        Assert.True(rig.Fish.frz);
+        Assert.True(rig.Fish.reel);
         Assert.Same(rig.Pull, rig.Fish.destination);
+        var after = rig.Fish.tension;
+        rig.Seconds(0.5f);
+        Assert.True(rig.Fish.tension > after + 100f, "the held reel tightens the line again");
 
         rig.Fish.reelUp();
-        Assert.True(rig.Fish.frz);
+        Assert.False(rig.Fish.reel);
         Assert.Same(rig.Fish.lastDestination, rig.Fish.destination);
+    }
+
+    [Fact]
+    public void Firing_the_power_up_and_never_letting_go_parts_the_line_soon_after_the_hold()
+    {
+        using var host = GameTest.Launch();
+        host.SkipLevelTutorial();
+        host.Load(SceneNames.GamePlay);
+        var fight = GamePlaySceneTests.ToTheFight(host);
+        var power = host.Runtime.FindObjectOfType<Powerup>()!;
+        host.Find("DamageZone").SetActive(false); // no hits: the fish cannot be landed by the way
+        host.Until(() => power.isReady, 10f, "the power-up to charge");
+        host.Input.SetKey(Key.E, true);
+        host.Frame();
+        host.Input.SetKey(Key.E, false);
+        Assert.True(fight.powerUpInProgress);
+        host.Input.SetKey(Key.R, true); // then hold the reel and never let go
+        var heldFor = 0f;
+        while (!fight.snap && !fight.dead && heldFor < 17f)
+        {
+            host.Frame();
+            heldFor += (float)TestHost.FrameSeconds;
+        }
+        host.Input.SetKey(Key.R, false);
+        // the hold (1.5 s), then the line fills from slack as from any held reel, and parts
+        Assert.True(fight.snap, "the trick no longer keeps the line slack");
+        Assert.InRange(heldFor, FightNumbers.HoldSeconds, FightNumbers.HoldSeconds + 2f);
     }
 }

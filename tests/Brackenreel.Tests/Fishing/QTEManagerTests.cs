@@ -27,15 +27,16 @@ public sealed class QTEManagerTests
     }
 
     [Fact]
-    public void An_answer_2_5_seconds_in_leaves_markers_3_and_4_up_and_the_level_playing()
+    public void An_answer_2_5_seconds_in_stops_the_countdown_takes_its_markers_down_and_the_level_plays_on()
     {
         using var rig = new FightRig();
         rig.Qte.QTEGameOver();
         rig.Seconds(2.5f);
+        Assert.Equal(new[] { false, false, true, true }, Markers(rig));
         rig.Qte.resumeTime();
         rig.Seconds(3f);
 
-        Assert.Equal(new[] { false, false, true, true }, Markers(rig));
+        Assert.Equal(new[] { false, false, false, false }, Markers(rig)); // nothing of the moment stays over the fight
         Assert.False(GameManager.isGameOver);
         Assert.False(rig.Manager.LevelFailDLG!.activeSelf);
     }

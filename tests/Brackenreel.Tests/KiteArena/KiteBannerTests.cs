@@ -40,7 +40,7 @@ public class KiteBannerTests
         host.Load(SceneNames.Skyvane);
         host.Seconds(3);
         Assert.False(host.Shown("HouseAdBanner"), "the banner over the arena's top bar");
-        PlayerPrefs.SetString(Brackenreel.Data.PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+        KiteModes.Current = KiteMode.Multiplayer;
         host.Load(SceneNames.SkyvaneMultiPlayer);
         host.Seconds(5);
         Assert.False(host.Shown("HouseAdBanner"), "the banner over the match's scoreboard");

@@ -12,7 +12,7 @@ internal static class MatchHost
     public static TestHost Match(Action? prefs = null, int country = 0, int city = 0, int rivalCountry = 1, Action<TestHost>? atMenu = null)
     {
         var host = MenuHost.ToMenu();
-        PlayerPrefs.SetString(PrefKeys.CurrentMode, SnakeMovement.MultiplayerMode);
+        KiteModes.Current = KiteMode.Multiplayer;
         prefs?.Invoke();
         atMenu?.Invoke(host);
         MiniGame_Manager.KiteCurrent_Country = country;

@@ -69,17 +69,78 @@ public class GameHostTests
         var save = Path.Combine(dir, "com.brackenreel.lakesideangler01.txt");
         var before = Directory.GetFiles(dir).ToDictionary(f => f, File.ReadAllBytes);
 
+        var error = new StringWriter();
         using (var first = SingleInstanceLock.TryTake(dir, out _))
         {
             Assert.NotNull(first);
             GameSetup.ResetProcessState();
-            Assert.Equal(ExitCodes.DataFolderInUse, new GameHost(options with { Frames = 600 }).Run());
+            Assert.Equal(ExitCodes.DataFolderInUse, new GameHost(options with { Frames = 600 }, error).Run());
         }
 
-        Assert.Equal(before[save], File.ReadAllBytes(save));
-        Assert.Contains("in use by another copy of the game", File.ReadAllText(Path.Combine(dir, "brackenreel.log")));
+        // not a byte of the first copy's files changes, its log included; the player reads why on standard error
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(dir).Order());
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.Contains("in use by another copy of the game", Assert.Single(Lines(error)));
         Assert.Equal(0, new GameHost(options).Run()); // the lock goes with its holder
     });
+
+    private static string[] Lines(StringWriter w) => w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>Data folders the game cannot keep its files in, each made in (or instead of) <c>dir</c>; the folder to pass.</summary>
+    public static TheoryData<string, string> UnusableFolders => new()
+    {
+        { "a device", "/dev/null" },
+        { "a file", "file" },
+        { "a lock file that is a folder", "lock-folder" },
+        // not even root may make a file there
+        { "a folder nothing can be written in", "/proc/self" },
+    };
+
+    [Theory, MemberData(nameof(UnusableFolders))]
+    public void A_data_folder_the_game_cannot_use_is_named_with_its_fault_and_code_6_not_as_in_use(string what, string folder) => InFreshFolder(dir =>
+    {
+        var path = folder;
+        if (folder == "file") File.WriteAllText(path = dir, "not a folder");
+        if (folder == "lock-folder") Directory.CreateDirectory(Path.Combine(path = dir, SingleInstanceLock.FileName));
+        var error = new StringWriter();
+        Assert.Equal(ExitCodes.DataFolderUnusable, new GameHost(new LaunchOptions { DataDirectory = path, Headless = true, Frames = 3 }, error).Run());
+        var line = Assert.Single(Lines(error));
+        Assert.True(line.Contains(path) && !line.Contains("in use"), $"{what}: {line}");
+        Assert.Contains(folder switch { "lock-folder" => "is a folder", "/proc/self" => "cannot be", _ => "is not a folder" }, line);
+        Assert.Null(DataManager.Instance); // the game never started
+        if (folder == "file") File.Delete(dir);
+    });
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_found_before_the_game_starts()
+    {
+        Assert.Contains("cannot be written", DataFolderCheck.WriteProblem("/proc/self"));
+        var dir = Directory.CreateTempSubdirectory("brackenreel-writable-").FullName;
+        try
+        {
+            Assert.Null(DataFolderCheck.WriteProblem(dir));
+            Assert.Empty(Directory.GetFileSystemEntries(dir));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", "wayland-0", "DISPLAY is not set")]
+    [InlineData(":987654", null, "the display :987654 (DISPLAY) does not answer")]
+    [InlineData("127.0.0.1:59000", null, "does not answer")]
+    public void Without_a_display_that_answers_the_game_says_so_in_one_line_and_the_log_and_ends_with_code_1(string? display, string? wayland, string expected) =>
+        InFreshFolder(dir =>
+        {
+            var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+            var error = new StringWriter();
+            var host = new GameHost(new LaunchOptions { DataDirectory = dir, Frames = 3 }, error, name => env.GetValueOrDefault(name));
+            Assert.Equal(ExitCodes.Error, host.Run());
+            Assert.Contains(expected, Assert.Single(Lines(error)));
+            var logged = Assert.Single(File.ReadAllLines(Path.Combine(dir, "brackenreel.log")));
+            Assert.True(logged.Contains("ERROR No window: ") && logged.Contains(expected), logged);
+            Assert.Null(DataManager.Instance);
+        });
 
     [Fact]
     public void A_screenshot_that_could_not_be_written_ends_with_code_4() => InFreshFolder(dir =>

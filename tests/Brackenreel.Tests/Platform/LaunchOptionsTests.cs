@@ -10,6 +10,7 @@ public class LaunchOptionsTests
     [InlineData("--consent", "maybe")]
     [InlineData("--no-such-option")]
     [InlineData("--data-dir", "")]
+    [InlineData("--write-icons", " ")]
     public void Bad_input_is_explained_and_exits_with_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -53,10 +54,25 @@ public class LaunchOptionsTests
         var (options, code) = LaunchOptionsParser.Parse(new[] { "--help" }, output, new StringWriter());
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent", "--clock" })
+        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent", "--clock", "--version", "--write-icons" })
             Assert.Contains(o, output.ToString());
         Assert.Contains("Exit codes", output.ToString());
         Assert.Contains("3 the data folder is in use", output.ToString());
+        Assert.Contains("6 the data folder cannot be used", output.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_name_and_the_project_files_version_and_does_not_start_the_game()
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (options, code) = LaunchOptionsParser.Parse(new[] { "--version" }, output, error);
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        var project = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Brackenreel/Brackenreel.csproj"));
+        var version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        Assert.Equal($"Brackenreel Lakeside Angler {version}{Environment.NewLine}", output.ToString());
     }
 
     [Fact]

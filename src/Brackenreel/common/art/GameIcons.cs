@@ -94,10 +94,20 @@ public static class GameIcons
     });
 
     private static readonly Lazy<Picture> _spark = F(() => PictureFactory.RadialGlow(64, Color.White, 1.6f));
+    // a right-pointing chevron with a dark edge: the tension bar's rise marker
+    private static readonly Lazy<Picture> _chevron = L(32, 64, "chevron", c =>
+    {
+        var tip = new[] { new Vector2(6, 6), new Vector2(28, 32), new Vector2(6, 58) };
+        c.Paint(p => Sdf.Polygon(p, tip) - 3, Night);
+        c.Paint(p => Sdf.Polygon(p, tip) + 1, Color.White);
+    });
+
     private static readonly Lazy<Picture> _ring = F(() => PictureFactory.CircleOutline(128, 10, Color.White));
     private static readonly Lazy<Picture> _disc = F(() => PictureFactory.Circle(96, Color.White));
     private static readonly Lazy<Picture> _star = F(() => PictureFactory.Star(64, 5, Color.White));
     private static readonly Lazy<Picture> _coin = F(() => PictureFactory.Coin(64));
+    // the rod store's own coins: teal, so they never pass for the gold of the catch
+    private static readonly Lazy<Picture> _storeCoin = F(() => PictureFactory.Coin(64, new Color(0.35f, 0.78f, 0.82f)));
     private static readonly Lazy<Picture> _gem = F(() => PictureFactory.Gem(64, new Color(0.3f, 0.85f, 0.95f)));
     private static readonly Lazy<Picture> _fish = F(() => PictureFactory.FishSilhouette(128, 64, Color.White));
     private static readonly Lazy<Picture> _fishLeft = F(() => Picture.Later(FishIcon.Width, FishIcon.Height, FishIcon.Name + " mirrored", () => Mirror(FishIcon)));
@@ -114,9 +124,12 @@ public static class GameIcons
     public static Picture View => _view.Value;
     public static Picture Spark => _spark.Value;
     public static Picture Ring => _ring.Value;
+    public static Picture Chevron => _chevron.Value;
     public static Picture Disc => _disc.Value;
     public static Picture Star => _star.Value;
     public static Picture Coin => _coin.Value;
+    /// <summary>A store coin (the rod store's balance), teal where the gold coin is gold.</summary>
+    public static Picture StoreCoin => _storeCoin.Value;
     public static Picture Gem => _gem.Value;
     /// <summary>A fish facing right, and the same fish facing left.</summary>
     public static Picture FishIcon => _fish.Value;

@@ -20,6 +20,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> _perfect = new(() => SoundFactory.Chimes(new[] { 1046.5f, 1568f }, 0.08f, 0.9f, 0.5f, "perfect"));
     private static readonly Lazy<AudioClip> _win = new(() => SoundFactory.Jingle(0.6f, "win"));
     private static readonly Lazy<AudioClip> _click = new(() => SoundFactory.Tone(880f, 0.07f, Envelope.Blip, Waveform.Triangle, 0.35f, "click"));
+    // two quick rising notes, bright enough to cut through the reel's ratchet
+    private static readonly Lazy<AudioClip> _tight = new(() => SoundFactory.Chimes(new[] { 880f, 1174.7f }, 0.09f, 0.3f, 0.55f, "tight line"));
     private static readonly Lazy<AudioClip> _tick = new(() => SoundFactory.Tone(660f, 0.1f, Envelope.Blip, Waveform.Square, 0.25f, "tick"));
 
     private static readonly Lazy<AudioClip> _hit = new(() =>
@@ -74,6 +76,8 @@ public static class GameSounds
     public static AudioClip Fail => _fail.Value;
     public static AudioClip Click => _click.Value;
     public static AudioClip Tick => _tick.Value;
+    /// <summary>The fight's warning: the line is getting tight, let go soon.</summary>
+    public static AudioClip TightLine => _tight.Value;
     /// <summary>16 seconds that loop seamlessly: a plucked pentatonic tune over four soft chords.</summary>
     public static AudioClip MusicLoop => _music.Value;
 

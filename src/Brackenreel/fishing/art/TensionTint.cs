@@ -15,9 +15,11 @@ public sealed class TensionTint : Component
     protected override void LateUpdate()
     {
         if (slider == null || fill == null) return;
-        var k = slider.normalizedValue;
-        fill.color = k < 0.6f
-            ? Color.Lerp(Palette.Safe, Palette.Tight, k / 0.6f)
-            : Color.Lerp(Palette.Tight, Palette.Danger, (k - 0.6f) / (FightNumbers.DangerShare - 0.6f));
+        fill.color = ColourAt(slider.normalizedValue);
     }
+
+    /// <summary>The fill's colour at <paramref name="share"/> of the maximum tension (the reel button's ring uses it too).</summary>
+    public static Color ColourAt(float share) => share < 0.6f
+        ? Color.Lerp(Palette.Safe, Palette.Tight, share / 0.6f)
+        : Color.Lerp(Palette.Tight, Palette.Danger, (share - 0.6f) / (FightNumbers.DangerShare - 0.6f));
 }

@@ -16,6 +16,7 @@ public static class GamePlayCaptions
     {
         [GameSounds.Bite] = "Bite!",
         [GameSounds.Plop] = "Plop: the lure lands",
+        [GameSounds.TightLine] = "Line tight: let go soon",
         [GameSounds.Strain] = "Line straining",
         [GameSounds.Snap] = "Line snapped",
         [GameSounds.LeapOut] = "Splash: the fish leaps",

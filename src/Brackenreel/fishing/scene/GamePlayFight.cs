@@ -57,7 +57,7 @@ public static class GamePlayFight
 
         var damage = Zone(arena, "DamageZone", LakeArena.DamageZoneCentre, LakeArena.DamageZoneSize);
         var mark = ArtMesh.Place(damage, "DamageMark", RingMark(LakeArena.DamageZoneSize.X / 2, LakeArena.DamageZoneSize.Z / 2),
-            new Vector3(0, 0.03f, 0), new Material(new Color(1f, 0.85f, 0.35f, 0.5f), lit: false) { transparent = true });
+            new Vector3(0, 0.03f, 0), new Material(new Color(1f, 0.8f, 0.2f, 0.8f), lit: false) { transparent = true });
         mark.gameObject.SetActive(false);
         var escape = Zone(arena, "EscapeZone", LakeArena.EscapeZoneCentre, LakeArena.EscapeZoneSize);
         var warnings = new[]

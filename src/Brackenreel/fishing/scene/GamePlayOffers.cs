@@ -73,6 +73,9 @@ public static class GamePlayOffers
         var noThanks = UiKit.Button(card.gameObject, "OfferNoThanksButton", "No thanks", UiKit.Bottom, new Vector2(230, 74), new Vector2(140, -30),
             color: Palette.Ink, fontSize: 28);
         MenuKit.Opening(card.transform.parent!.gameObject);
+        // the offer holds the game as the pause panel does: a leap, its countdown and the fight wait behind it
+        screen.AddComponent<GameHold>();
+        screen.AddComponent<StillWhileShown>();
         screen.SetActive(false);
 
         // the "no video" note stands on its own, so it also shows over the failed screen
@@ -87,7 +90,7 @@ public static class GamePlayOffers
 
         // the failed screen's offer sits under its card, clear of its buttons
         var fail = UiKit.Panel(failDialog, "FailOffer", UiKit.Bottom, new Vector2(620, 86), new Vector2(0, -14), Palette.Gold);
-        UiKit.Image(fail.gameObject, "Coin", GameIcons.Coin, UiKit.Left, new Vector2(54, 54), new Vector2(14, 0));
+        UiKit.Image(fail.gameObject, "Coin", GameIcons.StoreCoin, UiKit.Left, new Vector2(54, 54), new Vector2(14, 0));
         UiKit.Text(fail.gameObject, "FailOfferText", mRodSelectionManager.FailOfferCoins.ToString("N0", CultureInfo.InvariantCulture) + " store coins\nfor one video", 22, UiKit.Left,
             new Vector2(300, 70), new Vector2(78, 0), TextAnchor.MiddleLeft);
         var failWatch = MenuKit.BigButton(fail.gameObject, "FailOfferWatchButton", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(210, 64), new Vector2(-12, 0),

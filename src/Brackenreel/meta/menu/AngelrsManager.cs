@@ -104,7 +104,7 @@ public class AngelrsManager : DataLoadSaveManager
         var gemsOk = MenuPurchase.Covers(d.gems, c.UnlockPriceGems);
         if (!goldOk || !gemsOk)
         {
-            Refuse(!goldOk && !gemsOk ? MenuPurchase.NotEnoughGemsAndCoins : !goldOk ? MenuPurchase.NotEnoughCoins : MenuPurchase.NotEnoughGems,
+            Refuse(Purchase.Refusal(!goldOk, !gemsOk),
                 MenuPurchase.ShortfallHint(d.gold, c.unlockpriceGoldCoins, d.gems, c.UnlockPriceGems));
             return;
         }

@@ -23,7 +23,7 @@ public class IslandButtonScript : DataLoadSaveManager
     public void CheckAndSetButtonState()
     {
         var d = data;
-        var island = d != null && islandIndex >= 0 && islandIndex < d.islands.Count ? d.islands[islandIndex] : null;
+        var island = d.IslandAt(islandIndex);
         var unlocked = island?.isIslandUnlocked ?? false;
         var button = islandButton ??= GetComponent<UIButton>();
         if (button != null) button.interactable = unlocked;

@@ -38,9 +38,7 @@ public class IslandMissionManager : DataLoadSaveManager
             TweenPlayer.RestartIn(missionSelectDialog, "1");
         }
         foreach (var card in missionDetail) card?.SetMissionDetails();
-        var d = data;
-        var island = d != null && d.selectedIslandIndex >= 0 && d.selectedIslandIndex < d.islands.Count ? d.islands[d.selectedIslandIndex] : null;
-        var mission = island != null && missionIndex >= 0 && missionIndex < island.islandMission.Count ? island.islandMission[missionIndex] : null;
+        var mission = data.SelectedIsland().MissionAt(missionIndex);
         if (missionRuleText != null && mission != null) missionRuleText.text = MissionProgress.RuleFor(mission.missionFishData.Count);
     }
 }

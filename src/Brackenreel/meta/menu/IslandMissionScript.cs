@@ -34,9 +34,7 @@ public class IslandMissionScript : DataLoadSaveManager
         _island = data?.selectedOceanIndex ?? 0;
         SaveLoad();
         var d = data;
-        var island = d != null && _island >= 0 && _island < d.islands.Count ? d.islands[_island] : null;
-        var m = island != null && islandMissionIndex >= 0 && islandMissionIndex < island.islandMission.Count
-            ? island.islandMission[islandMissionIndex] : null;
+        var m = d.IslandAt(_island).MissionAt(islandMissionIndex);
         if (m == null)
         {
             gameObject.SetActive(false);

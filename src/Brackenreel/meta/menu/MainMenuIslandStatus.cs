@@ -16,7 +16,7 @@ public class MainMenuIslandStatus : Component
     {
         if (statusText == null) return;
         var d = DataLoadSaveManager.data;
-        var island = d != null && islandIndex >= 0 && islandIndex < d.islands.Count ? d.islands[islandIndex] : null;
+        var island = d.IslandAt(islandIndex);
         if (island == null) { statusText.text = ""; return; }
         if (!island.isIslandUnlocked) { statusText.text = "Locked"; return; }
         var done = island.islandMission.Count(m => m.isIslandMissionCompleted);

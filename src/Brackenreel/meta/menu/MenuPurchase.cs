@@ -3,16 +3,16 @@ using Brackenreel.Common;
 namespace Brackenreel.Meta;
 
 /// <summary>
-/// Prices against the player's unsigned balances. A price of 0 or less costs nothing; a purchase is made only when
-/// both balances cover it, so a balance can never wrap below zero.
+/// Prices against the player's unsigned balances, as the menus show them (the rule itself is <see cref="Purchase"/>).
+/// A purchase is made only when both balances cover it, so a balance can never wrap below zero.
 /// </summary>
 public static class MenuPurchase
 {
-    public const string NotEnoughCoins = "You have not Enough Coins";
-    public const string NotEnoughGems = "You have not Enough Gems";
-    public const string NotEnoughGemsAndCoins = "You have not Enough Gems and Coins";
+    public const string NotEnoughCoins = Purchase.NotEnoughCoins;
+    public const string NotEnoughGems = Purchase.NotEnoughGems;
+    public const string NotEnoughGemsAndCoins = Purchase.NotEnoughGemsAndCoins;
 
-    public static bool Covers(uint balance, int price) => price <= 0 || balance >= (uint)price;
+    public static bool Covers(uint balance, int price) => Purchase.Covers(balance, (long)price);
 
     /// <summary>
     /// The line under a refusal: how much is missing, and one way to earn it. Amounts are whole and grouped ("1,200").
@@ -38,5 +38,5 @@ public static class MenuPurchase
     }
 
     /// <summary>The balance after paying <paramref name="price"/>; call only when <see cref="Covers"/> said yes.</summary>
-    public static uint Pay(uint balance, int price) => price <= 0 ? balance : UnsignedBalance.Add(balance, -(long)price);
+    public static uint Pay(uint balance, int price) => Purchase.Pay(balance, (long)price);
 }

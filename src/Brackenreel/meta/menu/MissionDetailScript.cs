@@ -25,8 +25,7 @@ public class MissionDetailScript : DataLoadSaveManager
         var d = data;
         _island = d?.selectedOceanIndex ?? 0;
         _mission = d?.selectedMissionIndex ?? 0;
-        var island = d != null && _island >= 0 && _island < d.islands.Count ? d.islands[_island] : null;
-        var mission = island != null && _mission >= 0 && _mission < island.islandMission.Count ? island.islandMission[_mission] : null;
+        var mission = d.IslandAt(_island).MissionAt(_mission);
         var goals = mission?.missionFishData;
         if (goals == null || fishDataIndex < 0 || fishDataIndex >= goals.Count)
         {

@@ -37,7 +37,7 @@ public class SettingsPanel : DataLoadSaveManager
         smoothEdgesToggle?.SetIsOnWithoutNotify(s.smoothEdges ?? Runtime.Backend.SmoothEdges);
         reducedMotionToggle?.SetIsOnWithoutNotify(s.reducedMotion);
         pauseOnFocusLossToggle?.SetIsOnWithoutNotify(s.pauseOnFocusLoss);
-        adsBetweenScreensToggle?.SetIsOnWithoutNotify(Runtime.Prefs.GetInt(PrefKeys.AdsBetweenScreens, 1) != 0);
+        adsBetweenScreensToggle?.SetIsOnWithoutNotify(Prefs.AdsBetweenScreens.Get(Runtime.Prefs) != 0);
         colourBlindPaletteToggle?.SetIsOnWithoutNotify(AccessOptions.Current.colourBlindPalette);
         captionsToggle?.SetIsOnWithoutNotify(AccessOptions.Current.captions);
         masterVolumeSlider?.SetValueWithoutNotify(s.masterVolume);
@@ -72,7 +72,7 @@ public class SettingsPanel : DataLoadSaveManager
     public void SetAdsBetweenScreens(bool on)
     {
         if (_showing) return;
-        Runtime.Prefs.SetInt(PrefKeys.AdsBetweenScreens, on ? 1 : 0);
+        Prefs.AdsBetweenScreens.Set(Runtime.Prefs, on ? 1 : 0);
         Runtime.Prefs.Save();
     }
 
@@ -116,5 +116,6 @@ public class SettingsPanel : DataLoadSaveManager
         else s.Save(Runtime.Prefs);
     }
 
-    private GameSettings Current => SettingsApplier.Instance?.Settings ?? GameSettings.Current;
+    /// <summary>The settings in force (the applier's); read from the preferences when no applier runs.</summary>
+    private GameSettings Current => SettingsApplier.Instance?.Settings ?? GameSettings.Load(Runtime.Prefs);
 }

@@ -21,6 +21,7 @@ public sealed class EventsFile
     private readonly Func<DateTimeOffset> _utcNow;
     private readonly long _maxBytes;
     private bool _warned;
+    private bool _tailChecked;
 
     public EventsFile(GameRuntime rt, Func<DateTimeOffset>? utcNow = null, long maxBytes = FileRotation.DefaultMaxBytes)
     {
@@ -45,7 +46,10 @@ public sealed class EventsFile
         try
         {
             FileRotation.RotateIfFull(Path, _maxBytes);
-            File.AppendAllText(Path, Line(sdk, name, parameters, _rt.Time.timeAsDouble, _utcNow(), SessionId) + "\n", Utf8NoBom);
+            var line = Line(sdk, name, parameters, _rt.Time.timeAsDouble, _utcNow(), SessionId) + "\n";
+            if (!_tailChecked && EndsMidLine(Path)) line = "\n" + line;
+            _tailChecked = true;
+            File.AppendAllText(Path, line, Utf8NoBom);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -54,6 +58,20 @@ public sealed class EventsFile
             _warned = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whether the file's last line is cut short (a crash mid-write, an edit): this run's first event then starts on a
+    /// line of its own, so the partial line stays one bad line and takes no good event with it. Our own lines all end
+    /// in a line break, so this is asked once a run.
+    /// </summary>
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return false;
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 
     /// <summary>The JSON of one event, without its line break.</summary>

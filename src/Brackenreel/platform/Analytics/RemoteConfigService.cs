@@ -87,8 +87,7 @@ public sealed class RemoteConfigService
         var values = new Dictionary<string, string>();
         try
         {
-            if (InputLimits.TooLarge(_path, out var mb)) throw new IOException(InputLimits.TooLargeReason(mb, "remote values") + "; it is left as it is, unread");
-            using var doc = JsonDocument.Parse(File.ReadAllText(_path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(InputLimits.ReadAllText(_path, "remote values"), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             outcome = root.TryGetProperty("fetch", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString()!.Trim().ToLowerInvariant() : "success";
@@ -96,9 +95,9 @@ public sealed class RemoteConfigService
             if (root.TryGetProperty("values", out var vals) && vals.ValueKind == JsonValueKind.Object)
                 foreach (var p in vals.EnumerateObject()) values[p.Name] = Text(p.Value);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (InputLimits.IsReadFailure(e))
         {
-            _log.Warn($"{FileName} could not be read ({e.Message}); the fetch fails.");
+            _log.Warn($"{FileName} could not be read ({e.Message}); it is left as it is and the fetch fails.");
             outcome = "failure";
         }
 

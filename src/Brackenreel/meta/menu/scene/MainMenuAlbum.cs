@@ -39,8 +39,8 @@ public static class MainMenuAlbum
         if (clicks != null)
             foreach (var b in new[] { parts.Open, parts.Back }) b.onClick.Add(() => clicks.Play());
         nav.layers.Add(new MenuLayer { panel = parts.Screen, back = Close, defaultFocus = parts.Back });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=Album opens the album when the menu starts
-        if (Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) == "Album")
+        // for screenshots: --show Album opens the album when the menu starts
+        if (GameContext.Of(ui.runtime!).Shows("Album"))
             homePanel.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => parts.Open.onClick.Invoke()));
         return parts;
     }

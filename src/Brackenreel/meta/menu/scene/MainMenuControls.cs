@@ -65,9 +65,9 @@ public static class MainMenuControls
         if (clicks != null)
             foreach (var b in parts.Screen.GetComponentsInChildren<UIButton>(includeInactive: true).Append(parts.Open)) b.onClick.Add(() => clicks.Play());
         nav.layers.Insert(0, new MenuLayer { panel = parts.Screen, back = Close, defaultFocus = parts.Rows[0].button });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=ControlsMore opens the controls screen on the aquarium's page,
+        // for screenshots: --show ControlsMore opens the controls screen on the aquarium's page,
         // ControlsMenus and ControlsKites on those groups' pages
-        var shot = Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) switch
+        var shot = GameContext.Of(ui.runtime!).Show switch
         {
             "ControlsMore" => 2,
             "ControlsMenus" => 1,

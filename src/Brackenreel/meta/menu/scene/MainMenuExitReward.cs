@@ -37,8 +37,8 @@ public static class MainMenuExitReward
         if (clicks != null)
             foreach (var b in new[] { parts.Quit, parts.KeepFishing }) b.onClick.Add(() => clicks.Play());
         nav.layers.Insert(0, new MenuLayer { panel = parts.Popup, back = KeepFishing, defaultFocus = parts.KeepFishing });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=ExitReward shows the reward card with the first album fish (nothing is unlocked)
-        if (Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) == "ExitReward")
+        // for screenshots: --show ExitReward shows the reward card with the first album fish (nothing is unlocked)
+        if (GameContext.Of(ui.runtime!).Shows("ExitReward"))
             logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() =>
             {
                 popups.LoginGift.SetActive(false);

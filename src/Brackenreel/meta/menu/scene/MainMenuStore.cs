@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
-
-/// <summary>How a locked store rod is had: for store coins (with a video as the other way), or for free.</summary>
-public sealed record StoreRodOffer(string Name, string ClassNo, string Tension, float TensionValue, int Price, bool Free = false);
 
 public sealed record RodStoreCardParts(GameObject Card, GameObject Lock, GameObject Buttons, UIButton? Buy, UIButton? Video, UIButton? Free);
 
@@ -21,15 +19,8 @@ public sealed record RodStoreParts(GameObject Screen, UIButton Back, UIText Coin
 /// </summary>
 public static class MainMenuStore
 {
-    /// <summary>The store's rods (design data): the first is owned from the start.</summary>
-    public static readonly StoreRodOffer[] Rods =
-    {
-        new("Willow Whip", "Class I", "Tension 40", 40, 0),
-        new("Reed Runner", "Class II", "Tension 55", 55, 500),
-        new("Bracken Pro", "Class III", "Tension 70", 70, 2000),
-        new("Heron Gift", "Class III", "Tension 75", 75, 0, Free: true),
-        new("Golden Storm", "Class IV", "Tension 90", 90, 10000),
-    };
+    /// <summary>The store's rods (design data in <see cref="StoreRods"/>): the first is owned from the start.</summary>
+    public static StoreRodOffer[] Rods => StoreRods.All;
 
     /// <summary>Builds the screen and the home buttons, gives them their components and wires them into the menu's keys.</summary>
     public static RodStoreParts AddTo(GameObject ui, GameObject homePanel, MenuNavigator nav, AudioSource? clicks, GameObject? loadingCover)
@@ -39,11 +30,11 @@ public static class MainMenuStore
         {
             s.verticleScrollList = parts.List;
             s.entryTemplate = parts.EntryTemplate;
-            s.rodItems = Rods.Select((r, i) => new RodsCollection
+            s.rodItems = StoreRods.All.Select((r, i) => new RodsCollection
             {
                 rodImage = MainMenuCatalogueArt.RodSprite(i), name = r.Name, classNo = r.ClassNo, tension = r.Tension, tensionValue = r.TensionValue, purchasedID = i,
             }).ToArray();
-            s.boughtRods = new PurchasedItems { rodsBoughtID = Rods.Select((_, i) => i == 0 ? 0 : -1).ToArray() };
+            s.boughtRods = new PurchasedItems { rodsBoughtID = StoreRods.All.Select((_, i) => i == 0 ? 0 : -1).ToArray() };
             s.notEnoughCoins = parts.NotEnough;
             s.videoNotAvailable = parts.NoVideo;
             s.lockImages = parts.Cards.Select(c => c.Lock).ToArray();
@@ -78,8 +69,8 @@ public static class MainMenuStore
         nav.layers.Insert(0, new MenuLayer { panel = parts.NotEnough, back = () => Hide(parts.NotEnough), defaultFocus = parts.NotEnoughOk });
         nav.layers.Insert(1, new MenuLayer { panel = parts.NoVideo, back = () => Hide(parts.NoVideo), defaultFocus = parts.NoVideoOk });
         nav.layers.Add(new MenuLayer { panel = parts.Screen, back = () => Hide(parts.Screen), defaultFocus = parts.Back });
-        // for screenshots: BRACKENREEL_OPEN_PANEL=Store opens the store when the menu starts
-        if (Environment.GetEnvironmentVariable(MainMenuSceneBuilder.OpenPanelVariable) == "Store")
+        // for screenshots: --show Store opens the store when the menu starts
+        if (GameContext.Of(ui.runtime!).Shows("Store"))
             homePanel.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => parts.OpenStore.onClick.Invoke()));
         return parts;
     }
@@ -92,9 +83,9 @@ public static class MainMenuStore
 
         var (screen, back) = MenuKit.Screen(root, "RodStorePanel", "Rod Store", wash: 0.62f);
         back.gameObject.name = "RodStoreBackButton";
-        var coins = MenuKit.Pill(screen, "StoreCoinsPill", GameIcons.Coin, UiKit.TopRight, new Vector2(200, 52), new Vector2(-30, 96), Palette.Sand);
+        var coins = MenuKit.Pill(screen, "StoreCoinsPill", GameIcons.StoreCoin, UiKit.TopRight, new Vector2(200, 52), new Vector2(-30, 96), Palette.Sand);
         coins.gameObject.name = "StoreCoinsText";
-        var hint = UiKit.Text(screen, "StoreHint", "Store coins come from the video offer after a lost fish.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
+        var hint = UiKit.Text(screen, "StoreHint", "Store coins (teal) come from the video after a lost fish: 20,000 for one video.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
             color: Palette.Cream.WithAlpha(0.85f));
         TextSizeLayout.At150(hint.gameObject, new Vector2(0, 158), new Vector2(1000, 30));
 
@@ -119,7 +110,7 @@ public static class MainMenuStore
         }
 
         var (notEnough, card) = MenuKit.Popup(root, "RodNotEnoughPopup", "Not Enough", new Vector2(580, 300), Palette.Red);
-        UiKit.Text(card, "RodNotEnoughText", "You have not Enough Coins", 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
+        UiKit.Text(card, "RodNotEnoughText", Purchase.NotEnoughCoins, 30, UiKit.Center, new Vector2(500, 70), new Vector2(0, -4));
         var ok = UiKit.Button(card, "RodNotEnoughOkButton", "OK", UiKit.Bottom, new Vector2(200, 64), new Vector2(0, -26), null, Palette.Blue, 30);
         var (noVideo, noVideoCard) = MenuKit.Popup(root, "RodNoVideoPopup", "No Video", new Vector2(580, 300), Palette.Blue);
         UiKit.Text(noVideoCard, "RodNoVideoText", "No video is ready yet. Try again in a moment.", 26, UiKit.Center, new Vector2(500, 80), new Vector2(0, -4));
@@ -163,7 +154,7 @@ public static class MainMenuStore
             free = MenuKit.BigButton(buttons, $"FreeRodButton{i}", "Free!", MenuIcons.Gift, UiKit.Center, new Vector2(240, 52), Vector2.Zero, Palette.Green, 24);
         else
         {
-            buy = MenuKit.BigButton(buttons, $"BuyRodButton{i}", rod.Price.ToString("N0", CultureInfo.InvariantCulture), GameIcons.Coin, UiKit.Left,
+            buy = MenuKit.BigButton(buttons, $"BuyRodButton{i}", rod.Price.ToString("N0", CultureInfo.InvariantCulture), GameIcons.StoreCoin, UiKit.Left,
                 new Vector2(134, 52), new Vector2(2, 0), Palette.Coral, 22);
             video = MenuKit.BigButton(buttons, $"VideoRodButton{i}", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(108, 52), new Vector2(-2, 0), Palette.Green, 20);
             // the sizes these labels have always been drawn at in their small buttons; a larger text size keeps them there
