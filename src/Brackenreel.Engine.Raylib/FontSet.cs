@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -123,57 +122,31 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
 
     public string Description { get; private set; } = "";
 
-    /// <summary>Loads the desktop's bold sans font (asked of fontconfig), or Raylib's built-in one with a log line.</summary>
-    public static FontSet Load(ILog log)
+    /// <summary>
+    /// Loads the first of <paramref name="fonts"/>' files that Raylib can read (the shipped font, else the desktop's
+    /// bold sans), or Raylib's built-in one with a log line.
+    /// </summary>
+    public static FontSet Load(FontLocator fonts, ILog log)
     {
-        var path = FindFontFile();
-        // The smallest size proves the file loads; the others follow when first used.
-        if (path != null && LoadSize(path, Sizes[0]) is { } first)
+        foreach (var file in fonts.Candidates())
         {
-            var fonts = new Font[Sizes.Length];
-            fonts[0] = WithoutTexture(first);
-            return new FontSet(fonts, false, path) { Description = path };
+            // The smallest size proves the file loads; the others follow when first used.
+            if (LoadSize(file.Path, Sizes[0]) is { } first)
+            {
+                log.Info($"Text font: {file.Path} ({file.Origin})");
+                var loaded = new Font[Sizes.Length];
+                loaded[0] = WithoutTexture(first);
+                return new FontSet(loaded, false, file.Path) { Description = file.Path };
+            }
+            log.Warn($"The font {file.Path} ({file.Origin}) would not load; trying the next one");
         }
-        log.Warn("No TrueType font found through fontconfig; using Raylib's default font");
+        log.Warn("No TrueType font found beside the game or through fontconfig; using Raylib's default font");
         var builtin = Raylib.GetFontDefault();
         return new FontSet(new[] { builtin }, true, null) { Description = "raylib default" };
     }
 
-    private static string? FindFontFile()
-    {
-        foreach (var pattern in new[] { "DejaVu Sans:bold", "sans-serif:bold", "sans-serif" })
-        {
-            try
-            {
-                var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                psi.ArgumentList.Add("-f");
-                psi.ArgumentList.Add("%{file}");
-                psi.ArgumentList.Add(pattern);
-                using var p = Process.Start(psi);
-                if (p == null) continue;
-                var file = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(3000);
-                if (file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-                    return file;
-            }
-            catch (Exception)
-            {
-                return null; // no fontconfig on this machine
-            }
-        }
-        return null;
-    }
-
     /// <summary>Latin-1 plus the few symbols the game's texts use (arrows, stars, hearts, dashes, quotes, euro).</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x25B6, 0x25C0, 0x221E, 0x2122 });
-        return list.ToArray();
-    }
+    private static int[] Codepoints() => TextGlyphs.Codepoints();
 
     private int Pick(float fontSize)
     {

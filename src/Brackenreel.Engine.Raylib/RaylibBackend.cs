@@ -14,6 +14,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private const int UnusedFrames = 600;
 
     private readonly ILog _log;
+    private readonly FontLocator _fontFiles;
     private readonly IFontMetrics _approximate = new ApproximateFontMetrics();
     private readonly RaylibInput _input = new();
     private WindowOptions _options = new("Brackenreel");
@@ -29,9 +30,11 @@ public sealed unsafe class RaylibBackend : IBackend
     private bool _open;
     private long _frame;
 
-    public RaylibBackend(ILog? log = null)
+    /// <param name="fonts">Where the text font comes from; by default the game's own, else the desktop's.</param>
+    public RaylibBackend(ILog? log = null, FontLocator? fonts = null)
     {
         _log = log ?? new StderrLog();
+        _fontFiles = fonts ?? FontLocator.ForThisGame();
         _input.padChanged = name => _log.Info(name != null ? $"Gamepad in use: {name}" : "The gamepad is gone; plug one in at any time.");
     }
 
@@ -63,12 +66,12 @@ public sealed unsafe class RaylibBackend : IBackend
         if (options.FirstPicture is { } first) Present(first);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        SetIcon();
+        SetIcons(options.Icons);
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _scene = new SceneRenderer(_meshes, _textures);
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
-        _fonts = FontSet.Load(_log);
+        _fonts = FontSet.Load(_fontFiles, _log);
         _ui = new UiRenderer(_textures, _fonts);
         _edges = edges;
     }
@@ -99,6 +102,8 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.InitWindow(options.Width, options.Height, options.Title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a multisampled window");
         }
+        if (options.WindowClass is { } windowClass && !X11WindowClass.Set("brackenreel", windowClass, _log))
+            _log.Info("The window's class could not be set; it stays the title");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return software ? WindowEdges.NoSamples : GlProbe.Edges();
     }
@@ -117,13 +122,29 @@ public sealed unsafe class RaylibBackend : IBackend
         }
     }
 
-    private void SetIcon()
+    /// <summary>Hands every size of the icon to the window at once (Raylib copies the pixels).</summary>
+    private static void SetIcons(IReadOnlyList<Picture>? icons)
     {
-        var logo = PictureFactory.Logo(64);
-        fixed (byte* px = logo.Pixels)
+        if (icons is not { Count: > 0 }) return;
+        var images = new Image[icons.Count];
+        var pins = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        try
         {
-            var img = new Image { Data = px, Width = logo.Width, Height = logo.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(img);
+            for (var i = 0; i < icons.Count; i++)
+            {
+                var icon = icons[i];
+                pins[i] = System.Runtime.InteropServices.GCHandle.Alloc(icon.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(), Width = icon.Width, Height = icon.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* all = images) Raylib.SetWindowIcons(all, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) if (pin.IsAllocated) pin.Free();
         }
     }
 

@@ -31,7 +31,11 @@ public static class DataFolderCheck
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
+        {
+            return $"the data folder {directory} cannot be written (it is read-only for this user)";
+        }
+        catch (IOException e)
         {
             return $"the data folder {directory} cannot be written ({e.Message})";
         }

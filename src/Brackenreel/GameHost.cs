@@ -50,14 +50,17 @@ public sealed class GameHost
             return Refuse(noDisplay, ExitCodes.Error);
         }
         var log = OpenLog();
+        // the first line says which build wrote the log, for anyone reading it after a fault
+        log.Info(LaunchOptionsParser.VersionLine);
         var launch = new LaunchWatch();
         IBackend backend;
         try
         {
             if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
-            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log);
+            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log, FontLocator.ForThisGame());
             // The boot's fade starts from this colour, so the window shows it from the first moment.
-            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater));
+            backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater, WindowClass: AppIdentity.Id,
+                Icons: _options.Headless ? null : WindowIcons()));
             launch.WindowOpened(showsPicture: !_options.Headless);
         }
         catch (Exception e)
@@ -106,6 +109,14 @@ public sealed class GameHost
         }
         if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()} {backend.DrawStats}".TrimEnd());
         return code;
+    }
+
+    /// <summary>The window's icons, painted by a worker while the window opens (some 15 ms the main thread then saves).</summary>
+    private static Picture[] WindowIcons()
+    {
+        var icons = AppIdentity.WindowIconSizes.Select(AppIdentity.Icon).ToArray();
+        Task.Run(() => { foreach (var icon in icons) icon.Painted(); });
+        return icons;
     }
 
     private bool TakeScreenshot(IBackend backend, ILog log)

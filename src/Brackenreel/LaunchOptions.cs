@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public Autoplay.AutoplayStyle AutoplayStyle { get; init; }
     /// <summary>The log keeps the per-frame trace lines too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Write the icon theme's pictures into this folder and exit, without starting the game.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>The wall clock starts here and follows the game's clock (--clock); null: the machine's clock.</summary>
     public DateTimeOffset? Clock { get; init; }
     /// <summary>The screen to open for a screenshot (--show), one of <see cref="Common.ShowScreens"/>; null in play.</summary>
@@ -84,6 +86,7 @@ public static class LaunchOptionsParser
         var autoplayStyle = new Option<string>("--autoplay-style") { Description = "How the built-in players play: default (sure-handed), careless (never reels), greedy (reels deep into the danger zone) or person (reacts as a person does to what the screen shows)", HelpName = "NAME" };
         autoplayStyle.AcceptOnlyFromAmong("default", "careless", "greedy", "person");
         var verbose = new Option<bool>("--verbose") { Description = "Write the trace lines of each step to the log too" };
+        var writeIcons = new Option<string>("--write-icons") { Description = "Paint the game's icon at every size into DIR/NxN/apps (an icon theme's folder, e.g. share/icons/hicolor) and exit without starting the game", HelpName = "DIR" };
         var clock = new Option<string>("--clock") { Description = "Start the wall clock (dates, the tank fish's growth, the services' pacing) at this UTC moment, then let it follow the game's clock, for reproducible runs (ISO 8601 with a Z: 2027-01-01T09:00:00Z)", HelpName = "ISO-8601-UTC" };
 
         var show = new Option<string>("--show") { Description = "For a screenshot, open this screen when its scene starts (pair it with --scene); the names, by scene:\n" + Common.ShowScreens.Help, HelpName = "SCREEN" };
@@ -91,7 +94,7 @@ public static class LaunchOptionsParser
         var aquariumFill = new Option<string>("--aquarium-fill") { Description = $"For pictures and measurements, put this many assorted fish (1 to {MaxAquariumFill}) into the first tank; only into a data folder that is new or empty, so no player's save is touched", HelpName = "N" };
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, show, aquariumFill,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, show, aquariumFill, writeIcons,
         };
         foreach (var o in root.Options)
             if (o is VersionOption v) v.Description = $"Print the game's name and version ({VersionLine}) and stop";
@@ -112,6 +115,7 @@ public static class LaunchOptionsParser
             if (fillValue > MaxAquariumFill) problems.Add($"--aquarium-fill puts at most {MaxAquariumFill} fish into the tank.");
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
+            if (result.GetValue(writeIcons) is { } icons && string.IsNullOrWhiteSpace(icons)) problems.Add("--write-icons needs a folder.");
         }
         if (problems.Count > 0)
         {
@@ -164,6 +168,7 @@ public static class LaunchOptionsParser
                 _ => Autoplay.AutoplayStyle.Default,
             },
             Verbose = result.GetValue(verbose),
+            WriteIcons = result.GetValue(writeIcons) is { } iconFolder ? Path.GetFullPath(iconFolder) : null,
             Clock = clockValue,
             Show = result.GetValue(show),
             AquariumFill = fillValue ?? 0,

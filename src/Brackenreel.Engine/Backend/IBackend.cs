@@ -3,7 +3,10 @@ using System.Numerics;
 namespace Brackenreel.Engine;
 
 /// <param name="FirstPicture">The colour the window shows the moment it opens, before the game draws its first frame.</param>
-public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720, bool VSync = true, bool Resizable = true, Color? FirstPicture = null);
+/// <param name="Icons">The window's icon at a few sizes (the task bar and the window switcher pick the one they need).</param>
+/// <param name="WindowClass">The class the desktop matches against the game's desktop entry (on X11, WM_CLASS); null keeps the window library's.</param>
+public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720, bool VSync = true, bool Resizable = true, Color? FirstPicture = null,
+    IReadOnlyList<Picture>? Icons = null, string? WindowClass = null);
 
 /// <summary>
 /// What the engine needs from a window, a GPU, a sound card and input devices. The Raylib backend is one

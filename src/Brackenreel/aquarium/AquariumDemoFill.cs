@@ -14,9 +14,16 @@ public class AquariumDemoFill : DataLoadSaveManager
     protected override void Awake()
     {
         base.Awake();
+        if (data == null || data.fishTankData.Count == 0) return;
+        Fill(data.fishTankData[0], count, GameContext.Of(Runtime).UtcNow);
+        SaveLoad();
+    }
+
+    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown, stamped <paramref name="now"/>.</summary>
+    public static void Fill(FishTankData tank, int count, DateTime now)
+    {
         var catalogue = DataHandler.Instance;
-        if (data == null || data.fishTankData.Count == 0 || catalogue == null || catalogue.fishData.Length == 0) return;
-        var tank = data.fishTankData[0];
+        if (catalogue == null || catalogue.fishData.Length == 0) return;
         var growthTime = tank.tankData?.fishGrowthTime ?? 1;
         for (var i = 0; i < count; i++)
         {
@@ -30,9 +37,8 @@ public class AquariumDemoFill : DataLoadSaveManager
                 fishLength = length,
                 fishSellingGoldCoins = FishGrowth.PriceAt(species, length),
                 isFishFullyGrown = growth >= growthTime,
-                jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
+                jsonDate = ((JsonDateTime)now).ToJson(),
             });
         }
-        SaveLoad();
     }
 }

@@ -17,5 +17,13 @@ public partial class AquariumManager
         public UIText? notEnoughText;
         /// <summary>The unlock dialog's question, naming the tank and its price.</summary>
         public UIText? unlockDialogText;
+        /// <summary>The properties panel's "Grow now", and the line that stands in its place once the fish is fully grown.</summary>
+        public UIButton? growNowButton;
+        public GameObject? fullyGrownNote;
+        /// <summary>The panel's time left to full size, as on the fish's card.</summary>
+        public UIText? fishTimeLeftText;
+        /// <summary>The question before a sale ("Sell Golden Rudd for 200 coins?").</summary>
+        public GameObject? sellDialogPanel;
+        public UIText? sellDialogText;
     }
 }

@@ -31,12 +31,16 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>One species picture per species, by FishId, for the properties panel.</summary>
     public List<GameObject> aquriumUIFishList = new();
     public List<AquriumFishButtonScript> aquriumButtonFishList = new();
+    /// <summary>The tank list's buttons, by tank index: a video unlock acts as a tap on the tank's own button.</summary>
+    public List<AquariumButtonScript> tankButtons = new();
     public GameObject? aquriumScreenMain, aquriumScreenList, aquriumScreenFish;
     public GameObject? unlockAquriumPopup;
     public GameObject? fishCardTemplate;
     public GameObject? watchRewardedVideoDialog;
     public AquariumState aquariumState;
     public AquriumUI aquriumUiElements = new();
+    /// <summary>Shows a sale's coins flying into the counter.</summary>
+    public CoinsArriving? coinsArriving;
     public int selectedFishIndex, selectedTankIndex;
     public int aquariumIndex;
 
@@ -69,6 +73,7 @@ public partial class AquariumManager : DataLoadSaveManager
         var dt = Time.deltaTime;
         foreach (var card in aquriumButtonFishList) card.Grow(dt);
         if (aquriumUiElements.fishPropetiesPanel is { activeInHierarchy: true }) RefreshPropertiesPanel();
+        if (aquriumUiElements.sellDialogPanel is { activeInHierarchy: true }) RefreshSellQuestion();
     }
 
     protected override void OnDisable() => CloseOnce();
@@ -98,8 +103,8 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         SaveLoad();
         if (data == null) return;
-        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString();
-        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString();
+        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString(CultureInfo.InvariantCulture);
+        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString(CultureInfo.InvariantCulture);
     }
 
     public void PopulateAquariumData()
@@ -191,7 +196,7 @@ public partial class AquariumManager : DataLoadSaveManager
         var cents = (int)MathF.Round(fish.fishLength * 100);
         if (!same)
         {
-            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString();
+            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
             if (ui.fishProptiesPanelFishNameText != null) ui.fishProptiesPanelFishNameText.text = species.fishName;
             if (ui.fishProptiesPanelFishStarSlider != null) ui.fishProptiesPanelFishStarSlider.value = (int)species.rareity;
             if (ui.fishProptiesPanelFishImage != null) ui.fishProptiesPanelFishImage.picture = species.fishSpriteAqurium;
@@ -200,6 +205,16 @@ public partial class AquariumManager : DataLoadSaveManager
         if ((!same || _shownPanel.price != price) && ui.fishProptiesPanelFishFullUpgradePriceText != null) ui.fishProptiesPanelFishFullUpgradePriceText.text = price.ToString(CultureInfo.InvariantCulture);
         if ((!same || _shownPanel.lengthCents != cents) && ui.FishSizeText != null) ui.FishSizeText.text = FishLengthText.Of(fish.fishLength);
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
+        // a fully grown fish has nothing to gain from a video: the offer gives way to a line that says so
+        var grown = fish.isFishFullyGrown;
+        if (ui.fishTimeLeftText != null)
+        {
+            var ready = grown || fish.remaingTimeToFullGrowth >= tank.fishGrowthTime;
+            var line = AquriumFishButtonScript.TimeLeftLine(ready, (long)Math.Ceiling(FishReadiness.TimeLeft(fish.remaingTimeToFullGrowth, tank.fishGrowthTime).TotalSeconds));
+            if (ui.fishTimeLeftText.text != line) { ui.fishTimeLeftText.text = line; ui.fishTimeLeftText.color = ready ? Palette.Green : Palette.Muted; }
+        }
+        if (ui.growNowButton != null && ui.growNowButton.gameObject.activeSelf == grown) ui.growNowButton.gameObject.SetActive(!grown);
+        if (ui.fullyGrownNote != null && ui.fullyGrownNote.activeSelf != grown) ui.fullyGrownNote.SetActive(grown);
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
     }
 
@@ -207,6 +222,7 @@ public partial class AquariumManager : DataLoadSaveManager
 
     public void GrowInstantly()
     {
+        if (SelectedFish is { isFishFullyGrown: true }) return;
         watchRewardedVideoDialog?.SetActive(true);
         if (watchRewardedVideoDialog != null) TweenPlayer.RestartIn(watchRewardedVideoDialog, "1");
     }
@@ -220,6 +236,7 @@ public partial class AquariumManager : DataLoadSaveManager
             if (aquriumUiElements.noVideoAvailable != null) TweenPlayer.RestartIn(aquriumUiElements.noVideoAvailable, "1");
             return;
         }
+        if (SelectedFish is { isFishFullyGrown: true }) return;
         ads.ShowRewardedVideo(DoGrowInstantly);
     }
 
@@ -255,7 +272,7 @@ public partial class AquariumManager : DataLoadSaveManager
 
     public void UnlockYesButton()
     {
-        Log.Info("Aqurium Index" + aquariumIndex);
+        Log.Debug("Aqurium Index" + aquariumIndex.ToString(CultureInfo.InvariantCulture));
         var tank = TankAt(aquariumIndex);
         var cost = tank?.tankData;
         if (tank == null || cost == null || data == null) return;
@@ -279,13 +296,65 @@ public partial class AquariumManager : DataLoadSaveManager
         b.OnFishTankButtonClick();
     }
 
+    /// <summary>
+    /// "Unlock for a video" on the unlock and not-enough panels: tank <see cref="aquariumIndex"/> opens for a watched
+    /// video, through <see cref="unlockAd"/>; without a video the no-video notice says so and nothing changes.
+    /// </summary>
+    public void UnlockForVideo()
+    {
+        var index = aquariumIndex;
+        var button = index >= 0 && index < tankButtons.Count ? tankButtons[index] : null;
+        if (button == null || TankAt(index) is not { isTankUnlocked: false }) return;
+        aquriumUiElements.unlockDialogPanel?.SetActive(false);
+        aquriumUiElements.notEnoughMoneyPanel?.SetActive(false);
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null || !ads.IsRewardedVideoAvailable())
+        {
+            aquriumUiElements.noVideoAvailable?.SetActive(true);
+            if (aquriumUiElements.noVideoAvailable != null) TweenPlayer.RestartIn(aquriumUiElements.noVideoAvailable, "1");
+            return;
+        }
+        // the reward names its tank: the player may have picked another one by the time it arrives
+        ads.ShowRewardedVideo(() =>
+        {
+            aquariumIndex = index;
+            if (TankAt(index) is { isTankUnlocked: false }) unlockAd(button);
+        });
+    }
+
     // ---- selling --------------------------------------------------------------------------------------------------
+
+    /// <summary>The Sell button: asks once, naming the fish and what it pays, before anything is sold.</summary>
+    public void AskToSell()
+    {
+        if (SelectedFish?.fishTankScriptables == null || aquriumUiElements.sellDialogPanel == null) return;
+        _askedPrice = -1;
+        RefreshSellQuestion();
+        aquriumUiElements.sellDialogPanel.SetActive(true);
+        TweenPlayer.RestartIn(aquriumUiElements.sellDialogPanel, "1");
+    }
+
+    /// <summary>"Sell Golden Rudd for 200 coins?"</summary>
+    public static string SellQuestion(string fishName, int price) => $"Sell {fishName} for {price} coins?";
+
+    private int _askedPrice = -1;
+
+    /// <summary>The fish goes on growing while the question is up: the price it names is always the one paid.</summary>
+    private void RefreshSellQuestion()
+    {
+        var fish = SelectedFish;
+        var price = fish == null ? 0 : (int)fish.fishSellingGoldCoins;
+        if (price == _askedPrice || fish?.fishTankScriptables == null || aquriumUiElements.sellDialogText == null) return;
+        _askedPrice = price;
+        aquriumUiElements.sellDialogText.text = SellQuestion(fish.fishTankScriptables.fishName, price);
+    }
 
     public void SellSelectedFishYesButton()
     {
         var tank = TankAt(selectedTankIndex);
         var fish = SelectedFish;
         if (tank == null || fish == null || data == null) return;
+        var before = data.gold;
         data.gold = UnsignedBalance.Add(data.gold, UnsignedBalance.Truncate(fish.fishSellingGoldCoins));
         var card = CardFor(selectedTankIndex, selectedFishIndex);
         if (card != null)
@@ -302,9 +371,11 @@ public partial class AquariumManager : DataLoadSaveManager
             }
         tank.fishInTank.RemoveAt(selectedFishIndex);
         aquriumUiElements.fishPropetiesPanel?.SetActive(false);
+        aquriumUiElements.sellDialogPanel?.SetActive(false);
         ShowCurrency();
         PopulateAquariumData();
         ShowAquriumInfoEvent?.Invoke();
+        if (data != null) coinsArriving?.Play(before, data.gold);
         onFishSold.Invoke();
     }
 
@@ -313,7 +384,7 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         if (fishData.Count < 6 || data == null || data.fishTankData.Count == 0) return;
         var species = fishData[5];
-        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveAll();
         if (fishCardTemplate == null) return;
         var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;
@@ -368,7 +439,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// </summary>
     public void SaveAll(bool readBack = true)
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (readBack) SaveLoad();
         else SaveKeepingRecord();
@@ -377,7 +448,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>Leaving: every fish of every unlocked tank is stamped now and the file is saved once for all of them.</summary>
     public void SaveOnLeave()
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (data != null)
             foreach (var tank in data.fishTankData)

@@ -37,10 +37,15 @@ public sealed class AquariumAutoplay : Component
         if (manager == null) return;
         if (Press("GuideNextButton") || Press("GuideDoneButton") || Press("NotEnoughOkButton") || Press("NoVideoOkButton")) return;
         if (Press("UnlockYesButton")) { unlocked++; Log.Info($"Autoplay: unlocked tank {manager.aquariumIndex}."); return; }
-        if (Shown("FishPropertiesPanel"))
+        if (Shown("SellDialog"))
         {
             var price = (int)(manager.SelectedFish?.fishSellingGoldCoins ?? 0);
-            if (Press("SellButton")) { sold++; Log.Info($"Autoplay: sold a fish from the aquarium for {price} coins ({sold} sold)."); }
+            if (Press("SellYesButton")) { sold++; Log.Info($"Autoplay: sold a fish from the aquarium for {price} coins ({sold} sold)."); }
+            return;
+        }
+        if (Shown("FishPropertiesPanel"))
+        {
+            Press("SellButton");
             return;
         }
         if (Shown("GrowVideoDialog")) { Press("GrowVideoNoButton"); return; }

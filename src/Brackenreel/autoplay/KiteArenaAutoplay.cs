@@ -9,7 +9,8 @@ namespace Brackenreel.Autoplay;
 /// presses Continue after a won level and Retry after a lost one. When the fishing menu's bot sent it, Continue
 /// leads back to the hub once the visit's levels are played. In the kite match it waits out the countdown, flies
 /// at the rival's string and taps the race: fast in most rounds, too slowly in about one round of four, so both
-/// kinds of round come up; after the match it takes the way back to the hub.
+/// kinds of round come up; after the match it takes the way back to the hub. In the person style it flies as
+/// <see cref="KitePersonPilot"/> says: at the rival kite itself, tapping what the screen shows after a person's reaction.
 /// </summary>
 public sealed class KiteArenaAutoplay : KiteBot
 {
@@ -25,6 +26,9 @@ public sealed class KiteArenaAutoplay : KiteBot
     public const float FastTap = 0.15f, SlowTap = 0.7f;
     public const float SlowRoundChance = 0.25f;
     private float _raceContact = -1, _tapEvery = FastTap, _lastTap;
+    /// <summary>The person style's pilot for this arena load.</summary>
+    public readonly KitePersonPilot person = new();
+    private bool AsPerson => style == AutoplayStyle.Person;
 
     protected override void Play()
     {
@@ -50,6 +54,18 @@ public sealed class KiteArenaAutoplay : KiteBot
         if (Shown("Pause_Panel")) { if (Waited("paused") >= screenPause) Press("ResumeButton"); return; }
         if (m is SnakeMovementMultiPlayer match) { PlayMatch(match, duel, stick); return; }
         if (m.GameFinish) { stick.forced = Vector2.Zero; return; }
+        if (AsPerson)
+        {
+            var prompt = Shown("PechaObj");
+            if (prompt || duel.InDuel) stick.forced = Vector2.Zero;
+            else stick.forced = person.Steer(m, Time.time, Random);
+            if (person.TapPrompt(prompt, Time.time, Random))
+            {
+                Press("PechaObj");
+                duels++;
+            }
+            return;
+        }
         if (duel.InDuel)
         {
             stick.forced = Vector2.Zero;
@@ -75,6 +91,14 @@ public sealed class KiteArenaAutoplay : KiteBot
         }
         // the round popup counts down to the next round by itself
         if (Shown("winLosePopUp") || m.GameFinish || !SnakeMovement.gameStart) { stick.forced = Vector2.Zero; return; }
+        if (AsPerson)
+        {
+            var race = Shown("TappingRace");
+            stick.forced = race ? Vector2.Zero : person.Steer(m, Time.time, Random);
+            if (race && duel.contactTime != _raceContact) { _raceContact = duel.contactTime; duels++; }
+            if (person.TapRace(race, Time.time, Random)) Press("RaceTapButton");
+            return;
+        }
         if (duel.InDuel)
         {
             stick.forced = Vector2.Zero;

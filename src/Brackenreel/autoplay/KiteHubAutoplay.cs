@@ -8,11 +8,14 @@ namespace Brackenreel.Autoplay;
 /// The hub's built-in player (--autoplay): it walks the chain a player walks — Play, the level mode, the first
 /// country and city, the kite and reel on show, the frontier level — and flies. When the fishing menu's bot sent it
 /// here, it goes back to the fishing after <see cref="LevelsPerVisit"/> arena levels. It fills in the profile the
-/// first time (keeping "Guest"), and with at least 100 arena coins it picks the kite match and pays its entry.
+/// first time (keeping "Guest"), and with at least 100 arena coins it picks the kite match and pays its entry. In the
+/// person style it plays <see cref="PersonMatches"/> matches first and then the levels.
 /// </summary>
 public sealed class KiteHubAutoplay : KiteBot
 {
     public const int LevelsPerVisit = 2;
+    /// <summary>Kite matches the person style plays before it turns to the levels.</summary>
+    public const int PersonMatches = 2;
     /// <summary>Arena levels started from the hub in this run; levels finished (won or lost) in this visit.</summary>
     public static int levelsStarted, finishedThisVisit;
     /// <summary>Kite matches the bot has flown into from the pairing in this run.</summary>
@@ -55,7 +58,7 @@ public sealed class KiteHubAutoplay : KiteBot
         if (Shown("KiteModeSelection_Panel"))
         {
             // the modes open two seconds after the hub starts
-            var match = KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum;
+            var match = KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum && (style != AutoplayStyle.Person || matchesStarted < PersonMatches);
             var chosen = Shown("Mode_NextButton") && (KiteModes.Current == KiteMode.Multiplayer
                 ? match
                 : !match && MiniGame_Manager.KiteCurrent_Mode == 0);

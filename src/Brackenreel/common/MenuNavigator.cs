@@ -67,7 +67,8 @@ public class MenuNavigator : Component
         return main;
     }
 
-    private static bool NavigationKeyPressed(InputState i) =>
+    /// <summary>A key or pad button that moves or presses the menus' focus went down this frame.</summary>
+    public static bool NavigationKeyPressed(InputState i) =>
         i.GetKeyDown(Key.Tab) || i.GetKeyDown(Key.Enter) || InputBindings.Down(i, GameAction.MenuUp) || InputBindings.Down(i, GameAction.MenuDown) ||
         InputBindings.Down(i, GameAction.MenuLeft) || InputBindings.Down(i, GameAction.MenuRight) || InputBindings.Down(i, GameAction.MenuPress);
 

@@ -15,10 +15,11 @@ public static class ShowScreens
             "Controls", "ControlsMenus", "ControlsMore", "ControlsKites", "Exit", "ExitReward", "Gift", "Loading", "Album", "Store",
         }),
         ($"{SceneNames.GamePlay}, {SceneNames.GamePlayFTUE}", new[] { "Revive", "Rate", "Loading" }),
-        (SceneNames.Aquarium, new[] { "Tanks", "Fish", "Properties", "Grow", "Unlock", "NotEnough", "NoVideo", "ViewHigh", "ViewLow" }),
+        (SceneNames.Aquarium, new[] { "Tanks", "Fish", "Properties", "PropertiesGrown", "Sell", "Grow", "Unlock", "NotEnough", "NoVideo", "ViewHigh", "ViewLow", "FullTank0", "FullTank1", "FullTank2", "FullTank3" }),
         (SceneNames.MainMenuManager, new[]
         {
             "Main", "Mode", "Country", "City", "Kite", "Reel", "Level", "Loading", "Tutorial", "NotEnough", "Profile", "Pairing", "Found",
+            "Store", "WatchVideo", "Skies",
         }),
         (SceneNames.Skyvane, new[] { "Duel", "Cut", "Complete", "Fail", "Pause" }),
         (SceneNames.SkyvaneMultiPlayer, new[] { "Race", "Round", "Won", "Lost" }),

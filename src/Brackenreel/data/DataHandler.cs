@@ -38,7 +38,7 @@ public class DataHandler : CatalogueRecord
             if (_instance != null) return _instance;
             var loaded = Resources.Load(ResourcePath) ?? ParseShippedFile();
             _instance = loaded as DataHandler;
-            Log.Info(LogMark + loaded);
+            Log.Debug(LogMark + loaded);
             return _instance;
         }
     }
@@ -47,7 +47,7 @@ public class DataHandler : CatalogueRecord
     public static FishTankScriptable? GetFishTankScriptable(int index)
     {
         var tank = At(Instance?.fishTankData, index);
-        if (tank != null) Log.Info($"{index}{LogMark}{tank.name}");
+        if (tank != null) Log.Debug(index.ToString(System.Globalization.CultureInfo.InvariantCulture) + LogMark + tank.name);
         return tank;
     }
 

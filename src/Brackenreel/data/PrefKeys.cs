@@ -120,6 +120,8 @@ public static class PrefKeys
     public const string CurrentMiniGameLevel = "CurrentMiniGameLevel";
     /// <summary>int: full-screen ads between screens (interstitial and app-open) allowed (1, the default) or not (0).</summary>
     public const string AdsBetweenScreens = "AdsBetweenScreens";
+    /// <summary>string: the house ad network's own record of the rewards it granted in the last hour, by kind (its fill).</summary>
+    public const string HouseAdsRewardedFill = "HouseAdsRewardedFill";
     /// <summary>string: the player's nickname.</summary>
     public const string nickname = "nickname";
     /// <summary>int: control method 1 to 3.</summary>

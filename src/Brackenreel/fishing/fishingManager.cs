@@ -178,11 +178,16 @@ public class fishingManager : DataLoadSaveManager
             return;
         }
         lastTankIndex = tankIndex;
-        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveLoad();
         EnableButtonOnLevelComplete();
         // during the aquarium guide the first catch is taken straight to its tank
-        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1) LoadLevel(SceneNames.Aquarium);
+        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1)
+        {
+            // the guided visit is under way: the flag has done its work and must not outlive it
+            complete.isAquariumTutorial = false;
+            LoadLevel(SceneNames.Aquarium);
+        }
     }
 
     /// <summary>Result button: sells the catch for its minimum price, truncated (149.9 pays 149).</summary>

@@ -11,6 +11,8 @@ public sealed class PairingParts
     public UIButton Back = null!, Fly = null!;
     public UIImage PlayerFlag = null!, PlayerAvatar = null!, AiFlag = null!;
     public UIText PlayerName = null!, AiName = null!, PlayerCoins = null!, AiCoins = null!, Pot = null!, Status = null!;
+    /// <summary>The player card's heading, which names the sky flown over (the flag under it is that country's).</summary>
+    public UIText PlayerSide = null!;
 }
 
 /// <summary>
@@ -32,7 +34,8 @@ public static class PairingScreen
 
         // ---- the two cards ---------------------------------------------------------------------------------------------
         var me = MenuKit.Card(p.Panel, "PlayerCard", UiKit.Center, new Vector2(330, 380), new Vector2(-390, 30), Palette.Parchment.WithAlpha(0.96f));
-        UiKit.Text(me.gameObject, "Side", "You", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 18), color: Palette.Teal);
+        p.PlayerSide = UiKit.Text(me.gameObject, "Side", "You", 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 18), color: Palette.Teal);
+        p.PlayerSide.bestFit = true;
         p.PlayerAvatar = UiKit.Image(me.gameObject, "PlayerAvatar", ProfileArt.Avatar(0), UiKit.Top, new Vector2(130, 130), new Vector2(0, 60));
         p.PlayerFlag = UiKit.Image(me.gameObject, "playerImage", KiteArt.Flag(0), UiKit.Top, new Vector2(96, 64), new Vector2(0, 198));
         p.PlayerName = UiKit.Text(me.gameObject, "playerName", "Guest", 30, UiKit.Top, new Vector2(300, 40), new Vector2(0, 270), color: Palette.Ink);

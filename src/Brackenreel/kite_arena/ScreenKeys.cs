@@ -23,10 +23,17 @@ public class ScreenKeys : Component
 
     /// <summary>The screen on top now, or null.</summary>
     public GameObject? Top { get; private set; }
+    /// <summary>The player moves the focus with keys or a pad (not the mouse): the focus ring shows.</summary>
+    public bool keyboardMode { get; private set; }
+
+    /// <summary>Puts the screens into key play, as the first arrow key does (for the screenshots).</summary>
+    public void ShowFocus() => keyboardMode = true;
 
     protected override void Update()
     {
         var i = Input;
+        if (i.mouseDelta != default || i.GetMouseButtonDown(MouseButton.Left)) keyboardMode = false;
+        if (MenuNavigator.NavigationKeyPressed(i) || InputBindings.BackDown(i)) keyboardMode = true;
         Action? back = null;
         UISelectable? focus = mainFocus;
         Top = null;

@@ -31,6 +31,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         KiteBarMarks.AddTo(screens);
         CalmMotion.SoftenAll(ui);
         panels.Loading.transform.SetAsLastSibling();
+        ui.transform.Find("FocusRing")?.SetAsLastSibling();
         var rival = match.Instantiate(world.LeftKites[0], world.Robots);
         rival.name = "RivalKite";
         rival.transform.position = RivalStart;
@@ -63,6 +64,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         match.gamePlayAiImg = screens.AiFlag; match.gamePlayePlayerImg = screens.PlayerFlag;
         match.playerName = screens.PopupPlayerNames; match.aiName = screens.PopupAiNames;
         match.playerGameName = screens.PlayerName; match.aiGameName = screens.AiName;
+        foreach (var name in screens.PopupPlayerNames.Append(screens.PlayerName)) ProfileManagement.FitName(name);
         match.ShowDataDescriptionWinLose = screens.RoundTexts; match.ShowDataDescriptionEndMatch = screens.EndTexts;
         screens.PlayerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         ui.AddComponent<UiManager>(u =>

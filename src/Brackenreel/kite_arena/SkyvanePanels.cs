@@ -9,6 +9,8 @@ public sealed class SkyvanePanelsParts
 {
     public GameObject Objective = null!, OwObjective = null!, Pause = null!, Complete = null!, Fail = null!, RateUs = null!, AdNotAvailable = null!, Loading = null!;
     public UIText ObjectiveText = null!, ObjectiveControls = null!, OwObjectiveText = null!, TotalScore = null!, OwCoinText = null!;
+    public UIText FailTitle = null!, FailText = null!;
+    public UIImage FailKite = null!;
     public GameObject OwCoin = null!, SkipButton = null!, DoubleButton = null!;
     public UIButton Resume = null!, PauseRestart = null!, PauseHome = null!;
     public UIButton Continue = null!, CompleteHome = null!, CompleteRestart = null!, Double = null!;
@@ -70,9 +72,13 @@ public static class SkyvanePanels
 
         // fail: skip by video, restart, home; in the open world the coins of the run
         var (fail, failCard) = MenuKit.Popup(ui, "Fail_Panel", "Your kite was cut!", new Vector2(660, 480), Palette.Red);
-        UiKit.Image(failCard, "CutKite", KiteArt.PlayerKite(0), UiKit.Top, new Vector2(90, 112), new Vector2(0, 80)).transform.localEulerAngles = new Vector3(0, 0, 28);
-        UiKit.Text(failCard, "FailText", "Out of string! Try again, or skip the level.", 24, UiKit.Top, new Vector2(560, 40), new Vector2(0, 204), color: Palette.Muted);
-        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 250), Palette.Gold.WithAlpha(0.25f)).gameObject;
+        p.FailTitle = failCard.GetComponentsInChildren<UIText>().First(t => t.gameObject.name == "Title");
+        p.FailKite = UiKit.Image(failCard, "CutKite", KiteArt.PlayerKite(0), UiKit.Top, new Vector2(90, 112), new Vector2(0, 76));
+        p.FailKite.transform.localEulerAngles = new Vector3(0, 0, 28);
+        p.FailText = UiKit.Text(failCard, "FailText", FailReason.OutOfString, 22, UiKit.Top, new Vector2(580, 60), new Vector2(0, 188), color: Palette.Muted);
+        // larger text: the reason and its coin line take the room down to the skip button
+        TextSizeLayout.At150(p.FailText.gameObject, new Vector2(0, 180), new Vector2(630, 106));
+        p.OwCoin = UiKit.Image(failCard, "OW_Coin", GameArt.Button, UiKit.Top, new Vector2(260, 56), new Vector2(0, 252), Palette.Gold.WithAlpha(0.25f)).gameObject;
         UiKit.Image(p.OwCoin, "Icon", KiteIcons.Coin, UiKit.Left, new Vector2(46, 46), new Vector2(12, 0));
         p.OwCoinText = UiKit.Text(p.OwCoin, "OW_CoinText", "0", 34, UiKit.Center, new Vector2(160, 50), new Vector2(24, 0));
         p.OwCoin.SetActive(false);

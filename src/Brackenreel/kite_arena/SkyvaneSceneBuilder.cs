@@ -24,6 +24,7 @@ public static class SkyvaneSceneBuilder
         // ---- objects ---------------------------------------------------------------------------------------------
         // the kite match's arena has a skyline of its own (a city index past the country's list)
         var world = SkyvaneWorld.Build(scene, country, multiplayer ? SkyvaneMultiPlayerSceneBuilder.OwnSkyline : city, reel);
+        StoreTails.Dress(world.Tail, MainMenuManager.SelectedFish);
         var canvas = UiKit.Canvas(scene, "ArenaCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
@@ -68,6 +69,7 @@ public static class SkyvaneSceneBuilder
             m.PlayerPower_value = hud.HealthBar; m.healthText = hud.Health;
             m.Cherring_Sound = cherring; m.KiteCut_Sound = cutSound; m.Horn_Sound = horn; m.FlySound = fly; m.Cherring_Clip = KiteSounds.Cut;
             m.arenaCamera = world.Camera;
+            m.failTitle = panels.FailTitle; m.failText = panels.FailText; m.failKite = panels.FailKite; m.kitePicture = KiteArt.PlayerKite;
         };
         var match = multiplayer ? player.AddComponent<SnakeMovementMultiPlayer>(values) : player.AddComponent<SnakeMovement>(values);
         var move = player.AddComponent<PlayerMove>(p =>
@@ -76,6 +78,7 @@ public static class SkyvaneSceneBuilder
             p.CameraFollow = world.Camera.transform;
             p.Player_Speed_Particle = world.SpeedTrail;
         });
+        player.AddComponent<KiteSway>(s => s.looks = world.Kites);
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();
@@ -85,6 +88,7 @@ public static class SkyvaneSceneBuilder
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();
         ui.AddComponent<DuelHud>(d => { d.duel = duel; d.panel = hud.DuelPulling; d.text = hud.DuelText; d.timer = hud.DuelTimer; });
         ui.AddComponent<KiteCoinsLabel>(c => c.texts.Add(hud.Coins));
+        ui.AddComponent<DuelOutcomeHud>(o => { o.duel = duel; o.text = hud.Outcome; });
         scene.Create("ArenaSoundsOnCut").AddComponent<ArenaCutSounds>(a =>
         {
             a.duel = duel; a.burst = world.Burst; a.coins = coinsSound; a.win = winSound; a.panel = panels.Complete; a.onCut = match.HornPlay;
@@ -130,6 +134,7 @@ public static class SkyvaneSceneBuilder
                 (panels.Pause, match.Resume, panels.Resume),
             };
         });
+        ScreenFocusRing.Add(ui, keys);
         ArenaShots.AddTo(scene);
         return new ArenaParts(world, hud, panels, match, duel, keys, click, coinsSound);
     }

@@ -81,6 +81,10 @@ public class SnakeMovement : Component
     public List<UIText> Other_Player_NameText = new();
     public GameObject? ObjectivePanel, OW_ObjectivePanel, Pause_Panel, Fail_Panel, CompletePanel, RateUS_panel, Skip_Btn, AdNot_Avalible, OW_Coin, Loading;
     public UIText? objectiveText, OW_objectiveText, OW_CoinText, levelNo, TotalKillText, CountValue, TotalScore, healthText;
+    /// <summary>The fail panel's title and reason, and the picture of the kite that was flown.</summary>
+    public UIText? failTitle, failText;
+    public UIImage? failKite;
+    public Func<int, Picture>? kitePicture;
     public GameObject? ScoreHighlight, Double_Btn;
     public List<GameObject> Kite_Background = new();
     public GameObject? pull, Release, PechaObj;
@@ -118,6 +122,7 @@ public class SnakeMovement : Component
         Current_Level = KiteNumbers.OrFirst(MainMenuManager.Selected_Level, KiteNumbers.LevelCount);
         MainMenuManager.Selected_Level = Current_Level;
         CancelInvoke(nameof(ShuffleLeaderboard));
+        _board = Enumerable.Range(0, Math.Min(19, Other_PlayerName.Length)).ToArray();
         InvokeRepeating(nameof(ShuffleLeaderboard), 1f, 10f);
     }
 
@@ -125,12 +130,21 @@ public class SnakeMovement : Component
     private bool OpenWorldMode => Current_Mode == 1 && !IsMultiplayerMode();
     private bool LevelMode => Current_Mode == 0 && !IsMultiplayerMode();
 
+    /// <summary>Fills the leaderboard's slots with names drawn from the first 19, each name at most once.</summary>
     private void ShuffleLeaderboard()
     {
         var n = Math.Min(19, Other_PlayerName.Length);
-        foreach (var slot in Other_Player_NameText)
-            if (slot != null && n > 0) slot.text = Other_PlayerName[Random.Range(0, n)];
+        for (var i = 0; i < Other_Player_NameText.Count; i++)
+        {
+            // a partial shuffle: slot i takes a random name from those not yet drawn
+            if (i >= n) break;
+            var pick = Random.Range(i, n);
+            (_board[i], _board[pick]) = (_board[pick], _board[i]);
+            if (Other_Player_NameText[i] != null) Other_Player_NameText[i].text = Other_PlayerName[_board[i]];
+        }
     }
+
+    private int[] _board = Array.Empty<int>();
 
     protected override void Start()
     {
@@ -416,6 +430,16 @@ public class SnakeMovement : Component
     {
         Time.timeScale = 1f;
         Runtime.Scenes.LoadScene(gameObject.scene?.name ?? SceneNames.Skyvane);
+    }
+
+    /// <summary>The fail panel says why the level ended and what any coins it paid were for, over the kite flown.</summary>
+    public void ShowFailReason(bool timeUp, int coinsPaid)
+    {
+        if (failTitle != null) failTitle.text = FailReason.Title(timeUp);
+        var target = OpenWorldMode ? totalkill[30] : totalkill[Math.Clamp(Current_Level, 0, totalkill.Length - 1)];
+        var canSkip = LevelMode && MainMenuManager.Selected_Level != KiteNumbers.LastLevel;
+        if (failText != null) failText.text = FailReason.Text(timeUp, count, target, coinsPaid, canSkip);
+        if (failKite != null && kitePicture != null) failKite.picture = kitePicture(Current_Kite);
     }
 
     // ---- buttons -------------------------------------------------------------------------------------------------

@@ -85,6 +85,7 @@ public class Timer : Component
             m.Fail_Panel?.SetActive(true);
             Time.timeScale = 0f;
             m.TotalScoreFun();
+            m.ShowFailReason(timeUp: true, m.Score);
             Log.Info(RunOutText);
             m.head?.SetActive(false);
             foreach (var k in m.Kite_Background) k?.SetActive(false);

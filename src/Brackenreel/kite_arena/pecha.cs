@@ -29,6 +29,8 @@ public class pecha : Component
     public float contactTime = -1, tapTime = -1;
     /// <summary>Where an AI kite was cut, for the sparks and the coin pop.</summary>
     public Action<System.Numerics.Vector3>? onCut;
+    /// <summary>A duel has ended: true when the player cut the rival, false when the player's kite was cut.</summary>
+    public Action<bool>? onOutcome;
 
     private SnakeMovement? _match;
 
@@ -85,8 +87,8 @@ public class pecha : Component
         m.Cherring_Sound?.Play();
         if (Multiplayer)
         {
+            // the race's own panel asks for the taps
             m.PechaObj?.SetActive(true);
-            PullHint(true);
             StartCoroutine(Drain(), nameof(Drain));
             return;
         }
@@ -101,19 +103,18 @@ public class pecha : Component
 
     private static RobotAction? AiOf(GameObject? door) => door?.transform.parent?.parent?.gameObject.GetComponent<RobotAction>();
 
+    /// <summary>
+    /// Every duel asks for the tap the same way, with the keys in force: the big prompt. The pull and release
+    /// controls are not the duel's, so they are not lit (lighting them invited pulling instead of the tap).
+    /// </summary>
     private void ShowPrompt(bool shown)
     {
         var m = _match!;
-        if (firstPromptShown)
-        {
-            m.PechaObj?.SetActive(shown);
-            PullHint(shown);
-        }
-        else
-        {
-            Highlight(m.pull, shown);
-            Highlight(m.Release, shown);
-        }
+        m.PechaObj?.SetActive(shown);
+        if (shown) return;
+        PullHint(false);
+        Highlight(m.pull, false);
+        Highlight(m.Release, false);
     }
 
     private static void Highlight(GameObject? control, bool shown)
@@ -156,6 +157,8 @@ public class pecha : Component
         if (pecha_Click || !InDuel) return;
         pecha_Click = true;
         tapTime = Time.time;
+        // tapped: the prompt gives way to the pull toward the cut
+        _match!.PechaObj?.SetActive(false);
         Runtime.Device.Vibrate();
         Invoke(nameof(PechaClickWin), KiteNumbers.DuelSeconds);
     }
@@ -197,6 +200,7 @@ public class pecha : Component
             onCut?.Invoke(ai.transform.position);
             ai.Cut();
         }
+        onOutcome?.Invoke(true);
     }
 
     private static void CutSounds(SnakeMovement m)
@@ -209,18 +213,8 @@ public class pecha : Component
     /// <summary>Hides the prompt the contact showed.</summary>
     public void BtnFun()
     {
-        var m = _match;
-        if (m == null) return;
-        if (MainMenuManager.Selected_Level != 0)
-        {
-            Highlight(m.pull, false);
-            Highlight(m.Release, false);
-        }
-        else
-        {
-            m.PechaObj?.SetActive(false);
-            PullHint(false);
-        }
+        if (_match == null) return;
+        ShowPrompt(false);
     }
 
     public void PechaFailed()
@@ -246,6 +240,7 @@ public class pecha : Component
             m.Player_Health -= 1;
         }
         contactTime = tapTime = -1;
+        onOutcome?.Invoke(false);
         if (PlayerMove.Ins != null)
         {
             PlayerMove.Ins.playerSpeed = KiteNumbers.SpeedWhenCut;
@@ -329,13 +324,16 @@ public class pecha : Component
         {
             m.Fail_Panel?.SetActive(true);
             if (MainMenuManager.Selected_Level == KiteNumbers.LastLevel) m.Skip_Btn?.SetActive(false);
+            var coins = 0;
             if (m.Current_Mode == 1)
             {
                 m.Skip_Btn?.SetActive(false);
                 m.OW_Coin?.SetActive(true);
                 if (m.countdown != null) m.countdown.enabled = false;
                 m.OpenWorldScore();
+                coins = score;
             }
+            m.ShowFailReason(timeUp: false, coins);
         }
         if (m.Current_Kite < m.Players.Count) m.Players[m.Current_Kite].SetActive(false);
         m.HideFlight();

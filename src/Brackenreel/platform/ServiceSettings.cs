@@ -45,6 +45,11 @@ public sealed record ServiceSettings
     public string StorePageUrl { get; init; } = GameConstants.RATEUS;
     public string PrivacyPolicyUrl { get; init; } = "https://brackenreel.example/privacy";
     /// <summary>
+    /// Rewarded videos of the same reward the house network fills in any hour (each reward counted on its own); 0
+    /// lifts the limit. A house network's fill is modest, so no reward can be watched for without end.
+    /// </summary>
+    public int RewardedPerHour { get; init; } = 3;
+    /// <summary>
     /// Shows one house ad as soon as the network is ready ("banner", "rect", "interstitial", "rewarded", "appOpen"),
     /// to look at an ad format without playing to its placement. Empty: none.
     /// </summary>
@@ -54,6 +59,11 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string dataDirectory, ILog log)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (Directory.Exists(path))
+        {
+            log.Warn($"{FileName} in {dataDirectory} is a folder, not a settings file; it is left as it is and the default service settings are used.");
+            return new ServiceSettings();
+        }
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
@@ -110,6 +120,7 @@ public sealed record ServiceSettings
             FeedbackAddress = r.Text("feedbackAddress", d.FeedbackAddress),
             StorePageUrl = r.Text("storePageUrl", d.StorePageUrl),
             PrivacyPolicyUrl = r.Text("privacyPolicyUrl", d.PrivacyPolicyUrl),
+            RewardedPerHour = r.Int("rewardedPerHour", d.RewardedPerHour, 0, 1000),
             PreviewAd = r.Text("previewAd", d.PreviewAd, allowEmpty: true),
         };
     }
@@ -156,5 +167,11 @@ public sealed record ServiceSettings
         }
 
         public float Float(string key, float fallback, float min, float max) => (float)Double(key, fallback, min, max);
+
+        public int Int(string key, int fallback, int min, int max)
+        {
+            var x = Double(key, fallback, min, max);
+            return x == Math.Floor(x) ? (int)x : Bad(key, fallback, $"a whole number from {min} to {max}");
+        }
     }
 }

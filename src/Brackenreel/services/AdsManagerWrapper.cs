@@ -2,6 +2,7 @@ using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Services;
 
@@ -44,7 +45,7 @@ public class AdsManagerWrapper : Component
     private bool _subscribed;
 
     private HouseAdNetwork? Network => _platform?.Ads;
-    private DateTime UtcNow => _platform?.Clock.UtcNow ?? WallClock.UtcNow;
+    private DateTime UtcNow => _platform?.Clock.UtcNow ?? GameContext.Of(Runtime).UtcNow;
 
     protected override void Awake()
     {
@@ -149,8 +150,14 @@ public class AdsManagerWrapper : Component
     /// <summary>
     /// Shows a rewarded video and runs <paramref name="action"/> on the frame after the player earned the reward; never
     /// when the video is skipped. With no video loaded a load starts and <paramref name="action"/> is dropped for good.
+    /// The network's fill counts each reward on its own: unnamed, a reward is named after the place that asks for it
+    /// (its file and method), which is also where that place asked <see cref="IsRewardedVideoAvailable()"/>.
     /// </summary>
-    public void ShowRewardedVideo(Action action)
+    public void ShowRewardedVideo(Action action, [CallerFilePath] string askedIn = "", [CallerMemberName] string by = "") =>
+        ShowRewardedVideoFor(RewardName(askedIn, by), action);
+
+    /// <summary><see cref="ShowRewardedVideo(Action, string, string)"/> for the reward named <paramref name="reward"/>.</summary>
+    public void ShowRewardedVideoFor(string reward, Action action)
     {
         if (!InitSucceded) return;
         var net = Network!;
@@ -162,14 +169,27 @@ public class AdsManagerWrapper : Component
             net.Load(AdFormat.Rewarded, RewardedID);
             return;
         }
+        // the network's fill for this reward is used up this hour: like no video, the action is dropped
+        if (!net.Fill.HasFill(reward)) return;
         RewardHandle = action;
-        net.Show(RewardedID);
+        net.Show(RewardedID, reward);
     }
+
+    /// <summary>How long until the network has a video for <paramref name="reward"/> again; zero when it has one now.</summary>
+    public TimeSpan RewardedVideoNextIn(string reward) => Network?.Fill.NextIn(reward) ?? TimeSpan.Zero;
+
+    /// <summary>The fill's name of a reward nobody named: "MainMenuScript.ShowRewardedVideo".</summary>
+    public static string RewardName(string file, string member) =>
+        Path.GetFileNameWithoutExtension(file.Replace('\\', '/').Split('/')[^1]) + "." + member;
 
     /// <summary>The network's reward answer: it may come from outside the frame loop, so it only raises the flag.</summary>
     private void OnRewardReceived(string unitId, AdReward reward, AdInfo info) => isRewarded = true;
 
-    public bool IsRewardedVideoAvailable() => InitSucceded && Network!.IsReady(RewardedID);
+    /// <summary>Started, a rewarded video loaded, and the fill has one left this hour for the asking place's reward (see <see cref="ShowRewardedVideo(Action, string, string)"/>).</summary>
+    public bool IsRewardedVideoAvailable([CallerFilePath] string askedIn = "", [CallerMemberName] string by = "") =>
+        IsRewardedVideoAvailableFor(RewardName(askedIn, by));
+
+    public bool IsRewardedVideoAvailableFor(string reward) => InitSucceded && Network!.IsReady(RewardedID, reward);
 
     protected override void Update()
     {

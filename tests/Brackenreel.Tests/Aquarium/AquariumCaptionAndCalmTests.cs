@@ -17,6 +17,7 @@ public class AquariumCaptionAndCalmTests
         host.Click("MyFishButton");
         host.Click("FishCard0_0");
         host.Click("SellButton");
+        host.Click("SellYesButton");
         host.Frame();
         Assert.Contains("Coins chime", host.VisibleTexts());
 

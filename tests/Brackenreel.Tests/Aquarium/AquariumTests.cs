@@ -149,7 +149,8 @@ public class AquariumTests
         Assert.True(host.Shown("FishPropertiesPanel"));
         Assert.Equal(Species(2).fishName, host.TextOf("FishNameText"));
         host.Click("SellButton");
-        host.Frame();
+        host.Click("SellYesButton");
+        host.Seconds(1.2f);
         Assert.False(host.Shown("FishPropertiesPanel"));
         Assert.Equal(gold + price, Saved.gold);
         Assert.Equal((gold + price).ToString(), host.TextOf("CoinsText"));

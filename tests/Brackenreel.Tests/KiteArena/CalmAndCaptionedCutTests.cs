@@ -22,6 +22,17 @@ public sealed class CalmAndCaptionedCutTests
         AccessOptions.Change(host.Runtime.Prefs, o => o.captions = captions);
 
         host.TouchString();
+        host.Frame();
+        // the duel's pulsing prompt swings a fifth as far, and half as fast
+        var pulse = host.Find("PechaObj").GetComponent<TweenScale>()!;
+        Assert.Equal(reduced ? 1.008f : 1.04f, pulse.to.X, 3);
+        settings.reducedMotion = !reduced;
+        applier.Change(settings);
+        host.Frame();
+        Assert.Equal(reduced ? 1.04f : 1.008f, pulse.to.X, 3);
+        settings.reducedMotion = reduced;
+        applier.Change(settings);
+        host.Frame();
         host.Tap(Key.Space);
         var burst = host.Runtime.FindObjectOfType<CutBurst>(includeInactive: true)!;
         host.Until(() => burst.gameObject.activeSelf, 7, "the cut's burst");
@@ -31,13 +42,5 @@ public sealed class CalmAndCaptionedCutTests
         else Assert.True(sparks > 10f);
         Assert.True(burst.coin!.transform.localScale.X > 10f, "the coin pops either way");
         Assert.Equal(captions, host.VisibleTexts().Contains("Kite cut"));
-
-        // the duel's pulsing highlight on the controls swings a fifth as far, and half as fast
-        var pulse = host.Find("PullButton").transform.Find("Highlight")!.gameObject.GetComponent<TweenScale>()!;
-        Assert.Equal(reduced ? 1.03f : 1.15f, pulse.to.X, 3);
-        settings.reducedMotion = !reduced;
-        applier.Change(settings);
-        host.Frame();
-        Assert.Equal(reduced ? 1.15f : 1.03f, pulse.to.X, 3);
     }
 }

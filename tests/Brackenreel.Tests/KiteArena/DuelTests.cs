@@ -52,8 +52,8 @@ public class DuelTests
         using var host = Arena(level: 4);
         Assert.Equal(KiteNumbers.LevelPlayerHealth, Match.Player_Health);
         host.TouchString();
-        Assert.False(host.Shown("PechaObj"), "after the first level the controls light up instead");
-        Assert.True(host.Child("PullButton", "Highlight").activeSelf);
+        Assert.True(host.Shown("PechaObj"), "every duel asks for the tap the same way");
+        Assert.False(host.Child("PullButton", "Highlight").activeSelf, "the pull control is not the duel's");
         host.Until(() => Duel.playerKite_Cut, 6);
         Assert.Equal(KiteNumbers.LevelPlayerHealth - 1, Match.Player_Health);
         Assert.False(Match.GameFinish);

@@ -67,4 +67,32 @@ public sealed class KiteAutoplayTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+    [Fact]
+    public void The_person_style_with_500_coins_finishes_two_whole_matches_and_then_opens_level_three()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brackenreel-kite-person-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"Score\":{\"int\":500}}");
+            GameSetup.ResetProcessState();
+            Assert.Equal(0, new GameHost(new LaunchOptions
+            {
+                DataDirectory = dir, Scene = SceneNames.MainMenuManager, Autoplay = true, Headless = true, Consent = true,
+                Seconds = 900, Seed = 3, SeedGiven = true, AutoplayStyle = Brackenreel.Autoplay.AutoplayStyle.Person,
+            }).Run());
+
+            var events = File.ReadAllText(Path.Combine(dir, "events.jsonl"));
+            int Count(string name) => events.Split("\"" + name + "\"").Length - 1;
+            Assert.Equal(Brackenreel.Autoplay.KiteHubAutoplay.PersonMatches, Count("MultiPlayer_Entry_Paid"));
+            Assert.Equal(2, Count("MultiPlayer_RoundWin_By_Player") + Count("MultiPlayer_RoundWin_By_Ai"));
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "preferences.json")));
+            Assert.True(prefs.RootElement.GetProperty(PrefKeys.UnlockedLevels).GetProperty("int").GetInt32() >= 2, "level 3 open");
+        }
+        finally
+        {
+            GameSetup.ResetProcessState();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

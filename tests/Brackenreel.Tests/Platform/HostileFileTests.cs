@@ -12,18 +12,20 @@ public class HostileFileTests
 {
     private const string Save = "com.brackenreel.lakesideangler01.txt";
 
-    /// <summary>(the file, how it is made): a JSON escape no string can hold, or a link to a device that never ends.</summary>
+    /// <summary>(the file, how it is made): a JSON escape no string can hold, a link to a device that never ends, a folder.</summary>
     public static TheoryData<string, string> Files => new()
     {
         { ServiceSettings.FileName, "lone surrogate" },
         { ServiceSettings.FileName, "link to /dev/zero" },
         { ServiceSettings.FileName, "link to /dev/urandom" },
+        { ServiceSettings.FileName, "a folder" },
         { "remote-config.json", "lone surrogate" },
         { "remote-config.json", "link to /dev/zero" },
         { "preferences.json", "lone surrogate" },
         { "preferences.json", "link to /dev/zero" },
         { Save, "lone surrogate" },
         { Save, "link to /dev/zero" },
+        { GamepadMappings.FileName, "link to /dev/zero" },
     };
 
     private static void Plant(string dir, string file, string how)
@@ -31,6 +33,7 @@ public class HostileFileTests
         var path = Path.Combine(dir, file);
         File.Delete(path);
         if (how.StartsWith("link to ")) { File.CreateSymbolicLink(path, how["link to ".Length..]); return; }
+        if (how == "a folder") { Directory.CreateDirectory(Path.Combine(path, "inside")); return; }
         var json = file switch
         {
             "preferences.json" => """{"nickname":{"string":"\ud800"}}""",

@@ -10,6 +10,7 @@ public class LaunchOptionsTests
     [InlineData("--consent", "maybe")]
     [InlineData("--no-such-option")]
     [InlineData("--data-dir", "")]
+    [InlineData("--write-icons", " ")]
     public void Bad_input_is_explained_and_exits_with_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -53,7 +54,7 @@ public class LaunchOptionsTests
         var (options, code) = LaunchOptionsParser.Parse(new[] { "--help" }, output, new StringWriter());
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent", "--clock", "--version" })
+        foreach (var o in new[] { "--data-dir", "--scene", "--seed", "--headless", "--seconds", "--frames", "--screenshot", "--stats", "--consent", "--clock", "--version", "--write-icons" })
             Assert.Contains(o, output.ToString());
         Assert.Contains("Exit codes", output.ToString());
         Assert.Contains("3 the data folder is in use", output.ToString());

@@ -18,6 +18,10 @@ public static class TankArt
     public const float SandDepth = 0.35f;
     /// <summary>Width of the dark rim round the tank's open top.</summary>
     public const float RimWidth = 0.24f;
+    /// <summary>Height of the water's surface above the middle of the tank.</summary>
+    public static float SurfaceY => Inner.Y / 2 - 0.3f;
+    /// <summary>How far the bubbles rise from their stone to the surface.</summary>
+    public static float BubbleRise => SurfaceY - (-Inner.Y / 2 + SandDepth + 0.1f);
 
     private static readonly Color Glass = new(0.75f, 0.9f, 0.95f, 0.16f);
     private static readonly Color WaterTint = new(0.2f, 0.55f, 0.7f, 0.22f);
@@ -64,7 +68,7 @@ public static class TankArt
         waterMesh.Box(new Vector3(0, -0.15f, 0), Inner - new Vector3(0.04f, 0.3f, 0.04f), WaterTint);
         ArtMesh.Place(water, "Volume", waterMesh.Build($"tank {index} water"), Vector3.Zero, new Material(Color.White) { transparent = true });
         var surface = MeshFactory.Plane(Inner.X - 0.04f, Inner.Z - 0.04f, 8, new Color(0.7f, 0.92f, 1f, 0.22f));
-        ArtMesh.Place(water, "Surface", surface, new Vector3(0, half.Y - 0.3f, 0), new Material(Color.White) { transparent = true, emission = new Color(0.05f, 0.1f, 0.12f) });
+        ArtMesh.Place(water, "Surface", surface, new Vector3(0, SurfaceY, 0), new Material(Color.White) { transparent = true, emission = new Color(0.05f, 0.1f, 0.12f) });
         var glass = new ArtMesh();
         glass.Box(new Vector3(0, 0, -half.Z), new Vector3(Inner.X, Inner.Y, 0.03f), Glass);
         glass.Box(new Vector3(0, 0, half.Z), new Vector3(Inner.X, Inner.Y, 0.03f), Glass);
@@ -74,10 +78,12 @@ public static class TankArt
 
         // bubbles rising from a stone in a back corner
         var bubbler = root.CreateChild("Bubbles");
-        bubbler.transform.localPosition = new Vector3(half.X - 0.6f, floorY + SandDepth + 0.1f, half.Z - 0.5f);
+        bubbler.transform.localPosition = new Vector3(half.X - 0.6f, SurfaceY - BubbleRise, half.Z - 0.5f);
         var bubbles = bubbler.AddComponent<ParticleSystem>(p =>
         {
-            p.emissionRate = 9f; p.startLifetime = 2.6f; p.startSpeed = 1.0f; p.startSize = 0.07f; p.variation = 0.45f;
+            // the fastest, longest-lived bubble just reaches the surface, so none rises out of the water
+            p.emissionRate = 9f; p.startSpeed = 0.8f; p.variation = 0.2f; p.startSize = 0.07f;
+            p.startLifetime = (BubbleRise - 0.1f) / (p.startSpeed * (1 + p.variation) * (1 + p.variation));
             p.spreadAngle = 6f; p.shapeRadius = 0.08f; p.startColor = new Color(0.9f, 0.97f, 1f, 0.7f); p.fadeOut = true;
             p.endSizeMultiplier = 1.6f; p.texture = GameIcons.Ring; p.maxParticles = 40; p.randomSeed = 11 + index;
         });

@@ -5,7 +5,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Aquarium;
 
 public sealed record AquariumPropertiesParts(GameObject Panel, List<GameObject> SpeciesPictures, UIText Name, UISlider Stars, UISlider Growth,
-    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, UIButton Back);
+    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, GameObject FullyGrownNote, UIButton Back, UIText TimeLeft);
 
 public sealed record AquariumQuestionParts(GameObject Panel, UIText Text, UIButton Yes, UIButton No);
 
@@ -31,15 +31,23 @@ public static class AquariumDialogs
         var name = UiKit.Text(card, "FishNameText", "", 38, UiKit.TopLeft, new Vector2(420, 50), new Vector2(410, 100), TextAnchor.MiddleLeft);
         var stars = AquariumScreens.Stars(card, "FishStars", UiKit.TopLeft, new Vector2(410, 152), 34);
         UiKit.Text(card, "GrowthLabel", "Growth", 20, UiKit.TopLeft, new Vector2(200, 26), new Vector2(410, 200), TextAnchor.MiddleLeft, Palette.Muted);
+        var timeLeft = UiKit.Text(card, "FishTimeLeftText", "", 20, UiKit.TopLeft, new Vector2(200, 26), new Vector2(610, 200), TextAnchor.MiddleRight, Palette.Muted);
         var growth = UiKit.Bar(card, "FishGrowthBar", UiKit.TopLeft, new Vector2(400, 30), new Vector2(410, 228), Palette.Green, Palette.Ink.WithAlpha(0.25f));
         var length = Row(card, "Length", 272);
         var basePrice = Row(card, "Base price", 310);
         var price = Row(card, "Sells for", 348);
         var sell = MenuKit.BigButton(card, "SellButton", "Sell", GameIcons.Coin, UiKit.Bottom, new Vector2(220, 74), new Vector2(-250, -30), Palette.Coral, 32);
         var grow = MenuKit.BigButton(card, "GrowNowButton", "Grow now", MenuIcons.Video, UiKit.Bottom, new Vector2(250, 74), new Vector2(0, -30), Palette.Green, 30);
+        var grown = UiKit.Text(card, "FullyGrownNote", "Fully grown!\nIt sells for its top price.", 22, UiKit.Bottom, new Vector2(250, 74), new Vector2(0, -30), color: Palette.Green);
+        grown.gameObject.SetActive(false);
         var back = UiKit.Button(card, "PropertiesBackButton", "Back", UiKit.Bottom, new Vector2(220, 74), new Vector2(250, -30), null, Palette.Ink, 30);
-        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, back);
+        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, grown.gameObject, back, timeLeft);
     }
+
+    /// <summary>The "Unlock for a video" button in the row a question or notice made room for.</summary>
+    public static UIButton VideoUnlock(GameObject panel, string name) =>
+        MenuKit.BigButton(panel.transform.Find(panel.name + "CardRoot/" + panel.name + "Card")!.gameObject, name, "Unlock for a video", MenuIcons.Video,
+            UiKit.Bottom, new Vector2(360, 62), new Vector2(0, -118), Palette.Teal, 26);
 
     private static UIText Row(GameObject card, string label, float y)
     {
@@ -47,19 +55,21 @@ public static class AquariumDialogs
         return UiKit.Text(card, label.Replace(" ", "") + "Text", "", 28, UiKit.TopLeft, new Vector2(220, 34), new Vector2(600, y), TextAnchor.MiddleLeft);
     }
 
-    public static AquariumQuestionParts Question(GameObject root, string name, string title, string text, Color ribbon, string yes, string no, Picture? yesIcon = null)
+    /// <summary>A question with two answers; <paramref name="extraRow"/> makes room above them for one more button.</summary>
+    public static AquariumQuestionParts Question(GameObject root, string name, string title, string text, Color ribbon, string yes, string no, Picture? yesIcon = null,
+        bool extraRow = false)
     {
-        var (panel, card) = MenuKit.Popup(root, name, title, new Vector2(640, 340), ribbon);
-        var t = UiKit.Text(card, "Text", text, 28, UiKit.Center, new Vector2(560, 110), new Vector2(0, -10));
+        var (panel, card) = MenuKit.Popup(root, name, title, new Vector2(640, extraRow ? 420 : 340), ribbon);
+        var t = UiKit.Text(card, "Text", text, 28, UiKit.Center, new Vector2(560, 110), new Vector2(0, extraRow ? -50 : -10));
         var yesButton = MenuKit.BigButton(card, name.Replace("Dialog", "") + "YesButton", yes, yesIcon, UiKit.Bottom, new Vector2(240, 70), new Vector2(-135, -28), Palette.Green, 30);
         var noButton = UiKit.Button(card, name.Replace("Dialog", "") + "NoButton", no, UiKit.Bottom, new Vector2(220, 70), new Vector2(135, -28), null, Palette.Ink, 30);
         return new AquariumQuestionParts(panel, t, yesButton, noButton);
     }
 
-    public static AquariumNoticeParts Notice(GameObject root, string name, string title, string text, Color ribbon)
+    public static AquariumNoticeParts Notice(GameObject root, string name, string title, string text, Color ribbon, bool extraRow = false)
     {
-        var (panel, card) = MenuKit.Popup(root, name, title, new Vector2(600, 320), ribbon);
-        var t = UiKit.Text(card, "Text", text, 28, UiKit.Center, new Vector2(520, 100), new Vector2(0, -10));
+        var (panel, card) = MenuKit.Popup(root, name, title, new Vector2(600, extraRow ? 400 : 320), ribbon);
+        var t = UiKit.Text(card, "Text", text, 28, UiKit.Center, new Vector2(520, 100), new Vector2(0, extraRow ? -50 : -10));
         var ok = UiKit.Button(card, name.Replace("Panel", "") + "OkButton", "OK", UiKit.Bottom, new Vector2(200, 66), new Vector2(0, -28), null, Palette.Blue, 30);
         return new AquariumNoticeParts(panel, t, ok);
     }

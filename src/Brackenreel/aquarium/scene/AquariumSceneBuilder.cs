@@ -11,8 +11,10 @@ namespace Brackenreel.Aquarium;
 /// keyboard and gamepad layers.
 /// </summary>
 /// <remarks>
-/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties,
-/// Unlock, NotEnough, Grow or NoVideo) or turns the camera to its highest or lowest pitch (ViewHigh, ViewLow) and --aquarium-fill puts that many assorted fish into the first tank.
+/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties, PropertiesGrown, Sell,
+/// Unlock, NotEnough, Grow or NoVideo), turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks
+/// tank N, fills it to capacity and opens it (FullTank0 to FullTank3); --aquarium-fill puts that many assorted fish
+/// into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
@@ -36,11 +38,15 @@ public static class AquariumSceneBuilder
         var hud = AquariumScreens.Hud(ui, view.Screen);
         var guide = AquariumDialogs.Guide(ui);
         var props = AquariumDialogs.Properties(ui, speciesCount);
+        var sell = AquariumDialogs.Question(ui, "SellDialog", "Sell Fish?", "", Palette.Coral, "Sell", "Keep", GameIcons.Coin);
         var grow = AquariumDialogs.Question(ui, "GrowVideoDialog", "Grow Now?", "Watch a short video to grow this fish to its full size at once.",
             Palette.Green, "Watch", "No thanks", MenuIcons.Video);
-        var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock);
-        var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red);
+        var unlock = AquariumDialogs.Question(ui, "UnlockDialog", "Unlock Tank", "", Palette.Gold, "Unlock", "Not now", MenuIcons.Padlock, extraRow: true);
+        var unlockVideo = AquariumDialogs.VideoUnlock(unlock.Panel, "UnlockVideoButton");
+        var notEnough = AquariumDialogs.Notice(ui, "NotEnoughPanel", "Not Enough", "", Palette.Red, extraRow: true);
+        var notEnoughVideo = AquariumDialogs.VideoUnlock(notEnough.Panel, "NotEnoughVideoButton");
         var noVideo = AquariumDialogs.Notice(ui, "NoVideoPanel", "No Video", "There is no video to watch right now.\nPlease try again a little later.", Palette.Red);
+        var arriving = AquariumScreens.CoinsArriving(ui, hud);
         CalmMotion.SoftenAll(ui);
         AquariumCaptions.Build(scene);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
@@ -62,6 +68,7 @@ public static class AquariumSceneBuilder
             m.unlockAquriumPopup = view.LockedNote;
             m.fishCardTemplate = fish.CardTemplate;
             m.watchRewardedVideoDialog = grow.Panel;
+            m.coinsArriving = arriving;
             m.aquriumUiElements = new AquariumManager.AquriumUI
             {
                 aquriumName = hud.TankName, numberofFishinTank = hud.Fill,
@@ -71,6 +78,8 @@ public static class AquariumSceneBuilder
                 fishProptiesPanelFishFullUpgradePriceText = props.Price, FishSizeText = props.Length,
                 fishProptiesPanelFishFullGrowthSlider = props.Growth, fishProptiesPanelFishStarSlider = props.Stars,
                 goldText = hud.Gold, gemsText = hud.Gems, notEnoughText = notEnough.Text, unlockDialogText = unlock.Text,
+                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote, fishTimeLeftText = props.TimeLeft,
+                sellDialogPanel = sell.Panel, sellDialogText = sell.Text,
             };
         });
         var tankButtons = list.Cards.Select((c, i) => c.Button.gameObject.AddComponent<AquariumButtonScript>(b =>
@@ -83,6 +92,7 @@ public static class AquariumSceneBuilder
             b.fishTankImage = c.Picture;
             b.buttonImage = c.Face;
             b.tankUnlockImage = c.Open;
+            b.readyText = c.Ready;
             b.selectedColor = Palette.Sand.WithAlpha(1f);
             b.unSelectedColor = Palette.Parchment;
         })).ToArray();
@@ -90,13 +100,20 @@ public static class AquariumSceneBuilder
         {
             var t = room.Tanks[i];
             var index = i;
-            t.Root.AddComponent<TankSchool>(s => { s.tankIndex = index; s.halfSize = TankArt.Inner / 2 - new Vector3(0.45f, 0.55f, 0.35f); s.seed = 3 + index; });
+            t.Root.AddComponent<TankSchool>(s => { s.tankIndex = index; s.halfSize = TankArt.Inner / 2 - new Vector3(0.1f, 0.5f, 0.3f); s.seed = 3 + index; });
             t.Caustics.gameObject.AddComponent<CausticsLight>(c => { c.causticsTextures = CausticPictures.All; c.fps = 12f; c.proj = t.Caustics; });
         }
+        manager.tankButtons = tankButtons.ToList();
         view.DragArea.AddComponent<OrbitDragArea>(d => d.orbit = room.Orbit);
         fish.Screen.AddComponent<ListEmptyNote>(n => { n.list = fish.Holder; n.note = fish.EmptyNote; });
-        var tutorial = guide.Root.AddComponent<AquriumTutorial>();
-        guide.Root.transform.Find("GuidePage2")!.gameObject.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
+        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
+        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
+        var tutorial = guide.Root.AddComponent<AquriumTutorial>(t =>
+        {
+            t.panelOne = page1.AddComponent<CanvasGroup>();
+            t.panelTwo = page2.AddComponent<CanvasGroup>();
+        });
+        page2.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
         guide.Root.SetActive(TutorialData.getAquriumT() == 0);
 
         // ---- wiring: which control calls what ----------------------------------------------------------------------
@@ -127,7 +144,9 @@ public static class AquariumSceneBuilder
             list.Cards[i].Button.onClick.Add(b.OnFishTankButtonClick);
             list.Cards[i].Button.onClick.Add(() => { if (manager.TankAt(b.tankIndex) is { isTankUnlocked: true }) Screen((int)AquariumState.AquriumScreen); });
         }
-        props.Sell.onClick.Add(manager.SellSelectedFishYesButton);
+        props.Sell.onClick.Add(manager.AskToSell);
+        sell.Yes.onClick.Add(manager.SellSelectedFishYesButton);
+        sell.No.onClick.Add(() => Hide(sell.Panel));
         props.GrowNow.onClick.Add(manager.GrowInstantly);
         props.Back.onClick.Add(() => Hide(props.Panel));
         grow.Yes.onClick.Add(() => { Hide(grow.Panel); manager.GrowDialogYesButton(); });
@@ -135,8 +154,11 @@ public static class AquariumSceneBuilder
         unlock.Yes.onClick.Add(() => { Hide(unlock.Panel); manager.UnlockYesButton(); });
         unlock.No.onClick.Add(() => Hide(unlock.Panel));
         notEnough.Ok.onClick.Add(() => Hide(notEnough.Panel));
+        unlockVideo.onClick.Add(manager.UnlockForVideo);
+        notEnoughVideo.onClick.Add(manager.UnlockForVideo);
         noVideo.Ok.onClick.Add(() => Hide(noVideo.Panel));
-        guide.Next.onClick.Add(() => tutorial.startQuickPlay(1));
+        // the first page fades out at once; the second fades in a moment later, the tank in view between them
+        guide.Next.onClick.Add(tutorial.doPlayS);
         guide.Done.onClick.Add(tutorial.aquriumTutorialComplete);
         manager.onFishSold.Add(() => room.Effects.PlayOneShot(AquariumSounds.Coins));
         manager.onTankUnlocked.Add(() => room.Effects.PlayOneShot(AquariumSounds.Unlock));
@@ -144,8 +166,6 @@ public static class AquariumSceneBuilder
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => room.Effects.PlayOneShot(GameSounds.Click, 0.7f));
 
         // ---- keyboard and gamepad: the layers Escape walks back through, top first --------------------------------
-        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
-        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
         var nav = logic.AddComponent<MenuNavigator>(n =>
         {
             n.layers = new List<MenuLayer>
@@ -154,6 +174,7 @@ public static class AquariumSceneBuilder
                 new() { panel = notEnough.Panel, back = () => Hide(notEnough.Panel), defaultFocus = notEnough.Ok },
                 new() { panel = unlock.Panel, back = () => Hide(unlock.Panel), defaultFocus = unlock.No },
                 new() { panel = grow.Panel, back = () => Hide(grow.Panel), defaultFocus = grow.Yes },
+                new() { panel = sell.Panel, back = () => Hide(sell.Panel), defaultFocus = sell.No },
                 new() { panel = props.Panel, back = () => Hide(props.Panel), defaultFocus = props.Back },
                 new() { panel = page1, back = tutorial.aquriumTutorialComplete, defaultFocus = guide.Next },
                 new() { panel = page2, back = tutorial.aquriumTutorialComplete, defaultFocus = guide.Done },
@@ -185,7 +206,22 @@ public static class AquariumSceneBuilder
                 case "Fish": screen(1); break;
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
+                case "Sell": screen(1); manager.OpenFishDialog(0, 0); manager.AskToSell(); break;
+                case "PropertiesGrown":
+                    screen(1);
+                    var grown = manager.TankAt(0)?.fishInTank.FindIndex(f => f.isFishFullyGrown) ?? -1;
+                    manager.OpenFishDialog(0, Math.Max(0, grown));
+                    break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
+                case "FullTank0" or "FullTank1" or "FullTank2" or "FullTank3":
+                    var index = panel[^1] - '0';
+                    if (manager.TankAt(index) is not { } full) break;
+                    full.isTankUnlocked = true;
+                    full.fishInTank.Clear();
+                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0, GameContext.Of(logic.runtime!).UtcNow);
+                    manager.LeftRightButton(index);
+                    manager.PopulateAquariumData();
+                    break;
                 case "ViewHigh": orbit.y = orbit.yMaxLimit; break;
                 case "ViewLow": orbit.y = orbit.yMinLimit; break;
                 case "Unlock":
