@@ -46,8 +46,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 echo "== publishing Brackenreel $version (self-contained, linux-x64)"
 # Not trimmed: the engine copies scene objects and finds their handlers by reflection, over framework collections
 # too, so a trimmed framework could lose members those copies reach at run time.
+# Its own build folders (--artifacts-path), so the source tree's bin/ and obj/ stay the usual framework-dependent build.
 dotnet publish src/Brackenreel -c Release -r linux-x64 --self-contained -p:Version="$version" \
-  -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false -o "$stage/lib" --nologo -v quiet
+  -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
+  --artifacts-path "$work/artifacts" -o "$stage/lib" --nologo -v quiet
 [ -x "$stage/lib/Brackenreel" ] && [ -f "$stage/lib/libraylib.so" ] || die "the publish has no Brackenreel executable or libraylib.so"
 
 echo "== the font ($FONT from $FONT_PACKAGE)"
@@ -84,17 +86,20 @@ if [ "$screenshots" = yes ] && command -v xvfb-run >/dev/null 2>&1; then
   echo "== screenshots for the metadata"
   shots=dist/$name-screenshots
   rm -rf "$shots"; mkdir -p "$shots"
-  shot() { # FILE PREFERENCES ARGS...: one run of the packaged game from a fresh data folder, its last frame kept
-    local file=$1 prefs=$2; shift 2
-    rm -rf "$work/shot-data"; mkdir -p "$work/shot-data"
-    # consent given and the first-time guides seen, so nothing covers the game
-    echo "{\"userConsent\":{\"int\":1},\"TermsShown\":{\"int\":1}$prefs}" > "$work/shot-data/preferences.json"
-    timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$stage/brackenreel" --data-dir "$work/shot-data" --consent yes \
-      --screenshot "$root/$shots/$file" "$@" >/dev/null 2>&1 || echo "   no screenshot $file" >&2
+  # FILE SCENE PREFERENCES FILL ARGS...: the packaged game's last frame of SCENE, from a fresh data folder that a
+  # first, headless run makes (putting FILL fish into the tank, if any) and whose PREFERENCES mark the first-time
+  # guides seen, so no card covers the game
+  shot() {
+    local file=$1 scene=$2 prefs=$3 fill=$4 data=$work/shot-data; shift 4
+    rm -rf "$data"
+    "$stage/brackenreel" --headless --data-dir "$data" --consent yes --scene "$scene" --frames 2 ${fill:+--aquarium-fill "$fill"} >/dev/null 2>&1 \
+      && sed -i "s/^{/{$prefs/" "$data/preferences.json" \
+      && timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$stage/brackenreel" --data-dir "$data" --consent yes --scene "$scene" \
+        --screenshot "$root/$shots/$file" "$@" >/dev/null 2>&1 || echo "   no screenshot $file" >&2
   }
-  shot cast.png ',"gameplayT":{"int":1}' --scene GamePlay --seed 3 --seconds 1.5
-  BRACKENREEL_AQUARIUM_FILL=10 shot aquarium.png ',"aquriumT":{"int":1}' --scene Aquarium --seconds 3
-  shot kites.png '' --scene Skyvane --seed 3 --seconds 6
+  shot cast.png GamePlay '"gameplayT":{"int":1},' '' --seed 3 --seconds 1.5
+  shot aquarium.png Aquarium '"aquriumT":{"int":1},' 10 --seconds 3
+  shot kites.png Skyvane '' '' --seed 3 --seconds 6
   ls "$shots"
 elif [ "$screenshots" = yes ]; then
   echo "== no xvfb-run: the metadata's screenshots were not taken (install xvfb, or pass --no-screenshots)"

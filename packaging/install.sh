@@ -50,20 +50,20 @@ remove_files() {
   rm -rf "$game"
 }
 
-# A cache this install made goes once nothing else is beside it; any other is brought up to date.
+# A cache this install made goes with it (without one, the desktop reads the folders themselves); one that was there
+# before is brought up to date.
 refresh_caches() { # MODE: install or uninstall
   refresh_one "$1" "$apps" mimeinfo.cache update-desktop-database -q "$apps"
   refresh_one "$1" "$hicolor" icon-theme.cache gtk-update-icon-cache -q -t -f "$hicolor"
 }
 refresh_one() { # MODE DIR CACHE TOOL ARGS...
   mode_=$1; dir=$2; cache=$dir/$3; shift 3
-  command -v "$1" >/dev/null 2>&1 || return 0
-  [ -d "$dir" ] || return 0
-  if [ "$mode_" = uninstall ] && entries cache | grep -qxF "$cache" \
-     && [ -z "$(find "$dir" -type f ! -path "$cache" -print -quit)" ]; then
+  if [ "$mode_" = uninstall ] && entries cache | grep -qxF "$cache"; then
     rm -f "$cache"
     return 0
   fi
+  command -v "$1" >/dev/null 2>&1 || return 0
+  [ -d "$dir" ] || return 0
   had=no; [ -f "$cache" ] && had=yes
   "$@" >/dev/null 2>&1 || true
   if [ "$mode_" = install ] && [ "$had" = no ] && [ -f "$cache" ]; then echo "cache $cache" >> "$placed"; fi

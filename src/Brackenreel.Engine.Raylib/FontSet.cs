@@ -146,15 +146,7 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     }
 
     /// <summary>Latin-1 plus the few symbols the game's texts use (arrows, stars, hearts, dashes, quotes, euro).</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x25B6, 0x25C0, 0x221E, 0x2122 });
-        return list.ToArray();
-    }
+    private static int[] Codepoints() => TextGlyphs.Codepoints();
 
     private int Pick(float fontSize)
     {

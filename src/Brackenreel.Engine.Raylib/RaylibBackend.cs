@@ -91,7 +91,6 @@ public sealed unsafe class RaylibBackend : IBackend
     /// </summary>
     private WindowEdges OpenWindow(WindowOptions options, ConfigFlags flags)
     {
-        if (!X11.CanConnect()) throw new InvalidOperationException("no X display could be reached");
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");

@@ -15,25 +15,6 @@ internal static unsafe partial class X11
         public byte* Class;
     }
 
-    /// <summary>
-    /// Whether an X server takes a connection. Raylib does not stop when its window library finds no display: it goes
-    /// on to set up the GL and crashes the process, so the window asks first and reports a missing display itself.
-    /// </summary>
-    public static bool CanConnect()
-    {
-        try
-        {
-            var display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
     [LibraryImport(Lib)] internal static partial nint XOpenDisplay(nint name);
     [LibraryImport(Lib)] internal static partial int XCloseDisplay(nint display);
     [LibraryImport(Lib)] internal static partial nuint XDefaultRootWindow(nint display);

@@ -11,28 +11,24 @@ namespace Brackenreel;
 /// <summary>Wires the game into a runtime: the build list, the preference facade, then the boot scene.</summary>
 public static class GameSetup
 {
-    /// <summary>The options of this launch; scene content reads --autoplay from here. Tests set it before booting.</summary>
-    public static LaunchOptions Options { get; set; } = new();
-
     public static void Install(GameRuntime runtime, LaunchOptions? options = null)
     {
-        Options = options ?? new LaunchOptions();
+        options ??= new LaunchOptions();
         // with no window nobody sees a picture: each one is painted only if something reads its pixels
         if (!runtime.Backend.IsHeadless) StartupArt.Begin();
-        LaunchChoice.DirectScene = Options.Scene;
         runtime.Context = new GameContext
         {
-            Show = Options.Show, AquariumFill = Options.AquariumFill,
+            Clock = options.Clock is { } start ? new GameTimeClock(start, runtime) : TimeProvider.System,
+            DirectScene = options.Scene, Show = options.Show, AquariumFill = options.AquariumFill,
             PhotosFolder = PhotoFolder.Resolve(Environment.GetEnvironmentVariable), HomeFolder = Environment.GetEnvironmentVariable("HOME"),
         };
-        if (Options.Clock is { } start) WallClock.Provider = new GameTimeClock(start, runtime);
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
         GamepadMappings.Load(runtime.Device.persistentDataPath, runtime.Backend, runtime.Log);
         AccessOptions.Attach(runtime.Ui);
         AccessOptions.Load(runtime.Prefs, runtime.Log);
-        SceneCatalog.RegisterAll(runtime.Scenes);
-        ServicesSetup.Install(runtime, Options.Consent);
+        SceneCatalog.RegisterAll(runtime.Scenes, options);
+        ServicesSetup.Install(runtime, options.Consent);
     }
 
     /// <summary>Loads the boot scene (the process-wide objects wake now), then heads for --scene when one was asked for.</summary>
@@ -46,7 +42,12 @@ public static class GameSetup
         else runtime.Scenes.LoadScene(scene);
     }
 
-    /// <summary>Forgets every process-wide value of the game, so each test starts as a fresh launch.</summary>
+    /// <summary>
+    /// Forgets every process-wide value of the game, so each test starts as a fresh launch. What a launch keeps of its
+    /// own lives in the runtime's <see cref="GameContext"/>; the statics left are the singletons and hand-overs of the
+    /// game's records. tests/Brackenreel.Tests/Architecture/ProcessStateTests finds them all by reflection and fails
+    /// when one is not put back here.
+    /// </summary>
     public static void ResetProcessState()
     {
         DataHandler.ResetForTests();
@@ -65,11 +66,7 @@ public static class GameSetup
         AccessOptions.ResetForTests();
         KeyCapture.ResetForTests();
         SceneManagerScript.BeforeSwitch = null;
-        Options = new LaunchOptions();
-        LaunchChoice.ResetForTests();
-        WallClock.ResetForTests();
         AquariumManager.ResetSharedForTests();
-        MenuScreenRequest.Pending = null;
         MissionProgress.News = null;
     }
 }

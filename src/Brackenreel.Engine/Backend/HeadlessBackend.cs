@@ -10,7 +10,8 @@ public sealed class HeadlessBackend : IBackend
     public bool IsFocused => true;
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
-    public IFontMetrics Fonts { get; } = new ApproximateFontMetrics();
+    /// <summary>Letter widths; a test may put in its own (the widest letters, say).</summary>
+    public IFontMetrics Fonts { get; set; } = new ApproximateFontMetrics();
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
     /// <summary>The last frame handed over, so tests can look at what would have been drawn.</summary>
     public RenderFrame? LastFrame { get; private set; }

@@ -15,16 +15,27 @@ public interface ILog
 /// <summary>A log that keeps its lines in memory; tests read them back.</summary>
 public sealed class MemoryLog : ILog
 {
-    private readonly List<string> _lines = new();
+    private readonly List<string> _lines = new(), _kept = new();
     private readonly ILog? _next;
     public MemoryLog(ILog? forwardTo = null) { _next = forwardTo; }
     public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
+    /// <summary>The lines a log without --verbose keeps: every line but the traces.</summary>
+    public IReadOnlyList<string> KeptLines { get { lock (_lines) return _kept.ToArray(); } }
     public bool Contains(string fragment) { lock (_lines) return _lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal)); }
-    public void Info(string m) { lock (_lines) _lines.Add(m); _next?.Info(m); }
-    public void Warn(string m) { lock (_lines) _lines.Add("WARN " + m); _next?.Warn(m); }
-    public void Error(string m) { lock (_lines) _lines.Add("ERROR " + m); _next?.Error(m); }
+    public void Info(string m) { Keep(m); _next?.Info(m); }
+    public void Warn(string m) { Keep("WARN " + m); _next?.Warn(m); }
+    public void Error(string m) { Keep("ERROR " + m); _next?.Error(m); }
     /// <summary>Kept like any line (tests read the traces); passed on only as the next log wants.</summary>
     public void Debug(string m) { lock (_lines) _lines.Add(m); _next?.Debug(m); }
+
+    private void Keep(string line)
+    {
+        lock (_lines)
+        {
+            _lines.Add(line);
+            _kept.Add(line);
+        }
+    }
 }
 
 /// <summary>

@@ -23,7 +23,11 @@ public sealed class UIInputField : UISelectable
     public float caretBlinkRate = 0.85f;
     /// <summary>Caret colour; the text's colour when left null.</summary>
     public Color? caretColor;
+    /// <summary>Which typed characters the field takes; null takes every printable one.</summary>
+    public Func<char, bool>? characterFilter;
     public EventList<string> onValueChanged = new();
+    /// <summary>A typed character the <see cref="characterFilter"/> turned away, so the screen can say why nothing appeared.</summary>
+    public EventList<char> onCharacterRefused = new();
     public EventList<string> onEndEdit = new();
 
     public bool isFocused { get; private set; }
@@ -83,7 +87,11 @@ public sealed class UIInputField : UISelectable
             return true;
         }
         foreach (var ch in input.typedCharacters)
-            if (ch >= ' ' && ch != (char)127) Insert(ch);
+        {
+            if (ch < ' ' || ch == (char)127) continue;
+            if (characterFilter == null || characterFilter(ch)) Insert(ch);
+            else onCharacterRefused.Invoke(ch);
+        }
         if (Repeats(input, Key.Backspace) && _caret > 0) { _caret--; Remove(_caret); }
         if (Repeats(input, Key.Delete) && _caret < _text.Length) Remove(_caret);
         if (Repeats(input, Key.Left)) Caret(_caret - 1);

@@ -11,16 +11,18 @@ public class AquariumDemoFill : DataLoadSaveManager
 {
     public int count;
 
+    private static readonly float[] Shares = { 0f, 1 / 3f, 1f, 2 / 3f };
+
     protected override void Awake()
     {
         base.Awake();
         if (data == null || data.fishTankData.Count == 0) return;
-        Fill(data.fishTankData[0], count);
+        Fill(data.fishTankData[0], count, GameContext.Of(Runtime).UtcNow);
         SaveLoad();
     }
 
-    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown.</summary>
-    public static void Fill(FishTankData tank, int count)
+    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown (the third of every four), stamped <paramref name="now"/>.</summary>
+    public static void Fill(FishTankData tank, int count, DateTime now)
     {
         var catalogue = DataHandler.Instance;
         if (catalogue == null || catalogue.fishData.Length == 0) return;
@@ -28,7 +30,8 @@ public class AquariumDemoFill : DataLoadSaveManager
         for (var i = 0; i < count; i++)
         {
             var species = catalogue.fishData[(i * 4 + 2) % catalogue.fishData.Length];
-            var growth = growthTime * (i % 4) / 3f;
+            // fresh, a third, full grown, two thirds: even the smallest tank's three show one ready to sell
+            var growth = growthTime * Shares[i % Shares.Length];
             var length = FishGrowth.LengthAt(species, growthTime, growth);
             tank.fishInTank.Add(new FishInTankData
             {
@@ -37,7 +40,7 @@ public class AquariumDemoFill : DataLoadSaveManager
                 fishLength = length,
                 fishSellingGoldCoins = FishGrowth.PriceAt(species, length),
                 isFishFullyGrown = growth >= growthTime,
-                jsonDate = ((JsonDateTime)WallClock.UtcNow).ToJson(),
+                jsonDate = ((JsonDateTime)now).ToJson(),
             });
         }
     }

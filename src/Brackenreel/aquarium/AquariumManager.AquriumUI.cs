@@ -20,6 +20,8 @@ public partial class AquariumManager
         /// <summary>The properties panel's "Grow now", and the line that stands in its place once the fish is fully grown.</summary>
         public UIButton? growNowButton;
         public GameObject? fullyGrownNote;
+        /// <summary>The panel's time left to full size, as on the fish's card.</summary>
+        public UIText? fishTimeLeftText;
         /// <summary>The question before a sale ("Sell Golden Rudd for 200 coins?").</summary>
         public GameObject? sellDialogPanel;
         public UIText? sellDialogText;

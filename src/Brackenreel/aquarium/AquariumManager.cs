@@ -103,8 +103,8 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         SaveLoad();
         if (data == null) return;
-        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString();
-        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString();
+        if (aquriumUiElements.goldText != null) aquriumUiElements.goldText.text = data.gold.ToString(CultureInfo.InvariantCulture);
+        if (aquriumUiElements.gemsText != null) aquriumUiElements.gemsText.text = data.gems.ToString(CultureInfo.InvariantCulture);
     }
 
     public void PopulateAquariumData()
@@ -196,7 +196,7 @@ public partial class AquariumManager : DataLoadSaveManager
         var cents = (int)MathF.Round(fish.fishLength * 100);
         if (!same)
         {
-            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString();
+            if (ui.fishProptiesPanelFishBasePriceText != null) ui.fishProptiesPanelFishBasePriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
             if (ui.fishProptiesPanelFishNameText != null) ui.fishProptiesPanelFishNameText.text = species.fishName;
             if (ui.fishProptiesPanelFishStarSlider != null) ui.fishProptiesPanelFishStarSlider.value = (int)species.rareity;
             if (ui.fishProptiesPanelFishImage != null) ui.fishProptiesPanelFishImage.picture = species.fishSpriteAqurium;
@@ -207,6 +207,12 @@ public partial class AquariumManager : DataLoadSaveManager
         if (ui.fishProptiesPanelFishFullGrowthSlider != null) ui.fishProptiesPanelFishFullGrowthSlider.value = fish.remaingTimeToFullGrowth;
         // a fully grown fish has nothing to gain from a video: the offer gives way to a line that says so
         var grown = fish.isFishFullyGrown;
+        if (ui.fishTimeLeftText != null)
+        {
+            var ready = grown || fish.remaingTimeToFullGrowth >= tank.fishGrowthTime;
+            var line = AquriumFishButtonScript.TimeLeftLine(ready, (long)Math.Ceiling(FishReadiness.TimeLeft(fish.remaingTimeToFullGrowth, tank.fishGrowthTime).TotalSeconds));
+            if (ui.fishTimeLeftText.text != line) { ui.fishTimeLeftText.text = line; ui.fishTimeLeftText.color = ready ? Palette.Green : Palette.Muted; }
+        }
         if (ui.growNowButton != null && ui.growNowButton.gameObject.activeSelf == grown) ui.growNowButton.gameObject.SetActive(!grown);
         if (ui.fullyGrownNote != null && ui.fullyGrownNote.activeSelf != grown) ui.fullyGrownNote.SetActive(grown);
         _shownPanel = (selectedTankIndex, selectedFishIndex, price, cents, fish.remaingTimeToFullGrowth);
@@ -266,7 +272,7 @@ public partial class AquariumManager : DataLoadSaveManager
 
     public void UnlockYesButton()
     {
-        Log.Info("Aqurium Index" + aquariumIndex);
+        Log.Debug("Aqurium Index" + aquariumIndex.ToString(CultureInfo.InvariantCulture));
         var tank = TankAt(aquariumIndex);
         var cost = tank?.tankData;
         if (tank == null || cost == null || data == null) return;
@@ -378,7 +384,7 @@ public partial class AquariumManager : DataLoadSaveManager
     {
         if (fishData.Count < 6 || data == null || data.fishTankData.Count == 0) return;
         var species = fishData[5];
-        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        data.fishTankData[0].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveAll();
         if (fishCardTemplate == null) return;
         var card = Instantiate(fishCardTemplate, fishListHolder).GetComponent<AquriumFishButtonScript>()!;
@@ -433,7 +439,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// </summary>
     public void SaveAll(bool readBack = true)
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (readBack) SaveLoad();
         else SaveKeepingRecord();
@@ -442,7 +448,7 @@ public partial class AquariumManager : DataLoadSaveManager
     /// <summary>Leaving: every fish of every unlocked tank is stamped now and the file is saved once for all of them.</summary>
     public void SaveOnLeave()
     {
-        var now = ((JsonDateTime)WallClock.UtcNow).ToJson();
+        var now = ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         foreach (var card in aquriumButtonFishList) card.SaveData(writeFile: false, stamp: now);
         if (data != null)
             foreach (var tank in data.fishTankData)

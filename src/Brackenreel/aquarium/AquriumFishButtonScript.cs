@@ -20,6 +20,9 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     public UIText? fishMaxGrowthSellingPriceText;
     public UIText? fishNameText;
     public UIText? fishLengthText;
+    /// <summary>The time left to full size ("2:35 left"), or "Ready to sell" once it is reached.</summary>
+    public UIText? timeLeftText;
+    public Color growingColor = Palette.Muted, readyColor = Palette.Green;
     public UIButton? button;
 
     public bool isInitialized;
@@ -32,6 +35,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     private float fishLength;
     private bool _retired, _listening;
     private int _shownPrice = int.MinValue, _shownLengthCents = int.MinValue;
+    private long _shownSecondsLeft = long.MinValue;
 
     /// <summary>The fish this card shows, looked up afresh (a save replaces the live record).</summary>
     public FishInTankData? Record =>
@@ -88,7 +92,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
             Log.Warn($"Tank {tankIndex} fish {fishIndex} has no species or tank record; its card stays empty.");
             return;
         }
-        currentTime = WallClock.UtcNow;
+        currentTime = GameContext.Of(Runtime).UtcNow;
         previousTime = JsonDateTime.TryParse(rec.jsonDate, out var stamp) ? stamp : currentTime;
         timeDelta = currentTime - previousTime;
         var credit = FishGrowth.OfflineUnits(rec.jsonDate, currentTime);
@@ -108,14 +112,14 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         WriteRecord(rec);
         if (FishCurrentGrowthTime >= tank.fishGrowthTime) rec.isFishFullyGrown = true;
 
-        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString();
+        if (fishBaseSelleingPriceText != null) fishBaseSelleingPriceText.text = species.fishMinimumSellCost.ToString(CultureInfo.InvariantCulture);
         if (fishImage != null) fishImage.picture = species.fishSpriteAqurium ?? FishPortraits.Small(species.FishId);
         if (fishNameText != null) fishNameText.text = species.fishName;
         if (remaingTimeToGrowthSlider != null) { remaingTimeToGrowthSlider.maxValue = Math.Max(tank.fishGrowthTime, 0.0001f); remaingTimeToGrowthSlider.value = FishCurrentGrowthTime; }
         if (fishRankingSlider != null) fishRankingSlider.value = (int)species.rareity;
         RefreshTexts();
         if (button != null && !_listening) { button.onClick.Add(FishButtonFun); _listening = true; }
-        Log.Info($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}");
+        Log.Debug(FormattableString.Invariant($"Tank {tankIndex} fish {fishIndex} fully grown: {rec.isFishFullyGrown}"));
     }
 
     public void FishButtonFun() => AquariumManager.instance?.OpenFishDialog(tankIndex, fishIndex);
@@ -153,7 +157,7 @@ public class AquriumFishButtonScript : DataLoadSaveManager
     {
         var rec = Record;
         if (rec == null || rec.fishTankScriptables == null || _retired) return;
-        rec.jsonDate = stamp ?? ((JsonDateTime)WallClock.UtcNow).ToJson();
+        rec.jsonDate = stamp ?? ((JsonDateTime)GameContext.Of(Runtime).UtcNow).ToJson();
         rec.remaingTimeToFullGrowth = FishCurrentGrowthTime;
         if (FishCurrentGrowthTime >= GrowthTime) rec.isFishFullyGrown = true;
         rec.fishSellingGoldCoins = FishSellGoldCoins;
@@ -189,5 +193,23 @@ public class AquriumFishButtonScript : DataLoadSaveManager
         var cents = (int)MathF.Round(FishLength * 100);
         if (fishLengthText != null && cents != _shownLengthCents) { _shownLengthCents = cents; fishLengthText.text = FishLengthText.Of(FishLength); }
         if (remaingTimeToGrowthSlider != null && Record is { isFishFullyGrown: true }) remaingTimeToGrowthSlider.value = FishCurrentGrowthTime;
+        RefreshTimeLeft();
     }
+
+    /// <summary>The wait to full size in whole seconds, rewritten once a second at most.</summary>
+    private void RefreshTimeLeft()
+    {
+        if (timeLeftText == null || _tank == null) return;
+        var grown = Record is { isFishFullyGrown: true } || FishCurrentGrowthTime >= GrowthTime;
+        var left = grown ? 0 : (long)Math.Ceiling(FishReadiness.TimeLeft(FishCurrentGrowthTime, GrowthTime).TotalSeconds);
+        if (left == _shownSecondsLeft) return;
+        _shownSecondsLeft = left;
+        timeLeftText.text = TimeLeftLine(grown, left);
+        timeLeftText.color = grown ? readyColor : growingColor;
+    }
+
+    public const string ReadyText = "Ready to sell";
+
+    /// <summary>"2:35 left", or "Ready to sell" once grown.</summary>
+    public static string TimeLeftLine(bool grown, long secondsLeft) => grown ? ReadyText : TimeLeftText.Of(TimeSpan.FromSeconds(secondsLeft)) + " left";
 }

@@ -8,7 +8,7 @@ namespace Brackenreel.Aquarium;
 /// </summary>
 public static class FishGrowth
 {
-    public const float SecondsPerUnit = 5f;
+    public const float SecondsPerUnit = FishReadiness.SecondsPerUnit;
 
     /// <summary>Linear map of <paramref name="a"/> from a0..a1 onto b0..b1; an empty source range gives b0.</summary>
     public static float MapValue(float a0, float a1, float b0, float b1, float a) =>
@@ -30,14 +30,6 @@ public static class FishGrowth
     public static float PriceAt(FishScriptable s, float length) =>
         ClampPrice(s, MapValue(s.minFishLength, s.maxFishLength, s.fishMinimumSellCost, s.fishMaximumSellCost, length));
 
-    /// <summary>
-    /// Growth units earned while the aquarium was closed: the whole time from the fish's stamp to now, both in UTC. An
-    /// empty or unreadable stamp counts as now, and a stamp in the future (the clock was set back) earns nothing.
-    /// </summary>
-    public static float OfflineUnits(string? jsonDate, DateTime nowUtc)
-    {
-        if (!JsonDateTime.TryParse(jsonDate, out var stamp)) return 0;
-        var seconds = (nowUtc - (DateTime)stamp).TotalSeconds;
-        return seconds > 0 ? (float)(seconds / SecondsPerUnit) : 0;
-    }
+    /// <summary>Growth units earned while the aquarium was closed (see <see cref="FishReadiness.OfflineUnits"/>).</summary>
+    public static float OfflineUnits(string? jsonDate, DateTime nowUtc) => FishReadiness.OfflineUnits(jsonDate, nowUtc);
 }

@@ -18,6 +18,12 @@ public sealed class AutoAngler : Component
     /// <summary>Puts the bot into a freshly built fishing level.</summary>
     public static void AddTo(Scene scene, AutoplayStyle style = AutoplayStyle.Default)
     {
+        // the person-like angler plays from what the screen shows, by rules of its own
+        if (style == AutoplayStyle.Person)
+        {
+            PersonAngler.AddTo(scene);
+            return;
+        }
         var bot = scene.Create("Autoplay").AddComponent<AutoAngler>();
         bot.style = style;
         if (style == AutoplayStyle.Greedy) bot.releaseAt = 0.96f;

@@ -9,14 +9,31 @@ namespace Brackenreel.Common;
 /// </summary>
 public sealed class GameContext
 {
+    /// <summary>
+    /// The wall clock of game logic that must know the real date (a tank fish's growth while the game was closed, a
+    /// catch's day): the machine's, or --clock's, which follows the game's clock. Tests swap it for a fake one.
+    /// </summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The scene --scene named, if any: the services tell a direct launch from a normal one by it.</summary>
+    public string? DirectScene { get; init; }
+
+    /// <summary>A main menu screen asked for from outside the menu (a house ad's button).</summary>
+    public MenuScreenRequest MenuRequest { get; } = new();
+
     /// <summary>The screen --show opens for a screenshot (see <see cref="ShowScreens"/>); null in play.</summary>
     public string? Show { get; init; }
 
     /// <summary>How many assorted fish --aquarium-fill puts into the first tank (0 in play).</summary>
     public int AquariumFill { get; init; }
 
-    /// <summary>Where catch photos go (<see cref="PhotoFolder.Resolve"/>, from the environment the launch was given).</summary>
-    public string PhotosFolder { get; init; } = PhotoFolder.Resolve(_ => null);
+    /// <summary>
+    /// Where catch photos go (<see cref="PhotoFolder.Resolve"/>, from the environment the launch was given); null when
+    /// that environment names no absolute folder for them, and then no photo is written.
+    /// </summary>
+    public string? PhotosFolder { get; init; } = PhotoFolder.Resolve(_ => null);
 
     /// <summary>The player's home folder, written "~" in the lines that name a file.</summary>
     public string? HomeFolder { get; init; } = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

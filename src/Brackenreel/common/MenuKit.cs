@@ -137,7 +137,8 @@ public static class MenuKit
         {
             var band = UiKit.Panel(card.gameObject, "Ribbon", UiKit.Top, new Vector2(MathF.Min(size.X - 80, 560), 66), new Vector2(0, -28), ribbon);
             band.raycastTarget = false;
-            Sheen(band.gameObject, new Vector2(MathF.Min(size.X - 80, 560), 66));
+            // the sheen keeps to the ribbon's straight middle: at its rounded ends its corners showed as a grey box
+            Sheen(band.gameObject, new Vector2(MathF.Min(size.X - 80, 560) - 42, 66));
             var t = UiKit.Text(band.gameObject, "Title", title, 36, UiKit.Center, new Vector2(MathF.Min(size.X - 120, 520), 56), color: Palette.Cream);
             t.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.25f); o.effectDistance = new Vector2(0, 3); });
         }

@@ -12,19 +12,21 @@ public static class PhotoFolder
 {
     public const string SubFolder = "Brackenreel";
 
-    /// <summary>The folder for <paramref name="environment"/> (a variable lookup; the process's own in the game).</summary>
-    public static string Resolve(Func<string, string?> environment)
+    /// <summary>
+    /// The folder for <paramref name="environment"/> (a variable lookup; the process's own in the game), or null when
+    /// neither XDG_PICTURES_DIR nor HOME is an absolute path: a relative one would land wherever the game was started,
+    /// so, as with every XDG variable, only an absolute path counts (the runtime's own idea of the home folder is
+    /// HOME itself, so it is no way out).
+    /// </summary>
+    public static string? Resolve(Func<string, string?> environment)
     {
         var pictures = environment("XDG_PICTURES_DIR");
-        // only an absolute path counts, as with every XDG variable; a relative one would land wherever the game was started
-        if (string.IsNullOrWhiteSpace(pictures) || !Path.IsPathFullyQualified(pictures))
-        {
-            var home = environment("HOME");
-            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathFullyQualified(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            pictures = Path.Combine(home, "Pictures");
-        }
-        return Path.Combine(pictures, SubFolder);
+        if (Absolute(pictures)) return Path.Combine(pictures!, SubFolder);
+        var home = environment("HOME");
+        return Absolute(home) ? Path.Combine(home!, "Pictures", SubFolder) : null;
     }
+
+    private static bool Absolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathFullyQualified(path);
 
     /// <summary>"catch-2026-12-25-golden-perch": lower-case letters, digits and dashes only.</summary>
     public static string BaseName(string prefix, DateTime date, string subject)

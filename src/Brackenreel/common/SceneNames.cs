@@ -12,8 +12,6 @@ public static class SceneNames
     public const string MainMenuManager = "MainMenuManager";
     public const string Skyvane = "Skyvane";
     public const string SkyvaneMultiPlayer = "SkyvaneMultiPlayer";
-    public const string Coilfield = "Coilfield";
-    public const string Menu = "Menu";
     public const string ActionGameplay = "gameplay";
     public const string ActionFTUE = "FTUE";
     public const string ComboSelection = "ComboSelection";

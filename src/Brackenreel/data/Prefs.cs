@@ -42,6 +42,12 @@ public static class Prefs
     public static readonly PrefKey<int> rt = PrefKey.Int(PrefKeys.rt);
     public static readonly PrefKey<int> rateus = PrefKey.Int(PrefKeys.rateus);
     public static PrefKey<int> AlbumFish(int number) => PrefKey.Int(PrefKeys.AlbumFish(number));
+    /// <summary>1 once the lake's lesson <paramref name="lesson"/> has been taught to this player.</summary>
+    public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
+    public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
+    public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
+    public static readonly PrefKey<int> QuickCastStreak = PrefKey.Int(PrefKeys.QuickCastStreak);
+    public static readonly PrefKey<int> QuickCastBest = PrefKey.Int(PrefKeys.QuickCastBest);
 
     // ---- Start-up and services ---------------------------------------------------------------------------------
     public static readonly PrefKey<int> TermsShown = PrefKey.Int(PrefKeys.TermsShown);
@@ -65,6 +71,8 @@ public static class Prefs
     public static readonly PrefKey<int> CurrentMiniGameLevel = PrefKey.Int(PrefKeys.CurrentMiniGameLevel);
     /// <summary>Full-screen ads between screens allowed (1, also while absent) or not (0).</summary>
     public static readonly PrefKey<int> AdsBetweenScreens = PrefKey.Int(PrefKeys.AdsBetweenScreens, 1);
+    /// <summary>The house ad network's record of the rewards it granted in the last hour ("" while none).</summary>
+    public static readonly PrefKey<string> HouseAdsRewardedFill = PrefKey.Text(PrefKeys.HouseAdsRewardedFill);
     public static readonly PrefKey<string> nickname = PrefKey.Text(PrefKeys.nickname);
     public static readonly PrefKey<int> moveWayID = PrefKey.Int(PrefKeys.moveWayID, PrefKeys.moveWayIDDefault);
     public static readonly PrefKey<int> skinID = PrefKey.Int(PrefKeys.skinID, PrefKeys.skinIDDefault);
@@ -81,5 +89,7 @@ public static class Prefs
     public static readonly PrefKey<int> DemoMission = PrefKey.Int(PrefKeys.DemoMission);
     /// <summary>Read through <see cref="GameConstants.GAME_CASH"/>, whose default is the cash it last cached (at first 1000000).</summary>
     public static readonly PrefKey<int> gamecash = PrefKey.Int(PrefKeys.gamecash, 1000000);
-    // "Cutscene", "TUTDone", "ToldStory", "tut1" and "ftue" are names the action missions keep; nothing fixes their type.
+    /// <summary>Visits counted for a first-visits hint: 0, 1 after the first, 2 from the second on (the aquarium's look-around hint).</summary>
+    public static readonly PrefKey<int> tut1 = PrefKey.Int(PrefKeys.tut1);
+    // "Cutscene", "TUTDone", "ToldStory" and "ftue" are names the action missions keep; nothing fixes their type.
 }

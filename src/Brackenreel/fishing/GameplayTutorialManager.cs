@@ -4,10 +4,11 @@ using Brackenreel.Engine;
 namespace Brackenreel.Fishing;
 
 /// <summary>
-/// The fight tutorial's panels: the welcome panel, the swipe prompt, the reel-and-catch panel (the first fight), the
-/// power-up panel (its first charge) and the level-failed panel pointing at the retry. Panels fade in and out in game
-/// time; the game freezes once a panel that waits for the player is fully shown and runs again before it fades out.
-/// Everything does nothing once the gameplay tutorial is done.
+/// The fight tutorial's panels: the welcome card (once per player; the game waits for its button), and two hints that
+/// never stop the game: the swipe prompt at each leap and the power-up hint at its first charge (once per player).
+/// The reel and the rest of the fight are taught once by the controls card and the hint line, so no card stops the
+/// first fight, and nothing is laid over a result. Panels fade in and out in game time. Everything does nothing once
+/// the gameplay tutorial is done; a panel the scene leaves out is simply not shown.
 /// </summary>
 public class GameplayTutorialManager : Component
 {
@@ -22,7 +23,7 @@ public class GameplayTutorialManager : Component
 
     // each card's fades and end calls, made once when the lesson is due (see Ready)
     private CardFade? _welcome, _swipe, _reelCatch, _powerUp, _levelFail;
-    private Action? _reelShown, _reelHidden, _powerUpShown, _failShown;
+    private Action? _reelShown, _reelHidden, _failShown;
 
     protected override void OnEnable()
     {
@@ -47,7 +48,6 @@ public class GameplayTutorialManager : Component
         if (_reelShown != null) return;
         _reelShown = () => { Time.timeScale = 0f; reelButton?.SetActive(false); };
         _reelHidden = () => reelButton?.SetActive(true);
-        _powerUpShown = () => Time.timeScale = 0f;
         _failShown = () => failedRetryButton?.SetActive(false);
         var tweens = Runtime.Tweens;
         CardFade? Fades(CanvasGroup? card, float seconds, Action? shown, Action? hidden) =>
@@ -55,13 +55,14 @@ public class GameplayTutorialManager : Component
         _welcome = Fades(tutorialPanel, Fade, null, null);
         _swipe = Fades(swipePanel, Fade, null, null);
         _reelCatch = Fades(reelCatchPanel, QuickFade, _reelShown, _reelHidden);
-        _powerUp = Fades(powerUpPanel, Fade, _powerUpShown, null);
+        _powerUp = Fades(powerUpPanel, Fade, null, null);
         _levelFail = Fades(levelFailPanel, Fade, _failShown, null);
     }
 
     public void startTutorial()
     {
-        if (tutorialComplete) return;
+        if (tutorialComplete || _welcome == null || LakeLessons.Seen(LakeLesson.Welcome)) return;
+        LakeLessons.MarkSeen(LakeLesson.Welcome);
         Show(_welcome, null);
     }
 
@@ -86,12 +87,14 @@ public class GameplayTutorialManager : Component
     public void activePowerUpState(bool on)
     {
         if (tutorialComplete) return;
-        if (on) Show(_powerUp, _powerUpShown);
-        else
+        if (on)
         {
-            Time.timeScale = 1f;
-            Hide(_powerUp, null);
+            // a hint, not a card: the fight runs on while it shows, once per player
+            if (_powerUp == null || LakeLessons.Seen(LakeLesson.PowerUp)) return;
+            LakeLessons.MarkSeen(LakeLesson.PowerUp);
+            Show(_powerUp, null);
         }
+        else Hide(_powerUp, null);
     }
 
     public void activeLevelFailState(bool on)
@@ -106,16 +109,14 @@ public class GameplayTutorialManager : Component
         }
     }
 
-    // a level without the card still runs what its showing or hiding would have led to
+    // a level without the card shows nothing and holds nothing
     private void Show(CardFade? card, Action? then)
     {
-        if (card == null) then?.Invoke();
-        else card.Show(Runtime.Tweens);
+        if (card != null) card.Show(Runtime.Tweens);
     }
 
     private void Hide(CardFade? card, Action? then)
     {
-        if (card == null) then?.Invoke();
-        else card.Hide(Runtime.Tweens);
+        if (card != null) card.Hide(Runtime.Tweens);
     }
 }

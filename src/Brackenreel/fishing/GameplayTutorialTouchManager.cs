@@ -42,7 +42,7 @@ public class GameplayTutorialTouchManager : Component
     protected override void OnEnable()
     {
         // a player who has had the lesson keeps the real camera button
-        if (TutorialData.getGameplayT() != 0) { gameObject.SetActive(false); return; }
+        if (TutorialData.getGameplayT() != 0 || LakeLessons.Seen(LakeLesson.View)) { gameObject.SetActive(false); return; }
         last = current = 0;
         state = true;
         SetInteractable(orgUnderCameraButton, false);
@@ -140,6 +140,7 @@ public class GameplayTutorialTouchManager : Component
     private IEnumerator Release()
     {
         yield return new WaitForSeconds(ReleaseSeconds);
+        LakeLessons.MarkSeen(LakeLesson.View); // taught: a restart or the next level goes without it
         SetInteractable(orgUnderCameraButton, true);
         SetInteractable(castButton, true);
         SetInteractable(pauseButton, true);

@@ -33,6 +33,13 @@ public sealed class LevelHints : Component
         _sticky = sticky;
     }
 
+    /// <summary>The hint on show has been followed: it fades now, sticky or not.</summary>
+    public void Clear()
+    {
+        _sticky = false;
+        _left = MathF.Min(_left, 0.5f);
+    }
+
     protected override void Update()
     {
         if (text == null) return;

@@ -110,7 +110,7 @@ public class Rod : DataLoadSaveManager
             Log.Warn("The selected rod gear set is missing; the rod fights with the default gear values.");
             set = new RodGearSetScriptable();
         }
-        tension = set.pullStrength;
+        tension = StoreRods.LineStrength(set.pullStrength); // the chosen store rod strengthens the line
         criticalDamage = set.swipeDamage;
         normalDamage = set.fishingMastery;
     }

@@ -28,11 +28,16 @@ public sealed class SavePhoto : Component
     public void Save()
     {
         var name = nameText?.text is { Length: > 0 } n ? n : "A fine catch";
-        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", WallClock.Provider.GetLocalNow().DateTime, LakeName());
+        var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, LakeName());
         try
         {
             var png = PngWriter.Encode(CatchPhoto.Compose(card));
-            var folder = photosFolder ?? GameContext.Of(Runtime).PhotosFolder;
+            if ((photosFolder ?? GameContext.Of(Runtime).PhotosFolder) is not { } folder)
+            {
+                Log.Warn("The catch photo was not saved: neither XDG_PICTURES_DIR nor HOME names an absolute folder.");
+                Say("The photo could not be saved: no pictures folder is set (HOME is not a full path).");
+                return;
+            }
             lastPath = PhotoFolder.WriteNew(folder, PhotoFolder.BaseName("catch", card.date, name), ".png", png);
             Log.Info("Catch photo saved to " + lastPath);
             Say("Photo saved to " + Shorten(lastPath));

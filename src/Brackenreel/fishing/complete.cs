@@ -79,7 +79,7 @@ public class complete : DataLoadSaveManager
         Log.Debug("Selected Mission " + (d?.selectedMissionIndex ?? 0).ToString(CultureInfo.InvariantCulture));
         Log.Debug("Fish Caught Index = " + mIndex.ToString(CultureInfo.InvariantCulture));
         CreditGoal(mIndex, species);
-        AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f, WallClock.Provider.GetLocalNow().DateTime, AlbumRecord.LakeOf(d));
+        AlbumRecord.RecordCatch(species, species?.minFishLength ?? 0f, GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, AlbumRecord.LakeOf(d));
 
         if (fishManager != null) fishManager.OnLevelCompletedUpdateData();
         else SaveLoad();

@@ -42,7 +42,12 @@ public class fishingManager : DataLoadSaveManager
 
     protected override void OnEnable() => ShowEconomyBarData();
 
-    protected override void Start() => underWaterInitialize();
+    protected override void Start()
+    {
+        // the islands screen marks this island "FISHED LAST", across restarts of the game
+        Prefs.LastFishedIsland.Set(data?.selectedOceanIndex ?? 0);
+        underWaterInitialize();
+    }
 
     /// <summary>The cast has landed: start a bite cycle (a second call while one runs starts a second one).</summary>
     public void initZone(int i) => StartCoroutine(waitForBite(i), nameof(waitForBite));
@@ -178,11 +183,16 @@ public class fishingManager : DataLoadSaveManager
             return;
         }
         lastTankIndex = tankIndex;
-        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, WallClock.UtcNow));
+        tanks[tankIndex].fishInTank.Add(FishInTankData.Newcomer(species, GameContext.Of(Runtime).UtcNow));
         SaveLoad();
         EnableButtonOnLevelComplete();
         // during the aquarium guide the first catch is taken straight to its tank
-        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1) LoadLevel(SceneNames.Aquarium);
+        if (complete.isAquariumTutorial && PlayerPrefs.GetInt(PrefKeys.TotalFishCaught) == 1)
+        {
+            // the guided visit is under way: the flag has done its work and must not outlive it
+            complete.isAquariumTutorial = false;
+            LoadLevel(SceneNames.Aquarium);
+        }
     }
 
     /// <summary>Result button: sells the catch for its minimum price, truncated (149.9 pays 149).</summary>

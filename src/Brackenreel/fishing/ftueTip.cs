@@ -17,6 +17,10 @@ public class ftueTip : Component
     public string LessonName = "";
     public bool lossLessEnable;
     public bool stopTime = true;
+    /// <summary>Real seconds after which a shown tip goes by itself; 0 waits for its answer.</summary>
+    public float hideAfter;
+    /// <summary>Runs when the tip shows (the level marks its lesson seen).</summary>
+    public Action? onShown;
     private bool completed;
     private bool started;
     private GameObject? tip;
@@ -50,7 +54,13 @@ public class ftueTip : Component
     {
         yield return new WaitForSecondsRealtime(delay);
         tip?.SetActive(true);
+        onShown?.Invoke();
         if (stopTime) Time.timeScale = TipTimeScale;
+        if (hideAfter > 0f)
+        {
+            yield return new WaitForSecondsRealtime(hideAfter);
+            COMPLETED(0f);
+        }
     }
 
     private IEnumerator Hide(float delay)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
@@ -47,9 +48,14 @@ public class mRodSelectionManager : DataLoadSaveManager
     {
         selectedRod = data?.selectedGearIndex ?? 0;
         var set = data != null && selectedRod >= 0 && selectedRod < data.rodsGearSetData.Count ? data.rodsGearSetData[selectedRod]?.rodGearSetData : null;
-        Log.Info("Sleceted Rod" + (set?.name ?? "(none)"));
+        Log.Debug("Sleceted Rod" + (set?.name ?? "(none)"));
         if (rodMesh != null && selectedRod >= 0 && selectedRod < rodsMaterials.Length) rodMesh.material = rodsMaterials[selectedRod];
-        if (rod != null && set != null) rod.tension = set.pullStrength;
+        if (rod != null && set != null)
+        {
+            // the gear set's pull, strengthened by the chosen store rod; the fight reads it from "tension"
+            rod.tension = StoreRods.LineStrength(set.pullStrength);
+            PlayerPrefs.SetFloat(PrefKeys.tension, rod.tension);
+        }
         buttonOffer?.SetActive(true);
         buttonOffer?.GetComponent<TweenPlayer>()?.Prepare(SlideClip);
         InvokeRepeating(nameof(CheckMyUpdate), FirstOfferSeconds, OfferEverySeconds);
@@ -111,7 +117,7 @@ public class mRodSelectionManager : DataLoadSaveManager
             var money = PlayerPrefs.GetInt(PrefKeys.money);
             PlayerPrefs.SetInt(PrefKeys.money, Math.Max(money, FailOfferCoins));
             PlayerPrefs.Save();
-            failOffer?.SetActive(false);
+            ConfirmFailOffer(PlayerPrefs.GetInt(PrefKeys.money));
             return;
         }
         if (powerup != null)
@@ -121,6 +127,19 @@ public class mRodSelectionManager : DataLoadSaveManager
         }
         isFailOffer = false;
     }
+
+    /// <summary>The failed screen's offer says what the video paid, in place of its button.</summary>
+    private void ConfirmFailOffer(int balance)
+    {
+        if (failOffer == null) return;
+        failOffer.transform.Find(FailOfferWatchName)?.gameObject.SetActive(false);
+        var text = failOffer.transform.Find(FailOfferTextName)?.gameObject.GetComponent<UIText>();
+        if (text == null) return;
+        if (text.rectTransform != null) text.rectTransform.sizeDelta = new System.Numerics.Vector2(520, 70); // the button's room too
+        text.text = $"+{FailOfferCoins.ToString("N0", CultureInfo.InvariantCulture)} store coins!\nYou have {balance.ToString("N0", CultureInfo.InvariantCulture)}: spend them in the Rod Store.";
+    }
+
+    public const string FailOfferTextName = "FailOfferText", FailOfferWatchName = "FailOfferWatchButton";
 
     private IEnumerator ResumeAfterReward()
     {

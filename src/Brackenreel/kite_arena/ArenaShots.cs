@@ -7,7 +7,8 @@ namespace Brackenreel.KiteArena;
 /// For screenshots only: --show sets the arena up for one picture. "Duel"
 /// steers the kite onto the first AI string, "Cut" also taps at once (the cut comes 5 s later), "Complete" and "Fail"
 /// end the level after a second, "Pause" pauses it. In the kite match, once the countdown has said go, "Race" starts
-/// the duel and taps it eight times, "Round" wins the round, "Won" and "Lost" end the match. Nothing else reads it.
+/// the duel and taps it eight times, "Round" wins the round, "Won" and "Lost" end the match. "UnderHud" holds an AI kite
+/// under the level badge and another under the leaderboard (the top bar stays on top). Nothing else reads it.
 /// </summary>
 public class ArenaShots : Component
 {
@@ -55,6 +56,16 @@ public class ArenaShots : Component
                 m.UpdateUiManager();
                 match.WinLoseDecide(shot == "Lost" ? GameWinLoseState.AiWin : GameWinLoseState.PlayerWin);
                 break;
+            case "UnderHud" when m.Robots.Count > 0:
+                var cam = Runtime.FindObjectOfType<Camera>()?.transform;
+                if (cam == null) return;
+                for (var i = 0; i < m.Robots.Count && i < 2; i++)
+                {
+                    var ai2 = m.Robots[i].GetComponent<RobotAction>();
+                    if (ai2 != null) ai2.speed = 0;
+                    m.Robots[i].transform.position = new System.Numerics.Vector3(cam.position.X + (i == 0 ? -700 : 780), cam.position.Y + 470, 0);
+                }
+                return; // held there every frame
             case "Complete" when Time.time > 1f:
                 m.LevelCompleteFuntion();
                 break;

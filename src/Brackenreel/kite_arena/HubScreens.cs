@@ -11,6 +11,8 @@ public sealed class HubScreensParts
     public GameObject Exit = null!, AdNot = null!, Tutorial = null!, MessageBox = null!;
     public UIText Message = null!, CityTitle = null!;
     public UIButton Play = null!, Fishing = null!, Quit = null!, ExitYes = null!, ExitNo = null!, AdNotOk = null!, TutorialOk = null!;
+    public UIButton Store = null!, Skies = null!, MoreGames = null!, RateUs = null!, Privacy = null!, Beach = null!, MyCountry = null!;
+    public UIText MyCountryText = null!;
     public UIButton ModeBack = null!, CountryBack = null!, CityBack = null!, KiteBack = null!, ReelBack = null!, LevelBack = null!;
     public List<UIButton> Modes = new(), Countries = new(), Levels = new();
     public List<GameObject> ModeLocks = new(), ModeHighlights = new(), CityGroups = new(), LevelLocks = new(), LevelDone = new(), LevelChosen = new();
@@ -25,7 +27,7 @@ public sealed class CarouselParts
     public List<GameObject> Items = new(), Locks = new();
     public UIButton Left = null!, Right = null!, Buy = null!, Video = null!, Next = null!;
     public GameObject NotEnough = null!;
-    public UIText Price = null!, Name = null!;
+    public UIText Price = null!, Name = null!, NotEnoughHint = null!;
 }
 
 /// <summary>
@@ -61,6 +63,15 @@ public static class HubScreens
         h.Play = MenuKit.BigButton(main, "KitePlayButton", "Play", KiteIcons.Play, UiKit.Center, new Vector2(360, 110), new Vector2(0, 60), Palette.Green, 48, pulse: true);
         h.Fishing = MenuKit.BigButton(main, "BackToFishingButton", "Fishing", KiteIcons.Back, UiKit.BottomLeft, new Vector2(240, 76), new Vector2(30, -30), Palette.Blue, 30);
         h.Quit = MenuKit.BigButton(main, "QuitButton", "Quit", null, UiKit.BottomRight, new Vector2(180, 66), new Vector2(-30, -34), Palette.Ink.WithAlpha(0.7f), 26);
+        h.Store = MenuKit.BigButton(main, "StoreButton", "Streamers", KiteIcons.Star, UiKit.Center, new Vector2(270, 76), new Vector2(-150, 186), Palette.Purple, 28);
+        h.Skies = MenuKit.BigButton(main, "SkiesButton", "Skies", KiteIcons.Play, UiKit.Center, new Vector2(270, 76), new Vector2(150, 186), Palette.Teal, 28);
+        // the outside links, as on the fishing menu: a column under the profile card, clear of the title and its kites
+        UIButton Link(string name, string label, int row) =>
+            MenuKit.BigButton(main, name, label, null, UiKit.TopLeft, new Vector2(190, 44), new Vector2(24, 118 + row * 52), Palette.Ink.WithAlpha(0.9f), 20);
+        h.MoreGames = Link("MoreGamesButton", "More games", 0);
+        h.Beach = Link("BeachGameButton", "Beach Angler", 1);
+        h.RateUs = Link("RateUsButton", "Rate us", 2);
+        h.Privacy = Link("PrivacyButton", "Privacy", 3);
 
         // ---- mode ----------------------------------------------------------------------------------------------------
         (h.Mode, h.ModeBack) = MenuKit.Screen(ui, "KiteModeSelection_Panel", "Choose a mode");
@@ -68,7 +79,9 @@ public static class HubScreens
         {
             var b = MenuKit.Tile(h.Mode, $"ModeButton{i}", ModeNames[i], KiteArt.PlayerKite(i * 2 + 1), UiKit.Center, new Vector2(280, 300), new Vector2((i - 1) * 320, 10),
                 new[] { Palette.Teal, Palette.Purple, Palette.Red }[i]);
-            var highlight = UiKit.Image(b.gameObject, "Selected", KiteIcons.Ring, UiKit.Center, new Vector2(300, 320), Vector2.Zero, Palette.Gold);
+            // the chosen mode: a frame round the card's edge, clear of its picture and its text
+            var highlight = UiKit.Image(b.gameObject, "Selected", MenuIcons.FocusFrame, UiKit.Center, new Vector2(304, 324), Vector2.Zero, Palette.Cream);
+            highlight.raycastTarget = false;
             highlight.gameObject.SetActive(false);
             highlight.transform.SetSiblingIndex(1);
             UiKit.Text(b.gameObject, "Note", ModeNotes[i], 18, UiKit.Bottom, new Vector2(250, 40), new Vector2(0, -48), color: Palette.Cream);
@@ -91,6 +104,10 @@ public static class HubScreens
             b.GetComponentsInChildren<UIImage>().First(x => x.name == "Icon").color = Color.White;
             h.Countries.Add(b);
         }
+
+        h.MyCountry = MenuKit.BigButton(h.Country, "MyCountryButton", "Fly over my country", KiteIcons.Play, UiKit.Bottom, new Vector2(380, 70), new Vector2(0, -60), Palette.Teal, 26);
+        h.MyCountryText = h.MyCountry.GetComponentsInChildren<UIText>().First();
+        h.MyCountry.gameObject.SetActive(false);
 
         // ---- city ------------------------------------------------------------------------------------------------------
         (h.City, h.CityBack) = MenuKit.Screen(ui, "Envirn_Panel", "Pick a city");
@@ -156,6 +173,7 @@ public static class HubScreens
         h.Tutorial = tutorial;
 
         var (exit, exitCard) = MenuKit.Popup(ui, "ExitPanel", "Leave the game?", new Vector2(560, 280), Palette.Purple);
+        UiKit.Text(exitCard, "ExitText", "Your kites, coins and levels are kept for next time.", 24, UiKit.Center, new Vector2(480, 70), new Vector2(0, -14));
         h.ExitYes = MenuKit.BigButton(exitCard, "ExitYesButton", "Quit", null, UiKit.Bottom, new Vector2(200, 66), new Vector2(-110, -36), Palette.Red, 28);
         h.ExitNo = MenuKit.BigButton(exitCard, "ExitNoButton", "Stay", null, UiKit.Bottom, new Vector2(200, 66), new Vector2(110, -36), Palette.Green, 28);
         h.Exit = exit;
@@ -192,8 +210,10 @@ public static class HubScreens
         c.Buy = MenuKit.BigButton(screen, kind + "BuyButton", "Buy", KiteIcons.Coin, UiKit.Bottom, new Vector2(230, 80), new Vector2(-130, -40), Palette.Gold, 32);
         c.Video = MenuKit.BigButton(screen, kind + "VideoButton", "Free", KiteIcons.Video, UiKit.Bottom, new Vector2(230, 80), new Vector2(130, -40), Palette.Purple, 32);
         c.Next = Next(screen, kind + "NextButton");
-        c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(460, 56), new Vector2(0, 160), Palette.Red).gameObject;
-        UiKit.Text(c.NotEnough, "Text", Purchase.NotEnoughCoins, 26, UiKit.Center, new Vector2(440, 50), color: Palette.Cream);
+        c.NotEnough = UiKit.Image(screen, kind + "NotEnough", GameArt.Button, UiKit.Top, new Vector2(620, 92), new Vector2(0, 150), Palette.Red).gameObject;
+        UiKit.Text(c.NotEnough, "Text", Purchase.NotEnoughCoins, 26, UiKit.Top, new Vector2(580, 36), new Vector2(0, 8), color: Palette.Cream);
+        c.NotEnoughHint = UiKit.Text(c.NotEnough, "Hint", "", 18, UiKit.Top, new Vector2(590, 40), new Vector2(0, 46), color: Palette.Cream);
+        c.NotEnoughHint.bestFit = true;
         c.NotEnough.SetActive(false);
         return c;
     }

@@ -4,24 +4,24 @@ using Brackenreel.Engine;
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// For screenshots only: --show opens one hub screen when the hub starts
-/// (Main, Mode, Country, City, Kite, Reel, Level, Loading, Tutorial, NotEnough, Profile, Pairing, Found); a ":focus" after
-/// the name shows it as key play leaves it, with the focus ring. Nothing else reads it.
+/// For screenshots only: --show opens one hub screen when the hub starts (Main, Mode, Country, City, Kite, Reel, Level,
+/// Loading, Tutorial, NotEnough, Profile, Pairing, Found, Store, WatchVideo, Skies); a ":focus" after the name shows it
+/// as key play leaves it, with the focus ring. Nothing else reads it.
 /// </summary>
 public class HubShots : Component
 {
     public HubScreensParts? parts;
+    public StoreParts? store;
     public string screen = "";
-
     public bool focus;
 
-    public static void AddTo(Scene scene, HubScreensParts parts)
+    public static void AddTo(Scene scene, HubScreensParts parts, StoreParts store)
     {
         var s = GameContext.Of(scene.runtime).Show;
         if (string.IsNullOrEmpty(s)) return;
         var focus = s.EndsWith(":focus", StringComparison.Ordinal);
         if (focus) s = s[..^":focus".Length];
-        scene.Create("HubShots").AddComponent<HubShots>(h => { h.parts = parts; h.screen = s; h.focus = focus; });
+        scene.Create("HubShots").AddComponent<HubShots>(h => { h.parts = parts; h.store = store; h.screen = s; h.focus = focus; });
     }
 
     protected override void Update()
@@ -44,6 +44,9 @@ public class HubShots : Component
             hub.MultiPlayerMode();
             return;
         }
+        var hubIns = MainMenuManager.Ins!;
+        if (screen is "Store" or "WatchVideo") { hubIns.Menu_to_Shop(); if (screen == "WatchVideo") hubIns.RewardedVideo(2); return; }
+        if (screen == "Skies") { hubIns.Main_to_Enviro_Select(); return; }
         var open = screen switch
         {
             "Mode" => h.Mode, "Country" => h.Country, "City" => h.City, "Kite" or "Tutorial" or "NotEnough" => h.Kite, "Reel" => h.Reel,

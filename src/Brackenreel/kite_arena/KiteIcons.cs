@@ -34,7 +34,8 @@ public static class KiteIcons
     }));
     private static readonly Lazy<Picture> _lock = new(() => Paint("lock", c =>
     {
-        c.Paint(p => Sdf.Arc(p, V(48, 40), 20, 8, 180, 360), W);
+        // a closed shackle: the ring's upper half, down into the body on both sides
+        c.Paint(p => Sdf.Intersect(Sdf.Ring(p, V(48, 40), 20, 8), p.Y - 40), W);
         c.Paint(p => Sdf.Segment(p, V(28, 40), V(28, 50), 4), W);
         c.Paint(p => Sdf.Segment(p, V(68, 40), V(68, 50), 4), W);
         c.Paint(p => Sdf.Subtract(Sdf.RoundBox(p, V(48, 64), V(30, 22), 6), Sdf.Circle(p, V(48, 62), 6)), W);

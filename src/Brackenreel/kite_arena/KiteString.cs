@@ -18,8 +18,10 @@ public class KiteString : Component
     /// <summary>The reel end; when unset the string ends <see cref="reelOffset"/> away from the kite.</summary>
     public Transform? reel;
     public Vector3 reelOffset = new(380, -1400, 0);
-    /// <summary>How far the middle of the string bows sideways.</summary>
+    /// <summary>How far the middle of the string bows sideways when it is taut.</summary>
     public float sag = 60f;
+    /// <summary>The extra bow of a slack string: it grows while the kite comes down toward its reel or drifts sideways, and tightens as it climbs.</summary>
+    public float slack;
     public LineRenderer? line;
 
     private readonly Vector3[] _points = new Vector3[PointCount];
@@ -33,7 +35,7 @@ public class KiteString : Component
         if (kite == null) return;
         var top = kite.position;
         var bottom = reel != null ? reel.position : top + reelOffset;
-        var mid = (top + bottom) * 0.5f + new Vector3(sag, 0, 0);
+        var mid = (top + bottom) * 0.5f + new Vector3(sag + slack, -MathF.Abs(slack) * 0.6f, 0);
         for (var i = 0; i < PointCount; i++)
         {
             var t = i / (float)(PointCount - 1);
@@ -60,5 +62,25 @@ public class KiteString : Component
         return false;
     }
 
-    protected override void LateUpdate() => Refresh();
+    private Vector3 _lastTop;
+    private bool _moved;
+
+    protected override void LateUpdate()
+    {
+        if (kite != null)
+        {
+            var dt = Time.deltaTime;
+            var top = kite.position;
+            if (_moved && dt > 0)
+            {
+                var v = (top - _lastTop) / dt;
+                // coming down or sideways lets the string go slack; the bow leans away from the way the kite moves
+                var want = Math.Clamp(-v.Y * 0.22f, 0, 110) * MathF.Sign(sag == 0 ? 1 : sag) - Math.Clamp(v.X * 0.12f, -60, 60);
+                slack += (want - slack) * Math.Clamp(dt * 2.5f, 0, 1);
+            }
+            _lastTop = top;
+            _moved = true;
+        }
+        Refresh();
+    }
 }

@@ -16,6 +16,8 @@ public sealed class HubCarousel
     public List<GameObject> locks = new();
     public int[] prices = Array.Empty<int>();
     public GameObject? leftButton, rightButton, watchVideo, buy, next, notEnough;
+    /// <summary>The line under "You have not Enough Coins": how many are missing and how to earn them.</summary>
+    public UIText? notEnoughHint;
     public UIText? priceText, nameText;
     public string[] names = Array.Empty<string>();
     /// <summary>The carousel's scrollbar: 0 at the first item, 1 at the last, 0.2 a step.</summary>
@@ -57,6 +59,24 @@ public class MainMenuManager : Component
     public List<GameObject> levelLocks = new(), levelDone = new();
     /// <summary>The ring round the chosen level's button, one per level.</summary>
     public List<GameObject> levelChosen = new();
+
+    // ---- the store and the skies ---------------------------------------------------------------------------------
+    public GameObject? ShopPanel, Environment_Panel;
+    /// <summary>Per store item: its lock mark and its chosen frame (item 0, the plain bow, is never locked).</summary>
+    public List<GameObject> LockFishes = new(), chosenFishes = new();
+    public UIImage? watchVideoImage;
+    public UIText? watchVideoText;
+    public UIButton? watch_videoBtn;
+    /// <summary>The three sky cards: button, lock mark, chosen frame, name and pictures.</summary>
+    public List<UIButton> All_Environment = new();
+    public List<GameObject> environmentLocks = new(), environmentChosen = new();
+    public List<UIText> environmentNames = new();
+    public List<UIImage> environmentSkies = new(), environmentSkylines = new();
+    /// <summary>The country screen's shortcut to the profile's own country, and its label.</summary>
+    public UIButton? myCountryButton;
+    public UIText? myCountryText;
+    /// <summary>The kite screen was reached through the sky screen (its back goes there).</summary>
+    public bool cameBySkies;
     public List<UIButton> KiteAll_Mode = new();
     public List<GameObject> kiteAll_Lock = new(), modeHighlights = new();
     public List<UIButton> KiteAll_Country = new();
@@ -70,6 +90,8 @@ public class MainMenuManager : Component
     public int[] kitePrices = KiteNumbers.KitePrices, ReelPrices = KiteNumbers.ReelPrices;
     // the pairing screen of the kite match
     public UIImage? aiImage, playerImage, playerAvatar;
+    /// <summary>The pairing card's heading: the flag on the card is the country flown over, and it says so.</summary>
+    public UIText? playerSide;
     public UIText? playerName, aiName, playerCoins, aiCoins, submitedCoins, pairingStatus;
     public GameObject? aiAnimatecoins, playerAnimateCoins, pairingBack;
     public UIButton? nextButton;
@@ -129,7 +151,9 @@ public class MainMenuManager : Component
                 cityButtons[c][i].onClick.Clear();
                 cityButtons[c][i].onClick.Add(() => CitySelect(city));
             }
-        foreach (var b in KiteAll_Mode) b.interactable = false;
+        // the modes open at once by the value known now (no "locked" flash on the mode cards); two seconds on, once a
+        // remote fetch may have answered, they are decided again
+        UnlockingModes();
         if (KiteModes.Current == KiteMode.Multiplayer) Show(KiteModeSelection_Panel, Mini_MainMenuPanel);
         ShowCoins();
         Invoke(nameof(UnlockingModes), 2f);
@@ -155,7 +179,7 @@ public class MainMenuManager : Component
         var remote = RemoteValues.Instance;
         // a missing or unreadable value already reads as 0 there
         if (remote != null) remoteValues = remote.ReturingMode();
-        Log.Info("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
         var table = ModeLocks.For(remoteValues, unlockedlevel);
         for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
         {
@@ -240,15 +264,16 @@ public class MainMenuManager : Component
         MiniGame_Manager.Current_Environment = Math.Max(0, cityIndex);
         MiniGame_Manager.CurrentEnvironment = city;
         FbAnalytics.LogEvent("Current Environment" + city + "Selected");
-        StartCoroutine(ToKiteScreen());
+        cameBySkies = false;
+        StartCoroutine(ToKiteScreen(Envirn_Panel));
     }
 
-    private IEnumerator ToKiteScreen()
+    private IEnumerator ToKiteScreen(GameObject? from)
     {
         kites.leftButton?.SetActive(kites.position != 0);
         LoadingScreen?.SetActive(true);
         yield return new WaitForSeconds(1.5f);
-        Show(KiteSelectionPanel, Envirn_Panel);
+        Show(KiteSelectionPanel, from);
         yield return new WaitForSeconds(0.5f);
         LoadingScreen?.SetActive(false);
     }
@@ -302,6 +327,7 @@ public class MainMenuManager : Component
         if (Unlocked(c, i)) return;
         if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
         {
+            if (c.notEnoughHint != null) c.notEnoughHint.text = ShortfallHint(c.prices[i] - KiteCoins.Balance);
             c.notEnough?.SetActive(true);
             StartCoroutine(HideAfter(c.notEnough, 3f));
             Refresh(c);
@@ -315,6 +341,10 @@ public class MainMenuManager : Component
         }
         Refresh(c);
     }
+
+    /// <summary>What the refused buyer is missing, and the ways the arena pays coins.</summary>
+    public static string ShortfallHint(int missing) =>
+        "You need " + missing.ToString(CultureInfo.InvariantCulture) + " more coins: win levels or fly the open world.";
 
     private static IEnumerator HideAfter(GameObject? go, float seconds)
     {
@@ -407,6 +437,7 @@ public class MainMenuManager : Component
         entryPaid = false;
         var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
         if (playerImage != null) playerImage.picture = KiteArt.Flag(country);
+        if (playerSide != null) playerSide.text = "You · " + allCountries[country].coutryName; // the flag below is the sky flown over
         if (playerAvatar != null) playerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         if (playerName != null) playerName.text = ProfileManagement.Player_Name;
         if (aiCoins != null) aiCoins.text = "50";
@@ -516,7 +547,7 @@ public class MainMenuManager : Component
     private static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
 
     public void Menu_to_ModeSelection() { Show(KiteModeSelection_Panel, Mini_MainMenuPanel); FbAnalytics.LogEvent("Mode_Selection_Panel_Open"); }
-    public void Mode_to_Country() { Interstitial(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
+    public void Mode_to_Country() { Interstitial(); ShowMyCountry(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
     public void Kite_to_ReelSelection()
     {
         Interstitial();
@@ -559,7 +590,7 @@ public class MainMenuManager : Component
     public void Back_Mode_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, KiteModeSelection_Panel); }
     public void Back_Country_to_Mode() { Interstitial(); Show(KiteModeSelection_Panel, CountrySelection); }
     public void Back_Enviro_to_Country() { Interstitial(); Show(CountrySelection, Envirn_Panel); }
-    public void Back_Kite_to_Enviro() { Interstitial(); Show(Envirn_Panel, KiteSelectionPanel); }
+    public void Back_Kite_to_Enviro() { Interstitial(); Show(cameBySkies ? Environment_Panel : Envirn_Panel, KiteSelectionPanel); }
     public void Back_Reel_to_Kite() { Interstitial(); Show(KiteSelectionPanel, ReelSelectionPanel); }
 
     public void Back_Level_to_Reel()
@@ -585,6 +616,186 @@ public class MainMenuManager : Component
         Time.timeScale = 1f;
         LoadingScreen?.SetActive(true);
         Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    // ---- the store ------------------------------------------------------------------------------------------------------
+
+    public void Menu_to_Shop()
+    {
+        CheckFishLockingUnlocking();
+        Show(ShopPanel, Mini_MainMenuPanel);
+        FbAnalytics.LogEvent("Store_Panel");
+    }
+
+    public void Back_Shop_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, ShopPanel); }
+
+    /// <summary>Store items 1 to 5 lose their lock once their "StoreFish" key holds 1; the chosen one is framed.</summary>
+    public void CheckFishLockingUnlocking()
+    {
+        for (var i = 0; i < LockFishes.Count; i++) LockFishes[i].SetActive(!StoreTails.Unlocked(i));
+        for (var i = 0; i < chosenFishes.Count; i++) chosenFishes[i].SetActive(i == SelectedFish && StoreTails.Unlocked(i));
+    }
+
+    /// <summary>A store card pressed: an open item is chosen, a locked one offers its video.</summary>
+    public void StoreItem(int i)
+    {
+        if (StoreTails.Unlocked(i)) SelectFish(i);
+        else RewardedVideo(i);
+    }
+
+    public void SelectFish(int i)
+    {
+        FbAnalytics.LogEvent("Select_Fish" + i.ToString(CultureInfo.InvariantCulture));
+        SelectedFish = i;
+        CheckFishLockingUnlocking();
+        Show(KiteModeSelection_Panel, ShopPanel);
+    }
+
+    /// <summary>Opens the video popup for store item <paramref name="i"/>, its button bound to that item alone.</summary>
+    public void RewardedVideo(int i)
+    {
+        FishToUnlock = i;
+        if (watchVideoImage != null) watchVideoImage.picture = StoreTails.Picture(i);
+        if (watchVideoText != null) watchVideoText.text = "Watch a video to unlock the " + StoreTails.Names[i] + " streamer.";
+        if (watch_videoBtn != null)
+        {
+            watch_videoBtn.onClick.Clear();
+            watch_videoBtn.onClick.Add(() => WatchVideo(i));
+        }
+        WatchVideo_Panel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The video for store item <paramref name="i"/>; when it has been watched the item is unlocked and kept. With no
+    /// video ready the player is told so (the popup stays, to try again).
+    /// </summary>
+    public void WatchVideo(int i)
+    {
+        var ads = AdsManagerWrapper.Instance;
+        FbAnalytics.LogEvent("Watch_Video");
+        if (ads == null) return;
+        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
+        ads.ShowRewardedVideo(() =>
+        {
+            WatchVideo_Panel?.SetActive(false);
+            if (i < LockFishes.Count) LockFishes[i].SetActive(false);
+            FbAnalytics.LogEvent("Unlock_Fish" + i.ToString(CultureInfo.InvariantCulture));
+            if (i is >= 1 and <= 5)
+            {
+                PlayerPrefs.SetInt(PrefKeys.StoreFish(i), 1);
+                PlayerPrefs.Save();
+            }
+            CheckFishLockingUnlocking();
+        });
+    }
+
+    // ---- the skies: straight to a city of the last country ------------------------------------------------------------
+
+    public void Main_to_Enviro_Select()
+    {
+        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
+        var cities = allCountries[country].cities;
+        for (var i = 0; i < All_Environment.Count; i++)
+        {
+            var has = i < cities.Count;
+            All_Environment[i].gameObject.SetActive(has);
+            if (!has) continue;
+            if (i < environmentNames.Count) environmentNames[i].text = cities[i];
+            if (i < environmentSkies.Count) environmentSkies[i].picture = KiteArt.Sky(country);
+            if (i < environmentSkylines.Count) environmentSkylines[i].picture = KiteArt.Skyline(country, i, 1);
+        }
+        RefreshEnvironments();
+        Show(Environment_Panel, Mini_MainMenuPanel);
+        FbAnalytics.LogEvent("Environment_Panel");
+    }
+
+    /// <summary>Skies 2 and 3 are open once their "Env2" / "Env3" key holds 1; a locked card offers its video.</summary>
+    public static bool EnvironmentUnlocked(int i) =>
+        i == 0 || (i == 1 && PlayerPrefs.GetInt(PrefKeys.Env2) == 1) || (i == 2 && PlayerPrefs.GetInt(PrefKeys.Env3) == 1);
+
+    private void RefreshEnvironments()
+    {
+        for (var i = 0; i < environmentLocks.Count; i++) environmentLocks[i].SetActive(!EnvironmentUnlocked(i));
+    }
+
+    /// <summary>A sky card pressed: an open sky is flown, a locked one offers its video.</summary>
+    public void EnvironmentCard(int i)
+    {
+        if (EnvironmentUnlocked(i)) Environment_Select(i);
+        else if (i == 1) UnlockE2_UsingReward();
+        else UnlockE3_UsingReward();
+    }
+
+    public void Environment_Select(int i)
+    {
+        Interstitial();
+        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
+        MiniGame_Manager.KiteCurrent_Country = country;
+        MiniGame_Manager.Current_Environment = i;
+        if (i < allCountries[country].cities.Count) MiniGame_Manager.CurrentEnvironment = allCountries[country].cities[i];
+        FbAnalytics.LogEvent("Current Environment" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
+        for (var k = 0; k < environmentChosen.Count; k++) environmentChosen[k].SetActive(k == i);
+        FbAnalytics.LogEvent("Kite_Selection_Panel_Open");
+        cameBySkies = true;
+        StartCoroutine(ToKiteScreen(Environment_Panel));
+    }
+
+    public void UnlockE2_UsingReward() => UnlockSky(PrefKeys.Env2, 1);
+    public void UnlockE3_UsingReward() => UnlockSky(PrefKeys.Env3, 2);
+    public void Env2() => SkyReward(PrefKeys.Env2, 1);
+    public void Env3() => SkyReward(PrefKeys.Env3, 2);
+
+    private void UnlockSky(string key, int index)
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads == null) return;
+        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
+        ads.ShowRewardedVideo(() => SkyReward(key, index));
+    }
+
+    private void SkyReward(string key, int index)
+    {
+        PlayerPrefs.SetInt(key, 1);
+        PlayerPrefs.Save();
+        if (index < All_Environment.Count) All_Environment[index].interactable = true;
+        RefreshEnvironments();
+    }
+
+    /// <summary>The sky screen's back: to the country screen, as the city screen's does.</summary>
+    public void Back_Enviro_Select_to_Country() { Interstitial(); cameBySkies = false; Show(CountrySelection, Environment_Panel); }
+
+    // ---- the country by its name (the profile's own) ------------------------------------------------------------------
+
+    /// <summary>Straight to the cities of the country called <paramref name="name"/>.</summary>
+    public void SelectCountryName(string name)
+    {
+        Interstitial();
+        FbAnalytics.LogEvent("Current Country" + MiniGame_Manager.KiteCurrent_Country.ToString(CultureInfo.InvariantCulture) + "Selected");
+        var index = Array.FindIndex(allCountries, c => c.coutryName == name);
+        if (index < 0) return;
+        countryIndex = index;
+        SelectCountry(index);
+    }
+
+    /// <summary>The country screen offers the profile's own country when the hub flies over it.</summary>
+    private void ShowMyCountry()
+    {
+        var mine = ProfileManagement.Player_Country.ToString();
+        var has = Array.Exists(allCountries, c => c.coutryName == mine);
+        myCountryButton?.gameObject.SetActive(has);
+        if (has && myCountryText != null) myCountryText.text = "Fly over " + mine;
+    }
+
+    // ---- outside links, as on the fishing menu ---------------------------------------------------------------------------
+
+    public void MoreGames() => LinkNotice.Open(Runtime, GameConstants.MOREAPPS);
+    public void RateUs() => LinkNotice.Open(Runtime, GameConstants.RATEUS);
+    public void PrivacyPolicy() => LinkNotice.Open(Runtime, ServicePlatform.Current?.Settings.PrivacyPolicyUrl is { Length: > 0 } url ? url : KiteLinks.PrivacyFallback);
+
+    public void OpenBeachGame()
+    {
+        FbAnalytics.LogEvent("BeachIconClicked");
+        LinkNotice.Open(Runtime, KiteLinks.BeachGame);
     }
 
     internal static void ResetForTests()

@@ -18,8 +18,14 @@ public static class MainMenuManagerSceneBuilder
         var ui = canvas.gameObject;
         var h = HubScreens.Build(ui);
         var pair = PairingScreen.Build(ui);
+        ProfileManagement.FitName(pair.PlayerName);
         h.Coins.Add(MenuKit.Pill(pair.Panel, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(200, 54), new Vector2(-24, 24), Palette.Gold));
         var prof = ProfileScreen.Build(ui, h.Main);
+        var store = StoreScreen.Build(ui);
+        h.Coins.Add(MenuKit.Pill(store.Shop, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(200, 54), new Vector2(-24, 24), Palette.Gold));
+        h.Coins.Add(MenuKit.Pill(store.Skies, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(200, 54), new Vector2(-24, 24), Palette.Gold));
+        store.WatchVideo.transform.SetAsLastSibling();
+        h.AdNot.transform.SetAsLastSibling();
         // the popups stay over the later screens
         h.MessageBox.transform.SetAsLastSibling();
         h.Loading.transform.SetAsLastSibling();
@@ -33,7 +39,7 @@ public static class MainMenuManagerSceneBuilder
         {
             items = p.Items, locks = p.Locks, prices = prices, names = names, unlockKey = key,
             leftButton = p.Left.gameObject, rightButton = p.Right.gameObject, buy = p.Buy.gameObject, watchVideo = p.Video.gameObject,
-            next = p.Next.gameObject, notEnough = p.NotEnough, priceText = p.Price, nameText = p.Name,
+            next = p.Next.gameObject, notEnough = p.NotEnough, notEnoughHint = p.NotEnoughHint, priceText = p.Price, nameText = p.Name,
         };
         var hub = scene.Create("MainMenuManager").AddComponent<MainMenuManager>(m =>
         {
@@ -50,9 +56,15 @@ public static class MainMenuManagerSceneBuilder
             m.coinsText = h.Coins;
             m.multiplayerReady = true;
             m.multiPlayerPanel = pair.Panel; m.pairingBack = pair.Back.gameObject; m.pairingStatus = pair.Status;
-            m.playerImage = pair.PlayerFlag; m.playerAvatar = pair.PlayerAvatar; m.playerName = pair.PlayerName; m.playerCoins = pair.PlayerCoins;
+            m.playerImage = pair.PlayerFlag; m.playerSide = pair.PlayerSide; m.playerAvatar = pair.PlayerAvatar; m.playerName = pair.PlayerName; m.playerCoins = pair.PlayerCoins;
             m.aiImage = pair.AiFlag; m.aiName = pair.AiName; m.aiCoins = pair.AiCoins; m.submitedCoins = pair.Pot;
             m.playerAnimateCoins = pair.PlayerCoinsFlying; m.aiAnimatecoins = pair.AiCoinsFlying; m.nextButton = pair.Fly;
+            m.ShopPanel = store.Shop; m.Environment_Panel = store.Skies; m.WatchVideo_Panel = store.WatchVideo;
+            m.LockFishes = store.ItemLocks; m.chosenFishes = store.ItemChosen;
+            m.watchVideoImage = store.WatchImage; m.watchVideoText = store.WatchText; m.watch_videoBtn = store.WatchButton;
+            m.All_Environment = store.SkyCards; m.environmentLocks = store.SkyLocks; m.environmentChosen = store.SkyChosen;
+            m.environmentNames = store.SkyNames; m.environmentSkies = store.SkyPictures; m.environmentSkylines = store.SkySkylines;
+            m.myCountryButton = h.MyCountry; m.myCountryText = h.MyCountryText;
             m.soundsToPlayer = pairingSounds; m.aiSearchSound = KiteSounds.Click; m.coinsCollectionSound = KiteSounds.Coins;
         });
         var profile = scene.Create("ProfileManagement").AddComponent<ProfileManagement>(p =>
@@ -60,7 +72,7 @@ public static class MainMenuManagerSceneBuilder
             p.panel = prof.Panel;
             p.Flags = Enum.GetValues<CountryName>().Select(ProfileArt.Flag).ToArray();
             p.Country_Selection_View = prof.Country; p.Gender_Selection_View = prof.Gender;
-            p.FlagButton = prof.Flag; p.ProceedButton = prof.Proceed; p.NameField = prof.NameField;
+            p.FlagButton = prof.Flag; p.ProceedButton = prof.Proceed; p.NameField = prof.NameField; p.NameNote = prof.Note; p.NoteText = ProfileScreen.NoteText;
             p.profileImg = prof.Avatar; p.male = ProfileArt.Avatar(0); p.female = ProfileArt.Avatar(1);
             p.playerName.Add(prof.CardName); p.avatars.Add(prof.CardAvatar); p.flags.Add(prof.CardFlag);
         });
@@ -75,6 +87,18 @@ public static class MainMenuManagerSceneBuilder
         On(pair.Back, hub.Back_Level_to_Reel);
         On(h.Fishing, hub.BackToFishing);
         On(h.Quit, hub.ExitGame_Panel);
+        On(h.Store, hub.Menu_to_Shop);
+        On(store.ShopBack, hub.Back_Shop_to_Menu);
+        for (var i = 0; i < store.Items.Count; i++) { var item = i; On(store.Items[i], () => hub.StoreItem(item)); }
+        On(store.WatchClose, () => store.WatchVideo.SetActive(false));
+        On(h.Skies, hub.Main_to_Enviro_Select);
+        On(store.SkiesBack, hub.Back_Enviro_Select_to_Country);
+        for (var i = 0; i < store.SkyCards.Count; i++) { var sky = i; On(store.SkyCards[i], () => hub.EnvironmentCard(sky)); }
+        On(h.MoreGames, hub.MoreGames);
+        On(h.RateUs, hub.RateUs);
+        On(h.Privacy, hub.PrivacyPolicy);
+        On(h.Beach, hub.OpenBeachGame);
+        On(h.MyCountry, () => hub.SelectCountryName(ProfileManagement.Player_Country.ToString()));
         On(h.ExitYes, hub.ExitGameYesButton);
         On(h.ExitNo, hub.ExitGameNoButton);
         On(h.AdNotOk, () => h.AdNot.SetActive(false));
@@ -108,6 +132,7 @@ public static class MainMenuManagerSceneBuilder
             {
                 (h.Loading, () => { }, null),
                 (h.AdNot, () => h.AdNot.SetActive(false), h.AdNotOk),
+                (store.WatchVideo, () => store.WatchVideo.SetActive(false), store.WatchButton),
                 (h.Exit, hub.ExitGameNoButton, h.ExitNo),
                 (prof.Panel, profile.Close, prof.Proceed),
                 (pair.Panel, hub.PairingEscape, pair.Fly),
@@ -115,6 +140,8 @@ public static class MainMenuManagerSceneBuilder
                 (h.Level, hub.Back_Level_to_Reel, h.Levels[LevelProgress.Frontier]),
                 (h.Reel, hub.Back_Reel_to_Kite, h.ReelCarousel.Next),
                 (h.Kite, hub.Back_Kite_to_Enviro, h.KiteCarousel.Next),
+                (store.Skies, hub.Back_Enviro_Select_to_Country, store.SkyCards[0]),
+                (store.Shop, hub.Back_Shop_to_Menu, store.Items[0]),
                 (h.City, hub.Back_Enviro_to_Country, null),
                 (h.Country, hub.Back_Country_to_Mode, h.Countries[0]),
                 (h.Mode, hub.Back_Mode_to_Menu, h.Modes[0]),
@@ -122,6 +149,6 @@ public static class MainMenuManagerSceneBuilder
         });
         ScreenFocusRing.Add(ui, keys);
         scene.Create("HubBanner").AddComponent<HubBanner>(b => { b.main = h.Main; b.covered = () => keys.Top != null; });
-        HubShots.AddTo(scene, h);
+        HubShots.AddTo(scene, h, store);
     }
 }

@@ -43,7 +43,7 @@ public static class MatchScreens
         var m = new MatchScreensParts();
         // ---- the top bar: you, the marks, the rival ----------------------------------------------------------------------
         // larger text: a wider bar, so the names and the rival's label keep clear of the round marks in the middle
-        var bar = UiKit.Image(ui, "MatchBar", GameArt.Panel, UiKit.Top, new Vector2(TextRoom.Grow(760, 100), 92), new Vector2(0, 16), Palette.Ink.WithAlpha(0.72f));
+        var bar = UiKit.Image(ui, "MatchBar", GameArt.Panel, UiKit.Top, new Vector2(TextRoom.Grow(760, 100), 92), new Vector2(0, 16), Palette.Ink.WithAlpha(SkyvaneHud.HudOpacity));
         m.PlayerAvatar = UiKit.Image(bar.gameObject, "gamePlayePlayerAvatar", ProfileArt.Avatar(0), UiKit.Left, new Vector2(62, 62), new Vector2(14, 0));
         m.PlayerFlag = UiKit.Image(bar.gameObject, "gamePlayePlayerImg", KiteArt.Flag(0), UiKit.TopLeft, new Vector2(42, 28), new Vector2(86, 14));
         m.PlayerName = UiKit.Text(bar.gameObject, "playerGameName", "", 24, UiKit.TopLeft, new Vector2(170, 32), new Vector2(86, 46), TextAnchor.MiddleLeft, Palette.Cream);

@@ -24,6 +24,9 @@ public class ProfileManagement : Component
     public UIImage? FlagButton;
     public UIButton? ProceedButton;
     public UIInputField? NameField;
+    /// <summary>The line under the fields; it says so when a typed letter cannot be kept.</summary>
+    public UIText? NameNote;
+    public string NoteText = "";
     public UIImage? profileImg;
     public Picture? male, female;
     /// <summary>Every place that shows the player's name (the hub's card among them).</summary>
@@ -67,16 +70,41 @@ public class ProfileManagement : Component
         set => PlayerPrefs.SetInt(PrefKeys.ZNP_Player_Country, Enum.IsDefined(value) ? (int)value : 0);
     }
 
-    /// <summary>A name as the profile keeps it: no control characters, trimmed, at most 16 characters, "Guest" when empty.</summary>
+    /// <summary>
+    /// A name as the profile keeps it: only letters the game's font draws (so no control or format character, no
+    /// bidi override that would turn the text round, nothing shown as "?"), trimmed, at most 16 characters, "Guest"
+    /// when nothing is left.
+    /// </summary>
     public static string CleanName(string? raw)
     {
         var sb = new StringBuilder();
         foreach (var ch in raw ?? "")
-            if (!char.IsControl(ch) && !char.IsSurrogate(ch)) sb.Append(ch);
+            if (CanKeep(ch)) sb.Append(ch);
         var name = sb.ToString().Trim();
         if (name.Length > NameLimit) name = name[..NameLimit].TrimEnd();
         return name.Length == 0 ? PrefKeys.ZNP_Player_NameDefault : name;
     }
+
+    /// <summary>Whether a name can hold <paramref name="ch"/>: the profile field refuses the rest as they are typed.</summary>
+    public static bool CanKeep(char ch) => TextGlyphs.CanDraw(ch);
+
+    /// <summary>What the panel's note says when a typed letter was refused.</summary>
+    public const string RefusedNote = "That letter cannot be shown here: a name takes Latin letters, digits and signs.";
+
+    /// <summary>
+    /// Makes a text that shows the player's name keep any name inside its box: on one line, shrinking as far as the
+    /// widest name (16 W's) needs, so a long name is smaller rather than cut or over the card's edge.
+    /// </summary>
+    public static void FitName(UIText text)
+    {
+        text.wrap = false;
+        text.bestFit = true;
+        var width = text.gameObject.rectTransform?.sizeDelta.X ?? 0;
+        if (width > 0) text.minFontSize = MathF.Min(text.fontSize, MathF.Floor(width / (NameLimit * WidestLetter)));
+    }
+
+    /// <summary>The widest letter's advance as a share of the font size, with room to spare ("W" in the game's bold sans).</summary>
+    public const float WidestLetter = 1.1f;
 
     public static Picture FlagOf(CountryName c) => ProfileArt.Flag(c);
 
@@ -110,7 +138,14 @@ public class ProfileManagement : Component
             Gender_Selection_View.AddOptions(new[] { "Male", "Female" });
             Gender_Selection_View.onValueChanged.Add(v => { gender_update = v; ShowPending(); });
         }
-        NameField?.onValueChanged.Add(v => name_update = v);
+        if (NameField != null)
+        {
+            NameField.characterFilter = CanKeep;
+            NameField.onValueChanged.Add(v => { name_update = v; if (NameNote != null) NameNote.text = NoteText; });
+            NameField.onCharacterRefused.Add(_ => { if (NameNote != null) NameNote.text = RefusedNote; });
+            if (NameField.textComponent != null) FitName(NameField.textComponent);
+        }
+        foreach (var t in playerName) FitName(t);
         ProceedButton?.onClick.Add(Proceed);
         Update_Profile();
     }
@@ -160,6 +195,7 @@ public class ProfileManagement : Component
         gender_update = Player_Gender;
         country_update = (int)Player_Country;
         NameField?.SetTextWithoutNotify(name_update);
+        if (NameNote != null) NameNote.text = NoteText;
         Country_Selection_View?.SetValueWithoutNotify(country_update);
         Gender_Selection_View?.SetValueWithoutNotify(gender_update);
         foreach (var t in playerName) t.text = name_update;

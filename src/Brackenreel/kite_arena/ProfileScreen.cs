@@ -15,6 +15,8 @@ public sealed class ProfileParts
     /// <summary>The card on the hub's main screen: picture, name and flag, pressed to edit.</summary>
     public UIButton Card = null!;
     public UIText CardName = null!;
+    /// <summary>The line under the fields: what the profile is for, or why a typed letter did not appear.</summary>
+    public UIText Note = null!;
     public UIImage CardAvatar = null!, CardFlag = null!;
 }
 
@@ -23,6 +25,8 @@ public sealed class ProfileParts
 /// </summary>
 public static class ProfileScreen
 {
+    public const string NoteText = "Your name and flag show in the hub and on the kite match screens.";
+
     public static ProfileParts Build(GameObject ui, GameObject mainScreen)
     {
         var p = new ProfileParts();
@@ -58,7 +62,7 @@ public static class ProfileScreen
         Label(card, "CountryLabel", "Country", new Vector2(480, 222));
         p.Country = Dropdown(card, "CountryDropdown", new Vector2(480, 252), new Vector2(200, 56));
         p.Flag = UiKit.Image(card, "FlagButton", ProfileArt.Flag(CountryName.USA), UiKit.TopLeft, new Vector2(90, 60), new Vector2(590, 322));
-        UiKit.Text(card, "Note", "Your name and flag show in the hub and on the kite match screens.", 20, UiKit.TopLeft, TextRoom.Grow(new Vector2(320, 60), new Vector2(0, 36)), TextRoom.Grow(new Vector2(260, 322), new Vector2(0, -8)), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.75f));
+        p.Note = UiKit.Text(card, "Note", NoteText, 20, UiKit.TopLeft, TextRoom.Grow(new Vector2(320, 60), new Vector2(0, 36)), TextRoom.Grow(new Vector2(260, 322), new Vector2(0, -8)), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.75f));
         p.Proceed = MenuKit.BigButton(card, "ProceedButton", "Proceed", KiteIcons.Tick, UiKit.Bottom, new Vector2(260, 76), new Vector2(0, -30), Palette.Green, 32, pulse: true);
         return p;
     }

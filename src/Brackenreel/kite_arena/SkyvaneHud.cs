@@ -31,17 +31,20 @@ public sealed class SkyvaneHudParts
 /// </summary>
 public static class SkyvaneHud
 {
+    /// <summary>The top bar's badges are near solid, so a kite flying behind them never shows through as if drawn on top.</summary>
+    public const float HudOpacity = 0.94f;
+
     public static SkyvaneHudParts Build(GameObject ui)
     {
         var h = new SkyvaneHudParts { Root = ui };
-        h.PauseButton = MenuKit.RoundIcon(ui, "PauseButton", KiteIcons.Pause, UiKit.TopLeft, 64, new Vector2(20, 20), Palette.Ink.WithAlpha(0.75f));
+        h.PauseButton = MenuKit.RoundIcon(ui, "PauseButton", KiteIcons.Pause, UiKit.TopLeft, 64, new Vector2(20, 20), Palette.Ink.WithAlpha(HudOpacity));
 
         // larger text: the level and cut badges grow wider, each part of them by its share
-        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(150, 24), 56), new Vector2(96, 24), Palette.Ink.WithAlpha(0.72f));
+        var level = UiKit.Image(ui, "LevelBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(150, 24), 56), new Vector2(96, 24), Palette.Ink.WithAlpha(HudOpacity));
         UiKit.Text(level.gameObject, "Caption", "Level", 20, UiKit.Left, new Vector2(TextRoom.Grow(64, 24), 40), new Vector2(12, 0), TextAnchor.MiddleLeft, Palette.Gold);
         h.LevelNo = UiKit.Text(level.gameObject, "LevelNo", "1", 32, UiKit.Right, new Vector2(TextRoom.Grow(70, 10), 46), new Vector2(-12, 0), TextAnchor.MiddleRight, Palette.Cream);
 
-        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(200, 70), 56), new Vector2(TextRoom.Grow(258, 24), 24), Palette.Ink.WithAlpha(0.72f));
+        var cuts = UiKit.Image(ui, "CutsBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(200, 70), 56), new Vector2(TextRoom.Grow(258, 24), 24), Palette.Ink.WithAlpha(HudOpacity));
         UiKit.Image(cuts.gameObject, "Icon", KiteArt.AiKite(2), UiKit.Left, new Vector2(34, 42), new Vector2(12, 0));
         UiKit.Text(cuts.gameObject, "Caption", "Cuts", 20, UiKit.Left, new Vector2(TextRoom.Grow(60, 30), 40), new Vector2(50, 0), TextAnchor.MiddleLeft, Palette.Gold);
         h.CountValue = UiKit.Text(cuts.gameObject, "CountValue", "0", 30, UiKit.Right, new Vector2(TextRoom.Grow(44, 22), 46), new Vector2(TextRoom.Grow(-64, -32), 0), TextAnchor.MiddleRight, Palette.Cream);
@@ -49,14 +52,14 @@ public static class SkyvaneHud
         h.TotalKill = UiKit.Text(cuts.gameObject, "TotalKillText", "1", 30, UiKit.Right, new Vector2(TextRoom.Grow(40, 22), 46), new Vector2(-10, 0), TextAnchor.MiddleLeft, Palette.Cream);
         slash.transform.SetSiblingIndex(1);
 
-        var health = UiKit.Image(ui, "HealthBadge", GameArt.Button, UiKit.TopLeft, new Vector2(220, 44), new Vector2(96, 88), Palette.Ink.WithAlpha(0.6f));
+        var health = UiKit.Image(ui, "HealthBadge", GameArt.Button, UiKit.TopLeft, new Vector2(220, 44), new Vector2(96, 88), Palette.Ink.WithAlpha(HudOpacity));
         UiKit.Text(health.gameObject, "Caption", "String", 18, UiKit.Left, new Vector2(70, 30), new Vector2(10, 0), TextAnchor.MiddleLeft, Palette.Cream);
         h.HealthBar = UiKit.Bar(health.gameObject, "PlayerPower", UiKit.Left, new Vector2(110, 20), new Vector2(74, 0), Palette.Green, Palette.Ink);
         h.HealthBar.value = 1;
         h.Health = UiKit.Text(health.gameObject, "HealthText", "3", 20, UiKit.Right, new Vector2(30, 30), new Vector2(-6, 0), color: Palette.Cream);
 
         h.Coins = MenuKit.Pill(ui, "CoinPill", KiteIcons.Coin, UiKit.TopRight, new Vector2(180, 50), new Vector2(-20, 24), Palette.Gold);
-        var board = UiKit.Image(ui, "Leaderboard", GameArt.Panel, UiKit.TopRight, new Vector2(200, 190), new Vector2(-20, 86), Palette.Ink.WithAlpha(0.55f));
+        var board = UiKit.Image(ui, "Leaderboard", GameArt.Panel, UiKit.TopRight, new Vector2(200, 190), new Vector2(-20, 86), Palette.Ink.WithAlpha(HudOpacity));
         UiKit.Text(board.gameObject, "Title", "Top flyers", 20, UiKit.Top, new Vector2(180, 30), new Vector2(0, 8), color: Palette.Gold);
         for (var i = 0; i < 5; i++)
         {
@@ -97,7 +100,7 @@ public static class SkyvaneHud
         MenuKit.Opening(h.Outcome.gameObject, 0.6f);
         h.Outcome.gameObject.SetActive(false);
 
-        var timer = UiKit.Image(ui, "AdTimer", GameArt.Button, UiKit.Top, new Vector2(320, 56), new Vector2(0, 24), Palette.Ink.WithAlpha(0.75f));
+        var timer = UiKit.Image(ui, "AdTimer", GameArt.Button, UiKit.Top, new Vector2(320, 56), new Vector2(0, 24), Palette.Ink.WithAlpha(HudOpacity));
         UiKit.Text(timer.gameObject, "Caption", "Ad break in", 22, UiKit.Left, new Vector2(200, 44), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Cream);
         h.TimerText = UiKit.Text(timer.gameObject, "Time", "05", 30, UiKit.Right, new Vector2(80, 44), new Vector2(-16, 0), color: Palette.Gold);
         h.TimerPanel = timer.gameObject;

@@ -64,6 +64,7 @@ public static class SkyvaneMultiPlayerSceneBuilder
         match.gamePlayAiImg = screens.AiFlag; match.gamePlayePlayerImg = screens.PlayerFlag;
         match.playerName = screens.PopupPlayerNames; match.aiName = screens.PopupAiNames;
         match.playerGameName = screens.PlayerName; match.aiGameName = screens.AiName;
+        foreach (var name in screens.PopupPlayerNames.Append(screens.PlayerName)) ProfileManagement.FitName(name);
         match.ShowDataDescriptionWinLose = screens.RoundTexts; match.ShowDataDescriptionEndMatch = screens.EndTexts;
         screens.PlayerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
         ui.AddComponent<UiManager>(u =>

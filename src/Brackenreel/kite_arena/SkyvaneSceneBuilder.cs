@@ -24,6 +24,7 @@ public static class SkyvaneSceneBuilder
         // ---- objects ---------------------------------------------------------------------------------------------
         // the kite match's arena has a skyline of its own (a city index past the country's list)
         var world = SkyvaneWorld.Build(scene, country, multiplayer ? SkyvaneMultiPlayerSceneBuilder.OwnSkyline : city, reel);
+        StoreTails.Dress(world.Tail, MainMenuManager.SelectedFish);
         var canvas = UiKit.Canvas(scene, "ArenaCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
@@ -77,6 +78,7 @@ public static class SkyvaneSceneBuilder
             p.CameraFollow = world.Camera.transform;
             p.Player_Speed_Particle = world.SpeedTrail;
         });
+        player.AddComponent<KiteSway>(s => s.looks = world.Kites);
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();

@@ -124,6 +124,7 @@ public class SnakeMovement : Component
         Current_Level = KiteNumbers.OrFirst(MainMenuManager.Selected_Level, KiteNumbers.LevelCount);
         MainMenuManager.Selected_Level = Current_Level;
         CancelInvoke(nameof(ShuffleLeaderboard));
+        _board = Enumerable.Range(0, Math.Min(19, Other_PlayerName.Length)).ToArray();
         InvokeRepeating(nameof(ShuffleLeaderboard), 1f, 10f);
     }
 
@@ -131,12 +132,21 @@ public class SnakeMovement : Component
     private bool OpenWorldMode => Current_Mode == 1 && !IsMultiplayerMode();
     private bool LevelMode => Current_Mode == 0 && !IsMultiplayerMode();
 
+    /// <summary>Fills the leaderboard's slots with names drawn from the first 19, each name at most once.</summary>
     private void ShuffleLeaderboard()
     {
         var n = Math.Min(19, Other_PlayerName.Length);
-        foreach (var slot in Other_Player_NameText)
-            if (slot != null && n > 0) slot.text = Other_PlayerName[Random.Range(0, n)];
+        for (var i = 0; i < Other_Player_NameText.Count; i++)
+        {
+            // a partial shuffle: slot i takes a random name from those not yet drawn
+            if (i >= n) break;
+            var pick = Random.Range(i, n);
+            (_board[i], _board[pick]) = (_board[pick], _board[i]);
+            if (Other_Player_NameText[i] != null) Other_Player_NameText[i].text = Other_PlayerName[_board[i]];
+        }
     }
+
+    private int[] _board = Array.Empty<int>();
 
     protected override void Start()
     {

@@ -15,13 +15,13 @@ public sealed class ServicePlatform
     {
         Runtime = rt;
         Settings = settings;
-        Clock = new ServiceClock(rt, WallClock.UtcNow);
+        Clock = new ServiceClock(rt, GameContext.Of(rt).UtcNow);
         Callbacks = new ServiceCallbacks(rt);
         // events carry the wall clock itself: a headless run's game time races ahead of it
-        Events = new EventsFile(rt, () => WallClock.Provider.GetUtcNow());
+        Events = new EventsFile(rt, () => GameContext.Of(rt).Clock.GetUtcNow());
         // The ad network draws its own seeded numbers, so ads never shift the game's own random draws.
         var adRandom = new GameRandom(unchecked(rt.Random.Seed * 7919 + 104729));
-        Ads = new HouseAdNetwork(Callbacks, adRandom, settings, rt.Log);
+        Ads = new HouseAdNetwork(Callbacks, adRandom, settings, rt.Log, new RewardedFill(settings.RewardedPerHour, () => Clock.UtcNow, rt.Prefs, rt.Log));
         RemoteConfig = new RemoteConfigService(Callbacks, Clock, rt.Log, rt.Device.persistentDataPath);
         Analytics = new AnalyticsService(Callbacks, Events, rt.Log, settings.AnalyticsAvailable, RemoteConfig);
         Progression = new ProgressionAnalyticsService(Events, rt.Log);

@@ -32,6 +32,12 @@ public sealed record ServiceSettings
     /// network with a modest fill, so the player meets a full-screen ad every few minutes at most.
     /// </summary>
     public float InterstitialReloadSeconds { get; init; } = 180f;
+    /// <summary>Seconds a player plays (over all launches) before the first full-screen ad between screens.</summary>
+    public float FirstInterstitialAfterPlaySeconds { get; init; } = 600f;
+    /// <summary>Seconds after a watched reward video in which no full-screen ad comes.</summary>
+    public float QuietAfterRewardSeconds { get; init; } = 300f;
+    /// <summary>Least seconds from one full-screen ad closing to the next showing.</summary>
+    public float InterstitialGapSeconds { get; init; } = 360f;
     /// <summary>Chance (0..1) that a load fails, leaving that format without an ad until the game asks again.</summary>
     public float LoadFailureChance { get; init; }
     /// <summary>Smallest and largest revenue (US dollars) one paid impression reports.</summary>
@@ -44,6 +50,11 @@ public sealed record ServiceSettings
     public string FeedbackAddress { get; init; } = "feedback@brackenreel.example";
     public string StorePageUrl { get; init; } = GameConstants.RATEUS;
     public string PrivacyPolicyUrl { get; init; } = "https://brackenreel.example/privacy";
+    /// <summary>
+    /// Rewarded videos of the same reward the house network fills in any hour (each reward counted on its own); 0
+    /// lifts the limit. A house network's fill is modest, so no reward can be watched for without end.
+    /// </summary>
+    public int RewardedPerHour { get; init; } = 3;
     /// <summary>
     /// Shows one house ad as soon as the network is ready ("banner", "rect", "interstitial", "rewarded", "appOpen"),
     /// to look at an ad format without playing to its placement. Empty: none.
@@ -107,6 +118,9 @@ public sealed record ServiceSettings
             LoadSecondsMin = MathF.Min(min, max),
             LoadSecondsMax = MathF.Max(min, max),
             InterstitialReloadSeconds = r.Float("interstitialReloadSeconds", d.InterstitialReloadSeconds, 0f, 86400f),
+            FirstInterstitialAfterPlaySeconds = r.Float("firstInterstitialAfterPlaySeconds", d.FirstInterstitialAfterPlaySeconds, 0f, 86400f),
+            QuietAfterRewardSeconds = r.Float("quietAfterRewardSeconds", d.QuietAfterRewardSeconds, 0f, 86400f),
+            InterstitialGapSeconds = r.Float("interstitialGapSeconds", d.InterstitialGapSeconds, 0f, 86400f),
             LoadFailureChance = r.Float("loadFailureChance", d.LoadFailureChance, 0f, 1f),
             RevenueMin = Math.Min(revMin, revMax),
             RevenueMax = Math.Max(revMin, revMax),
@@ -115,6 +129,7 @@ public sealed record ServiceSettings
             FeedbackAddress = r.Text("feedbackAddress", d.FeedbackAddress),
             StorePageUrl = r.Text("storePageUrl", d.StorePageUrl),
             PrivacyPolicyUrl = r.Text("privacyPolicyUrl", d.PrivacyPolicyUrl),
+            RewardedPerHour = r.Int("rewardedPerHour", d.RewardedPerHour, 0, 1000),
             PreviewAd = r.Text("previewAd", d.PreviewAd, allowEmpty: true),
         };
     }
@@ -161,5 +176,11 @@ public sealed record ServiceSettings
         }
 
         public float Float(string key, float fallback, float min, float max) => (float)Double(key, fallback, min, max);
+
+        public int Int(string key, int fallback, int min, int max)
+        {
+            var x = Double(key, fallback, min, max);
+            return x == Math.Floor(x) ? (int)x : Bad(key, fallback, $"a whole number from {min} to {max}");
+        }
     }
 }

@@ -2,6 +2,7 @@ using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 using Brackenreel.Platform;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Services;
 
@@ -43,8 +44,13 @@ public class AdsManagerWrapper : Component
     private ServicePlatform? _platform;
     private bool _subscribed;
 
+    private InterstitialPacing? _pacing;
+
     private HouseAdNetwork? Network => _platform?.Ads;
-    private DateTime UtcNow => _platform?.Clock.UtcNow ?? WallClock.UtcNow;
+
+    /// <summary>The pacing of full-screen ads between screens (play time, quiet after a reward, the gap).</summary>
+    public InterstitialPacing? Pacing => _pacing;
+    private DateTime UtcNow => _platform?.Clock.UtcNow ?? GameContext.Of(Runtime).UtcNow;
 
     protected override void Awake()
     {
@@ -56,6 +62,7 @@ public class AdsManagerWrapper : Component
         Instance = this;
         DontDestroyOnLoad(gameObject);
         _platform = ServicePlatform.For(Runtime);
+        if (_platform != null) _pacing = new InterstitialPacing(_platform.Settings, Runtime.Prefs);
     }
 
     protected override void OnDestroy()
@@ -117,16 +124,26 @@ public class AdsManagerWrapper : Component
         Network?.Load(AdFormat.Interstitial, InterID);
     }
 
-    private void OnRewardedHidden(string unitId, AdInfo info) => Network?.Load(AdFormat.Rewarded, RewardedID);
+    private void OnRewardedHidden(string unitId, AdInfo info)
+    {
+        _pacing?.RewardWatched(UtcNow); // watched or skipped, the player has just sat through a video
+        Network?.Load(AdFormat.Rewarded, RewardedID);
+    }
 
     // ---- Interstitial ------------------------------------------------------------------------------------------------
 
-    /// <summary>Shows a loaded interstitial when more than 10 s have passed since the last one closed; with none loaded, asks for one.</summary>
+    /// <summary>
+    /// Shows a loaded interstitial when more than 10 s have passed since the last one closed and the pacing allows it
+    /// (<see cref="InterstitialPacing"/>: by default not in a player's first 10 minutes of play, not within 5 minutes
+    /// of a reward video, at most one every 6 minutes); with none loaded, asks for one.
+    /// </summary>
     public void ShowInterstitial()
     {
         if (!InitSucceded || !isDealayCompleteForInterAds()) return;
         // the player's own choices come before the pacing: none between screens, none before the first cast of a launch
         if (!BetweenScreensAllowed || !CastThisLaunch) return;
+        // and the player's time: none in their first minutes of play, none soon after a reward video, a gap between two
+        if (_pacing != null && !_pacing.Allows(UtcNow, TimeForInterAds)) return;
         var net = Network!;
         if (net.IsReady(InterID)) net.Show(InterID);
         else net.Load(AdFormat.Interstitial, InterID);
@@ -149,8 +166,14 @@ public class AdsManagerWrapper : Component
     /// <summary>
     /// Shows a rewarded video and runs <paramref name="action"/> on the frame after the player earned the reward; never
     /// when the video is skipped. With no video loaded a load starts and <paramref name="action"/> is dropped for good.
+    /// The network's fill counts each reward on its own: unnamed, a reward is named after the place that asks for it
+    /// (its file and method), which is also where that place asked <see cref="IsRewardedVideoAvailable()"/>.
     /// </summary>
-    public void ShowRewardedVideo(Action action)
+    public void ShowRewardedVideo(Action action, [CallerFilePath] string askedIn = "", [CallerMemberName] string by = "") =>
+        ShowRewardedVideoFor(RewardName(askedIn, by), action);
+
+    /// <summary><see cref="ShowRewardedVideo(Action, string, string)"/> for the reward named <paramref name="reward"/>.</summary>
+    public void ShowRewardedVideoFor(string reward, Action action)
     {
         if (!InitSucceded) return;
         var net = Network!;
@@ -162,17 +185,31 @@ public class AdsManagerWrapper : Component
             net.Load(AdFormat.Rewarded, RewardedID);
             return;
         }
+        // the network's fill for this reward is used up this hour: like no video, the action is dropped
+        if (!net.Fill.HasFill(reward)) return;
         RewardHandle = action;
-        net.Show(RewardedID);
+        net.Show(RewardedID, reward);
     }
+
+    /// <summary>How long until the network has a video for <paramref name="reward"/> again; zero when it has one now.</summary>
+    public TimeSpan RewardedVideoNextIn(string reward) => Network?.Fill.NextIn(reward) ?? TimeSpan.Zero;
+
+    /// <summary>The fill's name of a reward nobody named: "MainMenuScript.ShowRewardedVideo".</summary>
+    public static string RewardName(string file, string member) =>
+        Path.GetFileNameWithoutExtension(file.Replace('\\', '/').Split('/')[^1]) + "." + member;
 
     /// <summary>The network's reward answer: it may come from outside the frame loop, so it only raises the flag.</summary>
     private void OnRewardReceived(string unitId, AdReward reward, AdInfo info) => isRewarded = true;
 
-    public bool IsRewardedVideoAvailable() => InitSucceded && Network!.IsReady(RewardedID);
+    /// <summary>Started, a rewarded video loaded, and the fill has one left this hour for the asking place's reward (see <see cref="ShowRewardedVideo(Action, string, string)"/>).</summary>
+    public bool IsRewardedVideoAvailable([CallerFilePath] string askedIn = "", [CallerMemberName] string by = "") =>
+        IsRewardedVideoAvailableFor(RewardName(askedIn, by));
+
+    public bool IsRewardedVideoAvailableFor(string reward) => InitSucceded && Network!.IsReady(RewardedID, reward);
 
     protected override void Update()
     {
+        _pacing?.Played(Time.unscaledDeltaTime);
         if (!isRewarded) return;
         isRewarded = false;
         RewardHandle?.Invoke();

@@ -12,7 +12,7 @@ public class DirectLaunchStart : Component
 {
     protected override void Start()
     {
-        var scene = LaunchChoice.DirectScene;
+        var scene = GameContext.Of(Runtime).DirectScene;
         if (scene == null || scene == SceneNames.Boot || scene == SceneNames.Splash) return;
         if (!UserConsentManager.IsAnswered) return;
         ServicePlatform.For(Runtime).Progression.Initialize();

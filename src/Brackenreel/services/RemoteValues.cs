@@ -47,7 +47,7 @@ public class RemoteValues : Component
     /// <summary>Fetches with a cache expiry of one minute; the end is handled by <see cref="FetchComplete"/>.</summary>
     public Task FetchDataAsync()
     {
-        Log.Info(Prefix + "Fetching data...");
+        Log.Debug(Prefix + "Fetching data...");
         var fetch = Config.FetchAsync(TimeSpan.FromMinutes(1));
         // Touches no game state: it only logs and activates, wherever the task ends.
         return fetch.ContinueWith(FetchComplete, TaskContinuationOptions.ExecuteSynchronously);
@@ -57,7 +57,8 @@ public class RemoteValues : Component
     {
         var log = _log ?? Runtime.Log;
         if (fetchTask.IsCanceled) log.Info(Prefix + "Fetch canceled.");
-        else if (fetchTask.IsFaulted && fetchTask.Exception != null) log.Info(Prefix + "Fetch encountered an error.");
+        // with no remote file there is nothing to fetch, which is no error: the one line below says the built-in values hold
+        else if (fetchTask.IsFaulted) { if (!Config.NothingToFetch) log.Info(Prefix + "Fetch encountered an error."); }
         else if (fetchTask.IsCompleted) log.Info(Prefix + "Fetch completed successfully!");
 
         var info = Config.Info;
@@ -71,7 +72,7 @@ public class RemoteValues : Component
             case LastFetchStatus.Failure:
                 switch (info.LastFetchFailureReason)
                 {
-                    case FetchFailureReason.Error when Config.NothingToFetch: log.Info(Prefix + "No remote values are set; the defaults are used."); break;
+                    case FetchFailureReason.Error when Config.NothingToFetch: log.Info(Prefix + "No remote values are set; the built-in values are in use."); break;
                     case FetchFailureReason.Error: log.Info(Prefix + "Fetch failed for unknown reason"); break;
                     case FetchFailureReason.Throttled: log.Info(Prefix + "Fetch throttled until " + info.ThrottledEndTime.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
                 }
@@ -88,7 +89,7 @@ public class RemoteValues : Component
     public ConfigValue getRemoteValue(string key)
     {
         var value = Config.GetValue(key);
-        Log.Info(Prefix + "Getting Remote Value for Key: " + key + " Value:" + value.StringValue);
+        Log.Debug(Prefix + "Getting Remote Value for Key: " + key + " Value:" + value.StringValue);
         return value;
     }
 

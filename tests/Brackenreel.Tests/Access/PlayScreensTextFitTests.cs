@@ -45,7 +45,7 @@ public sealed class PlayScreensTextFitTests
     [Theory]
     [InlineData("cast")]
     [InlineData("lesson")]
-    [InlineData("reel card")]
+    [InlineData("power-up hint")]
     [InlineData("camera lesson")]
     [InlineData("edge tip")]
     [InlineData("controls card")]
@@ -72,9 +72,9 @@ public sealed class PlayScreensTextFitTests
             case "lesson":
                 host = Level(lessons: true);
                 break;
-            case "reel card":
+            case "power-up hint":
                 host = Level(lessons: true);
-                host.Runtime.FindObjectOfType<GameplayTutorialManager>()!.activeReelCatchState(true);
+                host.Runtime.FindObjectOfType<GameplayTutorialManager>()!.activePowerUpState(true);
                 host.Seconds(0.6f);
                 break;
             case "camera lesson":

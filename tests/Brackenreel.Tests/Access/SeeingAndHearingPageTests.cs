@@ -113,7 +113,7 @@ public class SeeingAndHearingPageTests
         Press(GameAction.MenuDown);
         Assert.Equal("ReducedMotionSwitch", host.Runtime.Ui.selected!.transform.parent!.gameObject.name);
         Press(GameAction.MenuPress);
-        Assert.True(GameSettings.Current.reducedMotion);
+        Assert.True(SettingsApplier.Instance!.Settings.reducedMotion);
 
         if (pad) { host.Input.SetButton(GamepadButton.East, true); host.Frame(); host.Input.SetButton(GamepadButton.East, false); host.Frame(); }
         else host.Tap(Key.Escape);

@@ -19,7 +19,7 @@ internal static class AquariumHost
     {
         var host = MenuHost.ToMenu(ads: ads);
         atMenu?.Invoke(host);
-        WallClock.Provider = clock;
+        GameContext.Of(host.Runtime).Clock = clock;
         var tank = DataHandler.Instance!.fishTankData[0];
         tank.fishGrowthTime = 120;
         tank.tankCapicity = 5;

@@ -3,6 +3,7 @@ using Brackenreel.Aquarium;
 using Brackenreel.Engine;
 using Brackenreel.Engine.Testing;
 using static Brackenreel.Tests.Aquarium.AquariumHost;
+using static Brackenreel.Tests.Menu.MenuHost;
 
 namespace Brackenreel.Tests.Aquarium;
 
@@ -66,5 +67,36 @@ public class AquariumViewTests
         foreach (var sy in new[] { -1f, 1f })
         foreach (var sz in new[] { -1f, 1f })
             yield return new Vector3(sx * half.X, sy * half.Y, sz * half.Z);
+    }
+
+    [Fact]
+    public void The_guide_fades_its_first_page_out_at_once_and_its_second_in_a_moment_later()
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock, guide: true);
+        host.Click("GuideNextButton");
+        var two = host.Find("GuidePage2").GetComponent<CanvasGroup>()!;
+        host.Seconds(0.3f);
+        Assert.False(host.Shown("GuidePage1"));
+        Assert.True(two.alpha < 0.05f, "the second page waits a moment");
+        host.Seconds(2.5f);
+        Assert.Equal(1f, two.alpha, 0.01f);
+        host.Click("GuideDoneButton");
+        Assert.False(host.Shown("AquariumGuide"));
+    }
+
+    [Fact]
+    public void The_look_around_hint_shows_on_the_first_two_visits_and_not_from_the_third_on()
+    {
+        var clock = Clock();
+        using var host = ToAquarium(clock);
+        var seen = new List<(bool, int)>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            if (visit > 0) { host.Load(SceneNames.Aquarium); host.Frame(); }
+            host.Frame();
+            seen.Add((host.Shown("DragHint"), Prefs.tut1.Get(host.Runtime.Prefs)));
+        }
+        Assert.Equal(new[] { (true, 1), (true, 2), (false, 2) }, seen);
     }
 }

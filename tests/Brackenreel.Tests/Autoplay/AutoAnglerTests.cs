@@ -59,10 +59,9 @@ public sealed class AutoAnglerTests
     [Fact]
     public void The_bot_casts_while_the_needle_is_in_the_perfect_window()
     {
-        var host = GameTest.Launch(5);
+        var host = GameTest.Launch(5, autoplay: true);
         using (host)
         {
-            GameSetup.Options = new LaunchOptions { Autoplay = true };
             host.Load(SceneNames.GamePlay);
             var rod = host.Runtime.FindObjectOfType<Rod>()!;
             var perfectShown = false;
@@ -94,7 +93,7 @@ public sealed class AutoAnglerTests
     [InlineData(SceneNames.GamePlayFTUE)]
     public void A_new_players_first_level_shows_each_lesson_once_the_bot_answers_them_all_and_the_flag_only_goes_up(string scene)
     {
-        var cards = new[] { "TutorialWelcome", "CastHint", "TutorialReelCatch", "TutorialPowerUp" };
+        var cards = new[] { "TutorialWelcome", "CastHint", "TutorialPowerUp" };
         var shows = cards.ToDictionary(c => c, _ => 0);
         var cameraPresses = 0;
         var was = new HashSet<string>();
@@ -114,7 +113,7 @@ public sealed class AutoAnglerTests
         {
             Assert.Equal(AutoplayLevel.Outcome.Landed, outcome);
             // the welcome card comes and is answered within the level's first frame, so it is only seen not to come back
-            Assert.Equal("0,1,1,1", string.Join(",", cards.Select(c => shows[c])));
+            Assert.Equal("0,1,1", string.Join(",", cards.Select(c => shows[c])));
             Assert.Equal(2, cameraPresses); // down, and back up
             Assert.Equal(new[] { 0, 1 }, flagSeen);
             host.Seconds(1f);

@@ -14,8 +14,7 @@ internal static class AutoplayLevel
     /// </summary>
     public static (TestHost host, Outcome outcome) Play(int seed, float maxSeconds = 90f, Action<TestHost>? eachFrame = null, string scene = SceneNames.GamePlay)
     {
-        var host = GameTest.Launch(seed);
-        GameSetup.Options = new LaunchOptions { Autoplay = true, Seed = seed, SeedGiven = true };
+        var host = GameTest.Launch(seed, autoplay: true);
         host.Load(scene);
         var bot = host.Runtime.FindObjectOfType<AutoAngler>() ?? throw new InvalidOperationException("The level has no autoplay bot.");
         bot.playAgain = false;

@@ -19,10 +19,14 @@ public sealed class CatchPhotoTests : IDisposable
     [InlineData("pics", "{home}/Pictures/Brackenreel")]   // a relative folder is no folder of the player's
     [InlineData("", "{home}/Pictures/Brackenreel")]
     [InlineData(null, "{home}/Pictures/Brackenreel")]
-    public void The_folder_is_the_pictures_folder_of_the_desktop_else_the_one_in_home(string? xdg, string expected)
+    [InlineData("/srv/pics", "/srv/pics/Brackenreel", "here")]
+    [InlineData("pics", null, "here")]     // a relative home is no folder of the player's either
+    [InlineData(null, null, "")]
+    [InlineData(null, null, null)]
+    public void The_folder_is_the_pictures_folder_of_the_desktop_else_the_one_in_home(string? xdg, string? expected, string? home = "{home}")
     {
-        var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = xdg, ["HOME"] = _home };
-        Assert.Equal(expected.Replace("{home}", _home), PhotoFolder.Resolve(k => env.GetValueOrDefault(k)));
+        var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = xdg, ["HOME"] = home?.Replace("{home}", _home) };
+        Assert.Equal(expected?.Replace("{home}", _home), PhotoFolder.Resolve(k => env.GetValueOrDefault(k)));
     }
 
     [Theory]
@@ -36,7 +40,7 @@ public sealed class CatchPhotoTests : IDisposable
     public void Each_press_of_save_photo_writes_a_new_png_of_the_landed_fish_into_the_pictures_folder_and_says_where()
     {
         using var host = GameTest.Launch(3);
-        WallClock.Provider = new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero)) { };
+        GameContext.Of(host.Runtime).Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero)) { };
         host.SkipLevelTutorial();
         host.Load(SceneNames.GamePlay);
         host.Frame();

@@ -8,7 +8,7 @@ namespace Brackenreel.Tests.Data;
 /// <summary>The typed keys behind the preference keys: one per key, with its type, read and written through it.</summary>
 public sealed class TypedPrefTests
 {
-    private static readonly string[] Untyped = { PrefKeys.Cutscene, PrefKeys.TUTDone, PrefKeys.ToldStory, PrefKeys.tut1, PrefKeys.ftue };
+    private static readonly string[] Untyped = { PrefKeys.Cutscene, PrefKeys.TUTDone, PrefKeys.ToldStory, PrefKeys.ftue };
 
     /// <summary>Every typed key of <see cref="Prefs"/> by its name.</summary>
     private static Dictionary<string, Type> TypedKeys() => typeof(Prefs).GetFields(BindingFlags.Public | BindingFlags.Static)

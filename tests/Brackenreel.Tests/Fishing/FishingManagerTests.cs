@@ -170,6 +170,8 @@ public sealed class FishingManagerTests : IDisposable
 
         Assert.Equal(scene, _rig.Runtime.Scenes.activeScene!.name);
         Assert.Single(DataManager.Instance!.Load()!.fishTankData[0].fishInTank);
+        // the guide's flag is spent by the guided visit, and only by it
+        Assert.Equal(guide && scene == "Level", complete.isAquariumTutorial);
     }
 
     [Theory]

@@ -81,24 +81,22 @@ public sealed class LevelTutorialTests
     }
 
     [Fact]
-    public void The_fight_cards_freeze_only_once_shown_and_their_answers_let_time_run_and_the_edge_tip_shows_once()
+    public void The_power_up_hint_and_the_edge_tip_never_stop_the_fight_and_the_edge_tip_goes_by_itself_once()
     {
         using var host = NewPlayerLevel();
         var tutorial = host.Runtime.FindObjectOfType<GameplayTutorialManager>()!;
         host.Seconds(0.2f);
-        tutorial.activeReelCatchState(true);
-        host.Seconds(0.15f);
-        Assert.Equal(1f, Scale(host)); // still fading in
-        host.Seconds(0.2f);
-        Assert.Equal(0f, Scale(host));
-        host.Click("TutorialReelOk");
+        tutorial.activeReelCatchState(true); // the reel is taught by the controls card: no card stops the first fight
+        host.Seconds(0.6f);
         Assert.Equal(1f, Scale(host));
+        Assert.False(host.Exists("TutorialReelCatch"));
 
         tutorial.activePowerUpState(true);
         host.Seconds(0.6f);
-        Assert.Equal(0f, Scale(host));
-        tutorial.activePowerUpState(false);
+        Assert.True(host.Exists("TutorialPowerUp"));
         Assert.Equal(1f, Scale(host));
+        Assert.Contains("[E]", host.Find("TutorialPowerUp").transform.Find("Text")!.gameObject.GetComponent<UIText>()!.text);
+        tutorial.activePowerUpState(false);
         host.Seconds(0.6f);
         Assert.False(host.Exists("TutorialPowerUp"));
 
@@ -106,16 +104,61 @@ public sealed class LevelTutorialTests
         tip.STARTED(0f);
         host.Frames(2);
         Assert.True(host.Exists("EscapeTipCard"));
-        Assert.True(Scale(host) < 0.01f);
-        host.Click("EscapeTipOk");
-        host.Frames(2);
         Assert.Equal(1f, Scale(host));
+        host.Seconds(GamePlaySceneBuilder.EdgeTipSeconds + 0.5f);
         Assert.False(host.Exists("EscapeTip"));
         tip.gameObject.SetActive(true);
         tip.STARTED(0f); // a second start does nothing
         host.Frames(2);
         Assert.False(host.Exists("EscapeTipCard"));
-        Assert.Equal(1f, Scale(host));
+        Assert.True(LakeLessons.Seen(LakeLesson.Edge));
+    }
+
+    [Fact]
+    public void Each_lesson_is_taught_once_per_player_a_restart_brings_back_no_card_and_no_view_lesson()
+    {
+        using var host = NewPlayerLevel();
+        Assert.True(host.Exists("TutorialWelcome"));
+        host.Click("TutorialWelcomeOk");
+        var fight = ToTheFight(host); // answers the view lesson and the controls card on the way
+        Assert.True(LakeLessons.Seen(LakeLesson.Welcome));
+        Assert.True(LakeLessons.Seen(LakeLesson.View));
+        host.Until(() => host.Exists("TutorialPowerUp"), 10f, "the power-up hint");
+        Assert.Equal(1f, Scale(host)); // a hint: the fight runs on
+        Assert.True(fight.actv);
+
+        host.Load(SceneNames.GamePlay); // Restart, the tutorial flag still down: nothing of it comes back
+        host.Seconds(1f);
+        Assert.Equal(0, TutorialData.getGameplayT());
+        Assert.False(host.Exists("TutorialWelcome"));
+        Assert.False(host.Runtime.FindObjectOfType<GameplayTutorialTouchManager>(true)?.isActiveAndEnabled ?? false);
+        var fight2 = ToTheFight(host);
+        Assert.True(fight2.actv);
+        host.Until(() => host.Runtime.FindObjectOfType<Powerup>()!.isReady, 10f, "the power-up");
+        host.Seconds(1f);
+        Assert.False(host.Exists("TutorialPowerUp"));
+        Assert.False(host.Exists("ControlsTutorial"));
+    }
+
+    [Fact]
+    public void A_new_players_lost_fish_shows_the_failed_card_with_nothing_over_its_title()
+    {
+        using var host = NewPlayerLevel();
+        host.Click("TutorialWelcomeOk");
+        ToTheFight(host);
+        host.Runtime.FindObjectOfType<FailNote>(true)!.Escaped(); // it swam off
+        GameManager.instance!.LevelFailed();
+        host.Until(() => host.Exists("LevelFailDLG"), 4f, "the failed card");
+        host.Seconds(1f);
+        var title = host.Find("LevelFailDLG").GetComponentsInChildren<UIText>().First(t => t.text.StartsWith("It Got Away"));
+        var titleBox = title.rectTransform!.screenRect;
+        foreach (var canvas in new[] { "TutorialCanvas" })
+            foreach (var panel in host.Find(canvas).GetComponentsInChildren<UIImage>())
+                if (panel.isActiveAndEnabled && panel.drawColor.A > 0.05f)
+                {
+                    var over = panel.rectTransform!.screenRect.Intersect(titleBox);
+                    Assert.False(over.Width > 0 && over.Height > 0, $"'{panel.gameObject.name}' covers the title");
+                }
     }
 
     /// <summary>Casts, answers the lesson and the cards, and steps to the fight.</summary>
@@ -125,7 +168,7 @@ public sealed class LevelTutorialTests
         host.Click("CastButton");
         host.Until(() =>
         {
-            foreach (var b in new[] { "TutorialWelcomeOk", "TutorialCameraButton", "ControlsTutorialOk", "TutorialReelOk", "EscapeTipOk" })
+            foreach (var b in new[] { "TutorialWelcomeOk", "TutorialCameraButton", "ControlsTutorialOk", "EscapeTipOk" })
                 if (Usable(host, b)) host.Click(b);
             return fight.actv && fight.timer >= FightNumbers.GraceSeconds;
         }, 60f, "the fight");

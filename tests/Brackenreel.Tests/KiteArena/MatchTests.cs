@@ -134,9 +134,91 @@ public class ProfileTests
     [InlineData("\u0007\u001b", "Guest")]
     [InlineData("  Ravi ", "Ravi")]
     [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP")]
-    [InlineData("Zoë 風", "Zoë 風")]
+    [InlineData("Zoë 風", "Zoë")]                     // the font draws no 風: it would show as "?"
+    [InlineData("\u202Eevil\u202C", "evil")]          // a right-to-left override would turn the text round
+    [InlineData("Ann\u200B\u200F\u2066e\uFEFF", "Anne")]   // zero-width and other format marks
+    [InlineData("محمد", "Guest")]
+    [InlineData("Jose\u0301", "Jose")]                // a combining accent the font has not
+    [InlineData("Renée Ø’s", "Renée Ø’s")]
     public void A_name_is_trimmed_kept_to_16_printable_characters_and_empty_is_Guest(string typed, string kept) =>
         Assert.Equal(kept, ProfileManagement.CleanName(typed));
+
+    [Fact]
+    public void A_letter_the_font_cannot_show_is_refused_as_it_is_typed_and_the_panel_says_why()
+    {
+        using var host = Hub(prefs: () => PlayerPrefs.SetInt(PrefKeys.ZNP_Profile_Shown, 1));
+        host.Frame();
+        host.Click("ProfileCard");
+        var field = ProfileManagement.Instance!.NameField!;
+        field.text = "";
+        field.ActivateInputField();
+        foreach (var ch in "Al\u202Eب\u0301i")
+        {
+            host.Input.AddTyped(ch);
+            host.Frame();
+            if (ch == 'ب') Assert.Equal(ProfileManagement.RefusedNote, host.TextOf("Note"));
+        }
+        Assert.Equal("Ali", field.text);
+        Assert.Equal(ProfileScreen.NoteText, host.TextOf("Note")); // a kept letter puts the note back
+        host.Tap(Key.Enter);
+        host.Click("ProceedButton");
+        Assert.Equal("Ali", ProfileManagement.Player_Name);
+    }
+
+    /// <summary>Every letter as wide as the widest one ("W" in the game's bold sans), with room to spare.</summary>
+    private sealed class WidestLetters : IFontMetrics
+    {
+        public System.Numerics.Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * ProfileManagement.WidestLetter, fontSize);
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> line, float fontSize) => new(line.Length * fontSize * ProfileManagement.WidestLetter, fontSize);
+    }
+
+    [Theory]
+    [InlineData("hub card")]
+    [InlineData("profile field")]
+    [InlineData("pairing card")]
+    [InlineData("match bar")]
+    [InlineData("round popup")]
+    public void The_widest_name_stays_inside_every_card_it_appears_on(string where)
+    {
+        var name = new string('W', ProfileManagement.NameLimit);
+        void Prefs() { PlayerPrefs.SetInt(PrefKeys.ZNP_Profile_Shown, 1); PlayerPrefs.SetString(PrefKeys.ZNP_Player_Name, name); PlayerPrefs.SetInt(PrefKeys.Score, 500); }
+        void Wide(Engine.Testing.TestHost h) => h.Backend.Fonts = new WidestLetters();
+        Engine.Testing.TestHost host;
+        string text;
+        switch (where)
+        {
+            case "match bar":
+            case "round popup":
+                host = Match(Prefs, atMenu: Wide);
+                if (where == "round popup") host.PlayRound(win: true);
+                else host.Seconds(1f);
+                text = where == "match bar" ? "playerGameName" : "PlayerName";
+                break;
+            default:
+                host = Hub(prefs: Prefs, atMenu: Wide);
+                host.Frame();
+                if (where == "profile field") host.Click("ProfileCard");
+                if (where == "pairing card")
+                {
+                    host.WalkToKites(mode: 2);
+                    host.Click("KiteNextButton");
+                    host.CloseInterstitial();
+                    host.Click("ReelNextButton");
+                    host.CloseInterstitial();
+                }
+                text = where switch { "hub card" => "ProfileName", "profile field" => "NameField", _ => "playerName" };
+                break;
+        }
+        using (host)
+        {
+            host.Frame();
+            var shown = host.Find(text).GetComponentInChildren<UIText>()!;
+            Assert.Equal(name, shown.text);
+            var (drawn, box) = (shown.drawnBounds, shown.rectTransform!.screenRect);
+            Assert.True(drawn.X >= box.X - 1 && drawn.Right <= box.Right + 1 && drawn.Height <= box.Height + 1,
+                $"{text}: drawn {drawn} in the box {box}");
+        }
+    }
 }
 
 [Collection("Game state")]

@@ -90,7 +90,7 @@ public class SettingsTests
         var prefs = host.Runtime.Prefs;
         Assert.Equal((0.4f, 1, 0, 1, 1), (prefs.GetFloat(GameSettings.MasterVolumeKey), prefs.GetInt(GameSettings.FullscreenKey),
             prefs.GetInt(GameSettings.VSyncKey), prefs.GetInt(GameSettings.ReducedMotionKey), prefs.GetInt(GameSettings.PauseOnFocusLossKey, -1)));
-        Assert.True(GameSettings.Current.reducedMotion);
+        Assert.True(SettingsApplier.Instance!.Settings.reducedMotion);
 
         // F11 behind the settings' back: the stored switch follows
         backend.ToggleFullscreen();
@@ -181,7 +181,7 @@ public class SettingsTests
         }
         using var second = GameTest.Launch(dataDirectory: dir);
         Assert.Equal(asked, second.Backend.TargetFrameRate);
-        Assert.Equal(asked, GameSettings.Current.frameRate);
+        Assert.Equal(asked, SettingsApplier.Instance!.Settings.frameRate);
     }
 
     [Theory]

@@ -103,7 +103,8 @@ public class AnalyticsTests
     [Fact]
     public void When_the_dependencies_are_unavailable_nothing_is_ever_sent_and_remote_values_keep_their_defaults()
     {
-        using var host = Launch(services: """{ "analyticsAvailable": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
+        // no ads either: the menu's banner, up within the second, would report its revenue through the attribution service
+        using var host = Launch(services: """{ "analyticsAvailable": false, "adsEnabled": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
         host.Seconds(1);
         FbAnalytics.LogEvent("Lost");
         FbAnalytics.LogEvent("LostToo", "n", 1);
@@ -116,7 +117,7 @@ public class AnalyticsTests
     }
 
     [Theory]
-    [InlineData(null, new[] { "Fetch encountered an error.", "No remote values are set; the defaults are used." }, 0)]
+    [InlineData(null, new[] { "No remote values are set; the built-in values are in use." }, 0)]
     [InlineData("""{ "values": { "Mode": 1.9 } }""", new[] { "Fetch completed successfully!", "Remote data loaded and ready (last fetch time " }, 1)]
     [InlineData("""{ "fetch": "success", "values": { "Mode": 2 } }""", new[] { "Fetch completed successfully!" }, 2)]
     [InlineData("""{ "fetch": "success", "values": { "Mode": "-1.9" } }""", new[] { "Fetch completed successfully!" }, -1)]
@@ -133,7 +134,12 @@ public class AnalyticsTests
         host.Frames(2);
 
         foreach (var line in lines) Assert.True(host.Log.Contains("RemoteConfig::" + line), $"log has '{line}'");
-        if (remote == null) Assert.False(host.Log.Contains("Fetch failed for unknown reason"));
+        if (remote == null)
+        {
+            // no remote file is the usual case, not an error: one line says the built-in values hold
+            Assert.Single(host.Log.KeptLines, l => l.StartsWith("RemoteConfig::", StringComparison.Ordinal) && !l.Contains("Getting Remote Value"));
+            Assert.False(host.Log.Contains("Fetch encountered an error."));
+        }
         Assert.Equal(mode, values.ReturingMode());
         Assert.True(host.Log.Contains($"RemoteConfig::Getting Remote Value for Key: Mode Value:"));
     }
@@ -180,7 +186,7 @@ public class AnalyticsTests
         Directory.CreateDirectory(dir);
         if (before.Length > 0) File.WriteAllText(Path.Combine(dir, EventsFile.FileName), before);
         using var host = Launch(consent: true, dataDirectory: dir);
-        WallClock.Provider = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        GameContext.Of(host.Runtime).Clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2031, 3, 4, 5, 6, 7, TimeSpan.Zero));
         host.Seconds(600); // ten minutes of game time while the wall clock stands still, as a headless run races ahead
 
         Assert.True(ServicePlatform.Current!.Events.Write("analytics", "Level_2_Started"));

@@ -34,6 +34,20 @@ public class ServiceSettingsTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData("", 3)]
+    [InlineData("\"rewardedPerHour\": 5", 5)]
+    [InlineData("\"rewardedPerHour\": 0", 0)]
+    [InlineData("\"rewardedPerHour\": 2.5", 3)]
+    [InlineData("\"rewardedPerHour\": -1", 3)]
+    [InlineData("\"rewardedPerHour\": \"lots\"", 3)]
+    public void The_rewarded_fill_an_hour_is_a_whole_number_from_0_up_and_anything_else_keeps_3(string entry, int perHour)
+    {
+        var (s, log) = Read("{ " + entry + " }");
+        Assert.Equal(perHour, s.RewardedPerHour);
+        Assert.Equal(entry.Length > 0 && perHour == 3, log.Lines.Any(l => l.StartsWith("WARN") && l.Contains("rewardedPerHour")));
+    }
+
     [Fact]
     public void Without_a_file_every_setting_has_its_default()
     {

@@ -114,7 +114,13 @@ public class LevelOfferTests
         host.WatchVideo();
 
         Assert.Equal(after, PlayerPrefs.GetInt(PrefKeys.money));
-        Assert.False(host.Shown("FailOffer"));
+        // the offer stays to say what the video paid, in store coins and with their own icon; its button goes
+        Assert.True(host.Shown("FailOffer"));
+        Assert.False(host.Shown("FailOfferWatchButton"));
+        var said = host.TextOf("FailOfferText");
+        Assert.Contains("+20,000 store coins", said);
+        Assert.Contains(after.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), said);
+        Assert.Same(GameIcons.StoreCoin, host.Find("FailOffer").transform.Find("Coin")!.gameObject.GetComponent<UIImage>()!.picture);
         Assert.True(offers.IsFailOffer);
         Assert.True(power.counter > 0f, "the coins come instead of the refill");
     }

@@ -10,10 +10,10 @@ public static class GameTest
     /// consent question is answered with <paramref name="consent"/> as --consent would; null leaves it to the test.
     /// </summary>
     public static TestHost Launch(int seed = 1, string? dataDirectory = null, bool? consent = true, bool autoplay = false, int width = 1280, int height = 720,
-        string? show = null, int aquariumFill = 0)
+        string? show = null, int aquariumFill = 0, AutoplayStyle autoplayStyle = AutoplayStyle.Default)
     {
         GameSetup.ResetProcessState();
-        var options = new LaunchOptions { Seed = seed, Consent = consent, Autoplay = autoplay, Show = show, AquariumFill = aquariumFill };
+        var options = new LaunchOptions { Seed = seed, Consent = consent, Autoplay = autoplay, AutoplayStyle = autoplayStyle, Show = show, AquariumFill = aquariumFill };
         var host = new TestHost(rt => GameSetup.Install(rt, options), seed, dataDirectory, width, height);
         GameSetup.Boot(host.Runtime, options);
         host.Frame();

@@ -5,7 +5,7 @@ using Brackenreel.Engine;
 namespace Brackenreel.Aquarium;
 
 public sealed record AquariumPropertiesParts(GameObject Panel, List<GameObject> SpeciesPictures, UIText Name, UISlider Stars, UISlider Growth,
-    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, GameObject FullyGrownNote, UIButton Back);
+    UIText Length, UIText BasePrice, UIText Price, UIButton Sell, UIButton GrowNow, GameObject FullyGrownNote, UIButton Back, UIText TimeLeft);
 
 public sealed record AquariumQuestionParts(GameObject Panel, UIText Text, UIButton Yes, UIButton No);
 
@@ -31,6 +31,7 @@ public static class AquariumDialogs
         var name = UiKit.Text(card, "FishNameText", "", 38, UiKit.TopLeft, new Vector2(420, 50), new Vector2(410, 100), TextAnchor.MiddleLeft);
         var stars = AquariumScreens.Stars(card, "FishStars", UiKit.TopLeft, new Vector2(410, 152), 34);
         UiKit.Text(card, "GrowthLabel", "Growth", 20, UiKit.TopLeft, new Vector2(200, 26), new Vector2(410, 200), TextAnchor.MiddleLeft, Palette.Muted);
+        var timeLeft = UiKit.Text(card, "FishTimeLeftText", "", 20, UiKit.TopLeft, new Vector2(200, 26), new Vector2(610, 200), TextAnchor.MiddleRight, Palette.Muted);
         var growth = UiKit.Bar(card, "FishGrowthBar", UiKit.TopLeft, new Vector2(400, 30), new Vector2(410, 228), Palette.Green, Palette.Ink.WithAlpha(0.25f));
         var length = Row(card, "Length", 272);
         var basePrice = Row(card, "Base price", 310);
@@ -40,7 +41,7 @@ public static class AquariumDialogs
         var grown = UiKit.Text(card, "FullyGrownNote", "Fully grown!\nIt sells for its top price.", 22, UiKit.Bottom, new Vector2(250, 74), new Vector2(0, -30), color: Palette.Green);
         grown.gameObject.SetActive(false);
         var back = UiKit.Button(card, "PropertiesBackButton", "Back", UiKit.Bottom, new Vector2(220, 74), new Vector2(250, -30), null, Palette.Ink, 30);
-        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, grown.gameObject, back);
+        return new AquariumPropertiesParts(panel, pictures, name, stars, growth, length, basePrice, price, sell, grow, grown.gameObject, back, timeLeft);
     }
 
     /// <summary>The "Unlock for a video" button in the row a question or notice made room for.</summary>

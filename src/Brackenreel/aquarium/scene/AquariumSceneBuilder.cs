@@ -11,9 +11,10 @@ namespace Brackenreel.Aquarium;
 /// keyboard and gamepad layers.
 /// </summary>
 /// <remarks>
-/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties, Sell, Unlock, NotEnough,
-/// Grow or NoVideo), turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks tank N, fills it to
-/// capacity and opens it (FullTank0 to FullTank3); --aquarium-fill puts that many assorted fish into the first tank.
+/// For screenshots, --show opens one screen a moment after start (Tanks, Fish, Properties, PropertiesGrown, Sell,
+/// Unlock, NotEnough, Grow or NoVideo), turns the camera to its highest or lowest pitch (ViewHigh, ViewLow), or unlocks
+/// tank N, fills it to capacity and opens it (FullTank0 to FullTank3); --aquarium-fill puts that many assorted fish
+/// into the first tank.
 /// They are read for nothing else.
 /// </remarks>
 public static class AquariumSceneBuilder
@@ -77,7 +78,7 @@ public static class AquariumSceneBuilder
                 fishProptiesPanelFishFullUpgradePriceText = props.Price, FishSizeText = props.Length,
                 fishProptiesPanelFishFullGrowthSlider = props.Growth, fishProptiesPanelFishStarSlider = props.Stars,
                 goldText = hud.Gold, gemsText = hud.Gems, notEnoughText = notEnough.Text, unlockDialogText = unlock.Text,
-                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote,
+                growNowButton = props.GrowNow, fullyGrownNote = props.FullyGrownNote, fishTimeLeftText = props.TimeLeft,
                 sellDialogPanel = sell.Panel, sellDialogText = sell.Text,
             };
         });
@@ -91,6 +92,7 @@ public static class AquariumSceneBuilder
             b.fishTankImage = c.Picture;
             b.buttonImage = c.Face;
             b.tankUnlockImage = c.Open;
+            b.readyText = c.Ready;
             b.selectedColor = Palette.Sand.WithAlpha(1f);
             b.unSelectedColor = Palette.Parchment;
         })).ToArray();
@@ -104,8 +106,14 @@ public static class AquariumSceneBuilder
         manager.tankButtons = tankButtons.ToList();
         view.DragArea.AddComponent<OrbitDragArea>(d => d.orbit = room.Orbit);
         fish.Screen.AddComponent<ListEmptyNote>(n => { n.list = fish.Holder; n.note = fish.EmptyNote; });
-        var tutorial = guide.Root.AddComponent<AquriumTutorial>();
-        guide.Root.transform.Find("GuidePage2")!.gameObject.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
+        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
+        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
+        var tutorial = guide.Root.AddComponent<AquriumTutorial>(t =>
+        {
+            t.panelOne = page1.AddComponent<CanvasGroup>();
+            t.panelTwo = page2.AddComponent<CanvasGroup>();
+        });
+        page2.AddComponent<AquriumMenuTutorial>(t => t.plusTutorial = guide.Hint);
         guide.Root.SetActive(TutorialData.getAquriumT() == 0);
 
         // ---- wiring: which control calls what ----------------------------------------------------------------------
@@ -149,7 +157,8 @@ public static class AquariumSceneBuilder
         unlockVideo.onClick.Add(manager.UnlockForVideo);
         notEnoughVideo.onClick.Add(manager.UnlockForVideo);
         noVideo.Ok.onClick.Add(() => Hide(noVideo.Panel));
-        guide.Next.onClick.Add(() => tutorial.startQuickPlay(1));
+        // the first page fades out at once; the second fades in a moment later, the tank in view between them
+        guide.Next.onClick.Add(tutorial.doPlayS);
         guide.Done.onClick.Add(tutorial.aquriumTutorialComplete);
         manager.onFishSold.Add(() => room.Effects.PlayOneShot(AquariumSounds.Coins));
         manager.onTankUnlocked.Add(() => room.Effects.PlayOneShot(AquariumSounds.Unlock));
@@ -157,8 +166,6 @@ public static class AquariumSceneBuilder
         foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => room.Effects.PlayOneShot(GameSounds.Click, 0.7f));
 
         // ---- keyboard and gamepad: the layers Escape walks back through, top first --------------------------------
-        var page1 = guide.Root.transform.Find("GuidePage1")!.gameObject;
-        var page2 = guide.Root.transform.Find("GuidePage2")!.gameObject;
         var nav = logic.AddComponent<MenuNavigator>(n =>
         {
             n.layers = new List<MenuLayer>
@@ -200,13 +207,18 @@ public static class AquariumSceneBuilder
                 case "Properties": screen(1); manager.OpenFishDialog(0, 0); break;
                 case "Grow": screen(1); manager.OpenFishDialog(0, 0); manager.GrowInstantly(); break;
                 case "Sell": screen(1); manager.OpenFishDialog(0, 0); manager.AskToSell(); break;
+                case "PropertiesGrown":
+                    screen(1);
+                    var grown = manager.TankAt(0)?.fishInTank.FindIndex(f => f.isFishFullyGrown) ?? -1;
+                    manager.OpenFishDialog(0, Math.Max(0, grown));
+                    break;
                 case "NoVideo": ui.noVideoAvailable?.SetActive(true); break;
                 case "FullTank0" or "FullTank1" or "FullTank2" or "FullTank3":
                     var index = panel[^1] - '0';
                     if (manager.TankAt(index) is not { } full) break;
                     full.isTankUnlocked = true;
                     full.fishInTank.Clear();
-                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0);
+                    AquariumDemoFill.Fill(full, full.tankData?.tankCapicity ?? 0, GameContext.Of(logic.runtime!).UtcNow);
                     manager.LeftRightButton(index);
                     manager.PopulateAquariumData();
                     break;

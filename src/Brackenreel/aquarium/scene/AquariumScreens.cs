@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Aquarium;
@@ -11,7 +12,8 @@ public sealed record AquariumHudParts(UIButton Back, UIText TankName, UIText Fil
 public sealed record AquariumMainParts(GameObject Screen, GameObject DragArea, UIButton Tanks, UIButton MyFish, UIButton ResetView, GameObject LockedNote);
 
 /// <summary>One tank card of the tank list.</summary>
-public sealed record AquariumTankCardParts(UIButton Button, UIImage Face, UIImage Picture, UIText Name, UIText Fill, UIText Gold, UIText Gems, GameObject Open);
+public sealed record AquariumTankCardParts(UIButton Button, UIImage Face, UIImage Picture, UIText Name, UIText Fill, UIText Gold, UIText Gems, GameObject Open,
+    UIText Ready);
 
 public sealed record AquariumTankListParts(GameObject Screen, UIButton Back, AquariumTankCardParts[] Cards);
 
@@ -72,9 +74,11 @@ public static class AquariumScreens
         var drag = UiKit.Image(screen, "TankDragArea", null, UiKit.Center, new Vector2(1280, 720), Vector2.Zero, Color.Clear);
         drag.gameObject.rectTransform!.Stretch();
         drag.raycastTarget = true;
-        BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
-            TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint)
-            .gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
+        var hint = BoundText.Add(UiKit.Text(screen, "DragHint", "", 18, UiKit.TopLeft,
+            TextRoom.Grow(new Vector2(380, 50), new Vector2(200, 24)), new Vector2(24, 96), TextAnchor.UpperLeft, Palette.Cream.WithAlpha(0.85f)), TankHint).gameObject;
+        hint.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 2); });
+        // a returning keeper knows how to look round: the hint shows on the first two visits only
+        hint.AddComponent<FirstStartsOnly>(f => f.key = Prefs.tut1);
         // larger text widens the three buttons (the reset's two words most), keeping "My Fish" in the middle
         var tanks = MenuKit.BigButton(screen, "TanksButton", "Tanks", MenuIcons.Aquarium, UiKit.Bottom,
             TextRoom.Grow(new Vector2(240, 76), new Vector2(60, 0)), TextRoom.Grow(new Vector2(-260, -30), new Vector2(-51, 0)), Palette.Teal, 32);
@@ -122,12 +126,15 @@ public static class AquariumScreens
         gemRow.rectTransform!.Anchor(UiKit.Top, new Vector2(200, 40), new Vector2(0, 306));
         UiKit.Image(gemRow, "Gem", GameIcons.Gem, UiKit.Left, new Vector2(34, 34), new Vector2(30, 0));
         var gems = UiKit.Text(gemRow, "GemsText", "", 26, UiKit.Left, new Vector2(120, 34), new Vector2(74, 0), TextAnchor.MiddleLeft, Palette.Blue);
+        // where an open tank's prices were: how many of its fish are ready to sell
+        var ready = UiKit.Text(go, "ReadyText", "", 22, UiKit.Top, new Vector2(240, 30), new Vector2(0, 256), TextAnchor.MiddleCenter, Palette.Green);
+        ready.gameObject.SetActive(false);
         var open = UiKit.Image(go, "Unlocked", MenuIcons.Pill, UiKit.Bottom, new Vector2(190, 50), new Vector2(0, -40), Palette.Green);
         UiKit.Image(open.gameObject, "Tick", MenuIcons.Check, UiKit.Left, new Vector2(32, 32), new Vector2(16, 0), Palette.Cream);
         UiKit.Text(open.gameObject, "Text", "Open", 26, UiKit.Left, new Vector2(110, 40), new Vector2(60, 0), TextAnchor.MiddleLeft, Palette.Cream);
         // the padlock in the picture's corner while the prices show
         UiKit.Image(goldRow, "Padlock", MenuIcons.Padlock, UiKit.Top, new Vector2(44, 44), new Vector2(86, -120), Palette.Ink.WithAlpha(0.85f));
-        return new AquariumTankCardParts(button, face, pic, name, fill, gold, gems, open.gameObject);
+        return new AquariumTankCardParts(button, face, pic, name, fill, gold, gems, open.gameObject, ready);
     }
 
     public static AquariumFishListParts FishList(GameObject root)
@@ -162,6 +169,7 @@ public static class AquariumScreens
         var name = UiKit.Text(template, "FishName", "", 30, UiKit.TopLeft, new Vector2(260, 40), new Vector2(214, 14), TextAnchor.MiddleLeft);
         var stars = Stars(template, "Stars", UiKit.TopLeft, new Vector2(214, 62), 30);
         UiKit.Text(template, "GrowthLabel", "Growth", 18, UiKit.TopLeft, new Vector2(120, 24), new Vector2(500, 18), TextAnchor.MiddleLeft, Palette.Muted);
+        var timeLeft = UiKit.Text(template, "TimeLeftText", "", 18, UiKit.TopLeft, new Vector2(150, 24), new Vector2(580, 18), TextAnchor.MiddleRight, Palette.Muted);
         var growth = UiKit.Bar(template, "GrowthBar", UiKit.TopLeft, new Vector2(230, 26), new Vector2(500, 46), Palette.Green, Palette.Ink.WithAlpha(0.25f));
         var length = UiKit.Text(template, "LengthText", "", 24, UiKit.TopLeft, new Vector2(230, TextRoom.Grow(32, 14)), new Vector2(500, TextRoom.Grow(78, 12)), TextAnchor.MiddleLeft);
         UiKit.Text(template, "BaseLabel", "Base price", 18, UiKit.TopLeft, new Vector2(130, 24), new Vector2(760, 18), TextAnchor.MiddleLeft, Palette.Muted);
@@ -178,6 +186,7 @@ public static class AquariumScreens
             c.fishMaxGrowthSellingPriceText = price;
             c.fishNameText = name;
             c.fishLengthText = length;
+            c.timeLeftText = timeLeft;
             c.button = button;
         });
         return template;

@@ -106,6 +106,8 @@ public static class GameIcons
     private static readonly Lazy<Picture> _disc = F(() => PictureFactory.Circle(96, Color.White));
     private static readonly Lazy<Picture> _star = F(() => PictureFactory.Star(64, 5, Color.White));
     private static readonly Lazy<Picture> _coin = F(() => PictureFactory.Coin(64));
+    // the rod store's own coins: teal, so they never pass for the gold of the catch
+    private static readonly Lazy<Picture> _storeCoin = F(() => PictureFactory.Coin(64, new Color(0.35f, 0.78f, 0.82f)));
     private static readonly Lazy<Picture> _gem = F(() => PictureFactory.Gem(64, new Color(0.3f, 0.85f, 0.95f)));
     private static readonly Lazy<Picture> _fish = F(() => PictureFactory.FishSilhouette(128, 64, Color.White));
     private static readonly Lazy<Picture> _fishLeft = F(() => Picture.Later(FishIcon.Width, FishIcon.Height, FishIcon.Name + " mirrored", () => Mirror(FishIcon)));
@@ -126,6 +128,8 @@ public static class GameIcons
     public static Picture Disc => _disc.Value;
     public static Picture Star => _star.Value;
     public static Picture Coin => _coin.Value;
+    /// <summary>A store coin (the rod store's balance), teal where the gold coin is gold.</summary>
+    public static Picture StoreCoin => _storeCoin.Value;
     public static Picture Gem => _gem.Value;
     /// <summary>A fish facing right, and the same fish facing left.</summary>
     public static Picture FishIcon => _fish.Value;

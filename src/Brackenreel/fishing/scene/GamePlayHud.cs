@@ -49,6 +49,10 @@ public static class GamePlayHud
         // the danger line: from here on the line may part
         UiKit.Image(hud, "DangerLine", null, UiKit.TopLeft, new Vector2(3, 28), new Vector2(108 + 380 * FightNumbers.DangerShare - 1, 59), Color.White);
         UiKit.Text(hud, "TensionLabel", "LINE TENSION", 14, UiKit.TopLeft, new Vector2(160, 18), new Vector2(108, 88), TextAnchor.MiddleLeft, Palette.Cream.WithAlpha(0.8f));
+        // the chosen store rod, named under the bar whose line it strengthens
+        var storeRod = Brackenreel.Data.StoreRods.Chosen();
+        UiKit.Text(hud, "StoreRodLabel", storeRod == 0 ? "" : Brackenreel.Data.StoreRods.All[storeRod].Name + "  ·  " + Brackenreel.Data.StoreRods.All[storeRod].Tension,
+            14, UiKit.TopLeft, new Vector2(220, 18), new Vector2(268, 88), TextAnchor.MiddleRight, Palette.Sand.WithAlpha(0.9f));
         // the danger outline blinks as a whole, frame and glow together
         var outline = hud.CreateChild("TensionOutline");
         outline.rectTransform!.Anchor(UiKit.TopLeft, new Vector2(392, 34), new Vector2(102, 56));

@@ -90,7 +90,7 @@ public static class GamePlayOffers
 
         // the failed screen's offer sits under its card, clear of its buttons
         var fail = UiKit.Panel(failDialog, "FailOffer", UiKit.Bottom, new Vector2(620, 86), new Vector2(0, -14), Palette.Gold);
-        UiKit.Image(fail.gameObject, "Coin", GameIcons.Coin, UiKit.Left, new Vector2(54, 54), new Vector2(14, 0));
+        UiKit.Image(fail.gameObject, "Coin", GameIcons.StoreCoin, UiKit.Left, new Vector2(54, 54), new Vector2(14, 0));
         UiKit.Text(fail.gameObject, "FailOfferText", mRodSelectionManager.FailOfferCoins.ToString("N0", CultureInfo.InvariantCulture) + " store coins\nfor one video", 22, UiKit.Left,
             new Vector2(300, 70), new Vector2(78, 0), TextAnchor.MiddleLeft);
         var failWatch = MenuKit.BigButton(fail.gameObject, "FailOfferWatchButton", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(210, 64), new Vector2(-12, 0),

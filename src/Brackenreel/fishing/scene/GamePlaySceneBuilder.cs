@@ -30,6 +30,8 @@ public static class GamePlaySceneBuilder
     /// <summary>Seconds from the bite to the fight's start (the float goes under first).</summary>
     public const float OnCaughtDelay = 0.6f;
     public const float WaitBeforeFailDialog = 1.5f, WaitBeforeCompleteDialog = 1.6f;
+    /// <summary>Real seconds the tip of the first run for an edge stays up.</summary>
+    public const float EdgeTipSeconds = 4f;
 
     public static Action<Scene> For(bool firstTime) => scene => Build(scene, firstTime);
 
@@ -59,9 +61,7 @@ public static class GamePlaySceneBuilder
         {
             t.tutorialPanel = teach.Welcome;
             t.swipePanel = teach.Swipe;
-            t.reelCatchPanel = teach.ReelCatch;
             t.powerUpPanel = teach.PowerUp;
-            t.levelFailPanel = teach.LevelFail;
             t.reelButton = controls.ReelButton.gameObject;
             t.failedRetryButton = dialogs.Fail.RetryVideo.gameObject;
         });
@@ -79,9 +79,17 @@ public static class GamePlaySceneBuilder
             t.dummyUnderCameraButton = lesson.DummyCamera;
             t.hold = lesson.Hold;
         });
-        var escapeTip = teach.EscapeTip.AddComponent<ftueTip>(t => t.LessonName = "EscapeZone");
-        lesson.Root.SetActive(lessonDue);
-        teach.EscapeTip.SetActive(lessonDue);
+        // the edge tip is a hint that goes by itself, shown once per player; the view lesson too is taught once
+        var edgeDue = lessonDue && !LakeLessons.Seen(LakeLesson.Edge);
+        var escapeTip = teach.EscapeTip.AddComponent<ftueTip>(t =>
+        {
+            t.LessonName = "EscapeZone";
+            t.stopTime = false;
+            t.hideAfter = EdgeTipSeconds;
+            t.onShown = () => LakeLessons.MarkSeen(LakeLesson.Edge);
+        });
+        lesson.Root.SetActive(lessonDue && !LakeLessons.Seen(LakeLesson.View));
+        teach.EscapeTip.SetActive(edgeDue);
 
         var flow = scene.Create("GameManager");
         flow.AddComponent<AudioSource>(a => { a.clip = GameSounds.MusicLoop; a.loop = true; a.volume = 0.4f; });
@@ -189,7 +197,7 @@ public static class GamePlaySceneBuilder
         var warnings = arena.WarningZones.Select(z => z.AddComponent<warning>(w =>
         {
             w.w = hud.Warning;
-            if (lessonDue) w.y = teach.EscapeTip; // the first run for an edge explains the edge, once
+            if (edgeDue) w.y = teach.EscapeTip; // the first run for an edge explains the edge, once
         })).ToArray();
 
         var leap = arena.Leaper.AddComponent<jumpFish>(j =>
@@ -224,8 +232,6 @@ public static class GamePlaySceneBuilder
             p.tManager = tutorial;
             p.fireSound = sounds.PowerUp;
         });
-        // the power-up's tutorial card freezes the game once it has faded in: no firing while it fades
-        controls.PowerButton.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = teach.PowerUp; r.button = controls.PowerButton; r.wakeWhenShown = false; });
         var reelButton = controls.ReelButton.gameObject.AddComponent<ReelButton>(r =>
         {
             r.tr = controls.ReelIcon.GetComponent<TweenRotation>();
@@ -267,9 +273,6 @@ public static class GamePlaySceneBuilder
                 (dialogs.Revive, dialogs.ReviveNo), // the free answer first
                 (teach.ControlsCard, teach.ControlsOk),
                 (lesson.DummyCamera.gameObject, lesson.DummyCamera),
-                (teach.EscapeTipOk.transform.parent!.gameObject, teach.EscapeTipOk),
-                (teach.ReelCatch.gameObject, teach.ReelCatchOk),
-                (teach.LevelFail.gameObject, teach.LevelFailOk),
                 (dialogs.Pause.Dialog, dialogs.Pause.Resume),
                 (dialogs.Result.Dialog, dialogs.Result.Sell),
                 (dialogs.Fail.Dialog, dialogs.Fail.Restart),
@@ -303,6 +306,7 @@ public static class GamePlaySceneBuilder
         controls.CastButton.onClick.Add(gm.throwEffectCamera);
         controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
         controls.CastButton.onClick.Add(() => controls.CastPanel.SetActive(false)); // the dial stops where it was pressed
+        controls.CastButton.onClick.Add(hints.Clear); // the cast hint has been followed: it goes with the cast
         controls.CastButton.onClick.Add(() => { if (castLesson.isActiveAndEnabled) castLesson.castTutorial(); });
         // a first-time player takes the view under water with the lesson's own button; everyone else is taken there
         rod.onThrowCalls.Add(() => { if (castLesson.isActiveAndEnabled) castLesson.onThrowEnd(); else rod.underGroundCameraMove(); });
@@ -395,8 +399,6 @@ public static class GamePlaySceneBuilder
         dialogs.RateNow.onClick.Add(gm.RateUs);
         dialogs.RateLater.onClick.Add(gm.RateUsLater);
         GamePlayOffers.AddTo(scene, controls, dialogs, angler, rod, powerup);
-        teach.ReelCatchOk.onClick.Add(() => tutorial.activeReelCatchState(false));
-        teach.LevelFailOk.onClick.Add(() => tutorial.activeLevelFailState(false));
         teach.EscapeTipOk.onClick.Add(() => escapeTip.COMPLETED(0f));
     }
 

@@ -62,7 +62,9 @@ public static class GamePlayTensionWarning
         var ring = Arc(ringRoot, "Sweep", 0f, true, Palette.Safe, RingSize - 14);
 
         var warnSound = fight.gameObject.AddComponent<AudioSource>(a => { a.clip = GameSounds.TightLine; a.volume = 0.7f; });
-        return hud.FightHud.AddComponent<TensionWarning>(w =>
+        ringRoot.SetActive(false);
+        // on the controls' canvas, which is always on: it shows and hides the ring with the reel button
+        return controls.Root.AddComponent<TensionWarning>(w =>
         {
             w.fight = fight;
             w.bar = tension;

@@ -6,8 +6,7 @@ namespace Brackenreel.Fishing;
 
 /// <summary>The teaching panels: the one-time controls card, and the first-time level's fight tutorial panels.</summary>
 public sealed record GamePlayTutorialParts(GameObject ControlsCard, UIButton ControlsOk, CanvasGroup Welcome, UIButton WelcomeOk,
-    CanvasGroup Swipe, CanvasGroup ReelCatch, UIButton ReelCatchOk, CanvasGroup PowerUp, CanvasGroup LevelFail, UIButton LevelFailOk,
-    GamePlayLessonParts Lesson, GameObject EscapeTip, UIButton EscapeTipOk);
+    CanvasGroup Swipe, CanvasGroup PowerUp, GamePlayLessonParts Lesson, GameObject EscapeTip, UIButton EscapeTipOk);
 
 /// <summary>The cast and camera lesson: its overlay, the hint at the cast button, the hint at the camera button with the
 /// lesson's own camera button over the real one, and the hold that keeps the game still while it waits.</summary>
@@ -15,9 +14,10 @@ public sealed record GamePlayLessonParts(GameObject Root, CanvasGroup Overlay, C
     UIText CameraHintText, UIButton DummyCamera, GameHold Hold);
 
 /// <summary>
-/// Builds the controls card shown once ever when the first fish is hooked (the game holds still until "Got it!"),
-/// the fight tutorial's five fading panels (welcome, swipe, reel and catch, power-up, and the retry hint), the cast
-/// and camera lesson, and the tip shown the first time the fish runs for an edge.
+/// Builds the lake's teaching, one card per idea and each once per player: the welcome card (casting; "Let's fish!"),
+/// the view lesson (the camera button, which it waits for) and the controls card of the first hooked fish (the fight:
+/// reel, the amber warning, the swipe, the power-up; "Got it!"). The rest are hints that never stop the game: the
+/// swipe prompt at a leap, the power-up hint at its first charge, and the tip of the first run for an edge.
 /// </summary>
 public static class GamePlayTutorial
 {
@@ -35,7 +35,7 @@ public static class GamePlayTutorial
         Row(panel.gameObject, 1, GameIcons.Warning, "Let go when the tension bar glows amber and beeps, or the line snaps.");
         Row(panel.gameObject, 2, GameIcons.SwipeStroke, "When it leaps, swipe across it  [{Strike}]  for a critical hit.");
         Row(panel.gameObject, 3, GameIcons.AnglerPortraits[0], "Fire your angler's POWER-UP  [{PowerUp}]  when it glows.");
-        var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!", UiKit.Bottom, new Vector2(240, 64), new Vector2(0, -26), color: Palette.Reed);
+        var ok = UiKit.Button(panel.gameObject, "ControlsTutorialOk", "Got it!  [Enter]", UiKit.Bottom, new Vector2(300, 64), new Vector2(0, -26), color: Palette.Reed);
         card.AddComponent<PausingPanel>();
         card.AddComponent<GameHold>();
         ok.onClick.Add(() => card.GetComponent<PausingPanel>()!.Close());
@@ -44,19 +44,11 @@ public static class GamePlayTutorial
         var welcome = Fading(root, "TutorialWelcome", "Welcome to the lake!",
             "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60),
             wide: true);
-        var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!", UiKit.Bottom, new Vector2(220, 56), new Vector2(0, -18), color: Palette.Reed);
+        var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!  [Enter]", UiKit.Bottom, new Vector2(340, 56), new Vector2(0, -18), color: Palette.Reed);
         welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
-        var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air.", UiKit.Center, new Vector2(0, 120));
-        var reel = Fading(root, "TutorialReelCatch", "Reel it in", "Hold the REEL button to pull.\nLet go when the bar glows amber and beeps.", UiKit.Center, new Vector2(0, -40));
-        var reelOk = UiKit.Button(reel.gameObject, "TutorialReelOk", "Got it!", UiKit.Bottom, new Vector2(200, 56), new Vector2(0, -18), color: Palette.Reed);
-        var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press your angler's button (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
-        var fail = Fading(root, "TutorialLevelFail", "Never mind!", "Every angler loses a few. Try again.", UiKit.Top, new Vector2(0, 120));
-        var failOk = UiKit.Button(fail.gameObject, "TutorialFailOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
-        // the two cards that freeze the game hold its countdowns too
-        reel.gameObject.AddComponent<GameHold>();
-        power.gameObject.AddComponent<GameHold>();
-        reelOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = reel; r.button = reelOk; });
-        failOk.gameObject.AddComponent<ReadyWhenShown>(r => { r.card = fail; r.button = failOk; });
+        var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air  [{Strike}].", UiKit.Center, new Vector2(0, 120));
+        // the power-up hint stands beside its button and names its key; the fight runs on under it
+        var power = Fading(root, "TutorialPowerUp", "Power-up ready!", "Press POWER-UP  [{PowerUp}]  (bottom left)\nto stun the fish with a huge hit.", UiKit.BottomLeft, new Vector2(200, -200));
         var lesson = Lesson(root);
         var (escapeTip, escapeOk) = EscapeTipCard(root);
         return new GamePlayTutorialParts(
@@ -65,11 +57,7 @@ public static class GamePlayTutorial
             Welcome: welcome,
             WelcomeOk: welcomeOk,
             Swipe: swipe,
-            ReelCatch: reel,
-            ReelCatchOk: reelOk,
             PowerUp: power,
-            LevelFail: fail,
-            LevelFailOk: failOk,
             Lesson: lesson,
             EscapeTip: escapeTip,
             EscapeTipOk: escapeOk);
@@ -118,7 +106,7 @@ public static class GamePlayTutorial
         return new GamePlayLessonParts(lesson, overlay, castGroup, cameraGroup, text, dummy, hold);
     }
 
-    /// <summary>The tip of the first run for an edge: the game all but stops until "OK".</summary>
+    /// <summary>The tip of the first run for an edge: a hint over the lake that goes by itself (or at "OK"); the fight runs on.</summary>
     private static (GameObject tip, UIButton ok) EscapeTipCard(GameObject root)
     {
         var tip = root.CreateChild("EscapeTip");
@@ -129,7 +117,6 @@ public static class GamePlayTutorial
         BoundText.Add(UiKit.Text(card.gameObject, "Text", "", 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 70), new Vector2(240, 86)), TextRoom.Grow(new Vector2(0, 66), new Vector2(0, 14)), color: Palette.Cream),
             "Hold REEL  [{Reel}]  to pull it back to the gold ring\nbefore it gets away.");
         var ok = UiKit.Button(card.gameObject, "EscapeTipOk", "OK", UiKit.Bottom, new Vector2(160, 52), new Vector2(0, -16), color: Palette.Reed);
-        card.gameObject.AddComponent<GameHold>();
         card.gameObject.SetActive(false);
         return (tip, ok);
     }
@@ -152,7 +139,7 @@ public static class GamePlayTutorial
         if (TextRoom.Larger) text = text.Replace('\n', ' ');
         var card = UiKit.Panel(root, name, anchor, TextRoom.Grow(new Vector2(620, 210), extra), TextRoom.Grow(offset, new Vector2(0, wide ? 12 : 0)), Palette.Ink.WithAlpha(0.88f));
         UiKit.Text(card.gameObject, "Title", title, 34, UiKit.Top, TextRoom.Grow(new Vector2(580, 46), new Vector2(extra.X, 14)), new Vector2(0, 14), color: Palette.Sand);
-        UiKit.Text(card.gameObject, "Text", text, 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 80), extra - new Vector2(0, 20)), TextRoom.Grow(new Vector2(0, 62), new Vector2(0, 14)), color: Palette.Cream);
+        BoundText.Add(UiKit.Text(card.gameObject, "Text", "", 22, UiKit.Top, TextRoom.Grow(new Vector2(580, 80), extra - new Vector2(0, 20)), TextRoom.Grow(new Vector2(0, 62), new Vector2(0, 14)), color: Palette.Cream), text);
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         card.gameObject.SetActive(false);

@@ -30,6 +30,12 @@ public class MainMenuScript : DataLoadSaveManager
 
     public UIElementsMainMenu mainMenuUIElements = new();
     public GameObject? noVideoPanel;
+    /// <summary>The no-video toast's line: no video now, or when the next free coins are ready.</summary>
+    public UIText? noVideoText;
+
+    /// <summary>The ad network's name of the free-coins video, whose fill is counted apart from every other reward's.</summary>
+    public const string FreeCoinsReward = "Free 500 coins + 50 gems";
+    public const string NoVideoLine = "No video right now. Try again in a moment.";
 
     private Routine? _notice;
     private bool _leaving;
@@ -53,9 +59,11 @@ public class MainMenuScript : DataLoadSaveManager
     }
 
     /// <summary>Saves, then shows coins, fuel and gems. Called after every currency change.</summary>
+    /// <remarks>The record just written stays the live one (unless the file holds something else), so the menu's
+    /// opening does not read back the save it has just read and written.</remarks>
     public void SetAndShowCurrency()
     {
-        SaveLoad();
+        SaveKeepingRecord();
         var d = data;
         var ui = mainMenuUIElements;
         Show(ui.coinsText, d?.gold ?? 0);
@@ -159,11 +167,14 @@ public class MainMenuScript : DataLoadSaveManager
     public void ShowRewardedVideo()
     {
         var ads = AdsManagerWrapper.Instance;
-        if (ads != null && ads.IsRewardedVideoAvailable())
+        if (ads != null && ads.IsRewardedVideoAvailableFor(FreeCoinsReward))
         {
-            ads.ShowRewardedVideo(() => Grant(VideoRewardGems, VideoRewardGold));
+            ads.ShowRewardedVideoFor(FreeCoinsReward, () => Grant(VideoRewardGems, VideoRewardGold));
             return;
         }
+        // the network's fill for free coins is used up this hour: say when the next one comes
+        var wait = ads?.RewardedVideoNextIn(FreeCoinsReward) ?? TimeSpan.Zero;
+        if (noVideoText != null) noVideoText.text = wait > TimeSpan.Zero ? "Free coins: " + FreeRewardWait.NextOneIn(wait) + "." : NoVideoLine;
         if (_notice != null) StopCoroutine(_notice);
         _notice = StartCoroutine(NoVideoNotice());
     }

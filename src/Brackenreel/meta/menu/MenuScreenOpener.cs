@@ -10,7 +10,8 @@ public class MenuScreenOpener : Component
 
     protected override void Update()
     {
-        if (MenuScreenRequest.Pending == null) return;
-        if (MenuScreenRequest.Take() == MenuScreenRequest.Gear) openGear?.Invoke();
+        var request = GameContext.Of(Runtime).MenuRequest;
+        if (request.Pending == null) return;
+        if (request.Take() == MenuScreenRequest.Gear) openGear?.Invoke();
     }
 }

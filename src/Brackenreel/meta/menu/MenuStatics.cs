@@ -7,10 +7,11 @@ internal static class MenuStatics
     {
         AngelrsManager.ResetSharedForTests();
         CoinsManager.ResetForTests();
-        GameSettings.ResetForTests();
         SettingsApplier.ResetForTests();
         mItemSelector.ResetForTests();
         RewardedFishUnlocked.ResetSharedForTests();
         mExitReward.ResetSharedForTests();
+        MainMenuFTUE.ResetForTests();
+        MainMenuTutorialManager.ResetForTests();
     }
 }

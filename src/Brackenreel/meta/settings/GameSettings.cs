@@ -35,13 +35,10 @@ public sealed class GameSettings
     /// <summary>The frame cap, one of <see cref="FrameRates"/>.</summary>
     public int frameRate = DefaultFrameRate;
 
-    /// <summary>The settings in force for this run; effects read <see cref="reducedMotion"/> here before they flash.</summary>
-    public static GameSettings Current { get; private set; } = new();
-
-    /// <summary>Reads the stored settings (defaults for keys never written) and makes them the current ones.</summary>
+    /// <summary>Reads the stored settings (defaults for keys never written); the ones in force are the applier's.</summary>
     public static GameSettings Load(PreferenceStore prefs)
     {
-        Current = new GameSettings
+        return new GameSettings
         {
             masterVolume = Math.Clamp(prefs.GetFloat(MasterVolumeKey, 1f), 0f, 1f),
             fullscreen = prefs.GetInt(FullscreenKey, 0) != 0,
@@ -51,7 +48,6 @@ public sealed class GameSettings
             smoothEdges = prefs.HasKey(SmoothEdgesKey) ? prefs.GetInt(SmoothEdgesKey, 0) != 0 : null,
             frameRate = OfferedOrDefault(prefs.GetInt(FrameRateKey, DefaultFrameRate)),
         };
-        return Current;
     }
 
     /// <summary>Writes every value and flushes: the player may close the game right after changing one.</summary>
@@ -69,6 +65,4 @@ public sealed class GameSettings
 
     /// <summary>A stored rate the page does not offer (an edited file) reads as the default, so no run is stuck at 1 fps.</summary>
     private static int OfferedOrDefault(int rate) => FrameRates.Contains(rate) ? rate : DefaultFrameRate;
-
-    internal static void ResetForTests() => Current = new GameSettings();
 }

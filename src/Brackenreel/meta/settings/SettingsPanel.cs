@@ -116,5 +116,6 @@ public class SettingsPanel : DataLoadSaveManager
         else s.Save(Runtime.Prefs);
     }
 
-    private GameSettings Current => SettingsApplier.Instance?.Settings ?? GameSettings.Current;
+    /// <summary>The settings in force (the applier's); read from the preferences when no applier runs.</summary>
+    private GameSettings Current => SettingsApplier.Instance?.Settings ?? GameSettings.Load(Runtime.Prefs);
 }

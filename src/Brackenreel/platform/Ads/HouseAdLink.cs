@@ -9,7 +9,7 @@ public sealed record HouseAdLink(string Scene, string? MenuScreen = null)
     /// <summary>Goes there: through the fading scene loader when there is one, else straight away.</summary>
     public void Follow(GameRuntime rt)
     {
-        if (MenuScreen != null) MenuScreenRequest.Pending = MenuScreen;
+        if (MenuScreen != null) GameContext.Of(rt).MenuRequest.Pending = MenuScreen;
         if (rt.Scenes.activeScene?.name == Scene) return; // already there: the menu opens the screen itself
         var loader = rt.FindObjectOfType<SceneManagerScript>();
         if (loader != null) loader.FadeAndLoadScene(Scene);

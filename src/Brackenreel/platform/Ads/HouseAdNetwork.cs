@@ -23,12 +23,13 @@ public sealed class HouseAdNetwork
     private int _nextCreative;
     private bool _initStarted;
 
-    public HouseAdNetwork(ServiceCallbacks callbacks, GameRandom random, ServiceSettings settings, ILog log)
+    public HouseAdNetwork(ServiceCallbacks callbacks, GameRandom random, ServiceSettings settings, ILog log, RewardedFill? fill = null)
     {
         _callbacks = callbacks;
         _random = random;
         _settings = settings;
         _log = log;
+        Fill = fill ?? new RewardedFill(0, () => DateTime.UtcNow, null);
         _nextCreative = random.Range(0, HouseAdCatalog.Promotions.Count);
     }
 
@@ -43,6 +44,8 @@ public sealed class HouseAdNetwork
     }
 
     public IHouseAdPresenter? Presenter { get; set; }
+    /// <summary>How many rewarded videos of each reward the network still has to give this hour.</summary>
+    public RewardedFill Fill { get; }
     public bool IsInitialized { get; private set; }
     /// <summary>What the game passed on: true personalised ads, false not personalised, null not told yet.</summary>
     public bool? UserConsent { get; private set; }
@@ -104,15 +107,26 @@ public sealed class HouseAdNetwork
 
     public bool IsReady(string unitId) => IsInitialized && _units.TryGetValue(unitId, out var u) && u.Loaded;
 
+    /// <summary>A rewarded video of <paramref name="unitId"/> is loaded and the fill has one left for <paramref name="reward"/>.</summary>
+    public bool IsReady(string unitId, string reward) => IsReady(unitId) && Fill.HasFill(reward);
+
     /// <summary>Times a load was started for <paramref name="unitId"/> this run.</summary>
     public int LoadCount(string unitId) => _units.TryGetValue(unitId, out var u) ? u.Loads : 0;
     /// <summary>Times an ad of <paramref name="unitId"/> was put on screen this run.</summary>
     public int ShowCount(string unitId) => _units.TryGetValue(unitId, out var u) ? u.Shows : 0;
 
-    /// <summary>Shows the loaded ad of <paramref name="unitId"/>; refused (with a log line) when none is loaded or another covers the screen.</summary>
-    public void Show(string unitId)
+    /// <summary>
+    /// Shows the loaded ad of <paramref name="unitId"/>; refused (with a log line) when none is loaded, another covers
+    /// the screen, or (a rewarded video) the fill has none left this hour for <paramref name="reward"/>.
+    /// </summary>
+    public void Show(string unitId, string reward = "")
     {
         if (!IsReady(unitId)) { _log.Info($"House ad {unitId} is not ready; nothing shown."); return; }
+        if (_units[unitId].Format == AdFormat.Rewarded && !Fill.HasFill(reward))
+        {
+            _log.Info($"The house network has no more videos for \"{reward}\" this hour; the next in {Fill.NextIn(reward).TotalMinutes:0} min.");
+            return;
+        }
         if (IsShowingFullScreen) { _log.Info($"A house ad already covers the screen; {unitId} waits."); return; }
         var u = _units[unitId];
         var creative = u.Creative!;
@@ -138,7 +152,11 @@ public sealed class HouseAdNetwork
             });
         }
 
-        void Rewarded() => _callbacks.Soon(() => RewardReceived?.Invoke(unitId, new AdReward("reward", 1), info));
+        void Rewarded()
+        {
+            Fill.Granted(reward);
+            _callbacks.Soon(() => RewardReceived?.Invoke(unitId, new AdReward("reward", 1), info));
+        }
 
         if (Presenter == null)
         {

@@ -179,4 +179,11 @@ public class MainMenuFTUE : Component
     private static void Band(RectTransform band, Vector2 at, Vector2 size) => band.Anchor(UiKit.TopLeft, size, at);
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
+
+    internal static void ResetForTests()
+    {
+        isFTUE = false;
+        Pointed = null;
+        Busy = false;
+    }
 }

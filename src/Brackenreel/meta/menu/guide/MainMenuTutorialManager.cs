@@ -97,4 +97,6 @@ public class MainMenuTutorialManager : Component
         PlayerPrefs.SetInt(flag, 1);
         PlayerPrefs.Save();
     }
+
+    internal static void ResetForTests() => Ins = null;
 }

@@ -35,7 +35,9 @@ public static class MainMenuSceneBuilder
         SettingsApplier.AddTo(scene);
         var catalogue = DataHandler.Instance;
         MainMenuCatalogueArt.FillCatalogue(catalogue);
-        var saved = DataManager.Instance?.Load() ?? DataLoadSaveManager.data;
+        // the live record, read afresh; the menu's screens waking in this frame share that read
+        DataLoadSaveManager.ReloadLiveRecord();
+        var saved = DataLoadSaveManager.data;
         var islandNames = saved?.islands.Select(i => i.isLandName).ToArray() ?? Array.Empty<string>();
         var anglerCount = Math.Max(1, saved?.anglerData.Count ?? catalogue?.angelerData.Length ?? 5);
         var gearCount = Math.Max(1, saved?.rodsGearSetData.Count ?? catalogue?.rodGearSetData.Length ?? 5);
@@ -70,6 +72,7 @@ public static class MainMenuSceneBuilder
                 coinsText = hud.Coins, fuelText = hud.Fuel, gemsText = hud.Gems, levelText = hud.Level, coinstext2 = anglers.Coins2, gemstext2 = anglers.Gems2,
             };
             m.noVideoPanel = popups.NoVideo;
+            m.noVideoText = popups.NoVideo.transform.Find("Text")?.gameObject.GetComponent<UIText>();
         });
         logic.AddComponent<LoginGiftChecker>(g => { g.loginObject = popups.LoginGift; g.anim = popups.LoginGiftAnim; });
         home.KiteArena.gameObject.AddComponent<CoinsManager>(c => c.coinsText.Add(home.KiteCoins));
@@ -241,8 +244,10 @@ public static class MainMenuSceneBuilder
         home.Gear.onClick.Add(OpenGear);
         logic.AddComponent<MenuScreenOpener>(o => o.openGear = OpenGear);
         home.Aquarium.onClick.Add(menu.LoadAquarium);
+        AquariumBadge(home.Aquarium);
         home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
         home.FreeReward.onClick.Add(menu.ShowRewardedVideo);
+        home.FreeReward.gameObject.AddComponent<FreeRewardWait>(w => w.note = home.FreeReward.transform.Find("Gems")?.gameObject.GetComponent<UIText>());
         home.MoreGames.onClick.Add(menu.MoreGames);
         home.Privacy.onClick.Add(menu.PrivacyPolicy);
         home.Exit.onClick.Add(menu.onExitClicked);
@@ -402,5 +407,15 @@ public static class MainMenuSceneBuilder
                 case "Loading": popups.Loading.SetActive(true); break;
             }
         }));
+    }
+
+    /// <summary>A fish and a count on the Aquarium tile's corner while kept fish are ready to sell.</summary>
+    private static void AquariumBadge(UIButton tile)
+    {
+        var badge = UiKit.Image(tile.gameObject, "ReadyFishBadge", MenuIcons.Pill, UiKit.TopRight, new Vector2(66, 32), new Vector2(12, -12), Palette.Coral);
+        UiKit.Image(badge.gameObject, "Fish", GameIcons.FishIcon, UiKit.Left, new Vector2(26, 18), new Vector2(8, 0), Palette.Cream);
+        var count = UiKit.Text(badge.gameObject, "ReadyFishCount", "0", 20, UiKit.Left, new Vector2(28, 28), new Vector2(36, 0), TextAnchor.MiddleLeft, Palette.Cream);
+        badge.gameObject.SetActive(false);
+        tile.gameObject.AddComponent<AquariumTileBadge>(b => { b.badge = badge.gameObject; b.countText = count; });
     }
 }

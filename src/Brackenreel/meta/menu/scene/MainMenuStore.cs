@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Brackenreel.Common;
+using Brackenreel.Data;
 using Brackenreel.Engine;
 
 namespace Brackenreel.Meta;
-
-/// <summary>How a locked store rod is had: for store coins (with a video as the other way), or for free.</summary>
-public sealed record StoreRodOffer(string Name, string ClassNo, string Tension, float TensionValue, int Price, bool Free = false);
 
 public sealed record RodStoreCardParts(GameObject Card, GameObject Lock, GameObject Buttons, UIButton? Buy, UIButton? Video, UIButton? Free);
 
@@ -21,15 +19,8 @@ public sealed record RodStoreParts(GameObject Screen, UIButton Back, UIText Coin
 /// </summary>
 public static class MainMenuStore
 {
-    /// <summary>The store's rods (design data): the first is owned from the start.</summary>
-    public static readonly StoreRodOffer[] Rods =
-    {
-        new("Willow Whip", "Class I", "Tension 40", 40, 0),
-        new("Reed Runner", "Class II", "Tension 55", 55, 500),
-        new("Bracken Pro", "Class III", "Tension 70", 70, 2000),
-        new("Heron Gift", "Class III", "Tension 75", 75, 0, Free: true),
-        new("Golden Storm", "Class IV", "Tension 90", 90, 10000),
-    };
+    /// <summary>The store's rods (design data in <see cref="StoreRods"/>): the first is owned from the start.</summary>
+    public static StoreRodOffer[] Rods => StoreRods.All;
 
     /// <summary>Builds the screen and the home buttons, gives them their components and wires them into the menu's keys.</summary>
     public static RodStoreParts AddTo(GameObject ui, GameObject homePanel, MenuNavigator nav, AudioSource? clicks, GameObject? loadingCover)
@@ -39,11 +30,11 @@ public static class MainMenuStore
         {
             s.verticleScrollList = parts.List;
             s.entryTemplate = parts.EntryTemplate;
-            s.rodItems = Rods.Select((r, i) => new RodsCollection
+            s.rodItems = StoreRods.All.Select((r, i) => new RodsCollection
             {
                 rodImage = MainMenuCatalogueArt.RodSprite(i), name = r.Name, classNo = r.ClassNo, tension = r.Tension, tensionValue = r.TensionValue, purchasedID = i,
             }).ToArray();
-            s.boughtRods = new PurchasedItems { rodsBoughtID = Rods.Select((_, i) => i == 0 ? 0 : -1).ToArray() };
+            s.boughtRods = new PurchasedItems { rodsBoughtID = StoreRods.All.Select((_, i) => i == 0 ? 0 : -1).ToArray() };
             s.notEnoughCoins = parts.NotEnough;
             s.videoNotAvailable = parts.NoVideo;
             s.lockImages = parts.Cards.Select(c => c.Lock).ToArray();
@@ -92,9 +83,9 @@ public static class MainMenuStore
 
         var (screen, back) = MenuKit.Screen(root, "RodStorePanel", "Rod Store", wash: 0.62f);
         back.gameObject.name = "RodStoreBackButton";
-        var coins = MenuKit.Pill(screen, "StoreCoinsPill", GameIcons.Coin, UiKit.TopRight, new Vector2(200, 52), new Vector2(-30, 96), Palette.Sand);
+        var coins = MenuKit.Pill(screen, "StoreCoinsPill", GameIcons.StoreCoin, UiKit.TopRight, new Vector2(200, 52), new Vector2(-30, 96), Palette.Sand);
         coins.gameObject.name = "StoreCoinsText";
-        var hint = UiKit.Text(screen, "StoreHint", "Store coins come from the video offer after a lost fish.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
+        var hint = UiKit.Text(screen, "StoreHint", "Store coins (teal) come from the video after a lost fish: 20,000 for one video.", 18, UiKit.Top, new Vector2(760, 26), new Vector2(0, 150),
             color: Palette.Cream.WithAlpha(0.85f));
         TextSizeLayout.At150(hint.gameObject, new Vector2(0, 158), new Vector2(1000, 30));
 
@@ -163,7 +154,7 @@ public static class MainMenuStore
             free = MenuKit.BigButton(buttons, $"FreeRodButton{i}", "Free!", MenuIcons.Gift, UiKit.Center, new Vector2(240, 52), Vector2.Zero, Palette.Green, 24);
         else
         {
-            buy = MenuKit.BigButton(buttons, $"BuyRodButton{i}", rod.Price.ToString("N0", CultureInfo.InvariantCulture), GameIcons.Coin, UiKit.Left,
+            buy = MenuKit.BigButton(buttons, $"BuyRodButton{i}", rod.Price.ToString("N0", CultureInfo.InvariantCulture), GameIcons.StoreCoin, UiKit.Left,
                 new Vector2(134, 52), new Vector2(2, 0), Palette.Coral, 22);
             video = MenuKit.BigButton(buttons, $"VideoRodButton{i}", "Watch", MenuIcons.Video, UiKit.Right, new Vector2(108, 52), new Vector2(-2, 0), Palette.Green, 20);
             // the sizes these labels have always been drawn at in their small buttons; a larger text size keeps them there
