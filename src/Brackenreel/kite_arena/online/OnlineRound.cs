@@ -26,6 +26,7 @@ public sealed class OnlineRound : Component
     public GameObject? leavePanel, leftPanel;
 
     private bool _go, _sentBars;
+    private float _hostTapsFrom;
     private int _round;
     private float _lastSend = -1;
     private (int host, int guest) _bars = (-1, -1);
@@ -45,7 +46,14 @@ public sealed class OnlineRound : Component
         d.onTap = () => Session?.Send(OnlineMessage.Tap(_round));
         if (Host)
         {
-            d.onContact = () => Session?.Send(OnlineMessage.Duel(_round));
+            // the guest hears of the race half a round trip late and its taps take as long again: the host's own
+            // taps count from one round trip after the contact, so neither side starts ahead
+            d.onContact = () =>
+            {
+                Session?.Send(OnlineMessage.Duel(_round));
+                _hostTapsFrom = Time.time + Math.Clamp(Session?.RoundTripMs ?? 0, 0, 1000) / 1000f;
+            };
+            d.mayTap = () => Time.time >= _hostTapsFrom;
             var before = d.onOutcome;
             d.onOutcome = won => { before?.Invoke(won); RoundOver(won ? RoundWinner.Host : RoundWinner.Guest); };
             m.onTimeUp = () => RoundOver(RoundWinner.Nobody);
