@@ -112,6 +112,7 @@ public sealed class FriendPanel : Component
             return;
         }
         FriendMatch.Begin(Runtime, session);
+        if (portField != null) portField.text = session.Port.ToString(CultureInfo.InvariantCulture);
         Log.Info("Friend's match: hosting on port " + session.Port.ToString(CultureInfo.InvariantCulture) + ".");
         Say("Waiting for your friend...", Addresses(session.Port));
     }
@@ -120,6 +121,7 @@ public sealed class FriendPanel : Component
 
     public void StartJoin(string address)
     {
+        if (addressField != null && addressField.text != address) addressField.text = address;
         if (!EnoughCoins()) { Say("You don't have enaugh coins to play this mode!", "The entry is 50 coins."); return; }
         Cancel();
         var session = NewSession();

@@ -22,13 +22,14 @@ public static class FriendScreens
 
         var hostView = card.CreateChild("FriendHostView");
         hostView.rectTransform!.Stretch();
-        var portField = Field(hostView, "FriendPortField", OnlineSession.DefaultPort.ToString(System.Globalization.CultureInfo.InvariantCulture), "Port", new Vector2(-140, -110), 5);
+        UiKit.Text(hostView, "FriendPortLabel", "Port", 26, UiKit.Bottom, new Vector2(100, 60), new Vector2(-300, -110), TextAnchor.MiddleRight, Palette.Ink);
+        var portField = Field(hostView, "FriendPortField", OnlineSession.DefaultPort.ToString(System.Globalization.CultureInfo.InvariantCulture), "Port", new Vector2(-120, -110), 5, 220);
         var startHost = MenuKit.BigButton(hostView, "FriendHostButton", "Host", KiteIcons.Play, UiKit.Bottom, new Vector2(200, 62), new Vector2(120, -110), Palette.Green, 26);
         var cancel = MenuKit.BigButton(hostView, "FriendCancelButton", "Cancel", null, UiKit.Bottom, new Vector2(200, 62), new Vector2(0, -30), Palette.Ink.WithAlpha(0.75f), 24);
 
         var joinView = card.CreateChild("FriendJoinView");
         joinView.rectTransform!.Stretch();
-        var addressField = Field(joinView, "FriendAddressField", "", "host:port", new Vector2(-120, -110), 60);
+        var addressField = Field(joinView, "FriendAddressField", "", "host:port", new Vector2(-120, -110), 60, 420);
         var startJoin = MenuKit.BigButton(joinView, "FriendJoinButton", "Join", KiteIcons.Play, UiKit.Bottom, new Vector2(200, 62), new Vector2(240, -110), Palette.Green, 26);
         var cancelJoin = MenuKit.BigButton(joinView, "FriendJoinCancelButton", "Cancel", null, UiKit.Bottom, new Vector2(200, 62), new Vector2(0, -30), Palette.Ink.WithAlpha(0.75f), 24);
 
@@ -64,12 +65,13 @@ public static class FriendScreens
         keys.panels.Insert(1, (panel, friend.Close, host));
     }
 
-    private static UIInputField Field(GameObject parent, string name, string text, string hint, Vector2 offset, int limit)
+    private static UIInputField Field(GameObject parent, string name, string text, string hint, Vector2 offset, int limit, float width)
     {
-        var field = UiKit.Image(parent, name, GameArt.Button, UiKit.Bottom, new Vector2(420, 60), offset, Color.White);
+        var field = UiKit.Image(parent, name, GameArt.Button, UiKit.Bottom, new Vector2(width, 60), offset, Color.White);
         field.raycastTarget = true;
-        var shown = UiKit.Text(field.gameObject, "Text", "", 26, UiKit.Left, new Vector2(390, 50), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Ink);
-        var placeholder = UiKit.Text(field.gameObject, "Placeholder", hint, 24, UiKit.Left, new Vector2(390, 50), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.4f));
+        UiKit.Image(field.gameObject, "Underline", GameArt.Button, UiKit.Bottom, new Vector2(width - 20, 4), new Vector2(0, -4), Palette.Teal);
+        var shown = UiKit.Text(field.gameObject, "Text", "", 26, UiKit.Left, new Vector2(width - 30, 50), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Ink);
+        var placeholder = UiKit.Text(field.gameObject, "Placeholder", hint, 24, UiKit.Left, new Vector2(width - 30, 50), new Vector2(16, 0), TextAnchor.MiddleLeft, Palette.Ink.WithAlpha(0.4f));
         var input = field.gameObject.AddComponent<UIInputField>(f => { f.textComponent = shown; f.placeholder = placeholder; f.characterLimit = limit; });
         input.text = text;
         return input;

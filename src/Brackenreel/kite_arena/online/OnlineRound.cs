@@ -40,6 +40,7 @@ public sealed class OnlineRound : Component
         var d = duel!;
         m.mayCount = () => _go;
         m.pauseInstead = AskLeave;
+        m.beforeHome = () => link?.Leave();
         m.rivalWinsLabel = "Online rival: ";
         d.rivalTaps = true;
         d.follower = !Host;
@@ -211,11 +212,7 @@ public sealed class OnlineRound : Component
     }
 
     /// <summary>The leave question's yes: the rival is told, and this copy goes back to the hub.</summary>
-    public void LeaveMatch()
-    {
-        link?.Leave();
-        match?.Home();
-    }
+    public void LeaveMatch() => match?.Home();
 
     public void StayInMatch() => leavePanel?.SetActive(false);
 
