@@ -295,7 +295,7 @@ public sealed class OnlineSession : IDisposable
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
     {
         // a finder's broadcast asks who hosts: a waiting host answers with its name and port
-        if (type != UnconnectedMessageType.Broadcast || Role != OnlineRole.Host || State != OnlineState.Waiting) return;
+        if (Role != OnlineRole.Host || State != OnlineState.Waiting) return;
         if (!OnlineCodec.TryRead(reader.GetRemainingBytesSpan(), out var ask, out _) || ask.Type != OnlineMessageType.Hello) return;
         _net.SendUnconnectedMessage(OnlineCodec.Write(OnlineMessage.Hello(_version, _me.Name, _me.Country, _me.Gender)), from);
     }
