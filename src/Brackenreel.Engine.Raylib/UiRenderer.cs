@@ -20,6 +20,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Vector2[] _fan = new Vector2[8];
     private readonly UiAtlas _atlas = new();
     private readonly UiOcclusion _occlusion = new();
+    private readonly VisibleBounds _visible = new();
     private readonly RectF[] _around = new RectF[4];
     private RectF _window;
 
@@ -274,12 +275,28 @@ internal sealed unsafe class UiRenderer : IDisposable
                     Raylib.DrawTextureNPatch(tex, patch, dst, Vector2.Zero, 0, tint);
                     return;
                 }
-                if (cut) { StretchedAround(tex, src, r, hidden, tint); return; }
+                if (!flipped && !Trim(pic, ref src, ref dst)) return;
+                if (cut) { StretchedAround(tex, src, new RectF(dst.X, dst.Y, dst.Width, dst.Height), hidden, tint); return; }
                 break;
         }
         if (flipped) { src.Y = pic.Height - src.Y - src.Height; src.Height = -src.Height; }
         Covered(new RectF(dst.X, dst.Y, dst.Width, dst.Height));
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>
+    /// Narrows a large picture's source and target to the part of it that shows (<see cref="VisibleBounds"/>); false
+    /// when nothing of it shows, so nothing needs drawing.
+    /// </summary>
+    private bool Trim(Picture pic, ref Rectangle src, ref Rectangle dst)
+    {
+        if (dst.Width * dst.Height < UiOcclusion.LargeArea || !_visible.TryGet(pic, out var x0, out var y0, out var x1, out var y1)) return true;
+        if (x1 <= x0 || y1 <= y0) return false;
+        var sx = dst.Width / pic.Width;
+        var sy = dst.Height / pic.Height;
+        dst = new Rectangle(dst.X + x0 * sx, dst.Y + y0 * sy, (x1 - x0) * sx, (y1 - y0) * sy);
+        src = new Rectangle(src.X + x0, src.Y + y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     /// <summary>

@@ -50,6 +50,8 @@ public sealed class GameHost
             return Refuse(noDisplay, ExitCodes.Error);
         }
         var log = OpenLog();
+        // the first line says which build wrote the log, for anyone reading it after a fault
+        log.Info(LaunchOptionsParser.VersionLine);
         var launch = new LaunchWatch();
         IBackend backend;
         try

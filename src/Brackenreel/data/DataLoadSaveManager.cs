@@ -59,13 +59,18 @@ public class DataLoadSaveManager : Component
         var owner = DataManager.Instance;
         if (owner == null) return;
         if (data != null && !owner.Save(data)) return;
-        if (data != null && owner.SaveIsAsLastWritten) return;
+        if (data != null && owner.SaveIsAsLastWritten)
+        {
+            owner.KeepAsRead(data);
+            return;
+        }
         ReloadLiveRecord();
     }
 
     /// <summary>
-    /// Replaces the live record by a fresh read of the save file, as a data-aware screen does when it wakes. Never
-    /// leaves it empty: see the class remarks. Does nothing before the save owner exists.
+    /// Replaces the live record by a fresh read of the save file, as a data-aware screen does when it wakes; screens
+    /// waking in the frame the record was read keep that read. Never leaves it empty: see the class remarks. Does
+    /// nothing before the save owner exists.
     /// </summary>
     public static void ReloadLiveRecord()
     {
@@ -82,6 +87,7 @@ public class DataLoadSaveManager : Component
             owner.Log.Warn("The live player record has unsaved changes that still cannot be written; it is kept as it is.");
             return;
         }
+        if (data != null && owner.ReadThisFrame(data)) return;
         var loaded = owner.Load();
         if (loaded != null)
         {

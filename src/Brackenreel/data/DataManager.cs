@@ -23,6 +23,12 @@ public class DataManager : Component
     /// </summary>
     private Task<SaveReadResult>? _firstRead;
     private SaveReadResult? _firstResult;
+    /// <summary>The record the last <see cref="Load"/> gave, and the frame it gave it in; forgotten at every write.</summary>
+    private PlayerData? _handedOut;
+    private int _handedOutFrame = -1;
+
+    /// <summary>How many times the save file has been read this run.</summary>
+    public int SaveReads => Settled()?.ReadsDone ?? 0;
 
     /// <summary>True when the last <see cref="Load"/> found save files but none readable (they were kept aside).</summary>
     public bool LastLoadWasUnreadable { get; private set; }
@@ -87,6 +93,7 @@ public class DataManager : Component
         }
         var file = Storage();
         _firstResult = null; // the file read first is no longer the one on disk
+        _handedOut = null;
         var ok = file.Write(data);
         LastSaveFailed = !ok;
         // The counters in the preferences ("TotalFishCaught", "lvl"...) move with the record, so a crash after this
@@ -104,9 +111,26 @@ public class DataManager : Component
         var file = Storage();
         var result = _firstResult ?? file.Read();
         _firstResult = null;
+        _handedOut = result.Data;
+        _handedOutFrame = Time.frameCount;
         LastLoadWasUnreadable = result.Status == SaveReadStatus.Unreadable;
         if (result.Status == SaveReadStatus.NoFile) Log.Info("No file is Saved");
         return result.Data;
+    }
+
+    /// <summary>
+    /// True when <paramref name="record"/> is what <see cref="Load"/> read this very frame and the file has not changed
+    /// since: the screens that wake together as a scene is built share that one read, as nothing can have changed
+    /// the record between them (with a big save each read costs tens of milliseconds of the launch).
+    /// </summary>
+    public bool ReadThisFrame(PlayerData record) =>
+        ReferenceEquals(record, _handedOut) && _handedOutFrame == Time.frameCount && (Settled()?.IsAsLastSeen ?? false);
+
+    /// <summary>Counts <paramref name="record"/>, just written and found on disk as written, as read this frame.</summary>
+    public void KeepAsRead(PlayerData record)
+    {
+        _handedOut = record;
+        _handedOutFrame = Time.frameCount;
     }
 
     /// <summary>

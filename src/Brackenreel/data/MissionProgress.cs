@@ -13,6 +13,17 @@ public static class MissionProgress
     public static string? News { get; set; }
 
     /// <summary>The mission dialog's rule line for a mission of <paramref name="goals"/> goal fish.</summary>
+    /// <summary>
+    /// A goal is met once its fish has been caught at all: that is what completes a mission, so it is what the
+    /// mission cards and trophies show (not the catch count, which the rule does not read).
+    /// </summary>
+    public static bool GoalMet(MissionFishData goal) => goal.isFishCaught;
+
+    /// <summary>What a goal card says of its goal.</summary>
+    public static string GoalText(MissionFishData goal) => GoalMet(goal) ? CaughtText : NotYetText;
+
+    public const string CaughtText = "Caught!", NotYetText = "Not yet";
+
     public static string RuleFor(int goals) => goals <= GoalsToComplete
         ? $"Catch each fish of the mission to earn its trophy. Catch all {goals} to complete the mission."
         : $"Catch each fish of the mission to earn its trophy. Any {GoalsToComplete} of these {goals} complete the mission.";

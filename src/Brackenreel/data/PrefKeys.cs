@@ -54,6 +54,14 @@ public static class PrefKeys
     public const string SelectRodID = GameConstants.ID_OF_SelectedRod;
     /// <summary>int keys "StoreRodOwned0", "StoreRodOwned1", ...: 1 once store rod <paramref name="id"/> is owned (flushed at once).</summary>
     public static string StoreRodOwned(int id) => "StoreRodOwned" + id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>float: seconds this player has played over all launches, for the pacing of full-screen ads.</summary>
+    public const string AdPlaySeconds = "AdPlaySeconds";
+    /// <summary>int: the island of the last fishing level started, for the islands screen's "FISHED LAST".</summary>
+    public const string LastFishedIsland = "LastFishedIsland";
+    /// <summary>int: Quick Cast's perfect casts in a row, and the longest such run.</summary>
+    public const string QuickCastStreak = "QuickCastStreak", QuickCastBest = "QuickCastBest";
+    /// <summary>int keys "LakeLessonSeen.Welcome", ...: 1 once that lake lesson has been taught (flushed at once).</summary>
+    public static string LakeLessonSeen(LakeLesson lesson) => "LakeLessonSeen." + lesson;
     /// <summary>int: coins of the kite arena mini-game.</summary>
     public const string Score = "Score";
     /// <summary>int: count of fishing level starts.</summary>

@@ -72,6 +72,8 @@ public sealed class SaveFile
     /// <summary>Writes that reached the disk, and writes that did not (or were refused because the save is <see cref="Blocked"/>).</summary>
     public int WritesDone { get; private set; }
     public int WritesFailed { get; private set; }
+    /// <summary>Reads of the save asked for so far (a read that found no file counts too).</summary>
+    public int ReadsDone { get; private set; }
     private readonly FailureTally _failures = new();
 
     /// <summary>Writes <paramref name="data"/> as the whole save. Returns false (and logs) when it could not; the previous save is then intact.</summary>
@@ -130,6 +132,7 @@ public sealed class SaveFile
     /// <summary>Reads the player record, falling back to the backup when the save file's content is bad.</summary>
     public SaveReadResult Read()
     {
+        ReadsDone++;
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
         // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
         if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
@@ -226,6 +229,9 @@ public sealed class SaveFile
     /// written.
     /// </summary>
     public bool IsAsLastWritten => _writtenLast && IsAsLastRead();
+
+    /// <summary>True when the save file is still the one this run last read whole or wrote.</summary>
+    public bool IsAsLastSeen => IsAsLastRead();
 
     /// <summary>The save file is still the one this run last read whole or wrote, so it is known to be good.</summary>
     private bool IsAsLastRead() => _known is { } known && IsStill(known.Length, known.Written);

@@ -42,7 +42,12 @@ public class fishingManager : DataLoadSaveManager
 
     protected override void OnEnable() => ShowEconomyBarData();
 
-    protected override void Start() => underWaterInitialize();
+    protected override void Start()
+    {
+        // the islands screen marks this island "FISHED LAST", across restarts of the game
+        Prefs.LastFishedIsland.Set(data?.selectedOceanIndex ?? 0);
+        underWaterInitialize();
+    }
 
     /// <summary>The cast has landed: start a bite cycle (a second call while one runs starts a second one).</summary>
     public void initZone(int i) => StartCoroutine(waitForBite(i), nameof(waitForBite));

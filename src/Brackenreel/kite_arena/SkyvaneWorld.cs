@@ -37,9 +37,9 @@ public static class SkyvaneWorld
             c.backgroundColor = k.skyLow;
         });
         // the see-through pictures are drawn far to near, so the layers keep their order by standing far apart in depth
-        // (the camera is orthographic: depth changes no size); the sky is solid and lies behind them all
-        var sky = ArenaQuad.Add(camGo, "Sky", KiteArt.Sky(country), new Vector2(4200, 1200), new Vector3(0, 0, 9000));
-        sky.material!.transparent = false;
+        // (the camera is orthographic: depth changes no size); the sky is solid and lies behind them all, its blend from the
+        // top colour to the low one made by the corners' colours, as KiteArt.Sky paints it
+        ArenaQuad.Gradient(camGo, "Sky", k.skyTop, k.skyLow, new Vector2(4200, 1200), new Vector3(0, 0, 9000));
         // the wind: faint streaks drifting across the sky, in front of it and behind the skyline
         var wind = camGo.CreateChild("Wind");
         wind.transform.localPosition = new Vector3(0, 0, 8000);
@@ -127,6 +127,7 @@ public static class SkyvaneWorld
             l.baseY = StartCameraY + centreBelowCamera - StartCameraY * followY;
         });
         MeshRenderer? first = null;
+        var outline = layer.AddComponent<OutlineQuad>();
         for (var i = 0; i < 3; i++)
         {
             var tile = ArenaQuad.Add(layer, $"{name}{i}", picture, new Vector2(2400, 900), new Vector3(0, 0, z));
@@ -134,6 +135,7 @@ public static class SkyvaneWorld
             // the three tiles share one material, so the city's picture changes them all at once
             tile.material = first.material;
             p.tiles.Add(tile.transform);
+            outline.tiles.Add(tile);
         }
         return first!;
     }

@@ -30,7 +30,7 @@ public class SplashScript : Component
         // the menu's pictures are painted while the title shows, so the switch is quick and the screen never sits dark
         var waitUntil = Time.realtimeSinceStartup + MostArtWaitSeconds;
         yield return Wait.Until(() => MenuArtWarmup.Done || Time.realtimeSinceStartup > waitUntil);
-        if (sceneManager != null) sceneManager.FadeAndLoadScene(SceneNames.MainMenu);
+        if (sceneManager != null) sceneManager.FadeAndLoadScene(SceneNames.MainMenu, sceneManager.launchFadeDuration);
         else
         {
             Log.Warn("No scene loader in the boot scene; loading the main menu directly.");

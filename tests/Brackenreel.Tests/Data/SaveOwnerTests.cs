@@ -46,6 +46,29 @@ public sealed class SaveOwnerTests : IDisposable
     private PlayerData OnDisk() => new SaveFile(SavePath, new MemoryLog()).Read().Data ?? throw new InvalidOperationException("nothing on disk");
 
     [Fact]
+    public void Screens_waking_in_one_frame_share_one_read_and_a_later_frame_or_a_file_changed_meanwhile_reads_again()
+    {
+        _rt.Scenes.Register("Three", scene => { for (var i = 0; i < 3; i++) scene.Create($"Screen{i}").AddComponent<Screen>(); });
+        Boot();
+        var owner = DataManager.Instance!;
+        _rt.Scenes.LoadSceneNow("Three");
+        Assert.Equal(1, owner.SaveReads); // the boot's own read, handed to the first screen
+
+        var shared = Live;
+        _rt.Step(1 / 60.0);
+        DataLoadSaveManager.ReloadLiveRecord();
+        Assert.Equal(2, owner.SaveReads);
+        Assert.NotSame(shared, Live);
+
+        // another program writes the save within the frame: the next screen reads that
+        var changed = OnDisk();
+        changed.gold = 987654;
+        new SaveFile(SavePath, new MemoryLog()).Write(changed);
+        DataLoadSaveManager.ReloadLiveRecord();
+        Assert.Equal((3, 987654u), (owner.SaveReads, Live.gold));
+    }
+
+    [Fact]
     public void The_first_run_writes_the_new_players_record_and_the_first_screen_loads_exactly_it()
     {
         Boot();

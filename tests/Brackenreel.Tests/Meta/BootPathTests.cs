@@ -54,6 +54,23 @@ public class BootPathTests
     }
 
     [Fact]
+    public void A_later_launch_reads_the_save_once_on_its_way_to_a_menu_that_takes_input()
+    {
+        string dir;
+        using (var first = GameTest.Launch())
+        {
+            dir = first.DataDirectory;
+            first.UntilScene(SceneNames.MainMenu, 10);
+        }
+        using var second = GameTest.Launch(dataDirectory: dir);
+        second.UntilScene(SceneNames.MainMenu, 10);
+        var loader = second.Runtime.FindObjectOfType<SceneManagerScript>()!;
+        second.Until(() => !loader.IsFading, 3, "the fade-in");
+        Assert.Equal(1, DataManager.Instance!.SaveReads);
+        Assert.Equal(DataManager.Instance.Load()!.gold, DataLoadSaveManager.data!.gold);
+    }
+
+    [Fact]
     public void A_second_switch_request_during_a_fade_is_ignored()
     {
         using var host = GameTest.Launch();

@@ -103,7 +103,8 @@ public class AnalyticsTests
     [Fact]
     public void When_the_dependencies_are_unavailable_nothing_is_ever_sent_and_remote_values_keep_their_defaults()
     {
-        using var host = Launch(services: """{ "analyticsAvailable": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
+        // no ads either: the menu's banner, up within the second, would report its revenue through the attribution service
+        using var host = Launch(services: """{ "analyticsAvailable": false, "adsEnabled": false }""", remoteConfig: """{ "values": { "Mode": 3 } }""");
         host.Seconds(1);
         FbAnalytics.LogEvent("Lost");
         FbAnalytics.LogEvent("LostToo", "n", 1);

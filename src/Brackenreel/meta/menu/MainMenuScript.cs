@@ -59,9 +59,11 @@ public class MainMenuScript : DataLoadSaveManager
     }
 
     /// <summary>Saves, then shows coins, fuel and gems. Called after every currency change.</summary>
+    /// <remarks>The record just written stays the live one (unless the file holds something else), so the menu's
+    /// opening does not read back the save it has just read and written.</remarks>
     public void SetAndShowCurrency()
     {
-        SaveLoad();
+        SaveKeepingRecord();
         var d = data;
         var ui = mainMenuUIElements;
         Show(ui.coinsText, d?.gold ?? 0);

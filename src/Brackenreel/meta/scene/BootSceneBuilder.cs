@@ -12,8 +12,10 @@ namespace Brackenreel.Meta;
 /// </summary>
 public static class BootSceneBuilder
 {
-    /// <summary>Seconds of each fade of the boot path.</summary>
+    /// <summary>Seconds of each fade between screens.</summary>
     public const float FadeSeconds = 0.4f;
+    /// <summary>Seconds of each fade of the launch (into the splash, and from it into the main menu).</summary>
+    public const float LaunchFadeSeconds = 0.12f;
 
     public static void Build(Scene scene)
     {
@@ -47,6 +49,7 @@ public static class BootSceneBuilder
         {
             s.faderCanvasGroup = group;
             s.fadeDuration = FadeSeconds;
+            s.launchFadeDuration = LaunchFadeSeconds;
             s.startingSceneName = SceneNames.Splash;
             s.loading = loading;
             // once the loader has run, fishing levels start in "GamePlay" rather than the tutorial level

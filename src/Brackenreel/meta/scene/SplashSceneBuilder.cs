@@ -9,7 +9,7 @@ namespace Brackenreel.Meta;
 public static class SplashSceneBuilder
 {
     /// <summary>Seconds the splash stays before fading into the main menu.</summary>
-    public const float SceneLoadTime = 0.8f;
+    public const float SceneLoadTime = 0.15f;
 
     public static void Build(Scene scene)
     {

@@ -35,7 +35,9 @@ public static class MainMenuSceneBuilder
         SettingsApplier.AddTo(scene);
         var catalogue = DataHandler.Instance;
         MainMenuCatalogueArt.FillCatalogue(catalogue);
-        var saved = DataManager.Instance?.Load() ?? DataLoadSaveManager.data;
+        // the live record, read afresh; the menu's screens waking in this frame share that read
+        DataLoadSaveManager.ReloadLiveRecord();
+        var saved = DataLoadSaveManager.data;
         var islandNames = saved?.islands.Select(i => i.isLandName).ToArray() ?? Array.Empty<string>();
         var anglerCount = Math.Max(1, saved?.anglerData.Count ?? catalogue?.angelerData.Length ?? 5);
         var gearCount = Math.Max(1, saved?.rodsGearSetData.Count ?? catalogue?.rodGearSetData.Length ?? 5);
