@@ -45,13 +45,22 @@ anchor() {
         "$(awk -v c="$cpu" -v s="$start" -v f="$frames" 'BEGIN{ if (f > 1) printf "%.2f", (c - s) / (f - 1); else print "nan" }')"
 }
 
-# Prints "median p95 peak cpu_ms" of one game run: game SCREEN FULLSCREEN(0|1) ARGS...
+# Prints "median p95 peak cpu_ms" of one game run: game SCREEN FULLSCREEN(0|1) [--fill N] ARGS...
+# --fill N first puts N fish into the first tank, in a headless frame (the option only takes a fresh folder).
 game() {
     local screen="$1" full="$2"; shift 2
     local data="$work/data-$RANDOM$RANDOM"
     mkdir -p "$data"
-    echo "{\"userConsent\":{\"int\":1},\"TermsShown\":{\"int\":1},\"Settings.FrameRate\":{\"int\":0},\"Settings.Fullscreen\":{\"int\":$full}}" \
-        >"$data/preferences.json"
+    if [[ "$1" == "--fill" ]]; then
+        dotnet "$work/game/Brackenreel.dll" --data-dir "$data" --consent yes --headless --frames 2 --scene Aquarium \
+            --aquarium-fill "$2" >/dev/null 2>&1 || true
+        shift 2
+    fi
+    # the preferences the run starts with (kept from the filling run, if any): no frame cap, full screen or not
+    local prefs="$data/preferences.json" rest="}"
+    [[ -s "$prefs" ]] && rest=",$(tr -d '\n' <"$prefs" | sed 's/^ *{//')"
+    [[ "$rest" =~ ^,\ *\}$ ]] && rest="}"
+    echo "{\"userConsent\":{\"int\":1},\"TermsShown\":{\"int\":1},\"Settings.FrameRate\":{\"int\":0},\"Settings.Fullscreen\":{\"int\":$full}$rest" >"$prefs"
     echo '{ "adsEnabled": false }' >"$data/services.json"
     local line
     line="$(xvfb-run -a -s "$screen" dotnet "$work/game/Brackenreel.dll" --data-dir "$data" --consent yes \
@@ -66,7 +75,7 @@ one() {
         anchor) anchor ;;
         menu) game "$small" 0 --scene MainMenu --show Home ;;
         level) game "$small" 0 --scene GamePlay --autoplay ;;
-        aquarium) game "$small" 0 --scene Aquarium --aquarium-fill 10 ;;
+        aquarium) game "$small" 0 --fill 10 --scene Aquarium ;;
         hub) game "$small" 0 --scene MainMenuManager --show Main ;;
         arena) game "$small" 0 --scene Skyvane --autoplay ;;
         match) game "$small" 0 --scene SkyvaneMultiPlayer --autoplay ;;

@@ -15,13 +15,24 @@ public sealed class OutlineQuad : Component
 {
     public List<MeshRenderer> tiles = new();
 
+    /// <summary>Both windings, as the plain square has, so a strip shows whichever way the renderer culls.</summary>
+    private static readonly int[] Winding = { 0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2 };
+
     private Mesh? _mesh;
     private int _pictureId = -1, _version = int.MinValue;
 
     protected override void LateUpdate()
     {
         var picture = tiles.Count > 0 ? tiles[0].material?.mainTexture : null;
-        if (picture == null || !picture.IsPainted || (picture.Id == _pictureId && picture.Version == _version)) return;
+        if (picture != null && picture.Id == _pictureId && picture.Version == _version) return;
+        // another picture (or none): the whole square until the new one is painted and measured
+        if (picture == null || !picture.IsPainted)
+        {
+            if (_pictureId == -1) return;
+            _pictureId = -1;
+            foreach (var tile in tiles) tile.mesh = ArenaQuad.Mesh;
+            return;
+        }
         _pictureId = picture.Id;
         _version = picture.Version;
         _mesh = Build(picture, _mesh ?? new Mesh("outline quad"));
@@ -48,35 +59,46 @@ public sealed class OutlineQuad : Component
             var highest = Math.Min(top[x], Math.Min(top[Math.Max(0, x - 1)], top[Math.Min(w - 1, x + 1)]));
             start[x] = highest >= h ? h : Math.Max(0, highest - 1);
         }
-        var vertices = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<ushort>();
+        var runs = 0;
+        for (var x = 0; x < w; x++)
+            if ((x == 0 || start[x] != start[x - 1]) && start[x] < h) runs++;
+        if (runs * 4 > Mesh.MaxVertices)
+        {
+            // too many strips for one mesh: one strip from the highest start
+            var first = start.Min();
+            Array.Fill(start, first);
+            runs = first < h ? 1 : 0;
+        }
+        var vertices = new Vector3[runs * 4];
+        var uvs = new Vector2[runs * 4];
+        var indices = new ushort[runs * Winding.Length];
+        var n = 0;
         for (var x0 = 0; x0 < w;)
         {
             var x1 = x0 + 1;
             while (x1 < w && start[x1] == start[x0]) x1++;
-            if (start[x0] < h) Strip(x0 / (float)w, x1 / (float)w, start[x0] / (float)h);
+            if (start[x0] < h) Strip(n++, x0 / (float)w, x1 / (float)w, start[x0] / (float)h);
             x0 = x1;
         }
-        var n = -Vector3.UnitZ;
-        into.Vertices = vertices.ToArray();
-        into.Uvs = uvs.ToArray();
-        into.Normals = Enumerable.Repeat(n, vertices.Count).ToArray();
-        into.Colors = Enumerable.Repeat(Color.White, vertices.Count).ToArray();
-        into.Indices = indices.ToArray();
+        into.Vertices = vertices;
+        into.Uvs = uvs;
+        into.Normals = new Vector3[vertices.Length];
+        Array.Fill(into.Normals, -Vector3.UnitZ);
+        into.Colors = new Color[vertices.Length];
+        Array.Fill(into.Colors, Color.White);
+        into.Indices = indices;
         into.MarkChanged();
         return into;
 
-        void Strip(float u0, float u1, float v0)
+        void Strip(int run, float u0, float u1, float v0)
         {
-            var i = (ushort)vertices.Count;
+            var i = run * 4;
             // the square's corners: x from -0.5 (u 0) to 0.5 (u 1), y from 0.5 (v 0, the top) to -0.5 (v 1)
-            vertices.Add(new Vector3(u0 - 0.5f, -0.5f, 0)); uvs.Add(new Vector2(u0, 1));
-            vertices.Add(new Vector3(u1 - 0.5f, -0.5f, 0)); uvs.Add(new Vector2(u1, 1));
-            vertices.Add(new Vector3(u1 - 0.5f, 0.5f - v0, 0)); uvs.Add(new Vector2(u1, v0));
-            vertices.Add(new Vector3(u0 - 0.5f, 0.5f - v0, 0)); uvs.Add(new Vector2(u0, v0));
-            // both windings, as the plain square has, so the strip shows whichever way the renderer culls
-            foreach (var k in new[] { 0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2 }) indices.Add((ushort)(i + k));
+            vertices[i] = new Vector3(u0 - 0.5f, -0.5f, 0); uvs[i] = new Vector2(u0, 1);
+            vertices[i + 1] = new Vector3(u1 - 0.5f, -0.5f, 0); uvs[i + 1] = new Vector2(u1, 1);
+            vertices[i + 2] = new Vector3(u1 - 0.5f, 0.5f - v0, 0); uvs[i + 2] = new Vector2(u1, v0);
+            vertices[i + 3] = new Vector3(u0 - 0.5f, 0.5f - v0, 0); uvs[i + 3] = new Vector2(u0, v0);
+            for (var k = 0; k < Winding.Length; k++) indices[run * Winding.Length + k] = (ushort)(i + Winding[k]);
         }
     }
 }

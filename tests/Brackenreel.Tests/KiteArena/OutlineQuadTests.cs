@@ -50,4 +50,37 @@ public class OutlineQuadTests
         Assert.Equal(4, mesh.Vertices.Length);
         Assert.Equal((-0.5f, 0.5f, 0.5f), (mesh.Vertices[0].X, mesh.Vertices[1].X, mesh.Vertices[2].Y));
     }
+
+    [Fact]
+    public void The_tiles_follow_their_picture_and_keep_the_whole_square_while_a_new_one_is_unpainted()
+    {
+        using var rt = new GameRuntime(new RuntimeOptions { Backend = new HeadlessBackend(), DataDirectory = Path.Combine(Path.GetTempPath(), "brackenreel-outline-" + Guid.NewGuid().ToString("N")), Seed = 1 });
+        MeshRenderer tile = null!;
+        rt.Scenes.Register("Layer", s =>
+        {
+            var layer = s.Create("Layer");
+            tile = ArenaQuad.Add(layer, "Tile", Painted(2), new Vector2(10, 10));
+            layer.AddComponent<OutlineQuad>(o => o.tiles.Add(tile));
+        });
+        rt.Scenes.LoadSceneNow("Layer");
+        rt.Step(1 / 60.0);
+        Assert.NotSame(ArenaQuad.Mesh, tile.mesh);
+        Assert.Equal(0.5f - 2 / 4f + 0.25f, tile.mesh!.Vertices[2].Y, 3); // a texel above row 2 of 4
+
+        var later = Picture.Later(4, 4, "later", () => Painted(1));
+        tile.material!.mainTexture = later;
+        rt.Step(1 / 60.0);
+        Assert.Same(ArenaQuad.Mesh, tile.mesh);
+
+        _ = later.Pixels; // painted for the window
+        rt.Step(1 / 60.0);
+        Assert.Equal(0.5f, tile.mesh!.Vertices[2].Y, 3); // painted from row 1: the strip starts at the top
+
+        static Picture Painted(int from)
+        {
+            var p = new Picture(4, 4);
+            for (var x = 0; x < 4; x++) for (var y = from; y < 4; y++) p.SetPixel(x, y, Color.White);
+            return p;
+        }
+    }
 }

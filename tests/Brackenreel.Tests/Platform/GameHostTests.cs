@@ -20,7 +20,8 @@ public class GameHostTests
             GameSetup.ResetProcessState();
             Assert.Equal(0, new GameHost(options).Run());
             Assert.Equal(first, File.ReadAllBytes(save));
-            Assert.True(File.Exists(Path.Combine(dir, "brackenreel.log")));
+            // the log opens with the game's name and version
+            Assert.EndsWith(LaunchOptionsParser.VersionLine, File.ReadLines(Path.Combine(dir, "brackenreel.log")).First());
         }
         finally
         {
