@@ -109,7 +109,8 @@ public class DataManager : Component
     public PlayerData? Load()
     {
         var file = Storage();
-        var result = _firstResult ?? file.Read();
+        // the launch read may be long over: a file removed or replaced since then is read again
+        var result = _firstResult is { } first && file.StillShows(first) ? first : file.Read();
         _firstResult = null;
         _handedOut = result.Data;
         _handedOutFrame = Time.frameCount;
@@ -139,6 +140,7 @@ public class DataManager : Component
     /// </summary>
     public PlayerData StartFromInitialRecord()
     {
+        Settled(); // the launch read may still be checking a record against the new player's one
         var copy = PlayerDataJson.Read(PlayerDataJson.Write(NewPlayerRecord));
         if (SaveUnavailable)
         {
