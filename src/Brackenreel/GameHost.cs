@@ -59,7 +59,7 @@ public sealed class GameHost
         try
         {
             if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
-            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log, FontLocator.ForThisGame());
+            backend = _options.Headless ? new HeadlessBackend { Fonts = HeadlessFonts(log) } : new RaylibBackend(log, FontLocator.ForThisGame());
             // The boot's fade starts from this colour, so the window shows it from the first moment.
             backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater, WindowClass: AppIdentity.Id,
                 Icons: _options.Headless ? null : WindowIcons()));
@@ -119,6 +119,21 @@ public sealed class GameHost
         var icons = AppIdentity.WindowIconSizes.Select(AppIdentity.Icon).ToArray();
         Task.Run(() => { foreach (var icon in icons) icon.Painted(); });
         return icons;
+    }
+
+    /// <summary>
+    /// Text measures for a run with no window, from the font file the window would draw with (beside the game, else
+    /// fontconfig's), so layouts fit as they would on screen; a character count when no file can be read.
+    /// </summary>
+    private static IFontMetrics HeadlessFonts(ILog log)
+    {
+        foreach (var file in FontLocator.ForThisGame().Candidates())
+        {
+            if (TrueTypeMetrics.Load(file.Path, out var problem) is { } metrics) return metrics;
+            log.Warn($"The font {file.Path} ({file.Origin}) could not be measured ({problem}); trying the next one");
+        }
+        log.Warn("No font file to measure text with; headless layouts count characters instead");
+        return new ApproximateFontMetrics();
     }
 
     private bool TakeScreenshot(IBackend backend, ILog log)

@@ -68,7 +68,6 @@ public static class GameSetup
         InputBindings.ResetForTests();
         AccessOptions.ResetForTests();
         KeyCapture.ResetForTests();
-        SceneManagerScript.BeforeSwitch = null;
         AquariumManager.ResetSharedForTests();
         MissionProgress.News = null;
     }

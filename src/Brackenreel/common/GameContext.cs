@@ -20,6 +20,9 @@ public sealed class GameContext
     /// <summary>The scene --scene named, if any: the services tell a direct launch from a normal one by it.</summary>
     public string? DirectScene { get; init; }
 
+    /// <summary>Run by the fading scene loader before every switch (the services raise the ad facade's "ad shown" flag).</summary>
+    public Action? BeforeSceneSwitch { get; set; }
+
     /// <summary>A main menu screen asked for from outside the menu (a house ad's button).</summary>
     public MenuScreenRequest MenuRequest { get; } = new();
 

@@ -58,6 +58,8 @@ public static class PrefKeys
     public const string AdPlaySeconds = "AdPlaySeconds";
     /// <summary>int: the island of the last fishing level started, for the islands screen's "FISHED LAST".</summary>
     public const string LastFishedIsland = "LastFishedIsland";
+    /// <summary>int: 1 + the island a catch opened that the menu has not celebrated yet; 0 when none.</summary>
+    public const string NewIsland = "NewIsland";
     /// <summary>int: Quick Cast's perfect casts in a row, and the longest such run.</summary>
     public const string QuickCastStreak = "QuickCastStreak", QuickCastBest = "QuickCastBest";
     /// <summary>int keys "LakeLessonSeen.Welcome", ...: 1 once that lake lesson has been taught (flushed at once).</summary>

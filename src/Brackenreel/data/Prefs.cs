@@ -47,6 +47,7 @@ public static class Prefs
     public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
     public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
     public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
+    public static readonly PrefKey<int> NewIsland = PrefKey.Int(PrefKeys.NewIsland);
     public static readonly PrefKey<int> QuickCastStreak = PrefKey.Int(PrefKeys.QuickCastStreak);
     public static readonly PrefKey<int> QuickCastBest = PrefKey.Int(PrefKeys.QuickCastBest);
 
