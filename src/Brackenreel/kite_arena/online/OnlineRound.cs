@@ -24,6 +24,8 @@ public sealed class OnlineRound : Component
     public UIText? rivalLabel;
     /// <summary>The leave question and the rival-left notice.</summary>
     public GameObject? leavePanel, leftPanel;
+    /// <summary>"Waiting for your rival...", on show until both copies have the round loaded.</summary>
+    public GameObject? waiting;
 
     private bool _go, _sentBars;
     private float _hostTapsFrom;
@@ -85,6 +87,7 @@ public sealed class OnlineRound : Component
         var m = match;
         if (s == null || m == null) return;
         var now = Time.unscaledTime;
+        if (waiting != null && waiting.activeSelf == _go) waiting.SetActive(!_go);
         if (!Host && !_go && now - _lastReady >= ReadyEvery)
         {
             _lastReady = now;
