@@ -110,4 +110,21 @@ public class FriendArenaTests
         host.Until(() => MainMenuManager.Ins != null, 10, "the hub");
         Assert.Equal(Purse, PlayerPrefs.GetInt(PrefKeys.Score));
     }
+
+    [Fact]
+    public void A_round_whose_clock_runs_out_is_flown_again_on_both_copies_and_counts_for_nobody()
+    {
+        var (host, friend) = Hosted();
+        using var _ = host; using var __ = friend;
+        friend.Send(OnlineMessage.Ready(0));
+        UntilNet(host, () => SnakeMovement.gameStart, "the countdown's go", friend);
+        var first = MatchHost.Round;
+        var seen = new List<OnlineMessage>();
+        host.Until(() => { friend.Poll(); seen.AddRange(Drain(friend)); return SnakeMovement.ins != first && SnakeMovement.ins != null; }, KiteNumbers.RoundSeconds + 10, "the round again");
+        Assert.Contains(OnlineMessage.Round(0, RoundWinner.Nobody, 0, 0), seen);
+        host.Frame();
+        Assert.Equal(0, MatchHost.Round.roundIndex);
+        Assert.Equal((0, 0), (MatchRounds.PlayerWins, MatchRounds.AiWins));
+        Assert.False(SnakeMovement.gameStart); // the replay waits for the friend's ready again
+    }
 }
