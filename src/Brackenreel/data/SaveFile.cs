@@ -133,6 +133,12 @@ public sealed class SaveFile
     public SaveReadResult Read()
     {
         ReadsDone++;
+        return ReadFiles(again: true);
+    }
+
+    /// <param name="again">A file that went away between finding it and opening it is looked for once more, then counts as one that cannot be opened.</param>
+    private SaveReadResult ReadFiles(bool again)
+    {
         if (!Exists) return new SaveReadResult(SaveReadStatus.NoFile, null);
         // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
         if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
@@ -142,7 +148,8 @@ public sealed class SaveFile
             switch (ReadPatiently(Path, out var data, out var error))
             {
                 case ReadOutcome.Read: return new SaveReadResult(SaveReadStatus.Loaded, data);
-                case ReadOutcome.CannotOpen: return Unavailable(Path, error);
+                case ReadOutcome.Gone when again: return ReadFiles(again: false);
+                case ReadOutcome.CannotOpen or ReadOutcome.Gone: return Unavailable(Path, error);
             }
             _log.Warn($"The save file '{Path}' could not be read ({error}); it was kept as '{KeepAside(Path)}'.");
         }
@@ -158,7 +165,8 @@ public sealed class SaveFile
                 case ReadOutcome.Read:
                     RestoreFromBackup();
                     return new SaveReadResult(SaveReadStatus.Loaded, data);
-                case ReadOutcome.CannotOpen: return Unavailable(BackupPath, error);
+                case ReadOutcome.Gone when again: return ReadFiles(again: false);
+                case ReadOutcome.CannotOpen or ReadOutcome.Gone: return Unavailable(BackupPath, error);
             }
             _log.Warn($"The backup '{BackupPath}' could not be read either ({error}); it was kept as '{KeepAside(BackupPath)}'.");
         }
@@ -180,7 +188,7 @@ public sealed class SaveFile
         var outcome = TryReadFile(file, out data, out error);
         foreach (var delay in RetryDelays)
         {
-            if (outcome != ReadOutcome.CannotOpen) break;
+            if (outcome != ReadOutcome.CannotOpen) break; // a file gone is not waited for
             Thread.Sleep(delay);
             outcome = TryReadFile(file, out data, out error);
         }
@@ -212,7 +220,8 @@ public sealed class SaveFile
         }
     }
 
-    private enum ReadOutcome { Read, BadContent, CannotOpen }
+    /// <summary>Gone: the file was there a moment ago and is not now (deleted or renamed by someone else meanwhile).</summary>
+    private enum ReadOutcome { Read, BadContent, CannotOpen, Gone }
 
     /// <summary>The text of the save file when it is still the one this run last read or wrote; null otherwise.</summary>
     private string? KnownText()
@@ -280,6 +289,11 @@ public sealed class SaveFile
             {
                 error = e.Message;
                 return ReadOutcome.BadContent;
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                error = e.Message;
+                return ReadOutcome.Gone;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
