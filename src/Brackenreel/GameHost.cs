@@ -14,6 +14,8 @@ public sealed class GameHost
 {
     public const string WindowTitle = "Brackenreel Lakeside Angler";
     private const double HeadlessStep = 1.0 / 60.0;
+    /// <summary>How much faster than real time a headless friend's match runs.</summary>
+    private const double OnlineHeadlessPace = 2.0;
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _error;
@@ -159,6 +161,14 @@ public sealed class GameHost
         while (!runtime.QuitRequested && !backend.CloseRequested)
         {
             var now = clock.Now;
+            // A friend's match meets another copy in real time: headless it runs at no more than twice real time,
+            // so the two copies' rounds, taps and the rival's 5 s timeout keep step whatever the machine's speed.
+            if (_options.Headless && (_options.HostPort != null || _options.JoinAddress != null))
+            {
+                var ahead = runtime.Time.realtimeSinceStartupAsDouble / OnlineHeadlessPace - now;
+                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                now = clock.Now;
+            }
             var dt = _options.Headless ? HeadlessStep : now - last;
             last = now;
             runtime.Step(dt);

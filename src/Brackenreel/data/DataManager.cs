@@ -139,6 +139,7 @@ public class DataManager : Component
     /// </summary>
     public PlayerData StartFromInitialRecord()
     {
+        Settled(); // the launch read may still be checking a record against the new player's one
         var copy = PlayerDataJson.Read(PlayerDataJson.Write(NewPlayerRecord));
         if (SaveUnavailable)
         {

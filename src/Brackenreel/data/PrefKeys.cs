@@ -66,6 +66,8 @@ public static class PrefKeys
     public static string LakeLessonSeen(LakeLesson lesson) => "LakeLessonSeen." + lesson;
     /// <summary>int: coins of the kite arena mini-game.</summary>
     public const string Score = "Score";
+    /// <summary>A friend's match's entry this copy paid and the match has not yet settled (1); a copy that closed mid-match gives it back at the next visit to the hub.</summary>
+    public const string FriendMatchStake = "FriendMatchStake";
     /// <summary>int: count of fishing level starts.</summary>
     public const string lvl = "lvl";
     /// <summary>int: levels completed since the rating prompt was last shown.</summary>

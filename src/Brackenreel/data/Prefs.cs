@@ -37,6 +37,7 @@ public static class Prefs
     public static readonly PrefKey<int> money = PrefKey.Int(PrefKeys.money);
     public static readonly PrefKey<int> SelectRodID = PrefKey.Int(PrefKeys.SelectRodID);
     public static readonly PrefKey<int> Score = PrefKey.Int(PrefKeys.Score);
+    public static readonly PrefKey<int> FriendMatchStake = PrefKey.Int(PrefKeys.FriendMatchStake);
     public static readonly PrefKey<int> lvl = PrefKey.Int(PrefKeys.lvl);
     public static readonly PrefKey<int> levelCount = PrefKey.Int(PrefKeys.levelCount);
     public static readonly PrefKey<int> rt = PrefKey.Int(PrefKeys.rt);

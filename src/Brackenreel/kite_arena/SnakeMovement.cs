@@ -42,6 +42,8 @@ public class SnakeMovement : Component
     public static SnakeMovement? ins;
     /// <summary>Set by a friend's match: what the pause key and button do instead of pausing.</summary>
     public Action? pauseInstead;
+    /// <summary>Set by a friend's match: the way home leaves the match first, so the rival is told.</summary>
+    public Action? beforeHome;
     /// <summary>Coin-entry mode: false while a round's countdown runs.</summary>
     public static bool gameStart;
     public static int currentCity;
@@ -474,6 +476,7 @@ public class SnakeMovement : Component
 
     public void Home()
     {
+        beforeHome?.Invoke();
         AdsManagerWrapper.Instance?.ShowInterstitial();
         Loading?.SetActive(true);
         if (OpenWorldMode && !GameFinish) OpenWorldScore();

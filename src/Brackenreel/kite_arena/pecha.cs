@@ -36,6 +36,8 @@ public class pecha : Component
     /// <summary>A friend's match on the joining side: the host decides contacts and races, so taps only go out through <see cref="onTap"/>.</summary>
     public bool follower;
     public Action? onTap, onContact;
+    /// <summary>A friend's match on the hosting side: false while the host's own taps do not count yet (see the match's round).</summary>
+    public Func<bool>? mayTap;
 
     private SnakeMovement? _match;
 
@@ -152,6 +154,7 @@ public class pecha : Component
                 if (InDuel) onTap?.Invoke();
                 return;
             }
+            if (mayTap != null && !mayTap()) return;
             if (m.aiHealth > 0)
             {
                 Runtime.Device.Vibrate();

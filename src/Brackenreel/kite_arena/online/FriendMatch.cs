@@ -59,7 +59,11 @@ public sealed class FriendMatch : Component
             else Keep(m);
         }
         if (s.State == OnlineState.Ended && entryPaid && !decided) Abandon(s);
-        if (decided && _closeAt >= 0 && Time.unscaledTime >= _closeAt) Stop(OnlineEnd.Finished);
+        if (decided && _closeAt >= 0 && Time.unscaledTime >= _closeAt)
+        {
+            Stop(OnlineEnd.Finished);
+            QuitIfBotRun();
+        }
     }
 
     /// <summary>A message for the next round, kept until its scene has loaded (kite places are not worth keeping).</summary>
@@ -84,6 +88,8 @@ public sealed class FriendMatch : Component
             return;
         }
         entryPaid = true;
+        Prefs.FriendMatchStake.Set(1);
+        PlayerPrefs.Save();
         var rival = s.Rival!;
         Log.Info($"Friend's match: {(IsHost ? "hosting" : "joined")} {rival.Name}; this copy paid its entry of {KiteNumbers.MultiplayerEntry}.");
         FbAnalytics.LogEvent("OnlineMatch_Started");
@@ -101,6 +107,7 @@ public sealed class FriendMatch : Component
     {
         if (decided) return;
         decided = true;
+        Prefs.FriendMatchStake.Delete();
         _closeAt = Time.unscaledTime + CloseAfter;
         FbAnalytics.LogEvent(won ? "OnlineMatch_Won" : "OnlineMatch_Lost");
         Log.Info($"Friend's match: {(won ? "won" : "lost")} {MatchRounds.PlayerWins}:{MatchRounds.AiWins}; {session?.Dropped ?? 0} bad messages dropped.");
@@ -108,8 +115,7 @@ public sealed class FriendMatch : Component
 
     private void Abandon(OnlineSession s)
     {
-        entryPaid = false;
-        KiteCoins.Add(KiteNumbers.MultiplayerEntry);
+        GiveStakeBack();
         FbAnalytics.LogEvent("OnlineMatch_Abandoned");
         Log.Info($"Friend's match: the rival is gone ({s.End}, {s.LastProblem}); the entry of {KiteNumbers.MultiplayerEntry} is given back.");
         notice = RivalLeftText;
@@ -117,6 +123,36 @@ public sealed class FriendMatch : Component
         SnakeMovement.currentCity = 0;
         Time.timeScale = 1f;
         round?.ShowRivalLeft();
+        QuitIfBotRun();
+    }
+
+    private void GiveStakeBack()
+    {
+        entryPaid = false;
+        KiteCoins.Add(KiteNumbers.MultiplayerEntry);
+        Prefs.FriendMatchStake.Delete();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// A copy closed or killed in the middle of a friend's match settled nothing: its entry comes back the next time
+    /// the hub opens with no match on. True when there was one to give back.
+    /// </summary>
+    public static bool GiveBackLeftStake(ILog log)
+    {
+        if (Prefs.FriendMatchStake.Get() == 0) return false;
+        KiteCoins.Add(KiteNumbers.MultiplayerEntry);
+        Prefs.FriendMatchStake.Delete();
+        PlayerPrefs.Save();
+        FbAnalytics.LogEvent("OnlineMatch_Abandoned");
+        log.Info($"Friend's match: the last one was left unsettled when the game closed; its entry of {KiteNumbers.MultiplayerEntry} is given back.");
+        return true;
+    }
+
+    /// <summary>A headless bot run of a friend's match (the two-copy test) ends with the match.</summary>
+    public void QuitIfBotRun()
+    {
+        if (GameContext.Of(Runtime).QuitAfterFriendMatch) Runtime.RequestQuit();
     }
 
     /// <summary>The player left the match (the leave question's yes): the rival is told, and nobody gets the pot.</summary>
@@ -125,8 +161,7 @@ public sealed class FriendMatch : Component
         // the match ends for nobody, so the leaver's entry comes back too
         if (entryPaid && !decided)
         {
-            entryPaid = false;
-            KiteCoins.Add(KiteNumbers.MultiplayerEntry);
+            GiveStakeBack();
             FbAnalytics.LogEvent("OnlineMatch_Abandoned");
             Log.Info($"Friend's match: the player left; the entry of {KiteNumbers.MultiplayerEntry} is given back.");
         }

@@ -27,6 +27,9 @@ public static class OnlineMatchScreens
         var home = MenuKit.BigButton(leftCard, "RivalLeftHomeButton", "Home", KiteIcons.Home, UiKit.Bottom, new Vector2(220, 62), new Vector2(0, -30), Palette.Purple, 26);
         left.SetActive(false);
 
+        // the rival's captions on the bar and the popups say who it is
+        foreach (var t in ui.GetComponentsInChildren<UIText>(true))
+            if (t.text == PairingScreen.RivalLabel) t.text = FriendMatch.RivalLabel;
         var ai = rival.GetComponent<RobotAction>();
         var drawn = rival.AddComponent<OnlineRivalKite>(k => k.ai = ai);
         var label = ui.transform.Find("MatchBar")?.Find("AiLabel")?.gameObject.GetComponent<UIText>();

@@ -26,6 +26,7 @@ public sealed class OnlineRound : Component
     public GameObject? leavePanel, leftPanel;
 
     private bool _go, _sentBars;
+    private float _hostTapsFrom;
     private int _round;
     private float _lastSend = -1;
     private (int host, int guest) _bars = (-1, -1);
@@ -39,13 +40,21 @@ public sealed class OnlineRound : Component
         var d = duel!;
         m.mayCount = () => _go;
         m.pauseInstead = AskLeave;
+        m.beforeHome = () => link?.Leave();
         m.rivalWinsLabel = "Online rival: ";
         d.rivalTaps = true;
         d.follower = !Host;
         d.onTap = () => Session?.Send(OnlineMessage.Tap(_round));
         if (Host)
         {
-            d.onContact = () => Session?.Send(OnlineMessage.Duel(_round));
+            // the guest hears of the race half a round trip late and its taps take as long again: the host's own
+            // taps count from one round trip after the contact, so neither side starts ahead
+            d.onContact = () =>
+            {
+                Session?.Send(OnlineMessage.Duel(_round));
+                _hostTapsFrom = Time.time + Math.Clamp(Session?.RoundTripMs ?? 0, 0, 1000) / 1000f;
+            };
+            d.mayTap = () => Time.time >= _hostTapsFrom;
             var before = d.onOutcome;
             d.onOutcome = won => { before?.Invoke(won); RoundOver(won ? RoundWinner.Host : RoundWinner.Guest); };
             m.onTimeUp = () => RoundOver(RoundWinner.Nobody);
@@ -203,11 +212,7 @@ public sealed class OnlineRound : Component
     }
 
     /// <summary>The leave question's yes: the rival is told, and this copy goes back to the hub.</summary>
-    public void LeaveMatch()
-    {
-        link?.Leave();
-        match?.Home();
-    }
+    public void LeaveMatch() => match?.Home();
 
     public void StayInMatch() => leavePanel?.SetActive(false);
 

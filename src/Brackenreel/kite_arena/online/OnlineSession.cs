@@ -137,6 +137,9 @@ public sealed class OnlineSession : IDisposable
         if (_net.IsRunning) _net.PollEvents();
     }
 
+    /// <summary>Milliseconds a message takes there and back (LiteNetLib's measure), 0 before the rival is there.</summary>
+    public int RoundTripMs => _peer?.RoundTripTime ?? 0;
+
     public bool TryReceive(out OnlineMessage message) => _inbox.TryDequeue(out message);
 
     /// <summary>Sends to the rival: kite positions unreliable and sequenced, everything else reliable and ordered.</summary>

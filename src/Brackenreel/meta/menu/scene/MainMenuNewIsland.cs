@@ -14,12 +14,12 @@ public static class MainMenuNewIsland
 {
     public static GameObject AddTo(GameObject ui, GameObject logic, MenuNavigator nav, UIButton play)
     {
-        var (dialog, card) = MenuKit.Popup(ui, "NewIslandCard", "A new island!", new Vector2(640, 470), Palette.Gold);
+        var (dialog, card) = MenuKit.Popup(ui, "NewIslandCard", "A new island!", new Vector2(640, 500), Palette.Gold);
         var frame = UiKit.Image(card, "PictureFrame", MenuIcons.Card, UiKit.Top, new Vector2(340, 190), new Vector2(0, 100), Palette.Ink);
         var picture = UiKit.Image(frame.gameObject, "Picture", null, UiKit.Center, new Vector2(330, 180));
         picture.cornerRadius = 14;
-        var name = UiKit.Text(card, "IslandName", "", 34, UiKit.Top, new Vector2(560, 46), new Vector2(0, 298));
-        UiKit.Text(card, "Text", "Its first mission is open.", 22, UiKit.Top, new Vector2(560, 30), new Vector2(0, 344), color: Palette.Muted);
+        var name = UiKit.Text(card, "IslandName", "", 34, UiKit.Top, new Vector2(560, 46), new Vector2(0, 296));
+        UiKit.Text(card, "Text", "Its first mission is open.", 22, UiKit.Top, new Vector2(560, 30), new Vector2(0, 342), color: Palette.Muted);
         var go = UiKit.Button(card, "NewIslandGoButton", "Go there", UiKit.Bottom, new Vector2(230, 68), new Vector2(-130, -30), null, Palette.Green, 30);
         var later = UiKit.Button(card, "NewIslandLaterButton", "Later", UiKit.Bottom, new Vector2(200, 68), new Vector2(130, -30), null, Palette.Ink, 28);
         var fanfare = dialog.AddComponent<AudioSource>(a => { a.clip = GameSounds.Win; a.volume = 0.9f; });
