@@ -378,7 +378,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (text.IsEmpty || cmd.FontSize <= 0) return;
         var size = cmd.FontSize;
         var r = cmd.Rect;
-        TextWrapper.Split(text, size, r.Width, cmd.Wrap, _fonts, _lines);
+        TextLayout.Ranges(text, size, r.Width, cmd.Wrap, _fonts, _lines);
         var step = size * FontSet.LineSpacing;
         var block = size + (_lines.Count - 1) * step;
         var a = (int)cmd.Alignment;

@@ -10,6 +10,7 @@ public sealed class UIText : UIGraphic
 {
     private string _text = "";
     private readonly List<string> _lines = new();
+    private readonly List<(int start, int length)> _ranges = new();
     private string? _cacheText;
     private float _cachePx, _cacheW, _cacheH, _cacheMin, _cacheSpacing;
     private bool _cacheWrap, _cacheBest, _cacheValid;
@@ -106,7 +107,7 @@ public sealed class UIText : UIGraphic
     {
         var px = fontSize * (float.IsFinite(textScale) && textScale > 0 ? textScale : 1f);
         var lines = new List<string>();
-        TextLayout.Break(text, px, width, wrap, fonts, lines);
+        TextLayout.Break(text, px, width, wrap, fonts, lines, new List<(int, int)>());
         return lines.Count * TextLayout.LineHeight(px, lineSpacing, fonts);
     }
 
@@ -133,7 +134,7 @@ public sealed class UIText : UIGraphic
         {
             var p = size * pxPerUnit;
             if (_charLine) _lines.Clear();
-            else TextLayout.Break(_text, p, w, wrap, fonts, _lines);
+            else TextLayout.Break(_text, p, w, wrap, fonts, _lines, _ranges);
             _fitPx = p;
             _lineHeight = TextLayout.LineHeight(p, lineSpacing, fonts);
             if (!bestFit || size <= minFontSize) break;

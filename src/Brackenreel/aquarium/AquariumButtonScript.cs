@@ -88,7 +88,7 @@ public class AquariumButtonScript : DataLoadSaveManager
         var panel = am.CanAfford(tankIndex) ? ui.unlockDialogPanel : ui.notEnoughMoneyPanel;
         if (ui.notEnoughText != null) ui.notEnoughText.text = am.ShortOf(tankIndex);
         if (ui.unlockDialogText != null && tank.tankData is { } cost)
-            ui.unlockDialogText.text = $"Unlock {cost.tankName} for {cost.tankCostGoldCoins} coins and {cost.tankCostGems} gems?";
+            ui.unlockDialogText.text = FormattableString.Invariant($"Unlock {cost.tankName} for {cost.tankCostGoldCoins} coins and {cost.tankCostGems} gems?");
         if (panel == null) return;
         panel.SetActive(true);
         TweenPlayer.RestartIn(panel, "1");

@@ -11,6 +11,8 @@ public class AquariumDemoFill : DataLoadSaveManager
 {
     public int count;
 
+    private static readonly float[] Shares = { 0f, 1 / 3f, 1f, 2 / 3f };
+
     protected override void Awake()
     {
         base.Awake();
@@ -19,7 +21,7 @@ public class AquariumDemoFill : DataLoadSaveManager
         SaveLoad();
     }
 
-    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown, stamped <paramref name="now"/>.</summary>
+    /// <summary>Adds <paramref name="count"/> assorted fish to <paramref name="tank"/>, from fresh to full grown (the third of every four), stamped <paramref name="now"/>.</summary>
     public static void Fill(FishTankData tank, int count, DateTime now)
     {
         var catalogue = DataHandler.Instance;
@@ -28,7 +30,8 @@ public class AquariumDemoFill : DataLoadSaveManager
         for (var i = 0; i < count; i++)
         {
             var species = catalogue.fishData[(i * 4 + 2) % catalogue.fishData.Length];
-            var growth = growthTime * (i % 4) / 3f;
+            // fresh, a third, full grown, two thirds: even the smallest tank's three show one ready to sell
+            var growth = growthTime * Shares[i % Shares.Length];
             var length = FishGrowth.LengthAt(species, growthTime, growth);
             tank.fishInTank.Add(new FishInTankData
             {

@@ -70,7 +70,11 @@ public static partial class GamepadMappings
             bool ok;
             try { ok = backend.AddGamepadMapping(line); }
             catch (Exception e) { log.Warn($"{FileName} line {number} made the input library fail ({e.Message}) and is skipped."); continue; }
-            if (ok) taken++;
+            if (ok)
+            {
+                taken++;
+                log.Debug($"{FileName} line {number}: {line.Split(',')[1]} is in use.");
+            }
             else log.Warn($"{FileName} line {number} was not taken by the input library and is skipped.");
         }
         foreach (var (platform, numbers) in elsewhere)

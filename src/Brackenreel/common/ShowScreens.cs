@@ -16,14 +16,17 @@ public static class ShowScreens
         }),
         ($"{SceneNames.GamePlay}, {SceneNames.GamePlayFTUE}", new[] { "Revive", "Rate", "Loading" }),
         (SceneNames.Aquarium, new[] { "Tanks", "Fish", "Properties", "PropertiesGrown", "Sell", "Grow", "Unlock", "NotEnough", "NoVideo", "ViewHigh", "ViewLow", "FullTank0", "FullTank1", "FullTank2", "FullTank3" }),
-        (SceneNames.MainMenuManager, new[]
+        (SceneNames.MainMenuManager, WithFocus(new[]
         {
             "Main", "Mode", "Country", "City", "Kite", "Reel", "Level", "Loading", "Tutorial", "NotEnough", "Profile", "Pairing", "Found",
             "Store", "WatchVideo", "Skies",
-        }),
-        (SceneNames.Skyvane, new[] { "Duel", "Cut", "Complete", "Fail", "Pause" }),
+        })),
+        (SceneNames.Skyvane, new[] { "Duel", "Cut", "Complete", "Fail", "Pause", "UnderHud" }),
         (SceneNames.SkyvaneMultiPlayer, new[] { "Race", "Round", "Won", "Lost" }),
     };
+
+    /// <summary>Each hub screen also as key play leaves it, with the focus ring ("Level:focus").</summary>
+    private static string[] WithFocus(string[] names) => names.Concat(names.Select(n => n + ":focus")).ToArray();
 
     /// <summary>Every name --show accepts.</summary>
     public static IEnumerable<string> All => ByScene.SelectMany(s => s.Names).Distinct(StringComparer.Ordinal);

@@ -13,6 +13,7 @@ public class DataHandler : CatalogueRecord
     private const string LogMark = "-------<<<<<<>>>>>>-------";
 
     private static DataHandler? _instance;
+    private static readonly object LoadGate = new();
     private static ILog? _log;
 
     public FishTankScriptable[] fishTankData = Array.Empty<FishTankScriptable>();
@@ -35,11 +36,16 @@ public class DataHandler : CatalogueRecord
     {
         get
         {
-            if (_instance != null) return _instance;
-            var loaded = Resources.Load(ResourcePath) ?? ParseShippedFile();
-            _instance = loaded as DataHandler;
-            Log.Debug(LogMark + loaded);
-            return _instance;
+            if (Volatile.Read(ref _instance) is { } loadedBefore) return loadedBefore;
+            // the launch's first read of the save runs on a worker and may meet the catalogue's first use there
+            lock (LoadGate)
+            {
+                if (_instance != null) return _instance;
+                var loaded = Resources.Load(ResourcePath) ?? ParseShippedFile();
+                Volatile.Write(ref _instance, loaded as DataHandler);
+                Log.Debug(LogMark + loaded);
+                return _instance;
+            }
         }
     }
 

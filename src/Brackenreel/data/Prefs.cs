@@ -37,11 +37,19 @@ public static class Prefs
     public static readonly PrefKey<int> money = PrefKey.Int(PrefKeys.money);
     public static readonly PrefKey<int> SelectRodID = PrefKey.Int(PrefKeys.SelectRodID);
     public static readonly PrefKey<int> Score = PrefKey.Int(PrefKeys.Score);
+    public static readonly PrefKey<int> FriendMatchStake = PrefKey.Int(PrefKeys.FriendMatchStake);
     public static readonly PrefKey<int> lvl = PrefKey.Int(PrefKeys.lvl);
     public static readonly PrefKey<int> levelCount = PrefKey.Int(PrefKeys.levelCount);
     public static readonly PrefKey<int> rt = PrefKey.Int(PrefKeys.rt);
     public static readonly PrefKey<int> rateus = PrefKey.Int(PrefKeys.rateus);
     public static PrefKey<int> AlbumFish(int number) => PrefKey.Int(PrefKeys.AlbumFish(number));
+    /// <summary>1 once the lake's lesson <paramref name="lesson"/> has been taught to this player.</summary>
+    public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
+    public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
+    public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
+    public static readonly PrefKey<int> NewIsland = PrefKey.Int(PrefKeys.NewIsland);
+    public static readonly PrefKey<int> QuickCastStreak = PrefKey.Int(PrefKeys.QuickCastStreak);
+    public static readonly PrefKey<int> QuickCastBest = PrefKey.Int(PrefKeys.QuickCastBest);
 
     // ---- Start-up and services ---------------------------------------------------------------------------------
     public static readonly PrefKey<int> TermsShown = PrefKey.Int(PrefKeys.TermsShown);

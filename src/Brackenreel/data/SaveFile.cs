@@ -130,6 +130,10 @@ public sealed class SaveFile
     private static string Attempts(int n) => n == 1 ? "1 attempt" : $"{n.ToString(CultureInfo.InvariantCulture)} attempts";
 
     /// <summary>Reads the player record, falling back to the backup when the save file's content is bad.</summary>
+    /// <remarks>
+    /// A file that is gone by the time it is opened (another program, or the player, removed it after it was seen) is
+    /// read as missing: it is neither broken nor a save that cannot be opened.
+    /// </remarks>
     public SaveReadResult Read()
     {
         ReadsDone++;
@@ -137,14 +141,18 @@ public sealed class SaveFile
         // a folder by the save's name is not a lost save: whatever is in it, and the backup, are left alone
         if (Directory.Exists(Path)) return Unavailable(Path, "it is a folder, not a file; move it away so the game can save again");
 
+        var keptAside = false;
         if (File.Exists(Path))
         {
             switch (ReadPatiently(Path, out var data, out var error))
             {
                 case ReadOutcome.Read: return new SaveReadResult(SaveReadStatus.Loaded, data);
                 case ReadOutcome.CannotOpen: return Unavailable(Path, error);
+                case ReadOutcome.BadContent:
+                    _log.Warn($"The save file '{Path}' could not be read ({error}); it was kept as '{KeepAside(Path)}'.");
+                    keptAside = true;
+                    break;
             }
-            _log.Warn($"The save file '{Path}' could not be read ({error}); it was kept as '{KeepAside(Path)}'.");
         }
         else
         {
@@ -159,10 +167,14 @@ public sealed class SaveFile
                     RestoreFromBackup();
                     return new SaveReadResult(SaveReadStatus.Loaded, data);
                 case ReadOutcome.CannotOpen: return Unavailable(BackupPath, error);
+                case ReadOutcome.BadContent:
+                    _log.Warn($"The backup '{BackupPath}' could not be read either ({error}); it was kept as '{KeepAside(BackupPath)}'.");
+                    keptAside = true;
+                    break;
             }
-            _log.Warn($"The backup '{BackupPath}' could not be read either ({error}); it was kept as '{KeepAside(BackupPath)}'.");
         }
 
+        if (!keptAside) return new SaveReadResult(SaveReadStatus.NoFile, null);
         _log.Error($"No readable save is left at '{Path}'; the unreadable files were kept aside.");
         return new SaveReadResult(SaveReadStatus.Unreadable, null);
     }
@@ -212,7 +224,8 @@ public sealed class SaveFile
         }
     }
 
-    private enum ReadOutcome { Read, BadContent, CannotOpen }
+    /// <summary>What one attempt to read a file found; Gone when the file was removed between being seen and opened.</summary>
+    private enum ReadOutcome { Read, BadContent, CannotOpen, Gone }
 
     /// <summary>The text of the save file when it is still the one this run last read or wrote; null otherwise.</summary>
     private string? KnownText()
@@ -249,25 +262,36 @@ public sealed class SaveFile
         }
     }
 
+    /// <summary>Remembers the save file as this run just wrote it, its JSON in the kept buffer.</summary>
+    private void Remember(string? text) => Remember(text, Stamp());
+
     /// <param name="text">The file's JSON text; null after a write, whose JSON is in the kept buffer.</param>
-    private void Remember(string? text)
+    /// <param name="stamp">The file's size and time, taken before it was read: should anything change it during the
+    /// read, the stamp no longer matches and the next read opens the file again rather than trust an older text.</param>
+    private void Remember(string? text, (long Length, DateTime Written)? stamp)
+    {
+        _known = stamp is { } s ? (s.Length, s.Written, text) : null;
+        _writtenLast = text == null && _known != null;
+    }
+
+    /// <summary>The save file's size and time, or null when it is not there or cannot be looked at.</summary>
+    private (long Length, DateTime Written)? Stamp()
     {
         try
         {
             var info = new FileInfo(Path);
-            _known = info.Exists ? (info.Length, info.LastWriteTimeUtc, text) : null;
-            _writtenLast = text == null && _known != null;
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _known = null;
-            _writtenLast = false;
+            return null;
         }
     }
 
     private ReadOutcome TryReadFile(string file, out PlayerData? data, out string error, bool quiet = false)
     {
         data = null;
+        var stamp = file == Path ? Stamp() : null;
         var text = file == Path ? KnownText() : null;
         if (text == null)
         {
@@ -280,6 +304,11 @@ public sealed class SaveFile
             {
                 error = e.Message;
                 return ReadOutcome.BadContent;
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                error = e.Message;
+                return ReadOutcome.Gone;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -311,7 +340,7 @@ public sealed class SaveFile
             error = $"the record is hollow: {problem}";
             return ReadOutcome.BadContent;
         }
-        if (file == Path) Remember(text);
+        if (file == Path) Remember(text, stamp);
         error = "";
         return ReadOutcome.Read;
     }

@@ -42,7 +42,12 @@ public class fishingManager : DataLoadSaveManager
 
     protected override void OnEnable() => ShowEconomyBarData();
 
-    protected override void Start() => underWaterInitialize();
+    protected override void Start()
+    {
+        // the islands screen marks this island "FISHED LAST", across restarts of the game
+        Prefs.LastFishedIsland.Set(data?.selectedOceanIndex ?? 0);
+        underWaterInitialize();
+    }
 
     /// <summary>The cast has landed: start a bite cycle (a second call while one runs starts a second one).</summary>
     public void initZone(int i) => StartCoroutine(waitForBite(i), nameof(waitForBite));
@@ -270,7 +275,11 @@ public class fishingManager : DataLoadSaveManager
                 var next = d.selectedIslandIndex + 1;
                 if (d.selectedIslandIndex <= FishingNumbers.LastIslandUnlockingNext && next < d.islands.Count)
                 {
-                    if (!d.islands[next].isIslandUnlocked) MissionProgress.News = $"{d.islands[next].isLandName} is open!";
+                    if (!d.islands[next].isIslandUnlocked)
+                    {
+                        MissionProgress.News = $"{d.islands[next].isLandName} is open!";
+                        MissionProgress.NoteNewIsland(next); // the menu celebrates it with its own card
+                    }
                     d.islands[next].isIslandUnlocked = true;
                 }
             }

@@ -65,9 +65,9 @@ public static class HubScreens
         h.Quit = MenuKit.BigButton(main, "QuitButton", "Quit", null, UiKit.BottomRight, new Vector2(180, 66), new Vector2(-30, -34), Palette.Ink.WithAlpha(0.7f), 26);
         h.Store = MenuKit.BigButton(main, "StoreButton", "Streamers", KiteIcons.Star, UiKit.Center, new Vector2(270, 76), new Vector2(-150, 186), Palette.Purple, 28);
         h.Skies = MenuKit.BigButton(main, "SkiesButton", "Skies", KiteIcons.Play, UiKit.Center, new Vector2(270, 76), new Vector2(150, 186), Palette.Teal, 28);
-        // the outside links, as on the fishing menu: a column under the coins
+        // the outside links, as on the fishing menu: a column under the profile card, clear of the title and its kites
         UIButton Link(string name, string label, int row) =>
-            MenuKit.BigButton(main, name, label, null, UiKit.TopRight, new Vector2(190, 44), new Vector2(-24, 92 + row * 52), Palette.Ink.WithAlpha(0.8f), 20);
+            MenuKit.BigButton(main, name, label, null, UiKit.TopLeft, new Vector2(190, 44), new Vector2(24, 118 + row * 52), Palette.Ink.WithAlpha(0.9f), 20);
         h.MoreGames = Link("MoreGamesButton", "More games", 0);
         h.Beach = Link("BeachGameButton", "Beach Angler", 1);
         h.RateUs = Link("RateUsButton", "Rate us", 2);

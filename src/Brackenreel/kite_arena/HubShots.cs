@@ -4,17 +4,15 @@ using Brackenreel.Engine;
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// For screenshots only: --show opens one hub screen when the hub starts
-/// (Main, Mode, Country, City, Kite, Reel, Level, Loading, Tutorial, NotEnough, Profile, Pairing, Found, Store, WatchVideo,
-/// Skies); a ":focus" after
-/// the name shows it as key play leaves it, with the focus ring. Nothing else reads it.
+/// For screenshots only: --show opens one hub screen when the hub starts (Main, Mode, Country, City, Kite, Reel, Level,
+/// Loading, Tutorial, NotEnough, Profile, Pairing, Found, Store, WatchVideo, Skies); a ":focus" after the name shows it
+/// as key play leaves it, with the focus ring. Nothing else reads it.
 /// </summary>
 public class HubShots : Component
 {
     public HubScreensParts? parts;
     public StoreParts? store;
     public string screen = "";
-
     public bool focus;
 
     public static void AddTo(Scene scene, HubScreensParts parts, StoreParts store)

@@ -13,6 +13,7 @@ public sealed class PairingParts
     public UIText PlayerName = null!, AiName = null!, PlayerCoins = null!, AiCoins = null!, Pot = null!, Status = null!;
     /// <summary>The player card's heading, which names the sky flown over (the flag under it is that country's).</summary>
     public UIText PlayerSide = null!;
+    public MultiPlayerSelection Carousel = null!;
 }
 
 /// <summary>
@@ -43,7 +44,15 @@ public static class PairingScreen
 
         var rival = MenuKit.Card(p.Panel, "AiCard", UiKit.Center, new Vector2(330, 380), new Vector2(390, 30), Palette.Parchment.WithAlpha(0.96f));
         UiKit.Text(rival.gameObject, "Side", RivalLabel, 26, UiKit.Top, new Vector2(300, 34), new Vector2(0, 18), color: Palette.Red);
-        UiKit.Image(rival.gameObject, "RivalKite", KiteArt.AiKite(2), UiKit.Top, new Vector2(104, 130), new Vector2(0, 60));
+        // the rival kites pass by on the card while the rival is picked, and one of them stays
+        var carousel = rival.gameObject.AddComponent<MultiPlayerSelection>();
+        for (var skin = 1; skin <= KiteArt.AiKites.Length; skin++)
+        {
+            var kite = UiKit.Image(rival.gameObject, $"RivalKite{skin}", KiteArt.AiKite(skin), UiKit.Top, new Vector2(104, 130), new Vector2(0, 60));
+            kite.gameObject.SetActive(false);
+            carousel.playerCharacters.Add(kite.gameObject);
+        }
+        p.Carousel = carousel;
         p.AiFlag = UiKit.Image(rival.gameObject, "aiImage", KiteArt.Flag(0), UiKit.Top, new Vector2(96, 64), new Vector2(0, 198));
         p.AiName = UiKit.Text(rival.gameObject, "aiName", "", 30, UiKit.Top, new Vector2(300, 40), new Vector2(0, 270), color: Palette.Ink);
         p.AiCoins = Stake(rival.gameObject, "aiCoins");

@@ -32,6 +32,12 @@ public sealed record ServiceSettings
     /// network with a modest fill, so the player meets a full-screen ad every few minutes at most.
     /// </summary>
     public float InterstitialReloadSeconds { get; init; } = 180f;
+    /// <summary>Seconds a player plays (over all launches) before the first full-screen ad between screens.</summary>
+    public float FirstInterstitialAfterPlaySeconds { get; init; } = 600f;
+    /// <summary>Seconds after a watched reward video in which no full-screen ad comes.</summary>
+    public float QuietAfterRewardSeconds { get; init; } = 300f;
+    /// <summary>Least seconds from one full-screen ad closing to the next showing.</summary>
+    public float InterstitialGapSeconds { get; init; } = 360f;
     /// <summary>Chance (0..1) that a load fails, leaving that format without an ad until the game asks again.</summary>
     public float LoadFailureChance { get; init; }
     /// <summary>Smallest and largest revenue (US dollars) one paid impression reports.</summary>
@@ -112,6 +118,9 @@ public sealed record ServiceSettings
             LoadSecondsMin = MathF.Min(min, max),
             LoadSecondsMax = MathF.Max(min, max),
             InterstitialReloadSeconds = r.Float("interstitialReloadSeconds", d.InterstitialReloadSeconds, 0f, 86400f),
+            FirstInterstitialAfterPlaySeconds = r.Float("firstInterstitialAfterPlaySeconds", d.FirstInterstitialAfterPlaySeconds, 0f, 86400f),
+            QuietAfterRewardSeconds = r.Float("quietAfterRewardSeconds", d.QuietAfterRewardSeconds, 0f, 86400f),
+            InterstitialGapSeconds = r.Float("interstitialGapSeconds", d.InterstitialGapSeconds, 0f, 86400f),
             LoadFailureChance = r.Float("loadFailureChance", d.LoadFailureChance, 0f, 1f),
             RevenueMin = Math.Min(revMin, revMax),
             RevenueMax = Math.Max(revMin, revMax),

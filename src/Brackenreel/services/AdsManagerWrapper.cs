@@ -44,7 +44,12 @@ public class AdsManagerWrapper : Component
     private ServicePlatform? _platform;
     private bool _subscribed;
 
+    private InterstitialPacing? _pacing;
+
     private HouseAdNetwork? Network => _platform?.Ads;
+
+    /// <summary>The pacing of full-screen ads between screens (play time, quiet after a reward, the gap).</summary>
+    public InterstitialPacing? Pacing => _pacing;
     private DateTime UtcNow => _platform?.Clock.UtcNow ?? GameContext.Of(Runtime).UtcNow;
 
     protected override void Awake()
@@ -57,6 +62,7 @@ public class AdsManagerWrapper : Component
         Instance = this;
         DontDestroyOnLoad(gameObject);
         _platform = ServicePlatform.For(Runtime);
+        if (_platform != null) _pacing = new InterstitialPacing(_platform.Settings, Runtime.Prefs);
     }
 
     protected override void OnDestroy()
@@ -118,16 +124,26 @@ public class AdsManagerWrapper : Component
         Network?.Load(AdFormat.Interstitial, InterID);
     }
 
-    private void OnRewardedHidden(string unitId, AdInfo info) => Network?.Load(AdFormat.Rewarded, RewardedID);
+    private void OnRewardedHidden(string unitId, AdInfo info)
+    {
+        _pacing?.RewardWatched(UtcNow); // watched or skipped, the player has just sat through a video
+        Network?.Load(AdFormat.Rewarded, RewardedID);
+    }
 
     // ---- Interstitial ------------------------------------------------------------------------------------------------
 
-    /// <summary>Shows a loaded interstitial when more than 10 s have passed since the last one closed; with none loaded, asks for one.</summary>
+    /// <summary>
+    /// Shows a loaded interstitial when more than 10 s have passed since the last one closed and the pacing allows it
+    /// (<see cref="InterstitialPacing"/>: by default not in a player's first 10 minutes of play, not within 5 minutes
+    /// of a reward video, at most one every 6 minutes); with none loaded, asks for one.
+    /// </summary>
     public void ShowInterstitial()
     {
         if (!InitSucceded || !isDealayCompleteForInterAds()) return;
         // the player's own choices come before the pacing: none between screens, none before the first cast of a launch
         if (!BetweenScreensAllowed || !CastThisLaunch) return;
+        // and the player's time: none in their first minutes of play, none soon after a reward video, a gap between two
+        if (_pacing != null && !_pacing.Allows(UtcNow, TimeForInterAds)) return;
         var net = Network!;
         if (net.IsReady(InterID)) net.Show(InterID);
         else net.Load(AdFormat.Interstitial, InterID);
@@ -193,6 +209,7 @@ public class AdsManagerWrapper : Component
 
     protected override void Update()
     {
+        _pacing?.Played(Time.unscaledDeltaTime);
         if (!isRewarded) return;
         isRewarded = false;
         RewardHandle?.Invoke();

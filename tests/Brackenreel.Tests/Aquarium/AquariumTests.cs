@@ -83,11 +83,19 @@ public class AquariumTests
         host.Frame();
         Assert.Equal(shown, host.Runtime.FindObjectsOfType<AquriumFishButtonScript>().Count);
         Assert.Equal(shown, host.Runtime.FindObjectsOfType<TankSchool>().Sum(s => s.FishShown));
+        if (shown > 0)
+        {
+            // a sale takes one fish out and the save is read again with one fewer: no second warning
+            host.Click("FishCard0_0");
+            host.Click("SellButton");
+            host.Click("SellYesButton");
+            host.Seconds(1.2f);
+        }
         Assert.Single(host.Log.Lines, l => l.Contains("out of play"));
         host.Tap(Key.Escape);
         host.Tap(Key.Escape);
         host.UntilScene(SceneNames.MainMenu);
-        Assert.Equal(40, PlayerDataJson.Write(Saved).Split("\"fishTankScriptables\"").Length - 1);
+        Assert.Equal(shown > 0 ? 39 : 40, PlayerDataJson.Write(Saved).Split("\"fishTankScriptables\"").Length - 1);
         Assert.Equal(index, Saved.fishTankData[0].index);
     }
 

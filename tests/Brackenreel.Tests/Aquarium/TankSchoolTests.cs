@@ -72,4 +72,20 @@ public class TankSchoolTests
         var b = camera.WorldToScreenPoint(middle + new Vector3(school.BodyLength(0) / 2, 0, 0), 1280, 720);
         Assert.True(MathF.Abs(b.X - a.X) >= 60, $"a fresh fish is only {MathF.Abs(b.X - a.X):0} px long on the screen");
     }
+
+    [Fact]
+    public void The_fastest_longest_lived_bubble_fades_out_below_the_surface()
+    {
+        using var host = ToAquarium(Clock());
+        var all = host.Runtime.FindObjectsOfType<ParticleSystem>(includeInactive: true).Where(p => p.gameObject.name == "Bubbles").ToList();
+        Assert.Equal(DataHandler.Instance!.fishTankData.Length, all.Count);
+        foreach (var bubbles in all)
+        {
+            var most = 1 + bubbles.variation;
+            var top = bubbles.transform.position.Y + bubbles.shapeRadius + bubbles.startSpeed * most * bubbles.startLifetime * most;
+            var surface = AquariumRoom.TankCentre.Y + TankArt.SurfaceY;
+            Assert.True(top < surface, $"a bubble can rise to {top:0.00}, above the surface at {surface:0.00}");
+            Assert.True(bubbles.gravityModifier <= 0 && bubbles.spreadAngle < 15, "nothing else carries a bubble further");
+        }
+    }
 }

@@ -17,7 +17,7 @@ public sealed class PlayerTextCultureTests
     public static TheoryData<string, string> Screens()
     {
         var data = new TheoryData<string, string>();
-        foreach (var screen in new[] { "menu", "lake", "aquarium fish", "fish properties", "tanks", "kite hub", "kite level" })
+        foreach (var screen in new[] { "menu", "lake", "aquarium fish", "fish properties", "tanks", "unlock", "kite hub", "kite level" })
             foreach (var culture in new[] { "de-DE", "fr-FR", "tr-TR" })
                 data.Add(screen, culture);
         return data;
@@ -72,6 +72,7 @@ public sealed class PlayerTextCultureTests
             case "aquarium fish":
             case "fish properties":
             case "tanks":
+            case "unlock":
                 var clock = AquariumHost.Clock();
                 host = AquariumHost.ToAquarium(clock, data =>
                 {
@@ -80,8 +81,9 @@ public sealed class PlayerTextCultureTests
                     DataHandler.Instance!.fishTankData[1].tankCostGoldCoins = 1500.5f;
                     for (var i = 0; i < 3; i++) data.fishTankData[0].fishInTank.Add(AquariumHost.Fish(i, AquariumHost.Start.AddSeconds(-37 * (i + 1))));
                 });
-                host.Click(screen == "tanks" ? "TanksButton" : "MyFishButton");
+                host.Click(screen is "tanks" or "unlock" ? "TanksButton" : "MyFishButton");
                 if (screen == "fish properties") host.Click("FishCard0_0");
+                if (screen == "unlock") host.Click("TankButton1");
                 host.Seconds(0.5f);
                 break;
             case "kite hub":

@@ -62,6 +62,8 @@ public sealed class GamepadMappingsTests
         Assert.Equal(364, backend.GamepadMappings.Count);
         Assert.All(backend.GamepadMappings, l => Assert.EndsWith("platform:Linux,", l));
         Assert.True(log.Contains("364 pad mapping(s) from gamepad-mappings.txt are in use."));
+        Assert.Equal(364, log.Lines.Count(l => l.EndsWith(" is in use.", StringComparison.Ordinal) && l.Contains(" line ")));
+        Assert.True(log.Contains("gamepad-mappings.txt line 503: 8BitDo FC30 Pro is in use."));
         foreach (var (platform, count) in new[] { ("Windows", 343), ("Mac OS X", 150), ("Android", 56), ("iOS", 20) })
             Assert.True(log.Contains($"{count} line(s) for {platform}, not this platform, are skipped (lines "), platform);
         foreach (var line in new[] { 614, 615, 616, 617 })

@@ -75,6 +75,32 @@ public sealed class SaveFileTroubleTests : IDisposable
         Assert.False(save.Blocked);
     }
 
+    /// <summary>
+    /// A save removed between being seen and being opened (the launch read runs beside the game, so the player or
+    /// another program may delete it meanwhile): a link to nowhere is a file that is there to look at and gone to open.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_gone_by_the_time_it_is_opened_is_read_as_missing_not_as_one_that_cannot_be_opened(bool withBackup)
+    {
+        var save = Save(10, 10);
+        if (withBackup)
+        {
+            save.Write(Whole(100));
+            save.Write(Whole(200));
+        }
+        File.Delete(SavePath);
+        File.CreateSymbolicLink(SavePath, Path.Combine(_dir, "removed"));
+
+        var read = save.Read();
+
+        Assert.Equal(withBackup ? (SaveReadStatus.Loaded, 100u) : (SaveReadStatus.NoFile, 0u), (read.Status, read.Data?.gold ?? 0u));
+        Assert.False(save.Blocked);
+        Assert.Empty(Aside());
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("ERROR"));
+    }
+
     public static TheoryData<string, string> Hollow => new()
     {
         { "empty object", "{}" },

@@ -119,6 +119,44 @@ public sealed class SaveOwnerTests : IDisposable
         Assert.Contains("No file is Saved", _log.Lines);
     }
 
+    /// <summary>
+    /// The save is first read beside the game as it launches; a file removed or replaced by the time the first screen
+    /// loads is what that screen gets, never the record read at launch.
+    /// </summary>
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("replaced")]
+    public void A_save_changed_after_the_launch_read_is_read_again_by_the_first_load(string change)
+    {
+        var earlier = Json(_initial);
+        File.WriteAllBytes(SavePath, SaveEnvelope.Wrap(earlier));
+        Boot();
+        var owner = DataManager.Instance!;
+        Assert.Equal(1, owner.SaveReads); // the launch read is over
+
+        var other = PlayerDataJson.Read(earlier);
+        other.gold = 4242;
+        if (change == "removed") File.Delete(SavePath);
+        else new SaveFile(SavePath, new MemoryLog()).Write(other);
+
+        var loaded = owner.Load();
+
+        Assert.Equal(change == "removed" ? null : 4242u, loaded?.gold);
+        Assert.Equal(2, owner.SaveReads);
+        Assert.False(owner.SaveUnavailable);
+    }
+
+    [Fact]
+    public void A_save_that_changed_after_the_launchs_first_read_is_read_again()
+    {
+        Boot();
+        _ = DataManager.Instance!.SaveReads; // the worker's first read is over
+        File.Delete(SavePath);
+
+        Assert.Null(DataManager.Instance!.Load());
+        Assert.Contains("No file is Saved", _log.Lines);
+    }
+
     [Fact]
     public void SaveLoad_keeps_a_fish_added_to_a_tank_in_the_new_record_and_in_the_file()
     {

@@ -15,6 +15,27 @@ public sealed class QuickCastTests
         return (host, host.Runtime.FindObjectOfType<GameManagerFishGame>()!);
     }
 
+    [Fact]
+    public void Three_perfect_casts_in_a_row_meet_the_goal_a_lesser_cast_ends_the_streak_and_the_best_is_kept()
+    {
+        var (host, gm) = Practice();
+        using var _ = host;
+        Assert.Contains("Practise the power", host.TextOf("QuickCastPurpose"));
+        Assert.Contains("streak 0", host.TextOf("QuickCastGoal"));
+        // perfect, perfect, good, perfect, perfect, perfect: each cast from a fresh practice, as "Cast again" makes one
+        foreach (var (share, streak) in new[] { (1f, 1), (1f, 2), (0.3f, 0), (1f, 1), (1f, 2), (1f, 3) })
+        {
+            gm = host.Runtime.FindObjectOfType<GameManagerFishGame>()!;
+            gm.fishLineCastSlider!.value = share * gm.fishLineCastSlider.maxValue;
+            host.Click("QuickCastButton");
+            Assert.Equal(streak, Prefs.QuickCastStreak.Get());
+            if (streak < 3) host.Click("CastAgainButton");
+            host.Frames(2);
+        }
+        Assert.StartsWith("Goal met", host.TextOf("QuickCastGoal"));
+        Assert.Equal(3, Prefs.QuickCastBest.Get());
+    }
+
     [Theory]
     [InlineData(0.95f, "Perfect")]
     [InlineData(0.7f, "Excelent")]

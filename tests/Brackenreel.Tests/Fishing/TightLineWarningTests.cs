@@ -74,6 +74,8 @@ public sealed class TightLineWarningTests(ITestOutputHelper output)
     public void The_ring_round_the_reel_button_and_the_line_follow_the_tension_and_the_warning_goes_once_it_falls_back()
     {
         using var host = LevelWithGear(0);
+        host.Frames(3);
+        Assert.False(host.Exists("TensionRing"), "no ring before there is a reel button");
         var fight = GamePlaySceneTests.ToTheFight(host);
         host.Find("DamageZone").SetActive(false);
         host.Until(() => fight.tension == 0f, 5f, "a slack line");

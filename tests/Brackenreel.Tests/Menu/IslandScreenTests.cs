@@ -67,7 +67,7 @@ public class IslandScreenTests
         var cards = Enumerable.Range(0, 5).Select(j => host.Runtime.Find($"GoalCard{j}")).ToArray();
         Assert.Equal(3, cards.Count(c => c != null));
         Assert.Equal(Color.Black, host.Child("GoalCard0", "FishImage").GetComponent<UIImage>()!.color);
-        Assert.Equal("0 / 1", host.TextIn("GoalCard0", "FishCount"));
+        Assert.Equal(MissionProgress.NotYetText, host.TextIn("GoalCard0", "FishCount"));
         Assert.Equal("Perch", host.TextIn("GoalCard0", "FishName"));
         Assert.False(host.Child("MissionButton0_0", "TrophySlot0/Trophy").activeSelf);
 
@@ -80,19 +80,61 @@ public class IslandScreenTests
         var fish = host.Child("GoalCard0", "FishImage").GetComponent<UIImage>()!;
         Assert.Equal(Color.White, fish.color);
         Assert.Same(DataHandler.GetFishScriptable(0)!.fishSpriteBig, fish.picture);
-        Assert.Equal("1 / 1", host.TextIn("GoalCard0", "FishCount"));
-        Assert.Equal("0 / 1", host.TextIn("GoalCard1", "FishCount"));
+        Assert.Equal(MissionProgress.CaughtText, host.TextIn("GoalCard0", "FishCount"));
+        Assert.Equal(MissionProgress.NotYetText, host.TextIn("GoalCard1", "FishCount"));
     }
 
     [Fact]
-    public void A_mission_with_more_goals_shows_a_card_for_each_and_the_goals_own_targets()
+    public void A_goal_whose_fish_was_caught_once_shows_caught_and_its_trophy_whatever_its_count_says()
+    {
+        using var host = ToMenu();
+        // the rule counts a goal once its fish is caught at all: one roach of a goal of two meets it
+        host.ChangeRecordAndReload(d =>
+        {
+            var mission = d.islands[0].islandMission[2];
+            mission.isIslandMissionUnlocked = true;
+            mission.missionFishData[1].currentFishCount = 1;
+            mission.missionFishData[1].isFishCaught = true;
+        });
+        host.OpenIslands();
+        Assert.True(host.Child("MissionButton0_2", "TrophySlot1/Trophy").activeSelf);
+        host.Click("MissionButton0_2");
+        Assert.Equal(MissionProgress.CaughtText, host.TextIn("GoalCard1", "FishCount"));
+        Assert.DoesNotContain(host.VisibleTexts(), t => t.Contains(" / "));
+    }
+
+    [Fact]
+    public void Fished_last_marks_the_island_of_the_last_level_after_a_restart_of_the_game()
+    {
+        string dir;
+        using (var host = ToMenu())
+        {
+            dir = host.DataDirectory;
+            host.ChangeRecordAndReload(d => { d.islands[1].isIslandUnlocked = true; d.selectedIslandIndex = 1; d.selectedOceanIndex = 1; });
+            host.SkipLevelTutorial();
+            host.Load(SceneNames.GamePlay);
+            host.Frames(3);
+            Assert.Equal(1, Prefs.LastFishedIsland.Get());
+            host.Runtime.Prefs.Save();
+        }
+        using (var again = ToMenu(dataDirectory: dir))
+        {
+            again.Click("PlayButton");
+            again.Frame();
+            Assert.False(again.Child("IslandButton0", "LastFishedTag").activeSelf);
+            Assert.True(again.Child("IslandButton1", "LastFishedTag").activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_mission_with_more_goals_shows_a_card_for_each_goal()
     {
         using var host = ToMenu();
         host.ChangeRecordAndReload(d => d.islands[0].islandMission[2].isIslandMissionUnlocked = true);
         host.OpenIslands();
         host.Click("MissionButton0_2");
         Assert.Equal(5, Enumerable.Range(0, 5).Count(j => host.Exists($"GoalCard{j}")));
-        Assert.Equal(new[] { "0 / 3", "0 / 2", "0 / 2", "0 / 1", "0 / 1" }, Enumerable.Range(0, 5).Select(j => host.TextIn($"GoalCard{j}", "FishCount")));
+        Assert.All(Enumerable.Range(0, 5), j => Assert.Equal(MissionProgress.NotYetText, host.TextIn($"GoalCard{j}", "FishCount")));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class PlayThroughTests
         for (var k = 0; k < goals.Count; k++)
             Assert.Equal(k == caught, host.Child("MissionButton0_0", $"TrophySlot{k}/Trophy").activeSelf);
         host.Click("MissionButton0_0");
-        Assert.Equal("1 / 1", host.TextIn($"GoalCard{caught}", "FishCount"));
+        Assert.Equal(MissionProgress.CaughtText, host.TextIn($"GoalCard{caught}", "FishCount"));
         Assert.Equal(Engine.Color.White, host.Child($"GoalCard{caught}", "FishImage").GetComponent<Engine.UIImage>()!.color);
     }
 

@@ -42,9 +42,15 @@ internal static class ServicesLaunch
     /// a player who has cast once (so interstitials may come). The network refills an interstitial at once unless
     /// <paramref name="services"/> says otherwise, so the facade's own pacing can be seen.
     /// </summary>
-    public static TestHost LaunchWithAdsReady(string? services = null, bool? consent = true, bool cast = true)
+    /// <remarks>
+    /// The player's pacing (the first minutes of play, the quiet after a reward video, the gap between two) is off
+    /// unless <paramref name="paced"/>: these launches look at the facade's and the network's own rules.
+    /// </remarks>
+    public static TestHost LaunchWithAdsReady(string? services = null, bool? consent = true, bool cast = true, bool paced = false, string? dataDirectory = null)
     {
-        var host = Launch(consent, services ?? """{ "interstitialReloadSeconds": 0 }""");
+        services ??= """{ "interstitialReloadSeconds": 0 }""";
+        if (!paced) services = services.TrimEnd().TrimEnd('}') + """, "firstInterstitialAfterPlaySeconds": 0, "quietAfterRewardSeconds": 0, "interstitialGapSeconds": 0 }""";
+        var host = Launch(consent, services, dataDirectory: dataDirectory);
         if (cast) AdsManagerWrapper.NoteCast();
         var ads = AdsManagerWrapper.Instance!;
         host.Until(() => ads.InitSucceded, 5, "the ad network to start");

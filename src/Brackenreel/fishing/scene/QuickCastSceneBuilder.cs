@@ -53,6 +53,11 @@ public static class QuickCastSceneBuilder
         title.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.5f); o.effectDistance = new Vector2(0, 3); });
         var tip = UiKit.Panel(ui, "TipDialog", UiKit.Top, new Vector2(620, 64), new Vector2(0, 90), Palette.Ink.WithAlpha(0.7f));
         BoundText.Add(UiKit.Text(tip.gameObject, "TipText", "", 24, UiKit.Center, new Vector2(590, 54), color: Palette.Cream), "Cast [{Cast}] when the power bar is full for a perfect cast");
+        // what the practice is for, and its goal; the lake's own cast adds the timing dial to this power
+        var goal = UiKit.Text(ui, "QuickCastGoal", "", 22, UiKit.Top, TextRoom.Grow(new Vector2(760, 30), new Vector2(300, 30)), new Vector2(0, 162), color: Palette.Sand);
+        goal.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.6f); o.effectDistance = new Vector2(2, 2); });
+        UiKit.Text(ui, "QuickCastPurpose", "Practise the power of your cast (the lake adds the timing dial).", 18, UiKit.Top,
+            TextRoom.Grow(new Vector2(760, 26), new Vector2(300, 26)), TextRoom.Grow(new Vector2(0, 196), new Vector2(0, 30)), color: Palette.Cream.WithAlpha(0.85f));
         var slider = UiKit.Bar(ui, "CastPowerSlider", UiKit.Bottom, new Vector2(520, 40), new Vector2(0, -140), Palette.Gold, Palette.Ink.WithAlpha(0.7f));
         slider.maxValue = SliderMax;
         UiKit.Text(slider.gameObject, "PowerLabel", "POWER", 18, UiKit.Top, new Vector2(200, 24), new Vector2(0, -28), color: Palette.Cream);
@@ -109,7 +114,9 @@ public static class QuickCastSceneBuilder
         var refillButton = anglerBtn.gameObject.AddComponent<AnglerButtonController>(a => { a.refillImage = refill; a.button = anglerBtn; a.anglerImage = anglerFace; });
 
         // ---- wiring --------------------------------------------------------------------------------------------
+        var streak = logic.AddComponent<CastStreak>(c => c.goalText = goal);
         cast.onClick.Add(gm.CastFishLineRod);
+        cast.onClick.Add(() => streak.Cast(gm.fishCaughtText!.text));
         cast.onClick.Add(() => gm.PlayAudioClip(GameSounds.Cast));
         cast.onClick.Add(() => again.gameObject.SetActive(true));
         again.onClick.Add(gm.Restart);

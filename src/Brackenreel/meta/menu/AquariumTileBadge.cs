@@ -54,7 +54,7 @@ public class AquariumTileBadge : Component
         var tanks = DataLoadSaveManager.data?.fishTankData;
         if (tanks != null && _growthTimes.Length != tanks.Count)
             _growthTimes = tanks.Select(t => t.tankData?.fishGrowthTime ?? float.MaxValue).ToArray();
-        var ready = Ready(DataLoadSaveManager.data, _growthTimes, GameContext.Of(Runtime).Clock.GetUtcNow().UtcDateTime);
+        var ready = Ready(DataLoadSaveManager.data, _growthTimes, GameContext.Of(Runtime).UtcNow);
         if (ready == _shown) return;
         _shown = ready;
         badge?.SetActive(ready > 0);

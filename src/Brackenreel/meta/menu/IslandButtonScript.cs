@@ -31,6 +31,7 @@ public class IslandButtonScript : DataLoadSaveManager
         var current = unlocked && islandIndex == d!.selectedOceanIndex;
         // The highlight follows the island fished last, so it also goes off the island that was current before.
         foreach (var go in animationGameObjects) go?.SetActive(current);
-        lastFishedTag?.SetActive(current && PlayerPrefs.GetInt(PrefKeys.lvl) > 0);
+        // the tag follows the island of the last level fished, which a restart of the game keeps
+        lastFishedTag?.SetActive(unlocked && islandIndex == Prefs.LastFishedIsland.Get() && PlayerPrefs.GetInt(PrefKeys.lvl) > 0);
     }
 }

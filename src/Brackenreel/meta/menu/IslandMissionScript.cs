@@ -54,7 +54,7 @@ public class IslandMissionScript : DataLoadSaveManager
         var goals = m.missionFishData;
         for (var k = 0; k < trophiesAchieved.Count; k++)
         {
-            var reached = k < goals.Count && goals[k].currentFishCount >= goals[k].totalFishCount;
+            var reached = k < goals.Count && MissionProgress.GoalMet(goals[k]);
             trophiesAchieved[k]?.SetActive(reached);
         }
         for (var k = 0; k < trophySlots.Count; k++) trophySlots[k]?.SetActive(k < goals.Count);

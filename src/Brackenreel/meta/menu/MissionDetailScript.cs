@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brackenreel.Data;
 using Brackenreel.Engine;
 
@@ -35,19 +34,15 @@ public class MissionDetailScript : DataLoadSaveManager
         }
         gameObject.SetActive(true);
         var goal = goals[fishDataIndex];
-        var value = 0f;
-        var max = 0f;
+        // the card shows what the mission's rule counts: the goal is met once its fish is caught at all
+        var met = MissionProgress.GoalMet(goal);
         if (fishCountSlider != null)
         {
-            // The cards serve every mission, so the slider's end is the goal's own target.
-            if (goal.totalFishCount > 0) fishCountSlider.maxValue = goal.totalFishCount;
-            fishCountSlider.value = goal.currentFishCount;
-            value = fishCountSlider.value;
-            max = fishCountSlider.maxValue;
+            fishCountSlider.maxValue = 1;
+            fishCountSlider.value = met ? 1 : 0;
         }
-        if (fishImage != null) fishImage.color = value == 0f ? Color.Black : Color.White;
-        if (sliderFishCountText != null)
-            sliderFishCountText.text = value.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+        if (fishImage != null) fishImage.color = met ? Color.White : Color.Black;
+        if (sliderFishCountText != null) sliderFishCountText.text = MissionProgress.GoalText(goal);
         var species = goal.fishData;
         if (species?.fishSpriteBig != null && fishImage != null) fishImage.picture = species.fishSpriteBig;
         if (fishNameText != null) fishNameText.text = species?.fishName ?? "";
