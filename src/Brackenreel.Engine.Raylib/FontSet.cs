@@ -13,7 +13,7 @@ internal sealed unsafe class FontSet : IFontMetrics, IDisposable
     /// <summary>Distance between the tops of two lines as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
-    private static readonly int[] Sizes = { 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 96 };
+    private static readonly int[] Sizes = TrueTypeMetrics.RasterSizes.ToArray();
 
     private readonly Font[] _fonts;
     private readonly float[][] _ascii;

@@ -90,16 +90,26 @@ internal sealed unsafe class UiAtlas : IDisposable
     public bool TryAddAlpha(ReadOnlySpan<byte> alpha, int width, int height, out Place place)
     {
         place = default;
-        if (!Valid || !TryPlace(width, height, out place)) return false;
-        var px = Scratch(width * height * 4);
-        for (var i = 0; i < width * height; i++)
-        {
-            px[i * 4] = px[i * 4 + 1] = px[i * 4 + 2] = 255;
-            px[i * 4 + 3] = alpha[i];
-        }
-        Upload(place, px);
+        // a clear gutter round the letter: smooth scaling reads half a texel past its edge, which would otherwise
+        // be its neighbour on the shelf (or a shelf's unwritten rows) and show as faint lines at the letter's edges
+        int pw = width + 2 * Gutter, ph = height + 2 * Gutter;
+        if (!Valid || !TryPlace(pw, ph, out var outer)) return false;
+        var px = Scratch(pw * ph * 4);
+        for (var y = 0; y < ph; y++)
+            for (var x = 0; x < pw; x++)
+            {
+                var i = (y * pw + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                var inside = x >= Gutter && x < width + Gutter && y >= Gutter && y < height + Gutter;
+                px[i + 3] = inside ? alpha[(y - Gutter) * width + x - Gutter] : (byte)0;
+            }
+        Upload(outer, px);
+        place = outer with { Source = new Rectangle(outer.Source.X + Gutter, outer.Source.Y + Gutter, width, height) };
         return true;
     }
+
+    /// <summary>Clear texels round each letter of the atlas.</summary>
+    private const int Gutter = 1;
 
     /// <summary>A picture with a rim of its own edge pixels around it.</summary>
     private void UploadWithRim(Picture picture, Place inner)

@@ -14,6 +14,8 @@ public sealed class GameHost
 {
     public const string WindowTitle = "Brackenreel Lakeside Angler";
     private const double HeadlessStep = 1.0 / 60.0;
+    /// <summary>How much faster than real time a headless friend's match runs.</summary>
+    private const double OnlineHeadlessPace = 2.0;
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _error;
@@ -57,7 +59,7 @@ public sealed class GameHost
         try
         {
             if (!_options.Headless && _options.Scene is null or SceneNames.MainMenu) MainMenuHeadStart.Begin();
-            backend = _options.Headless ? new HeadlessBackend() : new RaylibBackend(log, FontLocator.ForThisGame());
+            backend = _options.Headless ? new HeadlessBackend { Fonts = HeadlessFonts(log) } : new RaylibBackend(log, FontLocator.ForThisGame());
             // The boot's fade starts from this colour, so the window shows it from the first moment.
             backend.Open(new WindowOptions(WindowTitle, FirstPicture: Palette.DeepWater, WindowClass: AppIdentity.Id,
                 Icons: _options.Headless ? null : WindowIcons()));
@@ -119,6 +121,21 @@ public sealed class GameHost
         return icons;
     }
 
+    /// <summary>
+    /// Text measures for a run with no window, from the font file the window would draw with (beside the game, else
+    /// fontconfig's), so layouts fit as they would on screen; a character count when no file can be read.
+    /// </summary>
+    private static IFontMetrics HeadlessFonts(ILog log)
+    {
+        foreach (var file in FontLocator.ForThisGame().Candidates())
+        {
+            if (TrueTypeMetrics.Load(file.Path, out var problem) is { } metrics) return metrics;
+            log.Warn($"The font {file.Path} ({file.Origin}) could not be measured ({problem}); trying the next one");
+        }
+        log.Warn("No font file to measure text with; headless layouts count characters instead");
+        return new ApproximateFontMetrics();
+    }
+
     private bool TakeScreenshot(IBackend backend, ILog log)
     {
         var file = _options.Screenshot!;
@@ -144,6 +161,14 @@ public sealed class GameHost
         while (!runtime.QuitRequested && !backend.CloseRequested)
         {
             var now = clock.Now;
+            // A friend's match meets another copy in real time: headless it runs at no more than twice real time,
+            // so the two copies' rounds, taps and the rival's 5 s timeout keep step whatever the machine's speed.
+            if (_options.Headless && (_options.HostPort != null || _options.JoinAddress != null))
+            {
+                var ahead = runtime.Time.realtimeSinceStartupAsDouble / OnlineHeadlessPace - now;
+                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                now = clock.Now;
+            }
             var dt = _options.Headless ? HeadlessStep : now - last;
             last = now;
             runtime.Step(dt);

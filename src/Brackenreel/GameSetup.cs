@@ -20,6 +20,9 @@ public static class GameSetup
         {
             Clock = options.Clock is { } start ? new GameTimeClock(start, runtime) : TimeProvider.System,
             DirectScene = options.Scene, Show = options.Show, AquariumFill = options.AquariumFill,
+            HostPort = options.HostPort, JoinAddress = options.JoinAddress,
+            SimulatedLatencyMs = options.OnlineSimulate?.latencyMs ?? 0, SimulatedLossPercent = options.OnlineSimulate?.lossPercent ?? 0,
+            QuitAfterFriendMatch = options.Headless && options.Autoplay && (options.HostPort != null || options.JoinAddress != null),
             PhotosFolder = PhotoFolder.Resolve(Environment.GetEnvironmentVariable), HomeFolder = Environment.GetEnvironmentVariable("HOME"),
         };
         PlayerPrefs.Bind(runtime.Prefs);
@@ -65,7 +68,6 @@ public static class GameSetup
         InputBindings.ResetForTests();
         AccessOptions.ResetForTests();
         KeyCapture.ResetForTests();
-        SceneManagerScript.BeforeSwitch = null;
         AquariumManager.ResetSharedForTests();
         MissionProgress.News = null;
     }

@@ -32,6 +32,12 @@ public sealed record LaunchOptions
     public string? Show { get; init; }
     /// <summary>Assorted fish put into the first tank for pictures (--aquarium-fill), only into a new, empty data folder.</summary>
     public int AquariumFill { get; init; }
+    /// <summary>--host PORT: the kite hub opens hosting a friend's match on this port.</summary>
+    public int? HostPort { get; init; }
+    /// <summary>--join HOST:PORT: the kite hub opens joining the friend's match hosted there.</summary>
+    public string? JoinAddress { get; init; }
+    /// <summary>--online-simulate MS,PERCENT: LiteNetLib's simulation of a slow, lossy line for a friend's match (tests).</summary>
+    public (int latencyMs, int lossPercent)? OnlineSimulate { get; init; }
 
     /// <summary>$XDG_DATA_HOME/brackenreel, else ~/.local/share/brackenreel.</summary>
     public static string DefaultDataDirectory()
@@ -52,6 +58,8 @@ public static class LaunchOptionsParser
     public const float MaxSeconds = 86400f;
     /// <summary>The most fish --aquarium-fill puts into the tank.</summary>
     public const int MaxAquariumFill = 40;
+    /// <summary>The lowest port --host takes: the ones below are the system's.</summary>
+    public const int MinPort = 1024;
 
     /// <summary>What --version prints: the game's name and the version its project file gives.</summary>
     public static string VersionLine => $"{GameHost.WindowTitle} {Version}";
@@ -92,9 +100,12 @@ public static class LaunchOptionsParser
         var show = new Option<string>("--show") { Description = "For a screenshot, open this screen when its scene starts (pair it with --scene); the names, by scene:\n" + Common.ShowScreens.Help, HelpName = "SCREEN" };
         show.AcceptOnlyFromAmong(Common.ShowScreens.All.ToArray());
         var aquariumFill = new Option<string>("--aquarium-fill") { Description = $"For pictures and measurements, put this many assorted fish (1 to {MaxAquariumFill}) into the first tank; only into a data folder that is new or empty, so no player's save is touched", HelpName = "N" };
+        var host = new Option<string>("--host") { Description = $"Open the kite hub hosting a friend's match on this UDP port ({MinPort} to 65535; the hub's own default is {KiteArena.OnlineSession.DefaultPort}) and wait for the friend to join; headless, the match paces itself at twice real time so the two copies keep step", HelpName = "PORT" };
+        var join = new Option<string>("--join") { Description = "Open the kite hub joining the friend's match hosted at this address (a name or an IPv4 address, a colon and the port: 192.168.1.20:47820)", HelpName = "HOST:PORT" };
+        var simulate = new Option<string>("--online-simulate") { Description = "For testing a friend's match: LiteNetLib's own simulation of a slow, lossy line, each way, as milliseconds of delay and percent of packets lost (0 to 2000 and 0 to 50: 150,5)", HelpName = "MS,PERCENT" };
         var root = new RootCommand("Brackenreel Lakeside Angler: a lakeside fishing game.\n" + ExitCodes.Help)
         {
-            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, show, aquariumFill, writeIcons,
+            dataDir, scene, seed, headless, seconds, frames, screenshot, stats, consent, autoplay, autoplayStyle, verbose, clock, show, aquariumFill, host, join, simulate, writeIcons,
         };
         foreach (var o in root.Options)
             if (o is VersionOption v) v.Description = $"Print the game's name and version ({VersionLine}) and stop";
@@ -102,7 +113,8 @@ public static class LaunchOptionsParser
 
         var problems = new List<string>();
         foreach (var e in result.Errors) problems.Add(e.Message);
-        int? seedValue = null, framesValue = null, fillValue = null;
+        int? seedValue = null, framesValue = null, fillValue = null, hostValue = null;
+        (int, int)? simulateValue = null;
         float? secondsValue = null;
         DateTimeOffset? clockValue = null;
         if (problems.Count == 0)
@@ -113,6 +125,12 @@ public static class LaunchOptionsParser
             clockValue = UtcMoment(result.GetValue(clock), problems);
             fillValue = WholeNumber(result.GetValue(aquariumFill), "--aquarium-fill", 1, problems);
             if (fillValue > MaxAquariumFill) problems.Add($"--aquarium-fill puts at most {MaxAquariumFill} fish into the tank.");
+            hostValue = WholeNumber(result.GetValue(host), "--host", MinPort, problems);
+            if (hostValue > 65535) problems.Add("--host must be a port from " + MinPort.ToString(CultureInfo.InvariantCulture) + " to 65535.");
+            if (result.GetValue(join) is { } address && !KiteArena.OnlineAddress.TryParse(address, out _, out _, out var joinProblem))
+                problems.Add($"--join: {joinProblem}.");
+            simulateValue = Simulation(result.GetValue(simulate), problems);
+            if (hostValue != null && result.GetValue(join) != null) problems.Add("--host and --join go to different copies of the game: one hosts, the other joins.");
             if (result.GetValue(dataDir) is { } d && string.IsNullOrWhiteSpace(d)) problems.Add("--data-dir must not be empty.");
             if (result.GetValue(screenshot) is { } shot && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
             if (result.GetValue(writeIcons) is { } icons && string.IsNullOrWhiteSpace(icons)) problems.Add("--write-icons needs a folder.");
@@ -150,7 +168,11 @@ public static class LaunchOptionsParser
         return (new LaunchOptions
         {
             DataDirectory = dataDirectory,
-            Scene = result.GetValue(scene),
+            // a friend's match opens from the kite hub
+            Scene = result.GetValue(scene) ?? (hostValue != null || result.GetValue(join) != null ? Common.SceneNames.MainMenuManager : null),
+            HostPort = hostValue,
+            JoinAddress = result.GetValue(join)?.Trim(),
+            OnlineSimulate = simulateValue,
             Seed = seedValue ?? Environment.TickCount,
             SeedGiven = seedValue.HasValue,
             Headless = result.GetValue(headless),
@@ -181,6 +203,18 @@ public static class LaunchOptionsParser
         if (text == null) return null;
         if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
         problems.Add($"{option} must be a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}; '{text}' is not.");
+        return null;
+    }
+
+    /// <summary>"150,5": a delay of 0 to 2000 ms and a loss of 0 to 50 %, or null with a problem noted.</summary>
+    private static (int, int)? Simulation(string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        var parts = text.Split(',');
+        if (parts.Length == 2 && int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms <= 2000 &&
+            int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var loss) && loss <= 50)
+            return (ms, loss);
+        problems.Add($"--online-simulate takes milliseconds of delay (0 to 2000) and percent of loss (0 to 50), as 150,5; '{text}' is not.");
         return null;
     }
 

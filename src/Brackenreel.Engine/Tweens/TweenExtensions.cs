@@ -10,12 +10,8 @@ namespace Brackenreel.Engine;
 public static class TweenExtensions
 {
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 to, float seconds) => Of(t).Move(t, to, seconds);
-    public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 to, float seconds) => Of(t).LocalMove(t, to, seconds);
-    public static Tweener<Vector2> AnchorMoveTo(this RectTransform t, Vector2 to, float seconds) => Of(t).AnchorMove(t, to, seconds);
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 to, float seconds) => Of(t).Scale(t, to, seconds);
     public static Tweener<Vector3> ScaleTo(this Transform t, float to, float seconds) => Of(t).Scale(t, to, seconds);
-    public static RotationTweener RotateTo(this Transform t, Vector3 eulerDegrees, float seconds) => Of(t).Rotate(t, eulerDegrees, seconds);
-    public static RotationTweener LocalRotateTo(this Transform t, Vector3 eulerDegrees, float seconds) => Of(t).LocalRotate(t, eulerDegrees, seconds);
 
     /// <summary>Fades a UI group, picture or text that is a component in a running scene.</summary>
     public static Tweener<float> FadeTo(this IHasAlpha target, float to, float seconds) => Of(target).Fade(target, to, seconds);
@@ -28,11 +24,6 @@ public static class TweenExtensions
 
     public static Tweener<float> FieldOfViewTo(this Camera cam, float to, float seconds) =>
         cam.Runtime.Tweens.To(() => cam.fieldOfView, v => cam.fieldOfView = v, to, seconds).SetTarget(cam);
-
-    /// <summary>Kills the tweens of this object, its transform and its components.</summary>
-    public static int KillTweens(this GameObject go, bool complete = false) => go.runtime?.Tweens.KillAll(go, complete) ?? 0;
-
-    public static int KillTweens(this Transform t, bool complete = false) => t.gameObject.runtime?.Tweens.KillAll(t, complete) ?? 0;
 
     private static TweenManager Of(Transform t) =>
         t.gameObject.runtime?.Tweens ?? throw new InvalidOperationException($"'{t.gameObject.name}' is not in a running scene.");

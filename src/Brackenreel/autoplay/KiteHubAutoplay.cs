@@ -38,6 +38,8 @@ public sealed class KiteHubAutoplay : KiteBot
         if (Shown("LoadingScreen")) return;
         if (Press("HubAdNotOkButton") || Press("TutorialOkButton") || Press("ExitNoButton")) return;
         if (Shown("ProfilePanel")) { if (Waited("profile") >= screenPause) Press("ProceedButton"); return; }
+        // a friend's match being hosted or joined waits for the friend; the match itself starts the arena
+        if (Shown("FriendPanel")) return;
         if (Shown("multiPlayerPanel"))
         {
             if (Waited("pairing") >= screenPause && Press("PairingFlyButton")) matchesStarted++;

@@ -20,6 +20,9 @@ public sealed class GameContext
     /// <summary>The scene --scene named, if any: the services tell a direct launch from a normal one by it.</summary>
     public string? DirectScene { get; init; }
 
+    /// <summary>Run by the fading scene loader before every switch (the services raise the ad facade's "ad shown" flag).</summary>
+    public Action? BeforeSceneSwitch { get; set; }
+
     /// <summary>A main menu screen asked for from outside the menu (a house ad's button).</summary>
     public MenuScreenRequest MenuRequest { get; } = new();
 
@@ -37,6 +40,22 @@ public sealed class GameContext
 
     /// <summary>The player's home folder, written "~" in the lines that name a file.</summary>
     public string? HomeFolder { get; init; } = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>--host PORT: the kite hub opens hosting a friend's match on this port; null in play.</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>--join HOST:PORT: the kite hub opens joining this friend's match; null in play.</summary>
+    public string? JoinAddress { get; init; }
+
+    /// <summary>The kite hub has opened the launch's friend's match (once: later visits to the hub are the player's own).</summary>
+    public bool FriendMatchOpened { get; set; }
+
+    /// <summary>--online-simulate: LiteNetLib's simulated delay (ms) and loss (%) for a friend's match; zero in play.</summary>
+    public int SimulatedLatencyMs { get; init; }
+    public int SimulatedLossPercent { get; init; }
+
+    /// <summary>A headless bot run of a friend's match ends the launch once the match is over.</summary>
+    public bool QuitAfterFriendMatch { get; init; }
 
     /// <summary>True when --show asked for <paramref name="screen"/>.</summary>
     public bool Shows(string screen) => Show == screen;

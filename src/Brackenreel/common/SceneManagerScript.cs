@@ -22,9 +22,6 @@ public class SceneManagerScript : Component
     public string? flagSetAtStart;
     private bool isFading;
 
-    /// <summary>Another script asked for the ad facade's "ad shown" flag to be raised before a switch.</summary>
-    public static Action? BeforeSwitch;
-
     public bool IsFading => isFading;
 
     protected override void Start()
@@ -48,7 +45,7 @@ public class SceneManagerScript : Component
     /// </summary>
     public void FadeAndLoadScene(string sceneName, float? fadeSeconds = null)
     {
-        BeforeSwitch?.Invoke();
+        GameContext.Of(Runtime).BeforeSceneSwitch?.Invoke();
         if (isFading) return;
         StartCoroutine(FadeAndSwitchScenes(sceneName, fadeSeconds ?? fadeDuration), nameof(FadeAndSwitchScenes));
     }

@@ -109,8 +109,7 @@ public class DataManager : Component
     public PlayerData? Load()
     {
         var file = Storage();
-        // the launch read may be long over: a file removed or replaced since then is read again
-        var result = _firstResult is { } first && file.StillShows(first) ? first : file.Read();
+        var result = StillTrue(_firstResult, file) ?? file.Read();
         _firstResult = null;
         _handedOut = result.Data;
         _handedOutFrame = Time.frameCount;
@@ -151,6 +150,17 @@ public class DataManager : Component
         Save(copy);
         return copy;
     }
+
+    /// <summary>
+    /// The first read's outcome while it still holds: a record read from a file that has not changed since, or a save
+    /// found unreadable (kept aside) or held by another program (left alone for the run). Anything else is read again.
+    /// </summary>
+    private static SaveReadResult? StillTrue(SaveReadResult? first, SaveFile file) => first switch
+    {
+        { Status: SaveReadStatus.Loaded } when file.IsAsLastSeen => first,
+        { Status: SaveReadStatus.Unreadable or SaveReadStatus.Unavailable } => first,
+        _ => null,
+    };
 
     private SaveFile Storage() => Settled() ?? throw new InvalidOperationException("The save owner has not woken yet, so it has no save path.");
 

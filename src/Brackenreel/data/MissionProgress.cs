@@ -29,6 +29,26 @@ public static class MissionProgress
         : $"Catch each fish of the mission to earn its trophy. Any {GoalsToComplete} of these {goals} complete the mission.";
 
     /// <summary>The news, cleared.</summary>
+    /// <summary>Notes that a catch opened island <paramref name="island"/>; the menu celebrates it once (kept in the preferences, so a crash on the way loses nothing).</summary>
+    public static void NoteNewIsland(int island)
+    {
+        Prefs.NewIsland.Set(island + 1);
+        Common.PlayerPrefs.Save();
+    }
+
+    /// <summary>The island a catch opened and the menu has not yet celebrated, once: it is cleared as it is read.</summary>
+    public static int? TakeNewIsland()
+    {
+        var n = Prefs.NewIsland.Get();
+        if (n <= 0) return null;
+        Prefs.NewIsland.Set(0);
+        Common.PlayerPrefs.Save();
+        return n - 1;
+    }
+
+    /// <summary>An island waits for its card.</summary>
+    public static bool NewIslandWaiting => Prefs.NewIsland.Get() > 0;
+
     public static string? TakeNews()
     {
         var n = News;

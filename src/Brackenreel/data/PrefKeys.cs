@@ -58,12 +58,16 @@ public static class PrefKeys
     public const string AdPlaySeconds = "AdPlaySeconds";
     /// <summary>int: the island of the last fishing level started, for the islands screen's "FISHED LAST".</summary>
     public const string LastFishedIsland = "LastFishedIsland";
+    /// <summary>int: 1 + the island a catch opened that the menu has not celebrated yet; 0 when none.</summary>
+    public const string NewIsland = "NewIsland";
     /// <summary>int: Quick Cast's perfect casts in a row, and the longest such run.</summary>
     public const string QuickCastStreak = "QuickCastStreak", QuickCastBest = "QuickCastBest";
     /// <summary>int keys "LakeLessonSeen.Welcome", ...: 1 once that lake lesson has been taught (flushed at once).</summary>
     public static string LakeLessonSeen(LakeLesson lesson) => "LakeLessonSeen." + lesson;
     /// <summary>int: coins of the kite arena mini-game.</summary>
     public const string Score = "Score";
+    /// <summary>A friend's match's entry this copy paid and the match has not yet settled (1); a copy that closed mid-match gives it back at the next visit to the hub.</summary>
+    public const string FriendMatchStake = "FriendMatchStake";
     /// <summary>int: count of fishing level starts.</summary>
     public const string lvl = "lvl";
     /// <summary>int: levels completed since the rating prompt was last shown.</summary>

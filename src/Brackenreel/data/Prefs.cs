@@ -37,6 +37,7 @@ public static class Prefs
     public static readonly PrefKey<int> money = PrefKey.Int(PrefKeys.money);
     public static readonly PrefKey<int> SelectRodID = PrefKey.Int(PrefKeys.SelectRodID);
     public static readonly PrefKey<int> Score = PrefKey.Int(PrefKeys.Score);
+    public static readonly PrefKey<int> FriendMatchStake = PrefKey.Int(PrefKeys.FriendMatchStake);
     public static readonly PrefKey<int> lvl = PrefKey.Int(PrefKeys.lvl);
     public static readonly PrefKey<int> levelCount = PrefKey.Int(PrefKeys.levelCount);
     public static readonly PrefKey<int> rt = PrefKey.Int(PrefKeys.rt);
@@ -46,6 +47,7 @@ public static class Prefs
     public static PrefKey<int> LakeLessonSeen(LakeLesson lesson) => PrefKey.Int(PrefKeys.LakeLessonSeen(lesson));
     public static readonly PrefKey<float> AdPlaySeconds = PrefKey.Float(PrefKeys.AdPlaySeconds);
     public static readonly PrefKey<int> LastFishedIsland = PrefKey.Int(PrefKeys.LastFishedIsland);
+    public static readonly PrefKey<int> NewIsland = PrefKey.Int(PrefKeys.NewIsland);
     public static readonly PrefKey<int> QuickCastStreak = PrefKey.Int(PrefKeys.QuickCastStreak);
     public static readonly PrefKey<int> QuickCastBest = PrefKey.Int(PrefKeys.QuickCastBest);
 

@@ -179,17 +179,6 @@ public sealed class SaveFile
         return new SaveReadResult(SaveReadStatus.Unreadable, null);
     }
 
-    /// <summary>
-    /// True when <paramref name="earlier"/>, a read's outcome kept for later, still tells what is on disk: the record
-    /// read is still the file's, or there is still no file. A read that failed says so until the game restarts.
-    /// </summary>
-    public bool StillShows(SaveReadResult earlier) => earlier.Status switch
-    {
-        SaveReadStatus.Loaded => IsAsLastRead(),
-        SaveReadStatus.NoFile => !Exists,
-        _ => true,
-    };
-
     private SaveReadResult Unavailable(string file, string error)
     {
         Blocked = true;

@@ -36,6 +36,12 @@ public static class StoreRods
     /// <summary>The line's maximum tension with gear pull <paramref name="pullStrength"/> and the chosen store rod.</summary>
     public static float LineStrength(float pullStrength) => pullStrength * LineFactor(Chosen());
 
+    /// <summary>
+    /// Which rod colour (a gear set's, by position) the rod in hand wears: a chosen store rod's own, as its store
+    /// picture shows it; with the first store rod, the gear set's.
+    /// </summary>
+    public static int LookIndex(int gearIndex) => Chosen() != 0 ? Chosen() : gearIndex;
+
     /// <summary>"Line +30 %": what a rod of tension <paramref name="tension"/> does, as the store says it.</summary>
     public static string LineText(float tension) =>
         "Line +" + (tension - BaseTension).ToString("0", CultureInfo.InvariantCulture) + " %";

@@ -83,7 +83,7 @@ public class Rod : DataLoadSaveManager
         reelSound?.Prepare();
         ReadGearValues();
         Prefs.tension.Set(Runtime.Prefs, tension);
-        var gear = data?.selectedGearIndex ?? 0;
+        var gear = StoreRods.LookIndex(data?.selectedGearIndex ?? 0); // a chosen store rod wears its own colour
         if (rodRenderer != null && gear >= 0 && gear < rodMaterilas.Length) rodRenderer.material = rodMaterilas[gear];
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
         man ??= Runtime.FindWithTag("Manager")?.GetComponent<fishingManager>();

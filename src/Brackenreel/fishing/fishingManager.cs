@@ -275,7 +275,11 @@ public class fishingManager : DataLoadSaveManager
                 var next = d.selectedIslandIndex + 1;
                 if (d.selectedIslandIndex <= FishingNumbers.LastIslandUnlockingNext && next < d.islands.Count)
                 {
-                    if (!d.islands[next].isIslandUnlocked) MissionProgress.News = $"{d.islands[next].isLandName} is open!";
+                    if (!d.islands[next].isIslandUnlocked)
+                    {
+                        MissionProgress.News = $"{d.islands[next].isLandName} is open!";
+                        MissionProgress.NoteNewIsland(next); // the menu celebrates it with its own card
+                    }
                     d.islands[next].isIslandUnlocked = true;
                 }
             }

@@ -49,7 +49,8 @@ public class mRodSelectionManager : DataLoadSaveManager
         selectedRod = data?.selectedGearIndex ?? 0;
         var set = data != null && selectedRod >= 0 && selectedRod < data.rodsGearSetData.Count ? data.rodsGearSetData[selectedRod]?.rodGearSetData : null;
         Log.Debug("Sleceted Rod" + (set?.name ?? "(none)"));
-        if (rodMesh != null && selectedRod >= 0 && selectedRod < rodsMaterials.Length) rodMesh.material = rodsMaterials[selectedRod];
+        var look = StoreRods.LookIndex(selectedRod); // a chosen store rod wears its own colour, as in the store
+        if (rodMesh != null && look >= 0 && look < rodsMaterials.Length) rodMesh.material = rodsMaterials[look];
         if (rod != null && set != null)
         {
             // the gear set's pull, strengthened by the chosen store rod; the fight reads it from "tension"

@@ -147,6 +147,7 @@ public static class MainMenuManagerSceneBuilder
                 (h.Mode, hub.Back_Mode_to_Menu, h.Modes[0]),
             };
         });
+        FriendScreens.AddTo(scene, ui, h.Mode, keys, () => click.Play());
         ScreenFocusRing.Add(ui, keys);
         scene.Create("HubBanner").AddComponent<HubBanner>(b => { b.main = h.Main; b.covered = () => keys.Top != null; });
         HubShots.AddTo(scene, h, store);

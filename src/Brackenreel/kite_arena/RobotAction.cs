@@ -39,6 +39,9 @@ public class RobotAction : Component
     /// <summary>Game time it started to leave; after <see cref="KiteNumbers.LeaveWithin"/> seconds it is gone wherever it is.</summary>
     public float leftAt;
 
+    /// <summary>A friend's kite: the network places it, so it flies no course of its own (a cut one still falls).</summary>
+    public bool remote;
+
     private SnakeMovement? _match;
 
     protected override void Awake() => Ins = this;
@@ -48,7 +51,7 @@ public class RobotAction : Component
         _match = SnakeMovement.ins;
         targetPosition = GetRandomPosition();
         E_State = 0;
-        if (_match != null && _match.IsMultiplayerMode())
+        if (_match != null && _match.IsMultiplayerMode() && !remote)
         {
             var p = transform.position;
             transform.position = new Vector3(Random.Range(0, 2) == 0 ? 2030 : -64, p.Y, 0);
@@ -68,7 +71,7 @@ public class RobotAction : Component
     protected override void Update()
     {
         if (E_State == 1) { Fall(); return; }
-        if (Moving) RobotMove();
+        if (Moving && !remote) RobotMove();
     }
 
     private void RobotMove()

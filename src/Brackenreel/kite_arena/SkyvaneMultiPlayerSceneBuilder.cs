@@ -87,6 +87,8 @@ public static class SkyvaneMultiPlayerSceneBuilder
         // the match popups come first: Escape on them goes home, as their home button does
         keys.panels.Insert(1, (screens.MatchPopup, match.Home, screens.Home));
         keys.panels.Insert(2, (screens.RoundPopup, match.Home, screens.RoundHome));
+        // a friend's match: the rival's kite comes over the network, and the pause key asks whether to leave
+        OnlineMatchScreens.AddTo(scene, ui, match, duel, rival, keys, click.Play);
     }
 
     /// <summary>

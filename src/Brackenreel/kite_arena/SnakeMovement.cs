@@ -40,6 +40,10 @@ public class SnakeMovement : Component
     public const string ObjectiveOpenWorld = "Cut the maximum number of kites and obtain more coins.";
 
     public static SnakeMovement? ins;
+    /// <summary>Set by a friend's match: what the pause key and button do instead of pausing.</summary>
+    public Action? pauseInstead;
+    /// <summary>Set by a friend's match: the way home leaves the match first, so the rival is told.</summary>
+    public Action? beforeHome;
     /// <summary>Coin-entry mode: false while a round's countdown runs.</summary>
     public static bool gameStart;
     public static int currentCity;
@@ -472,6 +476,7 @@ public class SnakeMovement : Component
 
     public void Home()
     {
+        beforeHome?.Invoke();
         AdsManagerWrapper.Instance?.ShowInterstitial();
         Loading?.SetActive(true);
         if (OpenWorldMode && !GameFinish) OpenWorldScore();
@@ -482,6 +487,8 @@ public class SnakeMovement : Component
     /// <summary>Pauses the match. A pause pays nothing: the coins are paid once, when the match ends.</summary>
     public void LevelPauseFun()
     {
+        // a friend's match has no pause: the match asks whether to leave instead
+        if (pauseInstead != null) { pauseInstead(); return; }
         if (GameFinish || game_puased) return;
         game_puased = true;
         Pause_Panel?.SetActive(true);

@@ -51,6 +51,12 @@ public class SnakeMovementMultiPlayer : SnakeMovement
     public bool decided;
     /// <summary>The pot of the won match has been paid.</summary>
     public bool potPaid;
+    /// <summary>A friend's match: the countdown waits until both copies have loaded the round.</summary>
+    public Func<bool>? mayCount;
+    /// <summary>A friend's match: the round clock's end is the host's to decide.</summary>
+    public Action? onTimeUp;
+    /// <summary>How the popups name the rival's round wins.</summary>
+    public string rivalWinsLabel = "AI Win: ";
 
     protected override void Awake()
     {
@@ -83,6 +89,7 @@ public class SnakeMovementMultiPlayer : SnakeMovement
     private IEnumerator StartCountdown()
     {
         gameStart = false;
+        while (mayCount != null && !mayCount()) yield return null;
         yield return new WaitForSeconds(0.4f);
         for (var i = 3; i >= 0; i--)
         {
@@ -150,6 +157,7 @@ public class SnakeMovementMultiPlayer : SnakeMovement
     public void RoundTimeUp()
     {
         if (GameFinish) return;
+        if (onTimeUp != null) { onTimeUp(); return; }
         GameFinish = true;
         timedOut = true;
         Log.Info("Kite match: the round's time ran out; the round goes to the rival.");
@@ -213,10 +221,10 @@ public class SnakeMovementMultiPlayer : SnakeMovement
         StartCoroutine(RoundCountdown(slots.descriptionShowText?.text ?? description));
     }
 
-    private static void Lines(ShowDataDescription slots, int p, int a)
+    private void Lines(ShowDataDescription slots, int p, int a)
     {
         if (slots.playerDataShowText != null) slots.playerDataShowText.text = "You Win: " + p.ToString(CultureInfo.InvariantCulture) + " /" + MatchRounds.MostRounds;
-        if (slots.aiDataShowText != null) slots.aiDataShowText.text = "AI Win: " + a.ToString(CultureInfo.InvariantCulture) + " /" + MatchRounds.MostRounds;
+        if (slots.aiDataShowText != null) slots.aiDataShowText.text = rivalWinsLabel + a.ToString(CultureInfo.InvariantCulture) + " /" + MatchRounds.MostRounds;
     }
 
     private void EndMatch(ShowDataDescription slots, string title, string description, bool won)

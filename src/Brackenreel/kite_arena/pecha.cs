@@ -31,6 +31,13 @@ public class pecha : Component
     public Action<System.Numerics.Vector3>? onCut;
     /// <summary>A duel has ended: true when the player cut the rival, false when the player's kite was cut.</summary>
     public Action<bool>? onOutcome;
+    /// <summary>A friend's match: the race's other bar falls to the rival's taps (<see cref="RivalTap"/>), not by itself.</summary>
+    public bool rivalTaps;
+    /// <summary>A friend's match on the joining side: the host decides contacts and races, so taps only go out through <see cref="onTap"/>.</summary>
+    public bool follower;
+    public Action? onTap, onContact;
+    /// <summary>A friend's match on the hosting side: false while the host's own taps do not count yet (see the match's round).</summary>
+    public Func<bool>? mayTap;
 
     private SnakeMovement? _match;
 
@@ -51,7 +58,7 @@ public class pecha : Component
     protected override void FixedUpdate()
     {
         var m = _match;
-        if (m == null || m.GameFinish || playerKite_Cut || m.head == null) return;
+        if (m == null || m.GameFinish || playerKite_Cut || m.head == null || follower) return;
         // in the kite match nothing is decided before the round's countdown has said go
         if (Multiplayer && !SnakeMovement.gameStart) return;
         var me = transform.position;
@@ -85,11 +92,12 @@ public class pecha : Component
         contactTime = Time.time;
         tapTime = -1;
         m.Cherring_Sound?.Play();
+        onContact?.Invoke();
         if (Multiplayer)
         {
             // the race's own panel asks for the taps
             m.PechaObj?.SetActive(true);
-            StartCoroutine(Drain(), nameof(Drain));
+            if (!rivalTaps) StartCoroutine(Drain(), nameof(Drain));
             return;
         }
         firstPromptShown = FirstPromptDue(m);
@@ -141,6 +149,12 @@ public class pecha : Component
             m.PechaObj?.SetActive(false);
             PullHint(false);
             if (playerKite_Cut || aiPechCut) return;
+            if (follower)
+            {
+                if (InDuel) onTap?.Invoke();
+                return;
+            }
+            if (mayTap != null && !mayTap()) return;
             if (m.aiHealth > 0)
             {
                 Runtime.Device.Vibrate();
@@ -297,6 +311,20 @@ public class pecha : Component
             PlayerMove.Ins.playerSpeed = KiteNumbers.PlayerSpeed;
         }
         playerKite_Cut = false;
+    }
+
+    /// <summary>One tap of the rival's in a friend's race: the player's bar falls by one; a tap on an empty bar cuts the player's kite.</summary>
+    public void RivalTap()
+    {
+        var m = _match;
+        if (m == null || !InDuel || playerKite_Cut || aiPechCut) return;
+        if (m.Player_Health > 0)
+        {
+            m.Player_Health -= 1;
+            if (m.PlayerPower_value != null) m.PlayerPower_value.value = m.Player_Health / KiteNumbers.MultiplayerHealth;
+            return;
+        }
+        PechaFailed();
     }
 
     private IEnumerator Drain()

@@ -34,7 +34,7 @@ public static class ServicesSetup
         var platform = ServicePlatform.For(bootScene.runtime);
         var settings = platform.Settings;
         // Every faded scene change raises the facade's flag, so the resume that follows a switch shows no app-open ad.
-        SceneManagerScript.BeforeSwitch = () =>
+        GameContext.Of(bootScene.runtime).BeforeSceneSwitch = () =>
         {
             if (AdsManagerWrapper.Instance is { } ads) ads.AdShown = true;
         };

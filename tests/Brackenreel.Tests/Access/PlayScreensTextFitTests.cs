@@ -42,6 +42,25 @@ public sealed class PlayScreensTextFitTests
         return fight;
     }
 
+    [Fact]
+    public void Every_species_name_fits_the_catch_card_at_150_percent()
+    {
+        var (host, _) = Autoplay.AutoplayLevel.Play(3, eachFrame: h => { if (h.Runtime.Time.frameCount == 2) Biggest(h); });
+        using (host)
+        {
+            host.Runtime.FindObjectOfType<AutoAngler>()!.enabled = false;
+            host.Until(() => host.Exists("SellButton"), 5, "the result card");
+            host.Seconds(1f);
+            var name = host.Find("FishName").GetComponent<UIText>()!;
+            foreach (var species in DataHandler.Instance!.fishData)
+            {
+                name.text = species.fishName;
+                host.Frame();
+                TextFitCheck.AssertFits(host, "the catch card with " + species.fishName);
+            }
+        }
+    }
+
     [Theory]
     [InlineData("cast")]
     [InlineData("lesson")]

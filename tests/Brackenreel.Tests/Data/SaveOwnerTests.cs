@@ -147,6 +147,17 @@ public sealed class SaveOwnerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_changed_after_the_launchs_first_read_is_read_again()
+    {
+        Boot();
+        _ = DataManager.Instance!.SaveReads; // the worker's first read is over
+        File.Delete(SavePath);
+
+        Assert.Null(DataManager.Instance!.Load());
+        Assert.Contains("No file is Saved", _log.Lines);
+    }
+
+    [Fact]
     public void SaveLoad_keeps_a_fish_added_to_a_tank_in_the_new_record_and_in_the_file()
     {
         Boot();

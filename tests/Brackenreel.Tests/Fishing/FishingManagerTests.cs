@@ -248,6 +248,8 @@ public sealed class FishingManagerTests : IDisposable
 
         Assert.True(FishingRig.Live.islands[island].isIslandAllMissionCompleted);
         Assert.Equal(islandsUnlocked, FishingRig.Live.islands.Select(i => i.isIslandUnlocked));
+        // the island it opened waits for the menu's card (none past the last)
+        Assert.Equal(island == 0 ? 1 : null, MissionProgress.TakeNewIsland());
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public class AdPacingTests
     public void The_first_resume_after_a_faded_scene_change_shows_nothing_and_the_next_is_judged_normally()
     {
         using var host = LaunchWithAdsReady();
-        SceneManagerScript.BeforeSwitch?.Invoke(); // what the fading loader does before every switch
+        GameContext.Of(host.Runtime).BeforeSceneSwitch?.Invoke(); // what the fading loader does before every switch
         Assert.True(Ads.AdShown);
 
         Resume(host);

@@ -29,6 +29,8 @@ public sealed class ChosenStoreRodTests
         host.Load(SceneNames.GamePlay);
         var fight = Brackenreel.Tests.Fishing.GamePlaySceneTests.ToTheFight(host);
         Assert.Equal(maxTension, fight.totalTension, 1);
+        var rod = host.Runtime.FindObjectOfType<Rod>()!;
+        Assert.Same(rod.rodMaterilas[storeRod == 0 ? gear : storeRod], rod.rodRenderer!.material); // the rod in hand wears the store rod's colour
         var label = host.TextOf("StoreRodLabel");
         if (storeRod == 0) Assert.Equal("", label);
         else Assert.Equal(StoreRods.All[storeRod].Name + "  ·  " + StoreRods.All[storeRod].Tension, label);

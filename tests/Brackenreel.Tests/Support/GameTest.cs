@@ -15,6 +15,7 @@ public static class GameTest
         GameSetup.ResetProcessState();
         var options = new LaunchOptions { Seed = seed, Consent = consent, Autoplay = autoplay, AutoplayStyle = autoplayStyle, Show = show, AquariumFill = aquariumFill };
         var host = new TestHost(rt => GameSetup.Install(rt, options), seed, dataDirectory, width, height);
+        host.Backend.Fonts = WindowFonts.Metrics;
         GameSetup.Boot(host.Runtime, options);
         host.Frame();
         return host;

@@ -186,26 +186,6 @@ public sealed class ArtMesh
 
     public int IndexCount => _built?.Indices.Length ?? _idx.Count;
 
-    /// <summary>Averages the face normals of the vertices from <paramref name="startVertex"/> on (triangles from <paramref name="startIndex"/>), for smooth bodies.</summary>
-    public void SmoothFrom(int startVertex, int startIndex)
-    {
-        Reopen();
-        var n = _pos.Count - startVertex;
-        var acc = BuildStore<Vector3>.Rent(Math.Max(0, n));
-        Array.Clear(acc, 0, Math.Max(0, n));
-        for (var i = startIndex; i + 2 < _idx.Count; i += 3)
-        {
-            int a = _idx[i], b = _idx[i + 1], c = _idx[i + 2];
-            var face = Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
-            if (a >= startVertex) acc[a - startVertex] += face;
-            if (b >= startVertex) acc[b - startVertex] += face;
-            if (c >= startVertex) acc[c - startVertex] += face;
-        }
-        for (var i = 0; i < n; i++)
-            if (acc[i].LengthSquared() > 0) _nrm[startVertex + i] = Vector3.Normalize(acc[i]);
-        BuildStore<Vector3>.Return(acc);
-    }
-
     public Mesh Build(string name)
     {
         Reopen();

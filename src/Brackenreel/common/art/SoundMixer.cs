@@ -79,17 +79,6 @@ public sealed class SoundMixer
         }
     }
 
-    /// <summary>Another clip's samples mixed in at <paramref name="start"/> seconds.</summary>
-    public void Mix(AudioClip clip, float start, float volume)
-    {
-        var s0 = (int)(start * Rate);
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var k = s0 + i;
-            if (k >= 0 && k < _data.Length) _data[k] += clip.Samples[i] / 32768f * volume;
-        }
-    }
-
     private float Noise()
     {
         _noise ^= _noise << 13; _noise ^= _noise >> 17; _noise ^= _noise << 5;

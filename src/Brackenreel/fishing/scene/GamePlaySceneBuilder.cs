@@ -38,6 +38,9 @@ public static class GamePlaySceneBuilder
     public static void Build(Scene scene, bool firstTime)
     {
         DataHandler.Instance?.FillFishPictures(FishPortraits.Big, FishPortraits.Small);
+        // the record picks the island's lakes and the angler; a level opened straight from the command line reads it now
+        // (its screens, waking this frame, keep this read)
+        if (DataLoadSaveManager.data == null) DataLoadSaveManager.ReloadLiveRecord();
         var anglerIndex = DataLoadSaveManager.data?.selectedAnglerIndex ?? 0;
 
         // ---- the lake, the fish, the angler, the fight, the cameras, the screens --------------------------------------

@@ -26,11 +26,9 @@ public static class GamePlayWorld
     public static GamePlayWorldParts Build(Scene scene)
     {
         var envParent = scene.Create("Environments");
-        var environments = new[]
-        {
-            LakeEnvironment.Build(envParent, LakeMood.Morning, WithLevelRecord),
-            LakeEnvironment.Build(envParent, LakeMood.Evening, WithLevelRecord),
-        };
+        // each island has lakes of its own: shore, trees, rocks, water and light
+        var island = Brackenreel.Data.DataLoadSaveManager.data?.selectedOceanIndex ?? 0;
+        var environments = LakeMood.ForIsland(island).Select(m => LakeEnvironment.Build(envParent, m, WithLevelRecord)).ToArray();
 
         var fishes = scene.Create("Fishes");
         var roster = new FloatingFishScript[FishModels.Species.Length];

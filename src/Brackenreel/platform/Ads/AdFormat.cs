@@ -14,6 +14,4 @@ public static class AdFormatNames
         AdFormat.Rewarded => "REWARDED",
         _ => "APPOPEN",
     };
-
-    public static bool IsFullScreen(this AdFormat f) => f is AdFormat.Interstitial or AdFormat.Rewarded or AdFormat.AppOpen;
 }

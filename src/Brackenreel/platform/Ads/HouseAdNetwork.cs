@@ -112,8 +112,6 @@ public sealed class HouseAdNetwork
 
     /// <summary>Times a load was started for <paramref name="unitId"/> this run.</summary>
     public int LoadCount(string unitId) => _units.TryGetValue(unitId, out var u) ? u.Loads : 0;
-    /// <summary>Times an ad of <paramref name="unitId"/> was put on screen this run.</summary>
-    public int ShowCount(string unitId) => _units.TryGetValue(unitId, out var u) ? u.Shows : 0;
 
     /// <summary>
     /// Shows the loaded ad of <paramref name="unitId"/>; refused (with a log line) when none is loaded, another covers

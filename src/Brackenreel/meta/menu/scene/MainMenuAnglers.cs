@@ -24,7 +24,7 @@ public static class MainMenuAnglers
         var (screen, back) = MenuKit.Screen(root, "AnglersPanel", "Anglers", wash: 0.62f);
         back.gameObject.name = "AnglersBackButton";
         UiKit.Text(screen, "Hint", "Each angler brings a power-up to the fight. Licence upgrades make it stronger.", 20, UiKit.Top, new Vector2(900, 28),
-            new Vector2(0, 152), color: Palette.Cream.WithAlpha(0.85f));
+            new Vector2(0, 158), color: Palette.Cream.WithAlpha(0.85f));
         var cards = new MainMenuAnglerCardParts[anglerCount];
         const float w = 226, gap = 14;
         var left = -(anglerCount * w + (anglerCount - 1) * gap) / 2 + w / 2;

@@ -61,6 +61,8 @@ public static class MainMenuHome
             Palette.Coral, 46, pulse: true);
         var playHint = UiKit.Text(play.gameObject, "Hint", "islands & missions", 18, UiKit.Bottom, new Vector2(300, 24), new Vector2(40, -10), color: Palette.Cream.WithAlpha(0.85f));
         MenuKit.NoteUnderLabel(play, playHint, 16, new Vector2(40, -4), new Vector2(300, 30));
+        // at 150 % the button grows downward, so the lifted label keeps clear of its top edge
+        TextSizeLayout.At150(play.gameObject, new Vector2(58, 262), new Vector2(452, 124));
 
         var tile = new Vector2(104, 118);
         var anglers = MenuKit.Tile(panel, "AnglersButton", "Anglers", GameIcons.AnglerPortraits[Math.Clamp(anglerIndex, 0, GameIcons.AnglerPortraits.Length - 1)],

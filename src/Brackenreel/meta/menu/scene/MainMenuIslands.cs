@@ -167,9 +167,11 @@ public static class MainMenuIslands
         tag.gameObject.SetActive(false);
         var open = UiKit.Text(card.gameObject, "Open", "Click to see the missions", 17, UiKit.Bottom, new Vector2(cardSize.X - 24, 26), new Vector2(0, -18), color: Palette.Blue);
         // at 150 % the name, the status and the call to open each wrap onto two lines
-        TextSizeLayout.At150(name.gameObject, new Vector2(0, 200), new Vector2(cardSize.X - 24, 86));
+        // the widest the card allows, so a long one-word name ("Stormhollow") never breaks mid-word
+        TextSizeLayout.At150(name.gameObject, new Vector2(0, 200), new Vector2(cardSize.X - 6, 86));
         TextSizeLayout.At150(status.gameObject, new Vector2(0, 290), new Vector2(cardSize.X - 24, 62));
-        TextSizeLayout.At150(tag.gameObject, new Vector2(0, 352));
+        // the tag rides on the picture's top edge at 150 %, where the wrapped texts below never reach it
+        TextSizeLayout.At150(tag.gameObject, new Vector2(0, 16));
         TextSizeLayout.At150(open.gameObject, new Vector2(0, -6), new Vector2(cardSize.X - 24, 52));
 
         marker = picture.gameObject.CreateChild("Marker");

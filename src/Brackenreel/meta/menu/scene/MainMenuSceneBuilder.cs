@@ -375,7 +375,12 @@ public static class MainMenuSceneBuilder
         MainMenuGuides.AddTo(scene, logic, nav, hud, home, islands, store);
         logic.AddComponent<HomeBanner>(b => b.navigator = nav);
         // what the last catch opened, said once on return
-        logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() => { if (MissionProgress.TakeNews() is { } news) toast.Show(news); }));
+        // a new island has a card of its own (its toast would only repeat it)
+        logic.AddComponent<InvokeEventsOnEnable>(e => e.onStartEvents.Add(() =>
+        {
+            if (MissionProgress.TakeNews() is { } news && !MissionProgress.NewIslandWaiting) toast.Show(news);
+        }));
+        MainMenuNewIsland.AddTo(ui, logic, nav, home.Play);
 
         OpenForScreenshot(logic, GameContext.Of(scene.runtime).Show, menu, missions, accordion, anglerDialog, popups, islands, anglers, gear, controls.Screen);
 
