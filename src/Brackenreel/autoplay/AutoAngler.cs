@@ -74,7 +74,7 @@ public sealed class AutoAngler : Component
         _fight = Runtime.FindObjectOfType<StringFish>();
         _leap = Runtime.FindObjectOfType<jumpFish>();
         Log.Info("Autoplay: the built-in angler is fishing.");
-        ShowBadge();
+        ShowBadge(gameObject.scene);
     }
 
     protected override void Update()
@@ -221,9 +221,9 @@ public sealed class AutoAngler : Component
         return go;
     }
 
-    private void ShowBadge()
+    /// <summary>The "AUTOPLAY" badge under the level's top-left buttons, so a watcher knows a bot plays.</summary>
+    internal static void ShowBadge(Scene? scene)
     {
-        var scene = gameObject.scene;
         if (scene == null) return;
         var canvas = UiKit.Canvas(scene, "AutoplayCanvas", sortingOrder: 40);
         UiKit.Text(canvas.gameObject, "AutoplayBadge", "AUTOPLAY", 20, UiKit.TopLeft, new System.Numerics.Vector2(160, 28),

@@ -41,6 +41,7 @@ public sealed class PersonAngler : Component
     {
         _leap = Runtime.FindObjectOfType<jumpFish>();
         Log.Info("Autoplay: a person-like angler is fishing (reacts after " + ReactionSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s).");
+        AutoAngler.ShowBadge(gameObject.scene);
     }
 
     protected override void Update()

@@ -84,7 +84,8 @@ public static class MenuKit
         // at 150 % a two-word caption takes two lines: the icon gets smaller to make room
         var small = size.X * 0.38f;
         TextSizeLayout.At150(image.gameObject, new Vector2(0, size.Y * 0.06f), new Vector2(small, small));
-        TextSizeLayout.At150(text.gameObject, new Vector2(0, -4), new Vector2(size.X - 6, size.Y - small - 12));
+        // a one-word caption ("Album") may reach a little past the tile's sides rather than be cut inside its word
+        TextSizeLayout.At150(text.gameObject, new Vector2(0, -4), new Vector2(size.X + 10, size.Y - small - 12));
         return b;
     }
 

@@ -35,6 +35,19 @@ public class MenuTextSizeTests
         TextFitCheck.AssertFits(host, screen);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void The_start_panel_names_a_chosen_store_rod_and_keeps_its_texts_in_their_boxes(int percent)
+    {
+        using var host = ToMenu(claimGift: true, beforeLaunch: dir => WriteTextSize(dir, percent));
+        PlayerPrefs.SetInt(PrefKeys.StoreRodOwned(4), 1);
+        PlayerPrefs.SetInt(PrefKeys.SelectRodID, 4); // Golden Storm, the longest name
+        Open(host, "Start");
+        Assert.EndsWith(StoreRods.All[4].Name, host.TextOf("GearSetName"));
+        TextFitCheck.AssertFits(host, "Start, with a store rod");
+    }
+
     [Fact]
     public void The_first_islands_mission_list_holds_every_trophy_row_whole_at_150_percent()
     {

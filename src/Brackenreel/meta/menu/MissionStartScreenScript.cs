@@ -42,8 +42,10 @@ public class MissionStartScreenScript : DataLoadSaveManager
         var g = d.selectedGearIndex >= 0 && d.selectedGearIndex < d.rodsGearSetData.Count ? d.rodsGearSetData[d.selectedGearIndex] : null;
         if (g != null)
         {
-            if (gearImage != null) gearImage.picture = g.rodGearSetData?.rodSprite;
-            if (gearSetNameText != null) gearSetNameText.text = g.rodGearSetName;
+            // a chosen store rod is the rod in hand: its picture, and its name beside the gear set's
+            var storeRod = StoreRods.Chosen();
+            if (gearImage != null) gearImage.picture = storeRod != 0 ? MainMenuCatalogueArt.RodSprite(storeRod) : g.rodGearSetData?.rodSprite;
+            if (gearSetNameText != null) gearSetNameText.text = storeRod != 0 ? g.rodGearSetName + " · " + StoreRods.All[storeRod].Name : g.rodGearSetName;
         }
     }
 
