@@ -316,8 +316,6 @@ public class MainMenuManager : Component
     }
 
     public void CheckKite_ForBtn() => Refresh(kites);
-    public void CheckReel_ForBtn() => Refresh(reels);
-
     public void UnlockKitesByCoin() => BuyWithCoins(kites);
     public void UnlockReelsByCoin() => BuyWithCoins(reels);
 
