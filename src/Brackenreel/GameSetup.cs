@@ -2,6 +2,7 @@ using Brackenreel.Aquarium;
 using Brackenreel.Common;
 using Brackenreel.Data;
 using Brackenreel.Engine;
+using Brackenreel.Engine.RaylibBackend;
 using Brackenreel.Fishing;
 using Brackenreel.Meta;
 using Brackenreel.Services;
@@ -24,6 +25,7 @@ public static class GameSetup
             SimulatedLatencyMs = options.OnlineSimulate?.latencyMs ?? 0, SimulatedLossPercent = options.OnlineSimulate?.lossPercent ?? 0,
             QuitAfterFriendMatch = options.Headless && options.Autoplay && (options.HostPort != null || options.JoinAddress != null),
             PhotosFolder = PhotoFolder.Resolve(Environment.GetEnvironmentVariable), HomeFolder = Environment.GetEnvironmentVariable("HOME"),
+            PictureFont = PictureFont(runtime.Log),
         };
         PlayerPrefs.Bind(runtime.Prefs);
         InputBindings.Attach(runtime.Prefs, runtime.Log, runtime.Ui);
@@ -32,6 +34,22 @@ public static class GameSetup
         AccessOptions.Load(runtime.Prefs, runtime.Log);
         SceneCatalog.RegisterAll(runtime.Scenes, options);
         ServicesSetup.Install(runtime, options.Consent);
+    }
+
+    /// <summary>The window's font file read as letters once, when a picture first needs them; each unreadable file is logged.</summary>
+    private static Func<TrueTypeLetters?> PictureFont(ILog log)
+    {
+        var letters = new Lazy<TrueTypeLetters?>(() =>
+        {
+            foreach (var file in FontLocator.ForThisGame().Candidates())
+            {
+                if (TrueTypeLetters.Load(file.Path, out var problem) is { } font) return font;
+                log.Warn($"The font {file.Path} ({file.Origin}) could not be read for pictures ({problem}); trying the next one");
+            }
+            log.Warn("No font file for the catch photo's letters; it uses the built-in ones");
+            return null;
+        });
+        return () => letters.Value;
     }
 
     /// <summary>Loads the boot scene (the process-wide objects wake now), then heads for --scene when one was asked for.</summary>

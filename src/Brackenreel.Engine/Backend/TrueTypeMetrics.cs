@@ -34,13 +34,18 @@ public sealed class TrueTypeMetrics : IFontMetrics
     }
 
     /// <summary>The measures of the font in <paramref name="file"/>, or null (with <paramref name="problem"/>) when it cannot be read.</summary>
-    public static TrueTypeMetrics? Load(string file, out string? problem)
+    public static TrueTypeMetrics? Load(string file, out string? problem) =>
+        FontBytes(file, out problem) is { } font ? Read(font, out problem) : null;
+
+    /// <summary>The whole of a font file, or null (with <paramref name="problem"/>) when there is none or it is too large to be one.</summary>
+    internal static byte[]? FontBytes(string file, out string? problem)
     {
+        problem = null;
         try
         {
             var info = new FileInfo(file);
             if (!info.Exists || info.Length > 64L * 1024 * 1024) { problem = "no such font file, or too large to be one"; return null; }
-            return Read(File.ReadAllBytes(file), out problem);
+            return File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,9 +122,9 @@ public sealed class TrueTypeMetrics : IFontMetrics
     /// <summary>The advance of a character in font units; one the font lacks takes its '?'.</summary>
     public int Advance(int codepoint) => _advances[_glyphs.TryGetValue(codepoint, out var g) ? g : _fallback];
 
-    private readonly record struct Table(int Offset, int Length);
+    internal readonly record struct Table(int Offset, int Length);
 
-    private static Dictionary<string, Table> Tables(ReadOnlySpan<byte> font)
+    internal static Dictionary<string, Table> Tables(ReadOnlySpan<byte> font)
     {
         var count = U16(font, 4);
         var tables = new Dictionary<string, Table>(StringComparer.Ordinal);
@@ -136,7 +141,7 @@ public sealed class TrueTypeMetrics : IFontMetrics
     }
 
     /// <summary>Character to glyph from the best Unicode subtable: the full repertoire (format 12), else the basic plane (format 4).</summary>
-    private static Dictionary<int, ushort>? Characters(ReadOnlySpan<byte> font, int cmap, int cmapLength, int glyphCount)
+    internal static Dictionary<int, ushort>? Characters(ReadOnlySpan<byte> font, int cmap, int cmapLength, int glyphCount)
     {
         var count = U16(font, cmap + 2);
         int? basic = null, full = null;
@@ -193,6 +198,6 @@ public sealed class TrueTypeMetrics : IFontMetrics
         return map;
     }
 
-    private static ushort U16(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.Slice(at, 2));
-    private static uint U32(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.Slice(at, 4));
+    internal static ushort U16(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.Slice(at, 2));
+    internal static uint U32(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.Slice(at, 4));
 }

@@ -83,6 +83,21 @@ public sealed class UIText : UIGraphic
     /// <summary>Lines the text was broken into at the last draw.</summary>
     public int lineCount => _charLine ? 1 : _lines.Count;
 
+    /// <summary>True when, at the last draw, a word wider than the box was cut inside the word (a text that needs more room or a best fit).</summary>
+    internal bool cutInsideWord
+    {
+        get
+        {
+            if (_charLine) return false;
+            foreach (var (start, length) in _ranges)
+            {
+                var end = start + length;
+                if (length > 0 && end < _text.Length && _text[end] != ' ' && _text[end] != '\n') return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>The frame (<see cref="GameTime.frameCount"/>) of the last draw, so a reader knows the two above are fresh.</summary>
     public int drawnFrame { get; private set; } = -1;
 
@@ -138,7 +153,8 @@ public sealed class UIText : UIGraphic
             _fitPx = p;
             _lineHeight = TextLayout.LineHeight(p, lineSpacing, fonts);
             if (!bestFit || size <= minFontSize) break;
-            var fits = lineCount * _lineHeight <= h + 0.01f && Widest(p, fonts) <= w + 0.01f;
+            // a word cut inside, where it reaches the box's edge, does not fit: the text shrinks before it is cut
+            var fits = lineCount * _lineHeight <= h + 0.01f && Widest(p, fonts) <= w + 0.01f && !cutInsideWord;
             if (fits) break;
             size = MathF.Max(minFontSize, size - 1f);
         }

@@ -38,6 +38,12 @@ public sealed class GameContext
     /// </summary>
     public string? PhotosFolder { get; init; } = PhotoFolder.Resolve(_ => null);
 
+    /// <summary>
+    /// The game's font as letters to paint into pictures the game writes (a catch photo), read from the font file the
+    /// window draws with when first asked; null when there is none, and the photo falls back to its built-in letters.
+    /// </summary>
+    public Func<TrueTypeLetters?> PictureFont { get; init; } = () => null;
+
     /// <summary>The player's home folder, written "~" in the lines that name a file.</summary>
     public string? HomeFolder { get; init; } = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 

@@ -8,14 +8,15 @@ public sealed record CatchPhotoCard(Picture? fish, string name, string length, D
 
 /// <summary>
 /// The photo of a landed fish the result screen saves: the fish on a cream card over the lake's colours, its name,
-/// length, the day it was caught and the lake, drawn by the game itself.
+/// length, the day it was caught and the lake, drawn by the game itself, its lines in the game's own font (the blocky
+/// built-in letters only when no font file can be read).
 /// </summary>
 public static class CatchPhoto
 {
     public const int Width = 900, Height = 600;
     private const int Margin = 36, Border = 6;
 
-    public static Picture Compose(CatchPhotoCard card)
+    public static Picture Compose(CatchPhotoCard card, TrueTypeLetters? font = null)
     {
         var photo = new Picture(Width, Height, "catch photo");
         for (var y = 0; y < Height; y++)
@@ -30,13 +31,36 @@ public static class CatchPhoto
         if (card.fish != null) Paste(photo, card.fish, stageX + 10, stageY + 10, stageW - 20, stageH - 20);
 
         const int textWidth = Width - 2 * (Margin + Border + 24);
-        PixelFont.DrawCentred(photo, card.name, Width / 2, 384, 6, textWidth, Palette.Ink);
-        PixelFont.DrawCentred(photo, "Length: " + card.length, Width / 2, 448, 4, textWidth, Palette.Water);
-        PixelFont.DrawCentred(photo, card.date.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture) + "  -  " + card.lake,
-            Width / 2, 496, 3, textWidth, Palette.Ink);
-        PixelFont.DrawCentred(photo, "Brackenreel Lakeside Angler", Width / 2, 532, 2, textWidth, Palette.Reed);
+        var date = card.date.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture) + "  -  " + card.lake;
+        if (font != null)
+        {
+            Line(photo, font, card.name, 376, 60, textWidth, Palette.Ink);
+            Line(photo, font, "Length: " + card.length, 444, 38, textWidth, Palette.Water);
+            Line(photo, font, date, 490, 30, textWidth, Palette.Ink);
+            Line(photo, font, "Brackenreel Lakeside Angler", 528, 22, textWidth, Palette.Reed);
+        }
+        else
+        {
+            PixelFont.DrawCentred(photo, card.name, Width / 2, 384, 6, textWidth, Palette.Ink);
+            PixelFont.DrawCentred(photo, "Length: " + card.length, Width / 2, 448, 4, textWidth, Palette.Water);
+            PixelFont.DrawCentred(photo, date, Width / 2, 496, 3, textWidth, Palette.Ink);
+            PixelFont.DrawCentred(photo, "Brackenreel Lakeside Angler", Width / 2, 532, 2, textWidth, Palette.Reed);
+        }
         photo.MarkChanged();
         return photo;
+    }
+
+    /// <summary>One line centred on the photo with its top at <paramref name="top"/>, smaller when it would be wider than <paramref name="maxWidth"/>.</summary>
+    private static void Line(Picture photo, TrueTypeLetters font, string text, int top, float size, float maxWidth, Color color)
+    {
+        var width = font.Measure(text, size);
+        if (width > maxWidth)
+        {
+            top += (int)(size * (1 - maxWidth / width) / 2); // a smaller line keeps its middle where it was
+            size *= maxWidth / width;
+            width = maxWidth;
+        }
+        font.Draw(photo, text, (Width - width) / 2, top, size, color);
     }
 
     private static void Fill(Picture p, int x0, int y0, int w, int h, Color c)

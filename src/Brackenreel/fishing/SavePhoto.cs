@@ -31,7 +31,7 @@ public sealed class SavePhoto : Component
         var card = new CatchPhotoCard(ShownFish(), name, lengthText?.text ?? "", GameContext.Of(Runtime).Clock.GetLocalNow().DateTime, LakeName());
         try
         {
-            var png = PngWriter.Encode(CatchPhoto.Compose(card));
+            var png = PngWriter.Encode(CatchPhoto.Compose(card, GameContext.Of(Runtime).PictureFont()));
             if ((photosFolder ?? GameContext.Of(Runtime).PhotosFolder) is not { } folder)
             {
                 Log.Warn("The catch photo was not saved: neither XDG_PICTURES_DIR nor HOME names an absolute folder.");

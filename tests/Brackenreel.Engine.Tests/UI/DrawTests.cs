@@ -80,6 +80,22 @@ public class DrawTests
     }
 
     [Theory]
+    // a 120 × 100 box, letters 0.52 of the size wide: two lines of 40 fit its height
+    [InlineData("reel in", 40f, 2)]  // breaks between its words and keeps its size
+    [InlineData("Aquarium", 28f, 1)] // one word of 166 at 40 is not cut into two lines: it shrinks to 120 / (8 × 0.52) ≈ 28.8
+    public void Best_fit_shrinks_a_wrapped_text_rather_than_cut_a_word_inside(string text, float expected, int lines)
+    {
+        using var rig = new UiRig();
+        var label = rig.Box("Tile", new Vector2(0.5f, 0.5f), new Vector2(120, 100), image: false);
+        var t = label.AddComponent<UIText>(x => { x.text = text; x.fontSize = 40; x.bestFit = true; x.minFontSize = 10; });
+        rig.Step();
+        rig.Render();
+        Assert.Equal(expected, t.fittedFontSize, 0.01f);
+        Assert.Equal(lines, t.lineCount);
+        Assert.False(t.cutInsideWord);
+    }
+
+    [Theory]
     // "reel in slowly" in a 100 px box, letters 0.52 of the size wide
     [InlineData(1f, TextAnchor.UpperLeft, true, 2, 72.8f)]      // "reel in" / "slowly"
     [InlineData(1.5f, TextAnchor.MiddleRight, true, 3, 93.6f)]  // "reel" / "in" / "slowly"

@@ -8,23 +8,23 @@ namespace Brackenreel.Tests.Access;
 [Collection("Game state")]
 public class MenuTextSizeTests
 {
-    public static TheoryData<string, int> Screens()
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var data = new TheoryData<string, int>();
+        var data = new TheoryData<string, int, int, int>();
         foreach (var screen in new[] { "Home", "Gift", "Islands", "Mission", "Start", "Anglers", "Angler", "Gear", "Store", "Album", "Settings",
                      "SeeingAndHearing", "Feedback", "Exit", "Loading", "Review", "Video",
                      "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites", "ExitReward", "Interstitial", "AppOpen",
                      "GuideHome", "GuideIsland", "GuideMission" })
             foreach (var percent in new[] { 125, 150 })
-                data.Add(screen, percent);
+                data.Add(screen, percent, 1280, 720);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_menu_screen_fits_its_texts_at_the_larger_sizes(string screen, int percent)
+    public void Every_menu_screen_fits_its_texts_at_the_larger_sizes(string screen, int percent, int width, int height)
     {
-        using var host = ToMenu(ads: screen is "Video" or "ExitReward", claimGift: false, beforeLaunch: dir =>
+        using var host = ToMenu(ads: screen is "Video" or "ExitReward", claimGift: false, width: width, height: height, beforeLaunch: dir =>
         {
             WriteTextSize(dir, percent);
             // a house ad shown at once, for a look at it
@@ -32,7 +32,7 @@ public class MenuTextSizeTests
                 File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), $"{{ \"previewAd\": \"{(screen == "AppOpen" ? "appOpen" : "interstitial")}\" }}");
         });
         Open(host, screen);
-        TextFitCheck.AssertFits(host, screen);
+        TextFitCheck.AssertFits(host, $"{screen} in {width}×{height}");
     }
 
     [Theory]

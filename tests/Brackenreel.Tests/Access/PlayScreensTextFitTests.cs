@@ -19,11 +19,12 @@ public sealed class PlayScreensTextFitTests
     private static bool Usable(TestHost host, string name) =>
         host.Runtime.Find(name)?.GetComponent<UIButton>() is { } b && b.isActiveAndEnabled && b.IsInteractable();
 
-    private static TestHost Level(bool lessons = false, string scene = SceneNames.GamePlay)
+    /// <summary>A level at the text size and window <paramref name="size"/> sets, its lessons skipped unless <paramref name="lessons"/>.</summary>
+    private static TestHost LevelAt(Action<TestHost> size, bool lessons, string scene)
     {
         var host = GameTest.Launch(1);
         if (!lessons) host.SkipLevelTutorial();
-        Biggest(host);
+        size(host);
         host.Load(scene);
         host.Seconds(1f);
         return host;
@@ -61,29 +62,33 @@ public sealed class PlayScreensTextFitTests
         }
     }
 
-    [Theory]
-    [InlineData("cast")]
-    [InlineData("lesson")]
-    [InlineData("power-up hint")]
-    [InlineData("camera lesson")]
-    [InlineData("edge tip")]
-    [InlineData("controls card")]
-    [InlineData("fight")]
-    [InlineData("leap")]
-    [InlineData("pause")]
-    [InlineData("fail")]
-    [InlineData("result")]
-    [InlineData("quick cast")]
-    [InlineData("loading")]
-    [InlineData("revive")]
-    [InlineData("rating")]
-    public void The_lake_keeps_every_text_in_its_box_at_150_percent(string screen)
+    /// <summary>Every lake screen at 125 and 150 %.</summary>
+    public static TheoryData<string, int, int, int> LakeScreens()
     {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var screen in new[] { "cast", "lesson", "power-up hint", "camera lesson", "edge tip", "controls card", "fight", "leap", "pause",
+                     "fail", "result", "quick cast", "loading", "revive", "rating" })
+            foreach (var (percent, width, height) in new[] { (150, 1280, 720), (125, 1280, 720) })
+                data.Add(screen, percent, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LakeScreens))]
+    public void The_lake_keeps_every_text_in_its_box_at_the_larger_sizes(string screen, int percent, int width, int height)
+    {
+        void Sized(TestHost h)
+        {
+            AccessOptions.Change(h.Runtime.Prefs, o => o.textSize = percent);
+            h.Backend.ScreenWidth = width;
+            h.Backend.ScreenHeight = height;
+        }
+        TestHost Level(bool lessons = false, string scene = SceneNames.GamePlay) => LevelAt(Sized, lessons, scene);
         TestHost host;
         switch (screen)
         {
             case "result":
-                (host, _) = Autoplay.AutoplayLevel.Play(3, eachFrame: h => { if (h.Runtime.Time.frameCount == 2) Biggest(h); });
+                (host, _) = Autoplay.AutoplayLevel.Play(3, eachFrame: h => { if (h.Runtime.Time.frameCount == 2) Sized(h); });
                 host.Runtime.FindObjectOfType<AutoAngler>()!.enabled = false;
                 host.Until(() => host.Exists("SellButton"), 5, "the result card");
                 host.Seconds(1f);
@@ -157,7 +162,7 @@ public sealed class PlayScreensTextFitTests
             case "rating":
                 host = GameTest.Launch(1);
                 host.SkipLevelTutorial();
-                Biggest(host);
+                Sized(host);
                 PlayerPrefs.SetInt(PrefKeys.rt, 1);
                 PlayerPrefs.SetInt(PrefKeys.levelCount, RatingPrompt.LevelsBetweenAsks);
                 host.Load(SceneNames.GamePlay);
@@ -168,7 +173,7 @@ public sealed class PlayScreensTextFitTests
                 host = Level();
                 break;
         }
-        using (host) TextFitCheck.AssertFits(host, "the lake's " + screen);
+        using (host) TextFitCheck.AssertFits(host, $"the lake's {screen} in {width}×{height}");
     }
 
     [Theory]

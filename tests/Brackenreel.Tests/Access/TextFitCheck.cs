@@ -9,6 +9,7 @@ namespace Brackenreel.Tests.Access;
 /// the runtime's canvases and reports, one line each:
 /// <list type="bullet">
 /// <item>a text whose drawn lines (at the size it was fitted to) run outside its own rectangle, or out of the window;</item>
+/// <item>a text with a word wider than its box, cut inside the word where it reaches the edge;</item>
 /// <item>a best-fit text that shrank below its designed <see cref="UIText.fontSize"/> while a larger text size is chosen
 ///   (the player asked for bigger text and would get smaller);</item>
 /// <item>two sibling texts (same parent object) whose drawn lines overlap: boxes may share room by design, say a hint
@@ -50,6 +51,8 @@ public static class TextFitCheck
                 problems.Add($"{Describe(t)}: {t.lineCount} line(s) drawn at {Show(drawn)} run outside its box {Show(box)}");
             else if (ClipOf(t) == null && !Inside(drawn, window))
                 problems.Add($"{Describe(t)}: drawn at {Show(drawn)}, partly off the window");
+            if (t.cutInsideWord)
+                problems.Add($"{Describe(t)}: a word is cut inside it at the box's edge ({Show(box)})");
             if (scale > 1f && t.bestFit && t.fittedFontSize * scale < t.fontSize - 0.01f)
                 problems.Add($"{Describe(t)}: shrunk to {t.fittedFontSize * scale:0.#} below its designed size {t.fontSize:0.#}");
         }

@@ -1,4 +1,5 @@
 using Brackenreel.Engine;
+using Brackenreel.Engine.RaylibBackend;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Brackenreel.Tests.Controls;
@@ -78,5 +79,33 @@ public sealed class CatchPhotoTests : IDisposable
         Assert.Equal(path, Path.Combine(dir, "look.png"));
         Assert.Equal(Path.Combine(dir, "look-2.png"), PhotoFolder.WriteNew(dir, "look", ".png", png));
         Assert.Equal(png, File.ReadAllBytes(path)); // the first one is still there, untouched
+    }
+
+    [Fact]
+    public void The_photo_writes_its_lines_in_the_games_own_font_with_smooth_edges()
+    {
+        var font = FontLocator.ForThisGame().Candidates().Select(f => TrueTypeLetters.Load(f.Path, out _)).FirstOrDefault(l => l != null);
+        Assert.NotNull(font); // the font the window draws with
+        var card = new CatchPhotoCard(null, "Rainbow Trout", "1.4 ft.", new DateTime(2026, 12, 25), "Willowmere");
+        var photo = CatchPhoto.Compose(card, font);
+
+        // the name's line: its ink spans the width the font gives it, and its edges are blends of ink and card, not steps
+        int left = CatchPhoto.Width, right = 0, blends = 0;
+        for (var y = 376; y < 440; y++)
+            for (var x = 60; x < CatchPhoto.Width - 60; x++) // inside the card's frame
+            {
+                var c = photo.GetPixel(x, y);
+                var fromCard = Math.Abs(c.R - Palette.Cream.R) + Math.Abs(c.G - Palette.Cream.G) + Math.Abs(c.B - Palette.Cream.B);
+                var fromInk = Math.Abs(c.R - Palette.Ink.R) + Math.Abs(c.G - Palette.Ink.G) + Math.Abs(c.B - Palette.Ink.B);
+                if (fromCard < 0.02f) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                if (fromInk > 0.1f) blends++;
+            }
+        var width = font!.Measure(card.name, 60);
+        Assert.InRange(right - left, width - 12, width + 2);
+        Assert.InRange((left + right) / 2, CatchPhoto.Width / 2 - 4, CatchPhoto.Width / 2 + 4);
+        Assert.True(blends > 100, $"{blends} blended pixels along the letters' edges");
+        Assert.NotEqual(PngWriter.Encode(photo), PngWriter.Encode(CatchPhoto.Compose(card))); // not the built-in blocky letters
     }
 }

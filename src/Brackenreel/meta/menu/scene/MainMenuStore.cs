@@ -160,8 +160,20 @@ public static class MainMenuStore
             // the sizes these labels have always been drawn at in their small buttons; a larger text size keeps them there
             video.GetComponentInChildren<UIText>()!.fontSize = 15;
             if (rod.Price >= 10000) buy.GetComponentInChildren<UIText>()!.fontSize = 20;
+            // in buttons this small the label takes all the room right of the icon, so "Watch" and "10,000" stay whole
+            LabelRightOfIcon(buy, new Vector2(134, 52));
+            LabelRightOfIcon(video, new Vector2(108, 52));
         }
         return new RodStoreCardParts(Card: card.gameObject, Lock: lockCover.gameObject, Buttons: buttons, Buy: buy, Video: video, Free: free);
+    }
+
+    /// <summary>Gives a small big-button's label the whole width from its icon's right edge to the button's edge.</summary>
+    private static void LabelRightOfIcon(UIButton button, Vector2 size)
+    {
+        var iconRight = size.Y * 0.28f + size.Y * 0.62f; // where MenuKit.BigButton puts its icon
+        float left = iconRight + 2, right = size.X - 4;
+        button.GetComponentInChildren<UIText>()!.gameObject.rectTransform!
+            .Anchor(UiKit.Center, new Vector2(right - left, size.Y - 8), new Vector2((left + right) / 2 - size.X / 2, 0));
     }
 
     /// <summary>One entry of the owned list: picture, name, class and tension, and a mark on the rod in use.</summary>
