@@ -106,6 +106,9 @@ public class MainMenuManager : Component
     public bool isPlayerSelected;
 
     private Routine? _hideMessage;
+    private readonly HubPairing _pairing;
+
+    public MainMenuManager() => _pairing = new HubPairing(this);
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
 
@@ -159,13 +162,13 @@ public class MainMenuManager : Component
         Invoke(nameof(UnlockingModes), 2f);
     }
 
-    private void ShowCoins()
+    internal void ShowCoins()
     {
         var s = KiteCoins.Balance.ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsText) t.text = s;
     }
 
-    private static void Show(GameObject? show, GameObject? hide)
+    internal static void Show(GameObject? show, GameObject? hide)
     {
         hide?.SetActive(false);
         show?.SetActive(true);
@@ -202,7 +205,7 @@ public class MainMenuManager : Component
 
     public void ModeLockPopUp() => Message(LockPopupText, 2f);
 
-    private void Message(string text, float seconds)
+    internal void Message(string text, float seconds)
     {
         if (notEnaughCoins != null) notEnaughCoins.text = text;
         notEnaughCoinsBox?.SetActive(true);
@@ -419,126 +422,17 @@ public class MainMenuManager : Component
     // ---- the kite match's pairing -------------------------------------------------------------------------------------
 
     /// <summary>Opens the pairing: the player's card, the rival being picked, both stakes at 50 and the pot empty.</summary>
-    public void MultiPlayerMode()
-    {
-        // the balance may have gone under the mode's gate since the mode was chosen (a kite bought on the way)
-        if (KiteCoins.Balance < KiteNumbers.MultiplayerMinimum)
-        {
-            Message(NoCoinsForModeText, 2f);
-            return;
-        }
-        aiAnimatecoins?.SetActive(false);
-        playerAnimateCoins?.SetActive(false);
-        Show(multiPlayerPanel, ReelSelectionPanel);
-        LoadingScreen?.SetActive(false);
-        pairingBack?.SetActive(true);
-        entryPaid = false;
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        if (playerImage != null) playerImage.picture = KiteArt.Flag(country);
-        if (playerSide != null) playerSide.text = "You · " + allCountries[country].coutryName; // the flag below is the sky flown over
-        if (playerAvatar != null) playerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
-        if (playerName != null) playerName.text = ProfileManagement.Player_Name;
-        if (aiCoins != null) aiCoins.text = "50";
-        if (submitedCoins != null) submitedCoins.text = "0";
-        if (playerCoins != null) playerCoins.text = "50";
-        if (pairingStatus != null) pairingStatus.text = PairingScreen.Searching;
-        StartCoroutine(SearchAnimation());
-    }
-
-    /// <summary>Rolls through the countries' flags and names, one every 0.1 s, for 20 to 40 steps.</summary>
-    private IEnumerator SearchAnimation()
-    {
-        nextButton?.gameObject.SetActive(false);
-        var steps = 20f + (float)Random.NextDouble() * 20f;
-        var i = 0;
-        while (steps > 0)
-        {
-            if (i >= allCountries.Length) i = Random.Range(0, Math.Max(1, allCountries.Length - 1));
-            ShowRival(i, Random.Range(0, Math.Max(1, allCountries[i].aiNames.Count)));
-            if (aiSearchSound != null) soundsToPlayer?.PlayOneShot(aiSearchSound);
-            i++;
-            steps -= 1;
-            yield return new WaitForSeconds(0.1f);
-        }
-        isPlayerSelected = true;
-    }
-
-    private void ShowRival(int country, int name)
-    {
-        var c = allCountries[country];
-        if (aiImage != null) aiImage.picture = KiteArt.Flag(country);
-        if (aiName != null) aiName.text = c.aiNames.Count > 0 ? c.aiNames[Math.Clamp(name, 0, c.aiNames.Count - 1)] : "";
-    }
+    public void MultiPlayerMode() => _pairing.Open();
 
     protected override void Update()
     {
         if (!isPlayerSelected) return;
         isPlayerSelected = false;
-        var country = Random.Range(0, allCountries.Length);
-        var names = allCountries[country].aiNames;
-        var name = Random.Range(0, Math.Max(1, names.Count));
-        ShowRival(country, name);
-        MiniGame_Manager.AiName = names.Count > 0 ? names[name] : "";
-        MiniGame_Manager.AiCountry = country;
-        if (pairingStatus != null) pairingStatus.text = PairingScreen.Found;
-        StartCoroutine(CoinSubmission());
-    }
-
-    /// <summary>Takes the 50-coin entry, once, then moves both stakes into the pot a coin at a time.</summary>
-    private IEnumerator CoinSubmission()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (!entryPaid)
-        {
-            if (!KiteCoins.TrySpend(KiteNumbers.MultiplayerEntry))
-            {
-                Back_Level_to_Reel();
-                Message(NoCoinsForModeText, 2f);
-                yield break;
-            }
-            entryPaid = true;
-            FbAnalytics.LogEvent("MultiPlayer_Entry_Paid");
-        }
-        // the stake is in: from here the way on is the match (backing out would throw the stake away)
-        pairingBack?.SetActive(false);
-        ShowCoins();
-        aiAnimatecoins?.SetActive(true);
-        playerAnimateCoins?.SetActive(true);
-        for (var left = KiteNumbers.MultiplayerEntry; left > 0;)
-        {
-            yield return new WaitForSeconds(0.03f);
-            left -= 1;
-            var s = left.ToString(CultureInfo.InvariantCulture);
-            if (playerCoins != null) playerCoins.text = s;
-            if (aiCoins != null) aiCoins.text = s;
-            if (submitedCoins != null) submitedCoins.text = (2 * (KiteNumbers.MultiplayerEntry - left)).ToString(CultureInfo.InvariantCulture);
-            if (coinsCollectionSound != null) soundsToPlayer?.PlayOneShot(coinsCollectionSound);
-        }
-        aiAnimatecoins?.SetActive(false);
-        playerAnimateCoins?.SetActive(false);
-        if (nextButton != null)
-        {
-            nextButton.onClick.Clear();
-            nextButton.onClick.Add(() => StartCoroutine(LoadMatch()));
-            nextButton.gameObject.SetActive(true);
-        }
-    }
-
-    private IEnumerator LoadMatch()
-    {
-        multiPlayerPanel?.SetActive(false);
-        LoadingScreen?.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        Time.timeScale = 1f;
-        Runtime.Scenes.LoadScene(SceneNames.SkyvaneMultiPlayer);
+        _pairing.PickRival();
     }
 
     /// <summary>Escape on the pairing: back to the reel while the rival is picked; once the stake is in, the match goes ahead.</summary>
-    public void PairingEscape()
-    {
-        if (!entryPaid) Back_Level_to_Reel();
-        else if (nextButton is { gameObject.activeSelf: true }) nextButton.onClick.Invoke();
-    }
+    public void PairingEscape() => _pairing.Escape();
 
     // ---- navigation ----------------------------------------------------------------------------------------------------
 
