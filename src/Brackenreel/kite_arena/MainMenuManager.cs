@@ -107,8 +107,13 @@ public class MainMenuManager : Component
 
     private Routine? _hideMessage;
     private readonly HubPairing _pairing;
+    private readonly HubStore _store;
 
-    public MainMenuManager() => _pairing = new HubPairing(this);
+    public MainMenuManager()
+    {
+        _pairing = new HubPairing(this);
+        _store = new HubStore(this);
+    }
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
 
@@ -522,64 +527,18 @@ public class MainMenuManager : Component
     public void Back_Shop_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, ShopPanel); }
 
     /// <summary>Store items 1 to 5 lose their lock once their "StoreFish" key holds 1; the chosen one is framed.</summary>
-    public void CheckFishLockingUnlocking()
-    {
-        for (var i = 0; i < LockFishes.Count; i++) LockFishes[i].SetActive(!StoreTails.Unlocked(i));
-        for (var i = 0; i < chosenFishes.Count; i++) chosenFishes[i].SetActive(i == SelectedFish && StoreTails.Unlocked(i));
-    }
+    public void CheckFishLockingUnlocking() => _store.Refresh();
 
     /// <summary>A store card pressed: an open item is chosen, a locked one offers its video.</summary>
-    public void StoreItem(int i)
-    {
-        if (StoreTails.Unlocked(i)) SelectFish(i);
-        else RewardedVideo(i);
-    }
+    public void StoreItem(int i) => _store.Press(i);
 
-    public void SelectFish(int i)
-    {
-        FbAnalytics.LogEvent("Select_Fish" + i.ToString(CultureInfo.InvariantCulture));
-        SelectedFish = i;
-        CheckFishLockingUnlocking();
-        Show(KiteModeSelection_Panel, ShopPanel);
-    }
+    public void SelectFish(int i) => _store.Choose(i);
 
     /// <summary>Opens the video popup for store item <paramref name="i"/>, its button bound to that item alone.</summary>
-    public void RewardedVideo(int i)
-    {
-        FishToUnlock = i;
-        if (watchVideoImage != null) watchVideoImage.picture = StoreTails.Picture(i);
-        if (watchVideoText != null) watchVideoText.text = "Watch a video to unlock the " + StoreTails.Names[i] + " streamer.";
-        if (watch_videoBtn != null)
-        {
-            watch_videoBtn.onClick.Clear();
-            watch_videoBtn.onClick.Add(() => WatchVideo(i));
-        }
-        WatchVideo_Panel?.SetActive(true);
-    }
+    public void RewardedVideo(int i) => _store.OfferVideo(i);
 
-    /// <summary>
-    /// The video for store item <paramref name="i"/>; when it has been watched the item is unlocked and kept. With no
-    /// video ready the player is told so (the popup stays, to try again).
-    /// </summary>
-    public void WatchVideo(int i)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        FbAnalytics.LogEvent("Watch_Video");
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() =>
-        {
-            WatchVideo_Panel?.SetActive(false);
-            if (i < LockFishes.Count) LockFishes[i].SetActive(false);
-            FbAnalytics.LogEvent("Unlock_Fish" + i.ToString(CultureInfo.InvariantCulture));
-            if (i is >= 1 and <= 5)
-            {
-                PlayerPrefs.SetInt(PrefKeys.StoreFish(i), 1);
-                PlayerPrefs.Save();
-            }
-            CheckFishLockingUnlocking();
-        });
-    }
+    /// <summary>The video for store item <paramref name="i"/>; once watched the item is unlocked and kept.</summary>
+    public void WatchVideo(int i) => _store.WatchVideo(i);
 
     // ---- the skies: straight to a city of the last country ------------------------------------------------------------
 
