@@ -108,11 +108,13 @@ public class MainMenuManager : Component
     private Routine? _hideMessage;
     private readonly HubPairing _pairing;
     private readonly HubStore _store;
+    private readonly HubSkies _skies;
 
     public MainMenuManager()
     {
         _pairing = new HubPairing(this);
         _store = new HubStore(this);
+        _skies = new HubSkies(this);
     }
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
@@ -275,6 +277,8 @@ public class MainMenuManager : Component
         cameBySkies = false;
         StartCoroutine(ToKiteScreen(Envirn_Panel));
     }
+
+    internal void ToKiteScreenFrom(GameObject? from) => StartCoroutine(ToKiteScreen(from));
 
     private IEnumerator ToKiteScreen(GameObject? from)
     {
@@ -441,7 +445,7 @@ public class MainMenuManager : Component
 
     // ---- navigation ----------------------------------------------------------------------------------------------------
 
-    private static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
+    internal static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
 
     public void Menu_to_ModeSelection() { Show(KiteModeSelection_Panel, Mini_MainMenuPanel); FbAnalytics.LogEvent("Mode_Selection_Panel_Open"); }
     public void Mode_to_Country() { Interstitial(); ShowMyCountry(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
@@ -542,75 +546,20 @@ public class MainMenuManager : Component
 
     // ---- the skies: straight to a city of the last country ------------------------------------------------------------
 
-    public void Main_to_Enviro_Select()
-    {
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        var cities = allCountries[country].cities;
-        for (var i = 0; i < All_Environment.Count; i++)
-        {
-            var has = i < cities.Count;
-            All_Environment[i].gameObject.SetActive(has);
-            if (!has) continue;
-            if (i < environmentNames.Count) environmentNames[i].text = cities[i];
-            if (i < environmentSkies.Count) environmentSkies[i].picture = KiteArt.Sky(country);
-            if (i < environmentSkylines.Count) environmentSkylines[i].picture = KiteArt.Skyline(country, i, 1);
-        }
-        RefreshEnvironments();
-        Show(Environment_Panel, Mini_MainMenuPanel);
-        FbAnalytics.LogEvent("Environment_Panel");
-    }
+    public void Main_to_Enviro_Select() => _skies.Open();
 
     /// <summary>Skies 2 and 3 are open once their "Env2" / "Env3" key holds 1; a locked card offers its video.</summary>
-    public static bool EnvironmentUnlocked(int i) =>
-        i == 0 || (i == 1 && PlayerPrefs.GetInt(PrefKeys.Env2) == 1) || (i == 2 && PlayerPrefs.GetInt(PrefKeys.Env3) == 1);
-
-    private void RefreshEnvironments()
-    {
-        for (var i = 0; i < environmentLocks.Count; i++) environmentLocks[i].SetActive(!EnvironmentUnlocked(i));
-    }
+    public static bool EnvironmentUnlocked(int i) => HubSkies.Unlocked(i);
 
     /// <summary>A sky card pressed: an open sky is flown, a locked one offers its video.</summary>
-    public void EnvironmentCard(int i)
-    {
-        if (EnvironmentUnlocked(i)) Environment_Select(i);
-        else if (i == 1) UnlockE2_UsingReward();
-        else UnlockE3_UsingReward();
-    }
+    public void EnvironmentCard(int i) => _skies.Press(i);
 
-    public void Environment_Select(int i)
-    {
-        Interstitial();
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        MiniGame_Manager.KiteCurrent_Country = country;
-        MiniGame_Manager.Current_Environment = i;
-        if (i < allCountries[country].cities.Count) MiniGame_Manager.CurrentEnvironment = allCountries[country].cities[i];
-        FbAnalytics.LogEvent("Current Environment" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
-        for (var k = 0; k < environmentChosen.Count; k++) environmentChosen[k].SetActive(k == i);
-        FbAnalytics.LogEvent("Kite_Selection_Panel_Open");
-        cameBySkies = true;
-        StartCoroutine(ToKiteScreen(Environment_Panel));
-    }
+    public void Environment_Select(int i) => _skies.Choose(i);
 
-    public void UnlockE2_UsingReward() => UnlockSky(PrefKeys.Env2, 1);
-    public void UnlockE3_UsingReward() => UnlockSky(PrefKeys.Env3, 2);
-    public void Env2() => SkyReward(PrefKeys.Env2, 1);
-    public void Env3() => SkyReward(PrefKeys.Env3, 2);
-
-    private void UnlockSky(string key, int index)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() => SkyReward(key, index));
-    }
-
-    private void SkyReward(string key, int index)
-    {
-        PlayerPrefs.SetInt(key, 1);
-        PlayerPrefs.Save();
-        if (index < All_Environment.Count) All_Environment[index].interactable = true;
-        RefreshEnvironments();
-    }
+    public void UnlockE2_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env2, 1);
+    public void UnlockE3_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env3, 2);
+    public void Env2() => _skies.Reward(PrefKeys.Env2, 1);
+    public void Env3() => _skies.Reward(PrefKeys.Env3, 2);
 
     /// <summary>The sky screen's back: to the country screen, as the city screen's does.</summary>
     public void Back_Enviro_Select_to_Country() { Interstitial(); cameBySkies = false; Show(CountrySelection, Environment_Panel); }
