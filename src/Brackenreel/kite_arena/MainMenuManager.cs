@@ -109,12 +109,14 @@ public class MainMenuManager : Component
     private readonly HubPairing _pairing;
     private readonly HubStore _store;
     private readonly HubSkies _skies;
+    private readonly HubModes _modes;
 
     public MainMenuManager()
     {
         _pairing = new HubPairing(this);
         _store = new HubStore(this);
         _skies = new HubSkies(this);
+        _modes = new HubModes(this);
     }
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
@@ -184,31 +186,7 @@ public class MainMenuManager : Component
     // ---- modes -----------------------------------------------------------------------------------------------------
 
     /// <summary>Opens or locks the three modes by the remote "mode" value (missing or unreadable counts as 0).</summary>
-    public void UnlockingModes()
-    {
-        var remote = RemoteValues.Instance;
-        // a missing or unreadable value already reads as 0 there
-        if (remote != null) remoteValues = remote.ReturingMode();
-        Log.Debug("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
-        var table = ModeLocks.For(remoteValues, unlockedlevel);
-        for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
-        {
-            var b = KiteAll_Mode[i];
-            var mode = i;
-            b.onClick.Clear();
-            b.interactable = table[i].action != ModeButtonAction.Locked;
-            if (table[i].action == ModeButtonAction.Select) b.onClick.Add(() => SelectMode(mode));
-            else if (table[i].action == ModeButtonAction.LockPopup) b.onClick.Add(ModeLockPopUp);
-            if (i < kiteAll_Lock.Count) kiteAll_Lock[i].SetActive(table[i].lockShown);
-        }
-        if (!multiplayerReady && KiteAll_Mode.Count > 2)
-        {
-            KiteAll_Mode[2].onClick.Clear();
-            KiteAll_Mode[2].interactable = true;
-            KiteAll_Mode[2].onClick.Add(() => Message(MatchSoonText, 2f));
-            if (kiteAll_Lock.Count > 2) kiteAll_Lock[2].SetActive(true);
-        }
-    }
+    public void UnlockingModes() => _modes.Decide();
 
     public void ModeLockPopUp() => Message(LockPopupText, 2f);
 
@@ -229,31 +207,7 @@ public class MainMenuManager : Component
     public void DeActivateNotEnaugh() => notEnaughCoinsBox?.SetActive(false);
     public void DeActivateModePopUp() => DeActivateNotEnaugh();
 
-    public void SelectMode(int i)
-    {
-        for (var k = 0; k < modeHighlights.Count; k++) modeHighlights[k].SetActive(k == i);
-        if (i == 2)
-        {
-            if (KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum)
-            {
-                DeActivateNotEnaugh();
-                Mode_NextButton?.SetActive(true);
-                FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                KiteModes.Current = KiteMode.Multiplayer;
-            }
-            else
-            {
-                Mode_NextButton?.SetActive(false);
-                Message(NoCoinsForModeText, 2f);
-            }
-            return;
-        }
-        DeActivateNotEnaugh();
-        KiteModes.Current = KiteMode.OtherMode;
-        MiniGame_Manager.KiteCurrent_Mode = i;
-        Mode_NextButton?.SetActive(true);
-        FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
-    }
+    public void SelectMode(int i) => _modes.Select(i);
 
     // ---- country and city --------------------------------------------------------------------------------------------
 
