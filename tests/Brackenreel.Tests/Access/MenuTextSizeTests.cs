@@ -48,6 +48,23 @@ public class MenuTextSizeTests
         TextFitCheck.AssertFits(host, "Start, with a store rod");
     }
 
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_kite_arena_tiles_coin_tag_stays_on_its_tile_clear_of_its_icon(int percent)
+    {
+        using var host = ToMenu(claimGift: true, beforeLaunch: dir => WriteTextSize(dir, percent));
+        host.Seconds(0.5f);
+        var tile = host.Find("KiteArenaButton").rectTransform!.screenRect;
+        var icon = host.Child("KiteArenaButton", "Icon").rectTransform!.screenRect;
+        var tag = host.Child("KiteArenaButton", "KiteCoinsTag").rectTransform!.screenRect;
+        var play = host.Find("PlayButton").rectTransform!.screenRect;
+        Assert.False(icon.X < tag.Right && tag.X < icon.Right && icon.Y < tag.Bottom && tag.Y < icon.Bottom, $"the tag at {tag} covers the icon at {icon}");
+        Assert.True(tag.Y >= play.Bottom, $"the tag's top {tag.Y:0} reaches over Go Fishing, which ends at {play.Bottom:0}");
+        Assert.True(tag.Right <= tile.Right + 1 && tag.X >= tile.X, $"the tag at {tag} strays from its tile at {tile}");
+        TextFitCheck.AssertFits(host, "Home");
+    }
+
     [Fact]
     public void The_first_islands_mission_list_holds_every_trophy_row_whole_at_150_percent()
     {
