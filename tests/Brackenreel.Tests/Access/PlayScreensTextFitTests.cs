@@ -62,6 +62,24 @@ public sealed class PlayScreensTextFitTests
         }
     }
 
+    [Fact]
+    public void The_hint_line_keeps_quiet_while_the_view_lessons_card_reaches_over_it_at_150_percent()
+    {
+        using var host = LevelAt(Biggest, lessons: true, SceneNames.GamePlay);
+        var lesson = host.Runtime.FindObjectOfType<GameplayTutorialTouchManager>()!;
+        var hints = host.Runtime.FindObjectOfType<LevelHints>()!;
+        host.Click("TutorialWelcomeOk");
+        host.Click("CastButton");
+        host.Until(() => lesson.isWaiting, 10f, "the camera hint");
+        host.Seconds(0.6f);
+        Assert.StartsWith("Watch the fish", hints.text!.text); // the hint the cast put up, still in its time
+        Assert.Equal(0f, hints.text.alpha);
+        host.Tap(Key.V); // under water: the card says how to come back up
+        host.Until(() => lesson.isWaiting, 10f, "the way back up");
+        host.Seconds(0.6f);
+        Assert.Equal(0f, hints.text.alpha);
+    }
+
     /// <summary>Every lake screen at 125 and 150 %.</summary>
     public static TheoryData<string, int, int, int> LakeScreens()
     {
