@@ -48,8 +48,9 @@ public static class HubScreens
         // ---- main ----------------------------------------------------------------------------------------------------
         var main = ui.CreateChild("Mini_MainMenuPanel");
         main.rectTransform!.Stretch();
-        // the two kites beside the title move out as larger text widens it
-        var spots = new[] { new Vector2(90, 330), TextRoom.Grow(new Vector2(250, 150), new Vector2(-70, 0)), TextRoom.Grow(new Vector2(960, 150), new Vector2(70, 0)), new Vector2(1130, 330) };
+        // the two kites beside the title move out as larger text widens it: the left one up, as the column of links
+        // under the profile card grows toward it
+        var spots = new[] { new Vector2(90, 330), TextRoom.Grow(new Vector2(250, 150), new Vector2(-6, -30)), TextRoom.Grow(new Vector2(960, 150), new Vector2(70, 0)), new Vector2(1130, 330) };
         for (var i = 0; i < spots.Length; i++)
         {
             var kite = UiKit.Image(main, $"SkyKite{i}", KiteArt.PlayerKite(i * 2 % KiteNumbers.KiteCount), UiKit.TopLeft, new Vector2(64, 80), spots[i]);

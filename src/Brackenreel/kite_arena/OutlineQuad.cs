@@ -39,9 +39,13 @@ public sealed class OutlineQuad : Component
         foreach (var tile in tiles) tile.mesh = _mesh;
     }
 
+    /// <summary>Columns of texels that share a strip: an arena measure put the least CPU a frame between 8 and 32.</summary>
+    public const int ColumnsPerStrip = 16;
+
     /// <summary>The unit square's painted part of <paramref name="picture"/>, as <see cref="ArenaQuad"/> lays a picture on it.</summary>
-    public static Mesh Build(Picture picture, Mesh into)
+    public static Mesh Build(Picture picture, Mesh into, int columnsPerStrip = ColumnsPerStrip)
     {
+        columnsPerStrip = Math.Max(1, columnsPerStrip);
         int w = picture.Width, h = picture.Height;
         var px = picture.Pixels;
         var top = new int[w];
@@ -58,6 +62,15 @@ public sealed class OutlineQuad : Component
         {
             var highest = Math.Min(top[x], Math.Min(top[Math.Max(0, x - 1)], top[Math.Min(w - 1, x + 1)]));
             start[x] = highest >= h ? h : Math.Max(0, highest - 1);
+        }
+        // Narrow strips cost a GL that draws on the CPU more in triangles than they save in pixels: the columns go in
+        // blocks, each starting at its highest column.
+        for (var b0 = 0; b0 < w; b0 += columnsPerStrip)
+        {
+            var b1 = Math.Min(w, b0 + columnsPerStrip);
+            var highest = h;
+            for (var x = b0; x < b1; x++) highest = Math.Min(highest, start[x]);
+            for (var x = b0; x < b1; x++) start[x] = highest;
         }
         var runs = 0;
         for (var x = 0; x < w; x++)

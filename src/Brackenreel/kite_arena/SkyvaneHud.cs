@@ -52,9 +52,10 @@ public static class SkyvaneHud
         h.TotalKill = UiKit.Text(cuts.gameObject, "TotalKillText", "1", 30, UiKit.Right, new Vector2(TextRoom.Grow(40, 22), 46), new Vector2(-10, 0), TextAnchor.MiddleLeft, Palette.Cream);
         slash.transform.SetSiblingIndex(1);
 
-        var health = UiKit.Image(ui, "HealthBadge", GameArt.Button, UiKit.TopLeft, new Vector2(220, 44), new Vector2(96, 88), Palette.Ink.WithAlpha(HudOpacity));
-        UiKit.Text(health.gameObject, "Caption", "String", 18, UiKit.Left, new Vector2(70, 30), new Vector2(10, 0), TextAnchor.MiddleLeft, Palette.Cream);
-        h.HealthBar = UiKit.Bar(health.gameObject, "PlayerPower", UiKit.Left, new Vector2(110, 20), new Vector2(74, 0), Palette.Green, Palette.Ink);
+        // larger text: the caption's room and the badge grow, and the bar moves right with the caption
+        var health = UiKit.Image(ui, "HealthBadge", GameArt.Button, UiKit.TopLeft, new Vector2(TextRoom.Grow(220, 36), 44), new Vector2(96, 88), Palette.Ink.WithAlpha(HudOpacity));
+        UiKit.Text(health.gameObject, "Caption", "String", 18, UiKit.Left, new Vector2(TextRoom.Grow(70, 36), 30), new Vector2(10, 0), TextAnchor.MiddleLeft, Palette.Cream);
+        h.HealthBar = UiKit.Bar(health.gameObject, "PlayerPower", UiKit.Left, new Vector2(110, 20), new Vector2(TextRoom.Grow(74, 36), 0), Palette.Green, Palette.Ink);
         h.HealthBar.value = 1;
         h.Health = UiKit.Text(health.gameObject, "HealthText", "3", 20, UiKit.Right, new Vector2(30, 30), new Vector2(-6, 0), color: Palette.Cream);
 

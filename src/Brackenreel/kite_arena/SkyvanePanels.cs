@@ -61,8 +61,9 @@ public static class SkyvanePanels
         var (complete, completeCard) = MenuKit.Popup(ui, "CompletePanel", "Level Complete!", new Vector2(660, 520), Palette.Green);
         for (var i = 0; i < 3; i++)
             UiKit.Image(completeCard, $"Star{i}", KiteIcons.Star, UiKit.Top, new Vector2(i == 1 ? 96 : 76, i == 1 ? 96 : 76), new Vector2((i - 1) * 100, i == 1 ? 76 : 92), Palette.Gold);
-        UiKit.Image(completeCard, "CoinIcon", KiteIcons.Coin, UiKit.Top, new Vector2(56, 56), new Vector2(-70, 196));
-        p.TotalScore = UiKit.Text(completeCard, "TotalScore", "0", 46, UiKit.Top, new Vector2(180, 60), new Vector2(40, 194), TextAnchor.MiddleLeft, Palette.Ink);
+        // the coins start a little right of the coin, never on it
+        UiKit.Image(completeCard, "CoinIcon", KiteIcons.Coin, UiKit.Top, new Vector2(56, 56), new Vector2(-64, 196));
+        p.TotalScore = UiKit.Text(completeCard, "TotalScore", "0", 46, UiKit.Top, new Vector2(180, 60), new Vector2(60, 194), TextAnchor.MiddleLeft, Palette.Ink);
         p.Double = MenuKit.BigButton(completeCard, "DoubleButton", "2× coins", KiteIcons.Video, UiKit.Bottom, new Vector2(260, 72), new Vector2(-140, -128), Palette.Gold, 28);
         p.DoubleButton = p.Double.gameObject;
         p.Continue = MenuKit.BigButton(completeCard, "ContinueButton", "Continue", KiteIcons.Play, UiKit.Bottom, new Vector2(260, 72), new Vector2(140, -128), Palette.Green, 30, pulse: true);

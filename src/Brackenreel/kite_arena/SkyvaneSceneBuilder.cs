@@ -29,6 +29,7 @@ public static class SkyvaneSceneBuilder
         var ui = canvas.gameObject;
         var hud = SkyvaneHud.Build(ui);
         KiteBarMarks.AddTo(hud);
+        var hudEnd = ui.transform.childCount;
         var panels = SkyvanePanels.Build(ui, firstLevel);
         CalmMotion.SoftenAll(ui);
         ArenaCaptions.Build(scene);
@@ -82,7 +83,13 @@ public static class SkyvaneSceneBuilder
         var duel = player.AddComponent<pecha>(d => { d.PlayerMain = player; d.playerString = world.PlayerString; });
         player.AddComponent<CountdownAd>(c => { c.Timer_Panel = hud.TimerPanel; c.timeText = hud.TimerText; c.enabled = false; });
         match.countdown = player.GetComponent<CountdownAd>();
-        if (!multiplayer) LevelHud.Build(ui, match, player.transform, withClock: MiniGame_Manager.KiteCurrent_Mode == 0);
+        if (!multiplayer)
+        {
+            var built = ui.transform.childCount;
+            LevelHud.Build(ui, match, player.transform, withClock: MiniGame_Manager.KiteCurrent_Mode == 0);
+            // the clock and the minimap are HUD: under every panel, whose shade and ribbon cover them
+            for (var i = built; i < ui.transform.childCount; i++) ui.transform.GetChild(i).SetSiblingIndex(hudEnd + i - built);
+        }
         world.Reel.gameObject.AddComponent<Follow>(f => { f.PlayerFollow = world.Reel; f.Target = player.transform; });
         foreach (var t in world.Tail) t.gameObject.AddComponent<SnakeBodyActions>(b => b.head = player.transform);
         var triggers = scene.Create("Controls").AddComponent<InputTrigger>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine.Tests.Core;
 
@@ -180,6 +181,8 @@ public sealed class AllocationTests : IDisposable
         rt.Tweens.KillAll(warmCard);
         warmFade.RestartFromCurrent();
         warmHolder.transform.Find("None/Here");
+        // the measured call is the lambda's first: compiled now, so what the compiler makes is not counted as the game's
+        RuntimeHelpers.PrepareDelegate(first);
 
         Assert.Equal(0, Bytes(1, first));
     }

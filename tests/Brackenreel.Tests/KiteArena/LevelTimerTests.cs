@@ -33,6 +33,24 @@ public class LevelTimerTests
         Assert.Contains(host.Log.Lines, l => l.Contains(Timer.RunOutText));
     }
 
+    /// <summary>The clock and the minimap are made after the panels; they are still drawn under every panel's shade and ribbon.</summary>
+    [Fact]
+    public void The_clock_and_the_minimap_are_drawn_under_the_pause_fail_and_complete_panels()
+    {
+        using var host = Arena(level: 0);
+        var canvas = Match.Pause_Panel!.transform;
+        while (canvas.parent != null) canvas = canvas.parent;
+        var drawn = new List<Brackenreel.Engine.Transform>();
+        void Walk(Brackenreel.Engine.Transform t) { drawn.Add(t); for (var i = 0; i < t.childCount; i++) Walk(t.GetChild(i)); }
+        Walk(canvas);
+        int At(string name) => drawn.FindIndex(t => t.gameObject.name == name);
+
+        var hud = new[] { At("LevelTimer"), At("Minimap") };
+        Assert.DoesNotContain(-1, hud);
+        foreach (var panel in new[] { Match.Pause_Panel, Match.Fail_Panel!, Match.CompletePanel! })
+            Assert.All(hud, h => Assert.True(drawn.IndexOf(panel.transform) > h, $"{panel.name} is drawn under {drawn[h].gameObject.name}"));
+    }
+
     [Fact]
     public void An_expiry_after_the_level_was_won_only_clears_the_ai_kites()
     {

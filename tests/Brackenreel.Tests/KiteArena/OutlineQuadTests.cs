@@ -24,7 +24,7 @@ public class OutlineQuadTests
     }
 
     [Fact]
-    public void Each_column_starts_a_texel_above_the_highest_painted_texel_near_it_and_runs_to_the_bottom()
+    public void Each_column_starts_a_texel_above_the_highest_painted_texel_near_it_and_runs_to_the_bottom_and_blocks_start_at_their_highest()
     {
         // painted from these rows down (5: nothing painted in that column)
         var tops = new[] { 5, 5, 3, 3, 3, 0, 4, 4 };
@@ -32,10 +32,15 @@ public class OutlineQuadTests
         var picture = new Picture(w, h);
         for (var x = 0; x < w; x++)
             for (var y = tops[x]; y < h; y++) picture.SetPixel(x, y, new Color(0.2f, 0.3f, 0.4f, y == tops[x] ? 0.5f : 1f));
-        var mesh = OutlineQuad.Build(picture, new Mesh());
+        var mesh = OutlineQuad.Build(picture, new Mesh(), columnsPerStrip: 1);
 
         var expected = new[] { 5, 2, 2, 2, 0, 0, 0, 3 };
         for (var x = 0; x < w; x++) Assert.Equal(expected[x], StartOfColumn(mesh, x, w, h), 3);
+        // in blocks of four columns each block starts at its highest column
+        var blocks = OutlineQuad.Build(picture, new Mesh(), columnsPerStrip: 4);
+        var expectedInBlocks = new[] { 2, 2, 2, 2, 0, 0, 0, 0 };
+        for (var x = 0; x < w; x++) Assert.Equal(expectedInBlocks[x], StartOfColumn(blocks, x, w, h), 3);
+        Assert.Equal(8, blocks.Vertices.Length);
         // the texture is laid as on the whole square: v runs from 0 at the top to 1 at the bottom
         for (var i = 0; i < mesh.Vertices.Length; i++)
             Assert.Equal(new Vector2(mesh.Vertices[i].X + 0.5f, 0.5f - mesh.Vertices[i].Y), mesh.Uvs[i]);

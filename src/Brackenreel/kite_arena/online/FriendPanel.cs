@@ -57,8 +57,14 @@ public sealed class FriendPanel : Component
         Say("Play a friend: host a match, join one, or find one on this network.", "Each of you pays the 50-coin entry from your own coins; the winner's copy adds the pot of 100.");
     }
 
+    public List<UIButton> tabs = new();
+
     private void ShowView(GameObject? view)
     {
+        // the tab of the view on show is lit, the others dimmed
+        var views = new[] { hostView, joinView, findView };
+        for (var i = 0; i < tabs.Count && i < views.Length; i++)
+            if (tabs[i].targetGraphic is UIImage face) face.color = face.color.WithAlpha(views[i] == view ? 1f : 0.55f);
         hostView?.SetActive(view == hostView);
         joinView?.SetActive(view == joinView);
         findView?.SetActive(view == findView);

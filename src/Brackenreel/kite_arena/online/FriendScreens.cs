@@ -46,7 +46,7 @@ public static class FriendScreens
         var friend = scene.Create("FriendPanel").AddComponent<FriendPanel>(f =>
         {
             f.panel = panel; f.status = status; f.detail = detail; f.portField = portField; f.addressField = addressField;
-            f.foundButtons = found; f.hostView = hostView; f.joinView = joinView; f.findView = findView;
+            f.foundButtons = found; f.hostView = hostView; f.joinView = joinView; f.findView = findView; f.tabs = new List<UIButton> { host, join, find };
         });
         void On(UIButton b, Action a) => b.onClick.Add(() => { click(); a(); });
         On(close, friend.Close);

@@ -35,14 +35,6 @@ public static class OnlineAddress
         return true;
     }
 
-    /// <summary>The IPv4 endpoint of <paramref name="host"/>, looked up when it is a name; null when it has none.</summary>
-    public static IPEndPoint? Resolve(string host, int port)
-    {
-        if (IPAddress.TryParse(host, out var ip)) return new IPEndPoint(ip, port);
-        var found = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
-        return found == null ? null : new IPEndPoint(found, port);
-    }
-
     /// <summary>This machine's IPv4 addresses on its running networks, loopback left out.</summary>
     public static IReadOnlyList<string> LanAddresses()
     {

@@ -4,8 +4,8 @@ using LiteNetLib;
 namespace Brackenreel.KiteArena;
 
 /// <summary>
-/// "Find on this network": a broadcast on the local network every two seconds to the friend's-match port, and the
-/// hosts that answer (a waiting host answers with its hello). A host that has not answered for six seconds drops
+/// "Find on this network": a broadcast on the local network every two seconds to the friend's-match port (and the
+/// same question to this machine itself), and the hosts that answer (a waiting host answers with its hello). A host that has not answered for six seconds drops
 /// off the list.
 /// </summary>
 public sealed class OnlineFinder : IDisposable
@@ -38,7 +38,10 @@ public sealed class OnlineFinder : IDisposable
         if (now - _lastAsk >= AskEvery)
         {
             _lastAsk = now;
-            _net.SendBroadcast(OnlineCodec.Write(OnlineMessage.Hello(OnlineSession.ProtocolVersion, "", 0, 0)), _port);
+            var ask = OnlineCodec.Write(OnlineMessage.Hello(OnlineSession.ProtocolVersion, "", 0, 0));
+            _net.SendBroadcast(ask, _port);
+            // a broadcast does not reach a copy on this same machine: it is asked directly
+            _net.SendUnconnectedMessage(ask, new IPEndPoint(IPAddress.Loopback, _port));
         }
         _net.PollEvents();
     }

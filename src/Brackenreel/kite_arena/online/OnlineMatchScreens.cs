@@ -30,13 +30,15 @@ public static class OnlineMatchScreens
         // the rival's captions on the bar and the popups say who it is
         foreach (var t in ui.GetComponentsInChildren<UIText>(true))
             if (t.text == PairingScreen.RivalLabel) t.text = FriendMatch.RivalLabel;
+        var waiting = UiKit.Text(ui, "OnlineWaiting", "Waiting for your rival...", 34, UiKit.Center, new Vector2(700, 60), new Vector2(0, -60), color: Palette.Cream);
+        waiting.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.45f); o.effectDistance = new Vector2(0, 3); });
         var ai = rival.GetComponent<RobotAction>();
         var drawn = rival.AddComponent<OnlineRivalKite>(k => k.ai = ai);
         var label = ui.transform.Find("MatchBar")?.Find("AiLabel")?.gameObject.GetComponent<UIText>();
         var round = ui.AddComponent<OnlineRound>(r =>
         {
             r.link = link; r.match = match; r.duel = duel; r.rival = ai; r.rivalKite = drawn; r.rivalLabel = label;
-            r.leavePanel = leave; r.leftPanel = left;
+            r.leavePanel = leave; r.leftPanel = left; r.waiting = waiting.gameObject;
         });
         void On(UIButton b, Action a) => b.onClick.Add(() => { click(); a(); });
         On(yes, round.LeaveMatch);

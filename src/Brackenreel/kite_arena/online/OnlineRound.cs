@@ -24,11 +24,13 @@ public sealed class OnlineRound : Component
     public UIText? rivalLabel;
     /// <summary>The leave question and the rival-left notice.</summary>
     public GameObject? leavePanel, leftPanel;
+    /// <summary>"Waiting for your rival...", on show until both copies have the round loaded.</summary>
+    public GameObject? waiting;
 
     private bool _go, _sentBars;
     private float _hostTapsFrom;
     private int _round;
-    private float _lastSend = -1;
+    private long _lastSend;
     private (int host, int guest) _bars = (-1, -1);
 
     private bool Host => link?.IsHost == true;
@@ -85,14 +87,17 @@ public sealed class OnlineRound : Component
         var m = match;
         if (s == null || m == null) return;
         var now = Time.unscaledTime;
+        if (waiting != null && waiting.activeSelf == _go) waiting.SetActive(!_go);
         if (!Host && !_go && now - _lastReady >= ReadyEvery)
         {
             _lastReady = now;
             s.Send(OnlineMessage.Ready(_round));
         }
-        if (_go && now - _lastSend >= SendEvery)
+        // 25 places a second of the wall clock, however fast the game's clock runs (a headless run)
+        var wall = GameContext.Of(Runtime).Clock;
+        if (_go && wall.GetElapsedTime(_lastSend).TotalSeconds >= SendEvery)
         {
-            _lastSend = now;
+            _lastSend = wall.GetTimestamp();
             var p = m.transform.position;
             s.Send(OnlineMessage.Kite(_round, Math.Clamp(p.X, OnlineCodec.MinX, OnlineCodec.MaxX), Math.Clamp(p.Y, OnlineCodec.MinY, OnlineCodec.MaxY),
                 Math.Clamp(m.transform.localScale.X, OnlineCodec.MinScale, OnlineCodec.MaxScale), Math.Clamp(m.kiteState, 0, 2)));

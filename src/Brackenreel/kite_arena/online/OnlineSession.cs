@@ -118,22 +118,37 @@ public sealed class OnlineSession : IDisposable
             Finish(OnlineEnd.BadAddress, problem);
             return;
         }
-        IPEndPoint? at;
-        try { at = OnlineAddress.Resolve(host, port); }
-        catch (SocketException e) { at = null; LastProblem = e.Message; }
-        if (at == null)
-        {
-            Finish(OnlineEnd.BadAddress, "no such host: " + host);
-            return;
-        }
-        _net.Start();
         State = OnlineState.Joining;
+        if (IPAddress.TryParse(host, out var ip)) { Connect(new IPEndPoint(ip, port)); return; }
+        // a name is looked up off the main thread, so a slow name server never holds the frame
+        _joinHost = host;
+        _joinPort = port;
+        _lookup = Dns.GetHostAddressesAsync(host);
+    }
+
+    private Task<IPAddress[]>? _lookup;
+    private string _joinHost = "";
+    private int _joinPort;
+
+    private void Connect(IPEndPoint at)
+    {
+        _net.Start();
         _net.Connect(at, OnlineCodec.Write(OnlineMessage.Hello(_version, _me.Name, _me.Country, _me.Gender)));
+    }
+
+    private void LookedUp(Task<IPAddress[]> lookup)
+    {
+        _lookup = null;
+        if (State != OnlineState.Joining) return;
+        var found = lookup.IsCompletedSuccessfully ? lookup.Result.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) : null;
+        if (found == null) { Finish(OnlineEnd.BadAddress, "no such host: " + _joinHost); return; }
+        Connect(new IPEndPoint(found, _joinPort));
     }
 
     /// <summary>Runs LiteNetLib's events; call once a frame.</summary>
     public void Poll()
     {
+        if (_lookup is { IsCompleted: true } lookup) LookedUp(lookup);
         if (_net.IsRunning) _net.PollEvents();
     }
 
@@ -295,7 +310,7 @@ public sealed class OnlineSession : IDisposable
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
     {
         // a finder's broadcast asks who hosts: a waiting host answers with its name and port
-        if (type != UnconnectedMessageType.Broadcast || Role != OnlineRole.Host || State != OnlineState.Waiting) return;
+        if (Role != OnlineRole.Host || State != OnlineState.Waiting) return;
         if (!OnlineCodec.TryRead(reader.GetRemainingBytesSpan(), out var ask, out _) || ask.Type != OnlineMessageType.Hello) return;
         _net.SendUnconnectedMessage(OnlineCodec.Write(OnlineMessage.Hello(_version, _me.Name, _me.Country, _me.Gender)), from);
     }

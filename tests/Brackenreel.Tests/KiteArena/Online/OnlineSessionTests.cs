@@ -182,3 +182,21 @@ public class OnlineSessionTests
         return b;
     }
 }
+
+public class OnlineFinderTests
+{
+    [Fact]
+    public void A_waiting_host_is_found_by_name_and_address_and_drops_off_once_it_stops_waiting()
+    {
+        var host = new OnlineSession(new OnlineProfile("Asha", 0, 0), loopbackOnly: true);
+        Assert.True(host.Host(OnlineSessionTests.FreePort()));
+        using var finder = new OnlineFinder(host.Port);
+        var now = 0f;
+        OnlineSessionTests.Pump(() => { finder.Poll(now += 0.01f); return finder.Hosts.Count > 0; }, 5, "the host to answer", host);
+        var found = Assert.Single(finder.Hosts);
+        Assert.Equal(("Asha", "127.0.0.1:" + host.Port), (found.Name, found.Address));
+        host.Dispose();
+        finder.Poll(now + OnlineFinder.ForgetAfter + 1);
+        Assert.Empty(finder.Hosts);
+    }
+}
