@@ -16,7 +16,8 @@ public class MenuTextSizeTests
                      "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites", "ExitReward", "Interstitial", "AppOpen",
                      "GuideHome", "GuideIsland", "GuideMission" })
             foreach (var percent in new[] { 125, 150 })
-                data.Add(screen, percent, 1280, 720);
+                foreach (var (width, height) in new[] { (1280, 720), (1000, 760) }) // the usual window, and a narrower, taller one
+                    data.Add(screen, percent, width, height);
         return data;
     }
 

@@ -80,13 +80,13 @@ public sealed class PlayScreensTextFitTests
         Assert.Equal(0f, hints.text.alpha);
     }
 
-    /// <summary>Every lake screen at 125 and 150 %.</summary>
+    /// <summary>Every lake screen at 125 and 150 %, in the usual window and in a narrower, taller one.</summary>
     public static TheoryData<string, int, int, int> LakeScreens()
     {
         var data = new TheoryData<string, int, int, int>();
         foreach (var screen in new[] { "cast", "lesson", "power-up hint", "camera lesson", "edge tip", "controls card", "fight", "leap", "pause",
                      "fail", "result", "quick cast", "loading", "revive", "rating" })
-            foreach (var (percent, width, height) in new[] { (150, 1280, 720), (125, 1280, 720) })
+            foreach (var (percent, width, height) in new[] { (150, 1280, 720), (125, 1280, 720), (150, 1000, 760), (125, 1000, 760) })
                 data.Add(screen, percent, width, height);
         return data;
     }
