@@ -110,6 +110,7 @@ public class MainMenuManager : Component
     private readonly HubStore _store;
     private readonly HubSkies _skies;
     private readonly HubModes _modes;
+    private readonly HubPurchases _purchases;
 
     public MainMenuManager()
     {
@@ -117,7 +118,9 @@ public class MainMenuManager : Component
         _store = new HubStore(this);
         _skies = new HubSkies(this);
         _modes = new HubModes(this);
+        _purchases = new HubPurchases(this);
     }
+
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
 
@@ -246,92 +249,23 @@ public class MainMenuManager : Component
 
     // ---- kite and reel carousels ---------------------------------------------------------------------------------------
 
-    public void KiteRight() => Step(kites, +1, v => Selected_kite = v);
-    public void KiteLeft() => Step(kites, -1, v => Selected_kite = v);
-    public void ReelRight() => Step(reels, +1, v => Selected_Reel = v);
-    public void ReelLeft() => Step(reels, -1, v => Selected_Reel = v);
-
-    private void Step(HubCarousel c, int dir, Action<int> store)
-    {
-        if (dir > 0 ? c.scroll >= 1f - 1e-4f : c.scroll <= 1e-4f) return;
-        c.scroll = Math.Clamp(c.scroll + 0.2f * dir, 0f, 1f);
-        c.position = Math.Clamp(c.position + dir, 0, c.items.Count - 1);
-        c.rightButton?.SetActive(c.position < c.items.Count - 1);
-        c.leftButton?.SetActive(c.position > 0);
-        Refresh(c);
-        store(c.position);
-        FbAnalytics.LogEvent("Select_kite" + c.position.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static bool Unlocked(HubCarousel c, int i) => PlayerPrefs.GetInt(c.unlockKey(i)) != 0;
+    public void KiteRight() => _purchases.Step(kites, +1, v => Selected_kite = v);
+    public void KiteLeft() => _purchases.Step(kites, -1, v => Selected_kite = v);
+    public void ReelRight() => _purchases.Step(reels, +1, v => Selected_Reel = v);
+    public void ReelLeft() => _purchases.Step(reels, -1, v => Selected_Reel = v);
 
     /// <summary>Shows the item at the carousel's position with its lock, price and the buttons that fit.</summary>
-    public void Refresh(HubCarousel c)
-    {
-        var i = c.position;
-        for (var k = 0; k < c.items.Count; k++) c.items[k].SetActive(k == i);
-        var open = Unlocked(c, i);
-        if (i < c.locks.Count) c.locks[i].SetActive(!open);
-        c.watchVideo?.SetActive(!open);
-        c.buy?.SetActive(!open);
-        c.next?.SetActive(open);
-        if (c.priceText != null) c.priceText.text = open ? "Unlocked" : c.prices[i].ToString(CultureInfo.InvariantCulture);
-        if (c.nameText != null && i < c.names.Length) c.nameText.text = c.names[i];
-        c.rightButton?.SetActive(i < c.items.Count - 1);
-        c.leftButton?.SetActive(i > 0);
-    }
+    public void Refresh(HubCarousel c) => HubPurchases.Refresh(c);
 
     public void CheckKite_ForBtn() => Refresh(kites);
-    public void UnlockKitesByCoin() => BuyWithCoins(kites);
-    public void UnlockReelsByCoin() => BuyWithCoins(reels);
-
-    private void BuyWithCoins(HubCarousel c)
-    {
-        var i = c.position;
-        if (Unlocked(c, i)) return;
-        if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
-        {
-            if (c.notEnoughHint != null) c.notEnoughHint.text = ShortfallHint(c.prices[i] - KiteCoins.Balance);
-            c.notEnough?.SetActive(true);
-            StartCoroutine(HideAfter(c.notEnough, 3f));
-            Refresh(c);
-            return;
-        }
-        ShowCoins();
-        if (IsTutorial && c == kites)
-        {
-            IsTutorial = false;
-            TutorialObject?.SetActive(false);
-        }
-        Refresh(c);
-    }
+    public void UnlockKitesByCoin() => _purchases.BuyWithCoins(kites);
+    public void UnlockReelsByCoin() => _purchases.BuyWithCoins(reels);
 
     /// <summary>What the refused buyer is missing, and the ways the arena pays coins.</summary>
-    public static string ShortfallHint(int missing) =>
-        "You need " + missing.ToString(CultureInfo.InvariantCulture) + " more coins: win levels or fly the open world.";
+    public static string ShortfallHint(int missing) => HubPurchases.ShortfallHint(missing);
 
-    private static IEnumerator HideAfter(GameObject? go, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        go?.SetActive(false);
-    }
-
-    public void UnlockKiteUsingReward() => UnlockByVideo(kites);
-    public void UnlockReelUsingReward() => UnlockByVideo(reels);
-
-    private void UnlockByVideo(HubCarousel c)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        var i = c.position;
-        ads.ShowRewardedVideo(() =>
-        {
-            PlayerPrefs.SetInt(c.unlockKey(i), 1);
-            PlayerPrefs.Save();
-            Refresh(c);
-        });
-    }
+    public void UnlockKiteUsingReward() => _purchases.UnlockByVideo(kites);
+    public void UnlockReelUsingReward() => _purchases.UnlockByVideo(reels);
 
     public void KiteReward() { PlayerPrefs.SetInt(kites.unlockKey(kites.position), 1); Refresh(kites); }
     public void ReelReward() { PlayerPrefs.SetInt(reels.unlockKey(reels.position), 1); Refresh(reels); }
