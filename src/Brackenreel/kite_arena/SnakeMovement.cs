@@ -98,6 +98,9 @@ public class SnakeMovement : Component
     public Camera? arenaCamera;
     public string nickname = "";
 
+    // the helpers keep no state of their own, so a copied arena never shares one with its original
+    private ArenaRewards Rewards => new(this);
+
     protected override void Awake()
     {
         ins = this;
@@ -391,28 +394,9 @@ public class SnakeMovement : Component
 
     // ---- rewards -------------------------------------------------------------------------------------------------
 
-    public void Watch_Videofor2x()
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null || doubled) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() =>
-        {
-            if (doubled) return;
-            doubled = true;
-            if (TotalScore != null) TotalScore.text = (2L * Score).ToString(CultureInfo.InvariantCulture);
-            KiteCoins.Add(Score);
-            Double_Btn?.SetActive(false);
-        });
-    }
+    public void Watch_Videofor2x() => Rewards.DoubleCoins();
 
-    public void VideoforSkipLevel()
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(Skip_Level);
-    }
+    public void VideoforSkipLevel() => Rewards.SkipLevel();
 
     public void Skip_Level()
     {
