@@ -106,20 +106,12 @@ public class MainMenuManager : Component
     public bool isPlayerSelected;
 
     private Routine? _hideMessage;
-    private readonly HubPairing _pairing;
-    private readonly HubStore _store;
-    private readonly HubSkies _skies;
-    private readonly HubModes _modes;
-    private readonly HubPurchases _purchases;
-
-    public MainMenuManager()
-    {
-        _pairing = new HubPairing(this);
-        _store = new HubStore(this);
-        _skies = new HubSkies(this);
-        _modes = new HubModes(this);
-        _purchases = new HubPurchases(this);
-    }
+    // the helpers keep no state of their own, so a copied hub never shares one with its original
+    private HubPairing Pairing => new(this);
+    private HubStore Store => new(this);
+    private HubSkies Skies => new(this);
+    private HubModes Modes => new(this);
+    private HubPurchases Purchases => new(this);
 
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
@@ -189,7 +181,7 @@ public class MainMenuManager : Component
     // ---- modes -----------------------------------------------------------------------------------------------------
 
     /// <summary>Opens or locks the three modes by the remote "mode" value (missing or unreadable counts as 0).</summary>
-    public void UnlockingModes() => _modes.Decide();
+    public void UnlockingModes() => Modes.Decide();
 
     public void ModeLockPopUp() => Message(LockPopupText, 2f);
 
@@ -210,7 +202,7 @@ public class MainMenuManager : Component
     public void DeActivateNotEnaugh() => notEnaughCoinsBox?.SetActive(false);
     public void DeActivateModePopUp() => DeActivateNotEnaugh();
 
-    public void SelectMode(int i) => _modes.Select(i);
+    public void SelectMode(int i) => Modes.Select(i);
 
     // ---- country and city --------------------------------------------------------------------------------------------
 
@@ -249,23 +241,23 @@ public class MainMenuManager : Component
 
     // ---- kite and reel carousels ---------------------------------------------------------------------------------------
 
-    public void KiteRight() => _purchases.Step(kites, +1, v => Selected_kite = v);
-    public void KiteLeft() => _purchases.Step(kites, -1, v => Selected_kite = v);
-    public void ReelRight() => _purchases.Step(reels, +1, v => Selected_Reel = v);
-    public void ReelLeft() => _purchases.Step(reels, -1, v => Selected_Reel = v);
+    public void KiteRight() => Purchases.Step(kites, +1, v => Selected_kite = v);
+    public void KiteLeft() => Purchases.Step(kites, -1, v => Selected_kite = v);
+    public void ReelRight() => Purchases.Step(reels, +1, v => Selected_Reel = v);
+    public void ReelLeft() => Purchases.Step(reels, -1, v => Selected_Reel = v);
 
     /// <summary>Shows the item at the carousel's position with its lock, price and the buttons that fit.</summary>
     public void Refresh(HubCarousel c) => HubPurchases.Refresh(c);
 
     public void CheckKite_ForBtn() => Refresh(kites);
-    public void UnlockKitesByCoin() => _purchases.BuyWithCoins(kites);
-    public void UnlockReelsByCoin() => _purchases.BuyWithCoins(reels);
+    public void UnlockKitesByCoin() => Purchases.BuyWithCoins(kites);
+    public void UnlockReelsByCoin() => Purchases.BuyWithCoins(reels);
 
     /// <summary>What the refused buyer is missing, and the ways the arena pays coins.</summary>
     public static string ShortfallHint(int missing) => HubPurchases.ShortfallHint(missing);
 
-    public void UnlockKiteUsingReward() => _purchases.UnlockByVideo(kites);
-    public void UnlockReelUsingReward() => _purchases.UnlockByVideo(reels);
+    public void UnlockKiteUsingReward() => Purchases.UnlockByVideo(kites);
+    public void UnlockReelUsingReward() => Purchases.UnlockByVideo(reels);
 
     public void KiteReward() { PlayerPrefs.SetInt(kites.unlockKey(kites.position), 1); Refresh(kites); }
     public void ReelReward() { PlayerPrefs.SetInt(reels.unlockKey(reels.position), 1); Refresh(reels); }
@@ -319,17 +311,17 @@ public class MainMenuManager : Component
     // ---- the kite match's pairing -------------------------------------------------------------------------------------
 
     /// <summary>Opens the pairing: the player's card, the rival being picked, both stakes at 50 and the pot empty.</summary>
-    public void MultiPlayerMode() => _pairing.Open();
+    public void MultiPlayerMode() => Pairing.Open();
 
     protected override void Update()
     {
         if (!isPlayerSelected) return;
         isPlayerSelected = false;
-        _pairing.PickRival();
+        Pairing.PickRival();
     }
 
     /// <summary>Escape on the pairing: back to the reel while the rival is picked; once the stake is in, the match goes ahead.</summary>
-    public void PairingEscape() => _pairing.Escape();
+    public void PairingEscape() => Pairing.Escape();
 
     // ---- navigation ----------------------------------------------------------------------------------------------------
 
@@ -419,35 +411,35 @@ public class MainMenuManager : Component
     public void Back_Shop_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, ShopPanel); }
 
     /// <summary>Store items 1 to 5 lose their lock once their "StoreFish" key holds 1; the chosen one is framed.</summary>
-    public void CheckFishLockingUnlocking() => _store.Refresh();
+    public void CheckFishLockingUnlocking() => Store.Refresh();
 
     /// <summary>A store card pressed: an open item is chosen, a locked one offers its video.</summary>
-    public void StoreItem(int i) => _store.Press(i);
+    public void StoreItem(int i) => Store.Press(i);
 
-    public void SelectFish(int i) => _store.Choose(i);
+    public void SelectFish(int i) => Store.Choose(i);
 
     /// <summary>Opens the video popup for store item <paramref name="i"/>, its button bound to that item alone.</summary>
-    public void RewardedVideo(int i) => _store.OfferVideo(i);
+    public void RewardedVideo(int i) => Store.OfferVideo(i);
 
     /// <summary>The video for store item <paramref name="i"/>; once watched the item is unlocked and kept.</summary>
-    public void WatchVideo(int i) => _store.WatchVideo(i);
+    public void WatchVideo(int i) => Store.WatchVideo(i);
 
     // ---- the skies: straight to a city of the last country ------------------------------------------------------------
 
-    public void Main_to_Enviro_Select() => _skies.Open();
+    public void Main_to_Enviro_Select() => Skies.Open();
 
     /// <summary>Skies 2 and 3 are open once their "Env2" / "Env3" key holds 1; a locked card offers its video.</summary>
     public static bool EnvironmentUnlocked(int i) => HubSkies.Unlocked(i);
 
     /// <summary>A sky card pressed: an open sky is flown, a locked one offers its video.</summary>
-    public void EnvironmentCard(int i) => _skies.Press(i);
+    public void EnvironmentCard(int i) => Skies.Press(i);
 
-    public void Environment_Select(int i) => _skies.Choose(i);
+    public void Environment_Select(int i) => Skies.Choose(i);
 
-    public void UnlockE2_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env2, 1);
-    public void UnlockE3_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env3, 2);
-    public void Env2() => _skies.Reward(PrefKeys.Env2, 1);
-    public void Env3() => _skies.Reward(PrefKeys.Env3, 2);
+    public void UnlockE2_UsingReward() => Skies.UnlockByVideo(PrefKeys.Env2, 1);
+    public void UnlockE3_UsingReward() => Skies.UnlockByVideo(PrefKeys.Env3, 2);
+    public void Env2() => Skies.Reward(PrefKeys.Env2, 1);
+    public void Env3() => Skies.Reward(PrefKeys.Env3, 2);
 
     /// <summary>The sky screen's back: to the country screen, as the city screen's does.</summary>
     public void Back_Enviro_Select_to_Country() { Interstitial(); cameBySkies = false; Show(CountrySelection, Environment_Panel); }
