@@ -270,8 +270,9 @@ public static class GamePlaySceneBuilder
         flow.AddComponent<LevelFocus>(f =>
         {
             f.ring = focusRing;
-            f.panels = new List<(GameObject, UISelectable)>
+            f.panels = new List<(GameObject, UISelectable?)>
             {
+                (dialogs.Loading, null), // the cover hides every card: nothing under it keeps the focus or the ring
                 (dialogs.Rate, dialogs.RateLater),
                 (dialogs.Revive, dialogs.ReviveNo), // the free answer first
                 (teach.ControlsCard, teach.ControlsOk),
