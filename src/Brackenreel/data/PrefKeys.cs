@@ -46,10 +46,8 @@ public static class PrefKeys
     public const string StoreTut = "StoreTut";
     /// <summary>int: the rod store has started once (flushed at once).</summary>
     public const string DataLoaded = "DataLoaded";
-    /// <summary>int: coins of the rod store (not <see cref="PlayerData.gold"/>). The rod store reads 0 when absent; the coin counter reads <see cref="moneyCoinCounterDefault"/>.</summary>
+    /// <summary>int: coins of the rod store (not <see cref="PlayerData.gold"/>), 0 when absent.</summary>
     public const string money = "money";
-    /// <summary>What the level's coin counter reads for an absent <see cref="money"/>; it then stores 0.</summary>
-    public const int moneyCoinCounterDefault = -1;
     /// <summary>int: id of the chosen store rod; the store marks that rod "in use".</summary>
     public const string SelectRodID = GameConstants.ID_OF_SelectedRod;
     /// <summary>int keys "StoreRodOwned0", "StoreRodOwned1", ...: 1 once store rod <paramref name="id"/> is owned (flushed at once).</summary>

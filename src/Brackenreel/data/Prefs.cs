@@ -33,7 +33,6 @@ public static class Prefs
     public static readonly PrefKey<int> FTUEStart = PrefKey.Int(PrefKeys.FTUEStart);
     public static readonly PrefKey<int> StoreTut = PrefKey.Int(PrefKeys.StoreTut);
     public static readonly PrefKey<int> DataLoaded = PrefKey.Int(PrefKeys.DataLoaded);
-    /// <summary>The rod store's reading; the level's coin counter reads <see cref="PrefKeys.moneyCoinCounterDefault"/> instead.</summary>
     public static readonly PrefKey<int> money = PrefKey.Int(PrefKeys.money);
     public static readonly PrefKey<int> SelectRodID = PrefKey.Int(PrefKeys.SelectRodID);
     public static readonly PrefKey<int> Score = PrefKey.Int(PrefKeys.Score);

@@ -46,8 +46,6 @@ public static class FishingNumbers
     public const float MiniGameLoadDelay = 2f;
     /// <summary>A fade out hides its picture as soon as it is this transparent.</summary>
     public const float FadeOutHideAlpha = 0.4f;
-    /// <summary>An explosion group shows this long after its object is shown.</summary>
-    public const float ExplosivesDelay = 3.4f;
 
     // ---- Schooling fish ---------------------------------------------------------------------------------------------
     /// <summary>Fog density of a scene with a flock owner.</summary>

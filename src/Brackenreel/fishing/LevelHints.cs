@@ -16,6 +16,8 @@ public sealed class LevelHints : Component
     public float seconds = 4.5f;
     /// <summary>The prompts that matter more than a hint; the line hides while any of them is on show.</summary>
     public GameObject[] louder = Array.Empty<GameObject>();
+    /// <summary>Cards that fade in over the line (the view lesson's): while one is seen at all, the line keeps quiet too.</summary>
+    public CanvasGroup[] louderCards = Array.Empty<CanvasGroup>();
 
     private float _left;
     private bool _sticky;
@@ -53,6 +55,8 @@ public sealed class LevelHints : Component
         var quiet = false;
         foreach (var p in louder)
             if (p != null && p.activeInHierarchy) { quiet = true; break; }
+        foreach (var c in louderCards)
+            if (c != null && c.gameObject.activeInHierarchy && c.alpha > 0.01f) { quiet = true; break; }
         text.alpha = quiet ? 0f : Math.Clamp(_left / 0.5f, 0f, 1f);
     }
 }

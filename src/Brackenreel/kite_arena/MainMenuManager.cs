@@ -106,6 +106,16 @@ public class MainMenuManager : Component
     public bool isPlayerSelected;
 
     private Routine? _hideMessage;
+    private readonly HubPairing _pairing;
+    private readonly HubStore _store;
+    private readonly HubSkies _skies;
+
+    public MainMenuManager()
+    {
+        _pairing = new HubPairing(this);
+        _store = new HubStore(this);
+        _skies = new HubSkies(this);
+    }
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
 
@@ -159,13 +169,13 @@ public class MainMenuManager : Component
         Invoke(nameof(UnlockingModes), 2f);
     }
 
-    private void ShowCoins()
+    internal void ShowCoins()
     {
         var s = KiteCoins.Balance.ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsText) t.text = s;
     }
 
-    private static void Show(GameObject? show, GameObject? hide)
+    internal static void Show(GameObject? show, GameObject? hide)
     {
         hide?.SetActive(false);
         show?.SetActive(true);
@@ -202,7 +212,7 @@ public class MainMenuManager : Component
 
     public void ModeLockPopUp() => Message(LockPopupText, 2f);
 
-    private void Message(string text, float seconds)
+    internal void Message(string text, float seconds)
     {
         if (notEnaughCoins != null) notEnaughCoins.text = text;
         notEnaughCoinsBox?.SetActive(true);
@@ -268,6 +278,8 @@ public class MainMenuManager : Component
         StartCoroutine(ToKiteScreen(Envirn_Panel));
     }
 
+    internal void ToKiteScreenFrom(GameObject? from) => StartCoroutine(ToKiteScreen(from));
+
     private IEnumerator ToKiteScreen(GameObject? from)
     {
         kites.leftButton?.SetActive(kites.position != 0);
@@ -316,8 +328,6 @@ public class MainMenuManager : Component
     }
 
     public void CheckKite_ForBtn() => Refresh(kites);
-    public void CheckReel_ForBtn() => Refresh(reels);
-
     public void UnlockKitesByCoin() => BuyWithCoins(kites);
     public void UnlockReelsByCoin() => BuyWithCoins(reels);
 
@@ -421,130 +431,21 @@ public class MainMenuManager : Component
     // ---- the kite match's pairing -------------------------------------------------------------------------------------
 
     /// <summary>Opens the pairing: the player's card, the rival being picked, both stakes at 50 and the pot empty.</summary>
-    public void MultiPlayerMode()
-    {
-        // the balance may have gone under the mode's gate since the mode was chosen (a kite bought on the way)
-        if (KiteCoins.Balance < KiteNumbers.MultiplayerMinimum)
-        {
-            Message(NoCoinsForModeText, 2f);
-            return;
-        }
-        aiAnimatecoins?.SetActive(false);
-        playerAnimateCoins?.SetActive(false);
-        Show(multiPlayerPanel, ReelSelectionPanel);
-        LoadingScreen?.SetActive(false);
-        pairingBack?.SetActive(true);
-        entryPaid = false;
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        if (playerImage != null) playerImage.picture = KiteArt.Flag(country);
-        if (playerSide != null) playerSide.text = "You · " + allCountries[country].coutryName; // the flag below is the sky flown over
-        if (playerAvatar != null) playerAvatar.picture = ProfileArt.Avatar(ProfileManagement.Player_Gender);
-        if (playerName != null) playerName.text = ProfileManagement.Player_Name;
-        if (aiCoins != null) aiCoins.text = "50";
-        if (submitedCoins != null) submitedCoins.text = "0";
-        if (playerCoins != null) playerCoins.text = "50";
-        if (pairingStatus != null) pairingStatus.text = PairingScreen.Searching;
-        StartCoroutine(SearchAnimation());
-    }
-
-    /// <summary>Rolls through the countries' flags and names, one every 0.1 s, for 20 to 40 steps.</summary>
-    private IEnumerator SearchAnimation()
-    {
-        nextButton?.gameObject.SetActive(false);
-        var steps = 20f + (float)Random.NextDouble() * 20f;
-        var i = 0;
-        while (steps > 0)
-        {
-            if (i >= allCountries.Length) i = Random.Range(0, Math.Max(1, allCountries.Length - 1));
-            ShowRival(i, Random.Range(0, Math.Max(1, allCountries[i].aiNames.Count)));
-            if (aiSearchSound != null) soundsToPlayer?.PlayOneShot(aiSearchSound);
-            i++;
-            steps -= 1;
-            yield return new WaitForSeconds(0.1f);
-        }
-        isPlayerSelected = true;
-    }
-
-    private void ShowRival(int country, int name)
-    {
-        var c = allCountries[country];
-        if (aiImage != null) aiImage.picture = KiteArt.Flag(country);
-        if (aiName != null) aiName.text = c.aiNames.Count > 0 ? c.aiNames[Math.Clamp(name, 0, c.aiNames.Count - 1)] : "";
-    }
+    public void MultiPlayerMode() => _pairing.Open();
 
     protected override void Update()
     {
         if (!isPlayerSelected) return;
         isPlayerSelected = false;
-        var country = Random.Range(0, allCountries.Length);
-        var names = allCountries[country].aiNames;
-        var name = Random.Range(0, Math.Max(1, names.Count));
-        ShowRival(country, name);
-        MiniGame_Manager.AiName = names.Count > 0 ? names[name] : "";
-        MiniGame_Manager.AiCountry = country;
-        if (pairingStatus != null) pairingStatus.text = PairingScreen.Found;
-        StartCoroutine(CoinSubmission());
-    }
-
-    /// <summary>Takes the 50-coin entry, once, then moves both stakes into the pot a coin at a time.</summary>
-    private IEnumerator CoinSubmission()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (!entryPaid)
-        {
-            if (!KiteCoins.TrySpend(KiteNumbers.MultiplayerEntry))
-            {
-                Back_Level_to_Reel();
-                Message(NoCoinsForModeText, 2f);
-                yield break;
-            }
-            entryPaid = true;
-            FbAnalytics.LogEvent("MultiPlayer_Entry_Paid");
-        }
-        // the stake is in: from here the way on is the match (backing out would throw the stake away)
-        pairingBack?.SetActive(false);
-        ShowCoins();
-        aiAnimatecoins?.SetActive(true);
-        playerAnimateCoins?.SetActive(true);
-        for (var left = KiteNumbers.MultiplayerEntry; left > 0;)
-        {
-            yield return new WaitForSeconds(0.03f);
-            left -= 1;
-            var s = left.ToString(CultureInfo.InvariantCulture);
-            if (playerCoins != null) playerCoins.text = s;
-            if (aiCoins != null) aiCoins.text = s;
-            if (submitedCoins != null) submitedCoins.text = (2 * (KiteNumbers.MultiplayerEntry - left)).ToString(CultureInfo.InvariantCulture);
-            if (coinsCollectionSound != null) soundsToPlayer?.PlayOneShot(coinsCollectionSound);
-        }
-        aiAnimatecoins?.SetActive(false);
-        playerAnimateCoins?.SetActive(false);
-        if (nextButton != null)
-        {
-            nextButton.onClick.Clear();
-            nextButton.onClick.Add(() => StartCoroutine(LoadMatch()));
-            nextButton.gameObject.SetActive(true);
-        }
-    }
-
-    private IEnumerator LoadMatch()
-    {
-        multiPlayerPanel?.SetActive(false);
-        LoadingScreen?.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        Time.timeScale = 1f;
-        Runtime.Scenes.LoadScene(SceneNames.SkyvaneMultiPlayer);
+        _pairing.PickRival();
     }
 
     /// <summary>Escape on the pairing: back to the reel while the rival is picked; once the stake is in, the match goes ahead.</summary>
-    public void PairingEscape()
-    {
-        if (!entryPaid) Back_Level_to_Reel();
-        else if (nextButton is { gameObject.activeSelf: true }) nextButton.onClick.Invoke();
-    }
+    public void PairingEscape() => _pairing.Escape();
 
     // ---- navigation ----------------------------------------------------------------------------------------------------
 
-    private static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
+    internal static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
 
     public void Menu_to_ModeSelection() { Show(KiteModeSelection_Panel, Mini_MainMenuPanel); FbAnalytics.LogEvent("Mode_Selection_Panel_Open"); }
     public void Mode_to_Country() { Interstitial(); ShowMyCountry(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
@@ -630,136 +531,35 @@ public class MainMenuManager : Component
     public void Back_Shop_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, ShopPanel); }
 
     /// <summary>Store items 1 to 5 lose their lock once their "StoreFish" key holds 1; the chosen one is framed.</summary>
-    public void CheckFishLockingUnlocking()
-    {
-        for (var i = 0; i < LockFishes.Count; i++) LockFishes[i].SetActive(!StoreTails.Unlocked(i));
-        for (var i = 0; i < chosenFishes.Count; i++) chosenFishes[i].SetActive(i == SelectedFish && StoreTails.Unlocked(i));
-    }
+    public void CheckFishLockingUnlocking() => _store.Refresh();
 
     /// <summary>A store card pressed: an open item is chosen, a locked one offers its video.</summary>
-    public void StoreItem(int i)
-    {
-        if (StoreTails.Unlocked(i)) SelectFish(i);
-        else RewardedVideo(i);
-    }
+    public void StoreItem(int i) => _store.Press(i);
 
-    public void SelectFish(int i)
-    {
-        FbAnalytics.LogEvent("Select_Fish" + i.ToString(CultureInfo.InvariantCulture));
-        SelectedFish = i;
-        CheckFishLockingUnlocking();
-        Show(KiteModeSelection_Panel, ShopPanel);
-    }
+    public void SelectFish(int i) => _store.Choose(i);
 
     /// <summary>Opens the video popup for store item <paramref name="i"/>, its button bound to that item alone.</summary>
-    public void RewardedVideo(int i)
-    {
-        FishToUnlock = i;
-        if (watchVideoImage != null) watchVideoImage.picture = StoreTails.Picture(i);
-        if (watchVideoText != null) watchVideoText.text = "Watch a video to unlock the " + StoreTails.Names[i] + " streamer.";
-        if (watch_videoBtn != null)
-        {
-            watch_videoBtn.onClick.Clear();
-            watch_videoBtn.onClick.Add(() => WatchVideo(i));
-        }
-        WatchVideo_Panel?.SetActive(true);
-    }
+    public void RewardedVideo(int i) => _store.OfferVideo(i);
 
-    /// <summary>
-    /// The video for store item <paramref name="i"/>; when it has been watched the item is unlocked and kept. With no
-    /// video ready the player is told so (the popup stays, to try again).
-    /// </summary>
-    public void WatchVideo(int i)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        FbAnalytics.LogEvent("Watch_Video");
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() =>
-        {
-            WatchVideo_Panel?.SetActive(false);
-            if (i < LockFishes.Count) LockFishes[i].SetActive(false);
-            FbAnalytics.LogEvent("Unlock_Fish" + i.ToString(CultureInfo.InvariantCulture));
-            if (i is >= 1 and <= 5)
-            {
-                PlayerPrefs.SetInt(PrefKeys.StoreFish(i), 1);
-                PlayerPrefs.Save();
-            }
-            CheckFishLockingUnlocking();
-        });
-    }
+    /// <summary>The video for store item <paramref name="i"/>; once watched the item is unlocked and kept.</summary>
+    public void WatchVideo(int i) => _store.WatchVideo(i);
 
     // ---- the skies: straight to a city of the last country ------------------------------------------------------------
 
-    public void Main_to_Enviro_Select()
-    {
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        var cities = allCountries[country].cities;
-        for (var i = 0; i < All_Environment.Count; i++)
-        {
-            var has = i < cities.Count;
-            All_Environment[i].gameObject.SetActive(has);
-            if (!has) continue;
-            if (i < environmentNames.Count) environmentNames[i].text = cities[i];
-            if (i < environmentSkies.Count) environmentSkies[i].picture = KiteArt.Sky(country);
-            if (i < environmentSkylines.Count) environmentSkylines[i].picture = KiteArt.Skyline(country, i, 1);
-        }
-        RefreshEnvironments();
-        Show(Environment_Panel, Mini_MainMenuPanel);
-        FbAnalytics.LogEvent("Environment_Panel");
-    }
+    public void Main_to_Enviro_Select() => _skies.Open();
 
     /// <summary>Skies 2 and 3 are open once their "Env2" / "Env3" key holds 1; a locked card offers its video.</summary>
-    public static bool EnvironmentUnlocked(int i) =>
-        i == 0 || (i == 1 && PlayerPrefs.GetInt(PrefKeys.Env2) == 1) || (i == 2 && PlayerPrefs.GetInt(PrefKeys.Env3) == 1);
-
-    private void RefreshEnvironments()
-    {
-        for (var i = 0; i < environmentLocks.Count; i++) environmentLocks[i].SetActive(!EnvironmentUnlocked(i));
-    }
+    public static bool EnvironmentUnlocked(int i) => HubSkies.Unlocked(i);
 
     /// <summary>A sky card pressed: an open sky is flown, a locked one offers its video.</summary>
-    public void EnvironmentCard(int i)
-    {
-        if (EnvironmentUnlocked(i)) Environment_Select(i);
-        else if (i == 1) UnlockE2_UsingReward();
-        else UnlockE3_UsingReward();
-    }
+    public void EnvironmentCard(int i) => _skies.Press(i);
 
-    public void Environment_Select(int i)
-    {
-        Interstitial();
-        var country = KiteNumbers.OrFirst(MiniGame_Manager.KiteCurrent_Country, allCountries.Length);
-        MiniGame_Manager.KiteCurrent_Country = country;
-        MiniGame_Manager.Current_Environment = i;
-        if (i < allCountries[country].cities.Count) MiniGame_Manager.CurrentEnvironment = allCountries[country].cities[i];
-        FbAnalytics.LogEvent("Current Environment" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
-        for (var k = 0; k < environmentChosen.Count; k++) environmentChosen[k].SetActive(k == i);
-        FbAnalytics.LogEvent("Kite_Selection_Panel_Open");
-        cameBySkies = true;
-        StartCoroutine(ToKiteScreen(Environment_Panel));
-    }
+    public void Environment_Select(int i) => _skies.Choose(i);
 
-    public void UnlockE2_UsingReward() => UnlockSky(PrefKeys.Env2, 1);
-    public void UnlockE3_UsingReward() => UnlockSky(PrefKeys.Env3, 2);
-    public void Env2() => SkyReward(PrefKeys.Env2, 1);
-    public void Env3() => SkyReward(PrefKeys.Env3, 2);
-
-    private void UnlockSky(string key, int index)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() => SkyReward(key, index));
-    }
-
-    private void SkyReward(string key, int index)
-    {
-        PlayerPrefs.SetInt(key, 1);
-        PlayerPrefs.Save();
-        if (index < All_Environment.Count) All_Environment[index].interactable = true;
-        RefreshEnvironments();
-    }
+    public void UnlockE2_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env2, 1);
+    public void UnlockE3_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env3, 2);
+    public void Env2() => _skies.Reward(PrefKeys.Env2, 1);
+    public void Env3() => _skies.Reward(PrefKeys.Env3, 2);
 
     /// <summary>The sky screen's back: to the country screen, as the city screen's does.</summary>
     public void Back_Enviro_Select_to_Country() { Interstitial(); cameBySkies = false; Show(CountrySelection, Environment_Panel); }

@@ -9,7 +9,8 @@ public class LayoutTests
     [Theory]
     [InlineData(1280, 720, Panel.TopRight, 1070f, 10f, 200f, 100f)]
     [InlineData(1920, 1080, Panel.TopRight, 1605f, 15f, 300f, 150f)]
-    [InlineData(1600, 720, Panel.TopRight, 1365.213f, 11.180f, 223.607f, 111.803f)] // wider window: scale √1.25
+    [InlineData(1600, 720, Panel.TopRight, 1390f, 10f, 200f, 100f)] // wider window: √1.25 would leave the canvas short of 720, so 1
+    [InlineData(1000, 760, Panel.TopRight, 835.9375f, 7.8125f, 156.25f, 78.125f)] // narrower: the canvas keeps its 1280 units across (0.78125)
     [InlineData(1280, 720, Panel.Stretched, 20f, 20f, 1240f, 680f)]
     [InlineData(1920, 1080, Panel.Stretched, 30f, 30f, 1860f, 1020f)]
     public void Panels_follow_their_anchors_at_any_window_size(int w, int h, Panel kind, float x, float y, float width, float height)

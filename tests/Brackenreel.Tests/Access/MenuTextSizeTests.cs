@@ -16,7 +16,8 @@ public class MenuTextSizeTests
                      "Controls", "ControlsMenus", "ControlsAquarium", "ControlsKites", "ExitReward", "Interstitial", "AppOpen",
                      "GuideHome", "GuideIsland", "GuideMission" })
             foreach (var percent in new[] { 125, 150 })
-                data.Add(screen, percent, 1280, 720);
+                foreach (var (width, height) in new[] { (1280, 720), (1000, 760) }) // the usual window, and a narrower, taller one
+                    data.Add(screen, percent, width, height);
         return data;
     }
 
@@ -46,6 +47,23 @@ public class MenuTextSizeTests
         Open(host, "Start");
         Assert.EndsWith(StoreRods.All[4].Name, host.TextOf("GearSetName"));
         TextFitCheck.AssertFits(host, "Start, with a store rod");
+    }
+
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_kite_arena_tiles_coin_tag_stays_on_its_tile_clear_of_its_icon(int percent)
+    {
+        using var host = ToMenu(claimGift: true, beforeLaunch: dir => WriteTextSize(dir, percent));
+        host.Seconds(0.5f);
+        var tile = host.Find("KiteArenaButton").rectTransform!.screenRect;
+        var icon = host.Child("KiteArenaButton", "Icon").rectTransform!.screenRect;
+        var tag = host.Child("KiteArenaButton", "KiteCoinsTag").rectTransform!.screenRect;
+        var play = host.Find("PlayButton").rectTransform!.screenRect;
+        Assert.False(icon.X < tag.Right && tag.X < icon.Right && icon.Y < tag.Bottom && tag.Y < icon.Bottom, $"the tag at {tag} covers the icon at {icon}");
+        Assert.True(tag.Y >= play.Bottom, $"the tag's top {tag.Y:0} reaches over Go Fishing, which ends at {play.Bottom:0}");
+        Assert.True(tag.Right <= tile.Right + 1 && tag.X >= tile.X, $"the tag at {tag} strays from its tile at {tile}");
+        TextFitCheck.AssertFits(host, "Home");
     }
 
     [Fact]

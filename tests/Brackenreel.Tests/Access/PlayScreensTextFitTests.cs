@@ -62,13 +62,31 @@ public sealed class PlayScreensTextFitTests
         }
     }
 
-    /// <summary>Every lake screen at 125 and 150 %.</summary>
+    [Fact]
+    public void The_hint_line_keeps_quiet_while_the_view_lessons_card_reaches_over_it_at_150_percent()
+    {
+        using var host = LevelAt(Biggest, lessons: true, SceneNames.GamePlay);
+        var lesson = host.Runtime.FindObjectOfType<GameplayTutorialTouchManager>()!;
+        var hints = host.Runtime.FindObjectOfType<LevelHints>()!;
+        host.Click("TutorialWelcomeOk");
+        host.Click("CastButton");
+        host.Until(() => lesson.isWaiting, 10f, "the camera hint");
+        host.Seconds(0.6f);
+        Assert.StartsWith("Watch the fish", hints.text!.text); // the hint the cast put up, still in its time
+        Assert.Equal(0f, hints.text.alpha);
+        host.Tap(Key.V); // under water: the card says how to come back up
+        host.Until(() => lesson.isWaiting, 10f, "the way back up");
+        host.Seconds(0.6f);
+        Assert.Equal(0f, hints.text.alpha);
+    }
+
+    /// <summary>Every lake screen at 125 and 150 %, in the usual window and in a narrower, taller one.</summary>
     public static TheoryData<string, int, int, int> LakeScreens()
     {
         var data = new TheoryData<string, int, int, int>();
         foreach (var screen in new[] { "cast", "lesson", "power-up hint", "camera lesson", "edge tip", "controls card", "fight", "leap", "pause",
                      "fail", "result", "quick cast", "loading", "revive", "rating" })
-            foreach (var (percent, width, height) in new[] { (150, 1280, 720), (125, 1280, 720) })
+            foreach (var (percent, width, height) in new[] { (150, 1280, 720), (125, 1280, 720), (150, 1000, 760), (125, 1000, 760) })
                 data.Add(screen, percent, width, height);
         return data;
     }

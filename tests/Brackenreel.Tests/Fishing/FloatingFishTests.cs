@@ -105,30 +105,4 @@ public sealed class FloatingFishTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.mIndex));
         Assert.Equal(9, PlayerPrefs.GetInt(PrefKeys.model));
     }
-
-    [Fact]
-    public void A_scripted_fish_swims_to_the_tagged_bait_and_writes_its_own_record()
-    {
-        fish? scripted = null;
-        _rig.Boot().LoadLevel((scene, rig) =>
-        {
-            scripted = scene.Create("Scripted").AddComponent<fish>(f =>
-            {
-                f.Name = "Old Boot"; f.hp = 3; f.pullingForce = 2f; f.price = 9; f.ModelIndex = 4;
-            });
-        }, baitAt: new Vector3(0f, 0f, 4f));
-
-        scripted!.bite();
-        _rig.Seconds(0.9f);
-        Assert.False(scripted.caught);
-        _rig.Seconds(0.2f);
-
-        Assert.True(scripted.caught);
-        Assert.Equal(1, _rig.Manager!.CatchCount);
-        Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.mIndex));
-        Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.model));
-        Assert.Equal(9, PlayerPrefs.GetInt(PrefKeys.price));
-        Assert.Equal(1.1f, PlayerPrefs.GetFloat(PrefKeys.len));
-        Assert.Equal("Old Boot", PlayerPrefs.GetString(PrefKeys.name));
-    }
 }

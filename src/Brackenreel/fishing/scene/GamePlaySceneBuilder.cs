@@ -258,6 +258,7 @@ public static class GamePlaySceneBuilder
         {
             h.text = hud.Hint;
             h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
+            h.louderCards = new[] { lesson.CameraHint }; // at larger text the view lesson's card reaches down over the line
         });
         flow.AddComponent<PauseOnFocusLoss>(p => { p.pauseButton = controls.PauseButton; p.pauseDialog = dialogs.Pause.Dialog; });
         dialogs.Pause.Dialog.AddComponent<StillWhileShown>();

@@ -76,6 +76,12 @@ public static class MainMenuHome
         var tag = UiKit.Image(kite.gameObject, "KiteCoinsTag", MenuIcons.Pill, UiKit.TopRight, new Vector2(74, 26), new Vector2(10, -10), Palette.Ink.WithAlpha(0.85f));
         UiKit.Image(tag.gameObject, "Coin", GameIcons.Coin, UiKit.Left, new Vector2(22, 22), new Vector2(3, 0));
         var kiteCoins = UiKit.Text(tag.gameObject, "KiteCoins", "0", 16, UiKit.Left, new Vector2(46, 22), new Vector2(26, 0), TextAnchor.MiddleLeft, Palette.Sand);
+        // at 150 % the caption takes two lines and the icon shrinks: the icon moves left and the tag comes inside the
+        // tile beside it, so it neither covers the icon nor reaches over the Go Fishing button or the next tile
+        // (whole at 125 % too, where the caption takes two lines already)
+        TextSizeLayout.At150(kite.transform.Find("Icon")!.gameObject, new Vector2(-28, 8), new Vector2(36, 36), stepped: true);
+        TextSizeLayout.At150(tag.gameObject, new Vector2(0, 10), new Vector2(60, 26), stepped: true);
+        TextSizeLayout.At150(kiteCoins.gameObject, new Vector2(25, 0), new Vector2(33, 22), stepped: true);
 
         var free = MenuKit.BigButton(panel, "FreeRewardButton", "Free 500 coins", MenuIcons.Video, UiKit.TopLeft, new Vector2(336, 70), new Vector2(58, 536),
             Palette.Green, 28);
