@@ -162,6 +162,31 @@ public sealed class LevelTutorialTests
     }
 
     [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    public void The_camera_lesson_waits_until_the_casts_verdict_has_gone(int seed, int width, int height)
+    {
+        using var host = GameTest.Launch(seed, width: width, height: height);
+        host.Load(SceneNames.GamePlay);
+        var lesson = host.Runtime.FindObjectOfType<GameplayTutorialTouchManager>()!;
+        var hint = lesson.underWater!;
+        host.Seconds(1f);
+        host.Click("TutorialWelcomeOk");
+        host.Click("CastButton");
+        var verdictSeen = false;
+        host.Until(() =>
+        {
+            var verdict = host.Runtime.Find("Perfect") is { activeInHierarchy: true } || host.Runtime.Find("Good") is { activeInHierarchy: true };
+            verdictSeen |= verdict;
+            Assert.False(verdict && hint.isActiveAndEnabled && hint.alpha > 0f, "the camera lesson shows over the cast's verdict");
+            return lesson.isWaiting;
+        }, 10f, "the camera hint");
+        Assert.True(verdictSeen); // the cast was rated on screen, so the check had something to see
+        Assert.Equal(1f, hint.alpha);
+    }
+
+    [Theory]
     [InlineData("Revive", "RevivePanel")]
     [InlineData("Rate", "RateUSDLG")]
     [InlineData("Loading", "Loading")]

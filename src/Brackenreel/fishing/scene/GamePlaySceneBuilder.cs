@@ -81,6 +81,7 @@ public static class GamePlaySceneBuilder
             t.pauseButton = controls.PauseButton;
             t.dummyUnderCameraButton = lesson.DummyCamera;
             t.hold = lesson.Hold;
+            t.verdicts = new[] { hud.Perfect, hud.Good };
         });
         // the edge tip is a hint that goes by itself, shown once per player; the view lesson too is taught once
         var edgeDue = lessonDue && !LakeLessons.Seen(LakeLesson.Edge);
