@@ -33,6 +33,38 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         SettingsApplier.AddTo(scene);
+        var record = ReadRecord();
+        var backdrop = BuildBackdrop(scene, record);
+        var screens = BuildScreens(scene, record);
+        var logic = AddLogic(scene, screens);
+        WireHome(screens, logic);
+        WireIslands(screens, logic);
+        WireAnglers(screens, logic);
+        WireGear(screens, logic);
+        WirePopups(screens, logic);
+        WireSettings(screens, logic);
+        // every button clicks
+        foreach (var b in screens.Ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
+        var nav = AddKeyboardLayers(screens, logic);
+        var controlsScreen = AddInnerScreens(scene, screens, logic, nav, backdrop);
+        OpenForScreenshot(logic.Logic, GameContext.Of(scene.runtime).Show, logic.Menu, logic.Missions, logic.Accordion, logic.AnglerDialog,
+            screens.Popups, screens.Islands, screens.Anglers, screens.Gear, controlsScreen);
+    }
+
+    /// <summary>What the save holds that the screens are built from: the live record, read afresh.</summary>
+    private sealed record MenuRecord(PlayerData? Saved, string[] IslandNames, int AnglerCount, int GearCount);
+
+    /// <summary>The screens and popups the menu draws, as built.</summary>
+    private sealed record MenuScreens(GameObject Ui, MainMenuHudParts Hud, MainMenuHomeParts Home, MainMenuIslandParts Islands,
+        MainMenuAnglerParts Anglers, MainMenuGearParts Gear, MainMenuPopupParts Popups, MenuToast Toast, UIImage Ring);
+
+    /// <summary>The menu's logic components the controls are wired to.</summary>
+    private sealed record MenuLogic(GameObject Logic, MainMenuScript Menu, IslandButtonScript[] IslandButtons, IslandMissionManager Missions,
+        mChapterSelectionManager Accordion, MissionStartScreenScript StartScreen, AngelrsManager AnglerDialog,
+        List<FishGearSetButtonScript> GearButtons, FishGearSetManager GearPanel, SettingsPanel Settings, TextSizeChoice TextSize);
+
+    private static MenuRecord ReadRecord()
+    {
         var catalogue = DataHandler.Instance;
         MainMenuCatalogueArt.FillCatalogue(catalogue);
         // the live record, read afresh; the menu's screens waking in this frame share that read
@@ -41,28 +73,52 @@ public static class MainMenuSceneBuilder
         var islandNames = saved?.islands.Select(i => i.isLandName).ToArray() ?? Array.Empty<string>();
         var anglerCount = Math.Max(1, saved?.anglerData.Count ?? catalogue?.angelerData.Length ?? 5);
         var gearCount = Math.Max(1, saved?.rodsGearSetData.Count ?? catalogue?.rodGearSetData.Length ?? 5);
+        return new MenuRecord(saved, islandNames, anglerCount, gearCount);
+    }
 
-        // ---- the lake behind the menu ------------------------------------------------------------------------------
-        var backdrop = MainMenuBackdrop.Build(scene, saved?.selectedAnglerIndex ?? 0, saved?.selectedGearIndex ?? 0);
+    /// <summary>The lake behind the menu.</summary>
+    private static MainMenuBackdropParts BuildBackdrop(Scene scene, MenuRecord record)
+    {
+        var backdrop = MainMenuBackdrop.Build(scene, record.Saved?.selectedAnglerIndex ?? 0, record.Saved?.selectedGearIndex ?? 0);
         scene.Create("EventManager").AddComponent<EventManager>();
+        return backdrop;
+    }
 
-        // ---- screens and popups, bottom to top ---------------------------------------------------------------------
+    /// <summary>The screens and popups, bottom to top, then the keyboard's focus ring above them.</summary>
+    private static MenuScreens BuildScreens(Scene scene, MenuRecord record)
+    {
+        var saved = record.Saved;
         var canvas = UiKit.Canvas(scene, "MenuCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
         var hud = MainMenuHome.BuildHud(ui);
         var home = MainMenuHome.BuildHome(ui, saved?.selectedAnglerIndex ?? 0);
-        var islands = MainMenuIslands.Build(ui, islandNames);
-        var anglers = MainMenuAnglers.Build(ui, anglerCount);
-        var gear = MainMenuGear.Build(scene, ui, gearCount);
+        var islands = MainMenuIslands.Build(ui, record.IslandNames);
+        var anglers = MainMenuAnglers.Build(ui, record.AnglerCount);
+        var gear = MainMenuGear.Build(scene, ui, record.GearCount);
         var popups = MainMenuPopups.Build(ui);
         var toast = MenuToast.Build(ui);
         var focusCanvas = UiKit.Canvas(scene, "FocusCanvas", sortingOrder: 6);
         var ring = UiKit.Image(focusCanvas.gameObject, "FocusRing", MenuIcons.FocusFrame, UiKit.TopLeft, new Vector2(10, 10), Vector2.Zero, Palette.Gold);
         var ringPulse = ring.gameObject.AddComponent<TweenAlpha>();
         ringPulse.from = 1f; ringPulse.to = 0.45f; ringPulse.duration = 0.6f; ringPulse.style = TweenStyle.PingPong; ringPulse.ignoreTimeScale = true;
+        return new MenuScreens(ui, hud, home, islands, anglers, gear, popups, toast, ring);
+    }
 
-        // ---- logic components --------------------------------------------------------------------------------------
+    /// <summary>The menu's logic components with their scene values, screen by screen.</summary>
+    private static MenuLogic AddLogic(Scene scene, MenuScreens screens)
+    {
         var logic = scene.Create("MainMenu");
+        var menu = AddMenuScript(logic, screens);
+        var (islandButtons, missions, accordion, startScreen) = AddIslandLogic(logic, screens.Islands);
+        var anglerDialog = AddAnglerLogic(logic, screens.Anglers, screens.Toast);
+        var (gearButtons, gearPanel) = AddGearLogic(logic, screens.Gear, screens.Toast);
+        var (settings, textSize) = AddSettingsLogic(screens.Popups);
+        return new MenuLogic(logic, menu, islandButtons, missions, accordion, startScreen, anglerDialog, gearButtons, gearPanel, settings, textSize);
+    }
+
+    private static MainMenuScript AddMenuScript(GameObject logic, MenuScreens screens)
+    {
+        var (hud, home, islands, anglers, popups) = (screens.Hud, screens.Home, screens.Islands, screens.Anglers, screens.Popups);
         var menu = logic.AddComponent<MainMenuScript>(m =>
         {
             m.mainMenuUIElements = new UIElementsMainMenu
@@ -78,7 +134,12 @@ public static class MainMenuSceneBuilder
         home.KiteArena.gameObject.AddComponent<CoinsManager>(c => c.coinsText.Add(home.KiteCoins));
         foreach (var (screen, text) in new[] { (popups.Loading, popups.LoadingTip), (popups.KiteLoading, popups.KiteLoadingTip), (islands.StartScreen, islands.Tip) })
             screen.AddComponent<MissionTipsHandler>(t => { t.missionTipsText = text; t.tipsString = Tips; });
+        return menu;
+    }
 
+    private static (IslandButtonScript[], IslandMissionManager, mChapterSelectionManager, MissionStartScreenScript) AddIslandLogic(GameObject logic,
+        MainMenuIslandParts islands)
+    {
         var islandButtons = new IslandButtonScript[islands.Chapters.Length];
         var missionButtons = new List<IslandMissionScript>();
         for (var i = 0; i < islands.Chapters.Length; i++)
@@ -145,7 +206,11 @@ public static class MainMenuSceneBuilder
             s.anglerLevelText = islands.AnglerLevel;
             s.gearSetNameText = islands.GearName;
         });
+        return (islandButtons, missions, accordion, startScreen);
+    }
 
+    private static AngelrsManager AddAnglerLogic(GameObject logic, MainMenuAnglerParts anglers, MenuToast toast)
+    {
         foreach (var (c, i) in anglers.Cards.Select((c, i) => (c, i)))
             c.Button.gameObject.AddComponent<AnglersButtonScript>(b =>
             {
@@ -181,7 +246,11 @@ public static class MainMenuSceneBuilder
             a.lockedReasonText = anglers.LockedReason;
             a.toast = toast;
         });
+        return anglerDialog;
+    }
 
+    private static (List<FishGearSetButtonScript>, FishGearSetManager) AddGearLogic(GameObject logic, MainMenuGearParts gear, MenuToast toast)
+    {
         var gearButtons = gear.List.Select((g, i) => g.Button.gameObject.AddComponent<FishGearSetButtonScript>(b =>
         {
             b.rodIndex = i;
@@ -215,7 +284,11 @@ public static class MainMenuSceneBuilder
             e.onEnableEvents.Add(() => gear.Stage.SetActive(true));
             e.onDisableEvents.Add(() => gear.Stage.SetActive(false));
         });
+        return (gearButtons, gearPanel);
+    }
 
+    private static (SettingsPanel, TextSizeChoice) AddSettingsLogic(MainMenuPopupParts popups)
+    {
         var settings = popups.Settings.Panel.AddComponent<SettingsPanel>(s =>
         {
             var p = popups.Settings;
@@ -226,23 +299,27 @@ public static class MainMenuSceneBuilder
         });
         popups.Settings.Panel.AddComponent<SettingsPages>(s => { s.tabs = popups.Settings.Tabs.ToList(); s.pages = popups.Settings.Pages.ToList(); });
         var textSize = popups.Settings.Panel.AddComponent<TextSizeChoice>(c => c.buttons = popups.Settings.TextSizes.ToList());
+        return (settings, textSize);
+    }
 
-        // ---- wiring: which control calls what ----------------------------------------------------------------------
-        void Show(GameObject go) { go.SetActive(true); TweenPlayer.RestartIn(go, "1"); }
-        void Hide(GameObject go) => go.SetActive(false);
-        void RefreshIslands() { foreach (var b in islandButtons) b.CheckAndSetButtonState(); }
-        void BackToMenu() { Hide(islands.StartPanel); home.Panel.SetActive(true); }
-        void OpenAnglers() => Show(anglers.Screen);
-        void OpenGear() { Show(gear.Screen); gearPanel.SetGearData(DataLoadSaveManager.data?.selectedGearIndex ?? 0); }
-        void ChooseGear(int i) => gearPanel.SetGearData(i);
+    // ---- wiring: which control calls what --------------------------------------------------------------------------
+    private static void Show(GameObject go) { go.SetActive(true); TweenPlayer.RestartIn(go, "1"); }
+    private static void Hide(GameObject go) => go.SetActive(false);
+    private static void RefreshIslands(IslandButtonScript[] islandButtons) { foreach (var b in islandButtons) b.CheckAndSetButtonState(); }
+    private static void BackToMenu(MenuScreens s) { Hide(s.Islands.StartPanel); s.Home.Panel.SetActive(true); }
+    private static void OpenAnglers(MainMenuAnglerParts anglers) => Show(anglers.Screen);
+    private static void OpenGear(MainMenuGearParts gear, FishGearSetManager gearPanel) { Show(gear.Screen); gearPanel.SetGearData(DataLoadSaveManager.data?.selectedGearIndex ?? 0); }
 
+    private static void WireHome(MenuScreens s, MenuLogic l)
+    {
+        var (hud, home, popups, anglers, gear, menu, logic, gearPanel) = (s.Hud, s.Home, s.Popups, s.Anglers, s.Gear, l.Menu, l.Logic, l.GearPanel);
         hud.MoreCoins.onClick.Add(menu.ShowRewardedVideo);
         hud.Settings.onClick.Add(() => Show(popups.Settings.Panel));
 
         home.Play.onClick.Add(menu.QuickStart);
-        home.Anglers.onClick.Add(OpenAnglers);
-        home.Gear.onClick.Add(OpenGear);
-        logic.AddComponent<MenuScreenOpener>(o => o.openGear = OpenGear);
+        home.Anglers.onClick.Add(() => OpenAnglers(anglers));
+        home.Gear.onClick.Add(() => OpenGear(gear, gearPanel));
+        logic.AddComponent<MenuScreenOpener>(o => o.openGear = () => OpenGear(s.Gear, l.GearPanel));
         home.Aquarium.onClick.Add(menu.LoadAquarium);
         AquariumBadge(home.Aquarium);
         home.KiteArena.onClick.Add(menu.Go_to_MiniGame);
@@ -251,25 +328,33 @@ public static class MainMenuSceneBuilder
         home.MoreGames.onClick.Add(menu.MoreGames);
         home.Privacy.onClick.Add(menu.PrivacyPolicy);
         home.Exit.onClick.Add(menu.onExitClicked);
+    }
 
-        islands.Back.onClick.Add(BackToMenu);
+    private static void WireIslands(MenuScreens s, MenuLogic l)
+    {
+        var (islands, anglers, gear, menu, accordion, missions, startScreen, gearPanel) = (s.Islands, s.Anglers, s.Gear, l.Menu, l.Accordion, l.Missions, l.StartScreen, l.GearPanel);
+        islands.Back.onClick.Add(() => BackToMenu(s));
         islands.KiteArena.onClick.Add(menu.MiniGame_from_Start);
         for (var i = 0; i < islands.Chapters.Length; i++)
         {
             var island = i;
             islands.Chapters[i].Card.onClick.Add(() => accordion.OnChapterSelected(island));
             islands.Chapters[i].Card.onClick.Add(() => missions.SetIslandSelectMissionsData(island));
-            islands.Chapters[i].Card.onClick.Add(RefreshIslands);
+            islands.Chapters[i].Card.onClick.Add(() => RefreshIslands(l.IslandButtons));
             foreach (var (mb, m) in islands.Chapters[i].Missions.Select((mb, m) => (mb, m)))
                 mb.Button.onClick.Add(() => missions.SetMissionData(m));
         }
         islands.MissionClose.onClick.Add(() => Hide(islands.MissionDialog));
         islands.MissionNext.onClick.Add(() => { Hide(islands.MissionDialog); startScreen.Replace(islands.StartScreen); });
         islands.StartClose.onClick.Add(() => Hide(islands.StartScreen));
-        islands.ChangeAngler.onClick.Add(OpenAnglers);
-        islands.ChangeGear.onClick.Add(OpenGear);
+        islands.ChangeAngler.onClick.Add(() => OpenAnglers(anglers));
+        islands.ChangeGear.onClick.Add(() => OpenGear(gear, gearPanel));
         islands.StartFishing.onClick.Add(menu.LoadLevel);
+    }
 
+    private static void WireAnglers(MenuScreens s, MenuLogic l)
+    {
+        var (anglers, menu, anglerDialog) = (s.Anglers, l.Menu, l.AnglerDialog);
         anglers.Back.onClick.Add(() => Hide(anglers.Screen));
         for (var i = 0; i < anglers.Cards.Length; i++)
         {
@@ -286,12 +371,16 @@ public static class MainMenuSceneBuilder
         anglers.Use.onClick.Add(() => { AngelrsManager.ShowAnglersInfo?.Invoke(); EventManager.TriggerEvent(MissionStartScreenScript.RefreshEvent); });
         anglers.Use.onClick.Add(() => Hide(anglers.Dialog));
         anglers.NotEnoughOk.onClick.Add(() => Hide(anglers.NotEnough));
+    }
 
+    private static void WireGear(MenuScreens s, MenuLogic l)
+    {
+        var (gear, menu, gearPanel, gearButtons) = (s.Gear, l.Menu, l.GearPanel, l.GearButtons);
         gear.Back.onClick.Add(() => Hide(gear.Screen));
         for (var i = 0; i < gear.List.Length; i++)
         {
             var index = i;
-            gear.List[i].Button.onClick.Add(() => ChooseGear(index));
+            gear.List[i].Button.onClick.Add(() => gearPanel.SetGearData(index));
         }
         gear.Unlock.onClick.Add(gearPanel.UnlockFishGear);
         gear.Unlock.onClick.Add(menu.SetAndShowCurrency);
@@ -300,7 +389,11 @@ public static class MainMenuSceneBuilder
         gear.Use.onClick.Add(() => EventManager.TriggerEvent(MissionStartScreenScript.RefreshEvent));
         gear.Use.onClick.Add(() => Hide(gear.Screen));
         gear.NotEnoughOk.onClick.Add(() => Hide(gear.NotEnough));
+    }
 
+    private static void WirePopups(MenuScreens s, MenuLogic l)
+    {
+        var (popups, home, menu) = (s.Popups, s.Home, l.Menu);
         popups.Claim.onClick.Add(menu.RewardClaim);
         popups.Claim.onClick.Add(() => Hide(popups.LoginGift));
         popups.GiftClose.onClick.Add(menu.RewardClaim);
@@ -309,7 +402,11 @@ public static class MainMenuSceneBuilder
         popups.AdPopupOk.onClick.Add(() => Hide(popups.AdPopup));
         popups.ExitYes.onClick.Add(menu.ExitGameYesButton);
         popups.ExitNo.onClick.Add(() => { Hide(popups.Exit); home.Panel.SetActive(true); });
+    }
 
+    private static void WireSettings(MenuScreens s, MenuLogic l)
+    {
+        var (popups, settings, textSize) = (s.Popups, l.Settings, l.TextSize);
         var sp = popups.Settings;
         sp.Close.onClick.Add(() => Hide(sp.Panel));
         sp.Music.onValueChanged.Add(settings.SetMusic);
@@ -338,11 +435,12 @@ public static class MainMenuSceneBuilder
             var size = AccessOptions.TextSizes[i];
             sp.TextSizes[i].onClick.Add(() => textSize.Choose(size));
         }
+    }
 
-        // every button clicks
-        foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
-
-        // ---- keyboard and gamepad: the layers Escape walks back through, top first --------------------------------
+    /// <summary>Keyboard and gamepad: the layers Escape walks back through, top first.</summary>
+    private static MenuNavigator AddKeyboardLayers(MenuScreens s, MenuLogic l)
+    {
+        var (home, islands, anglers, gear, popups, sp, menu, logic) = (s.Home, s.Islands, s.Anglers, s.Gear, s.Popups, s.Popups.Settings, l.Menu, l.Logic);
         var nav = logic.AddComponent<MenuNavigator>(n =>
         {
             n.layers = new List<MenuLayer>
@@ -360,12 +458,19 @@ public static class MainMenuSceneBuilder
                 new() { panel = gear.Screen, back = () => Hide(gear.Screen), defaultFocus = gear.List[0].Button },
                 new() { panel = islands.StartScreen, back = () => Hide(islands.StartScreen), defaultFocus = islands.StartFishing },
                 new() { panel = islands.MissionDialog, back = () => Hide(islands.MissionDialog), defaultFocus = islands.MissionNext },
-                new() { panel = islands.StartPanel, back = BackToMenu, defaultFocus = islands.Chapters[0].Card },
+                new() { panel = islands.StartPanel, back = () => BackToMenu(s), defaultFocus = islands.Chapters[0].Card },
             };
             n.main = new MenuLayer { panel = home.Panel, defaultFocus = home.Play };
             n.onMainEscape = menu.onExitClicked;
         });
-        ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = ring; });
+        s.Ring.gameObject.AddComponent<MenuFocusRing>(f => { f.navigator = nav; f.ring = s.Ring; });
+        return nav;
+    }
+
+    /// <summary>The screens that bring their own logic (store, album, exit reward, feedback, controls, guides, news); returns the controls screen.</summary>
+    private static GameObject AddInnerScreens(Scene scene, MenuScreens s, MenuLogic l, MenuNavigator nav, MainMenuBackdropParts backdrop)
+    {
+        var (ui, hud, home, islands, anglers, gear, popups, toast, menu, logic) = (s.Ui, s.Hud, s.Home, s.Islands, s.Anglers, s.Gear, s.Popups, s.Toast, l.Menu, l.Logic);
         var store = MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
         MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
@@ -381,11 +486,8 @@ public static class MainMenuSceneBuilder
             if (MissionProgress.TakeNews() is { } news && !MissionProgress.NewIslandWaiting) toast.Show(news);
         }));
         MainMenuNewIsland.AddTo(ui, logic, nav, home.Play);
-
-        OpenForScreenshot(logic, GameContext.Of(scene.runtime).Show, menu, missions, accordion, anglerDialog, popups, islands, anglers, gear, controls.Screen);
-
+        return controls.Screen;
     }
-
     /// <summary>Opens one screen a moment after start, for screenshots of the inner screens (see the class remarks).</summary>
     private static void OpenForScreenshot(GameObject logic, string? panel, MainMenuScript menu, IslandMissionManager missions, mChapterSelectionManager accordion,
         AngelrsManager anglerDialog, MainMenuPopupParts popups, MainMenuIslandParts islands, MainMenuAnglerParts anglers, MainMenuGearParts gear, GameObject controlsScreen)
