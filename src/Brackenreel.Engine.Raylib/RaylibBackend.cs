@@ -25,6 +25,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private EdgeSmoothing? _smoothing;
+    private readonly ScaledView _scaled = new();
     private WindowEdges _edges;
     private RenderFrame? _last;
     private bool _open;
@@ -191,6 +192,15 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.EndTextureMode();
             _smoothing.Present();
         }
+        else if (frame.HasMain && ScaledView.Applies(frame.Main.Camera.RenderScale))
+        {
+            var (w, h) = ScaledView.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), frame.Main.Camera.RenderScale);
+            Raylib.BeginTextureMode(_scaled.Target(w, h));
+            Raylib.ClearBackground(clear.ToRaylib());
+            _scene!.Draw(frame.Main, w, h, _frame);
+            Raylib.EndTextureMode();
+            _scaled.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         else
         {
             Raylib.ClearBackground(clear.ToRaylib());
@@ -269,6 +279,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_open) return;
         _ui?.Dispose();
         _smoothing?.Dispose();
+        _scaled.Dispose();
         _fonts?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -48,6 +48,8 @@ public struct CameraView
     public float Far;
     public bool Orthographic;
     public float OrthographicSize;
+    /// <summary>The share of the window's size a screen view is drawn at, then stretched (0 or 1: full size).</summary>
+    public float RenderScale;
 }
 
 /// <summary>Everything a 3D view needs: camera, sky colour, sun, fog and the items to draw.</summary>
