@@ -195,10 +195,14 @@ public sealed unsafe class RaylibBackend : IBackend
         else if (frame.HasMain && ScaledView.Applies(frame.Main.Camera.RenderScale))
         {
             var (w, h) = ScaledView.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), frame.Main.Camera.RenderScale);
-            Raylib.BeginTextureMode(_scaled.Target(w, h));
-            Raylib.ClearBackground(clear.ToRaylib());
-            _scene!.Draw(frame.Main, w, h, _frame);
-            Raylib.EndTextureMode();
+            var target = _scaled.Target(w, h);
+            if (_scaled.Due(_frame, frame.Main.Camera.DrawEvery))
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(clear.ToRaylib());
+                _scene!.Draw(frame.Main, w, h, _frame);
+                Raylib.EndTextureMode();
+            }
             _scaled.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         else

@@ -35,6 +35,12 @@ public static class MainMenuBackdrop
     /// </summary>
     public const float RenderScale = 0.5f;
 
+    /// <summary>
+    /// The lake is drawn every second frame (the last drawing shown between): the camera drifts a few hundredths of a
+    /// unit a second and the float bobs less than a pixel a frame, so no frame tells.
+    /// </summary>
+    public const int DrawEvery = 2;
+
     public static MainMenuBackdropParts Build(Scene scene, int anglerIndex, int gearIndex)
     {
         var root = scene.Create("Backdrop");
@@ -43,7 +49,7 @@ public static class MainMenuBackdrop
         var camGo = scene.Create("Main Camera");
         camGo.transform.position = CameraAt;
         camGo.transform.LookAt(LookAt);
-        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; c.renderScale = RenderScale; });
+        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; c.renderScale = RenderScale; c.drawEvery = DrawEvery; });
 
         // the angler with the rod held out over the water
         var standing = root.CreateChild("AnglerOnJetty");
