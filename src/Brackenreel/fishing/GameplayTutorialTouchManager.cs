@@ -39,6 +39,9 @@ public class GameplayTutorialTouchManager : Component
     /// <summary>Enabled while the lesson waits for the player; disabled otherwise.</summary>
     public GameHold? hold;
 
+    /// <summary>The cast's verdicts ("PERFECT CAST!", "GOOD CAST"): the camera hint waits until they have gone.</summary>
+    public GameObject[] verdicts = Array.Empty<GameObject>();
+
     protected override void OnEnable()
     {
         // a player who has had the lesson keeps the real camera button
@@ -75,12 +78,18 @@ public class GameplayTutorialTouchManager : Component
         if (castThrow != null) castThrow.interactable = false;
     }
 
-    /// <summary>The line has landed: point at the camera and wait for the player.</summary>
+    /// <summary>The line has landed: once the cast's verdict has gone, point at the camera and wait for the player.</summary>
     public void onThrowEnd()
     {
         if (TutorialData.getGameplayT() != 0) return;
-        underWater?.gameObject.SetActive(true);
         castThrow?.gameObject.SetActive(false);
+        StartCoroutine(CameraHintAfterVerdict(), nameof(CameraHintAfterVerdict));
+    }
+
+    private IEnumerator CameraHintAfterVerdict()
+    {
+        yield return new WaitWhile(() => Array.Exists(verdicts, v => v.activeInHierarchy));
+        underWater?.gameObject.SetActive(true);
         if (thisCanvasG != null) thisCanvasG.interactable = true;
         FadeIn(underWater, HintIn, () => FadeIn(thisCanvasG, Fade, Freeze));
         SetInteractable(orgUnderCameraButton, false);

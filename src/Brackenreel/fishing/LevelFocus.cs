@@ -11,8 +11,8 @@ namespace Brackenreel.Fishing;
 /// </summary>
 public sealed class LevelFocus : Component
 {
-    /// <summary>Top first: a panel and the button Enter should press on it.</summary>
-    public List<(GameObject panel, UISelectable button)> panels = new();
+    /// <summary>Top first: a panel and the button Enter should press on it (none on a cover that asks nothing).</summary>
+    public List<(GameObject panel, UISelectable? button)> panels = new();
     public FocusRing? ring;
     private GameObject? _top;
 

@@ -106,16 +106,13 @@ public class MainMenuManager : Component
     public bool isPlayerSelected;
 
     private Routine? _hideMessage;
-    private readonly HubPairing _pairing;
-    private readonly HubStore _store;
-    private readonly HubSkies _skies;
+    // the helpers keep no state of their own, so a copied hub never shares one with its original
+    private HubPairing Pairing => new(this);
+    private HubStore Store => new(this);
+    private HubSkies Skies => new(this);
+    private HubModes Modes => new(this);
+    private HubPurchases Purchases => new(this);
 
-    public MainMenuManager()
-    {
-        _pairing = new HubPairing(this);
-        _store = new HubStore(this);
-        _skies = new HubSkies(this);
-    }
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
 
@@ -184,31 +181,7 @@ public class MainMenuManager : Component
     // ---- modes -----------------------------------------------------------------------------------------------------
 
     /// <summary>Opens or locks the three modes by the remote "mode" value (missing or unreadable counts as 0).</summary>
-    public void UnlockingModes()
-    {
-        var remote = RemoteValues.Instance;
-        // a missing or unreadable value already reads as 0 there
-        if (remote != null) remoteValues = remote.ReturingMode();
-        Log.Debug("Remote mode: " + remoteValues.ToString(CultureInfo.InvariantCulture));
-        var table = ModeLocks.For(remoteValues, unlockedlevel);
-        for (var i = 0; i < KiteAll_Mode.Count && i < table.Length; i++)
-        {
-            var b = KiteAll_Mode[i];
-            var mode = i;
-            b.onClick.Clear();
-            b.interactable = table[i].action != ModeButtonAction.Locked;
-            if (table[i].action == ModeButtonAction.Select) b.onClick.Add(() => SelectMode(mode));
-            else if (table[i].action == ModeButtonAction.LockPopup) b.onClick.Add(ModeLockPopUp);
-            if (i < kiteAll_Lock.Count) kiteAll_Lock[i].SetActive(table[i].lockShown);
-        }
-        if (!multiplayerReady && KiteAll_Mode.Count > 2)
-        {
-            KiteAll_Mode[2].onClick.Clear();
-            KiteAll_Mode[2].interactable = true;
-            KiteAll_Mode[2].onClick.Add(() => Message(MatchSoonText, 2f));
-            if (kiteAll_Lock.Count > 2) kiteAll_Lock[2].SetActive(true);
-        }
-    }
+    public void UnlockingModes() => Modes.Decide();
 
     public void ModeLockPopUp() => Message(LockPopupText, 2f);
 
@@ -229,31 +202,7 @@ public class MainMenuManager : Component
     public void DeActivateNotEnaugh() => notEnaughCoinsBox?.SetActive(false);
     public void DeActivateModePopUp() => DeActivateNotEnaugh();
 
-    public void SelectMode(int i)
-    {
-        for (var k = 0; k < modeHighlights.Count; k++) modeHighlights[k].SetActive(k == i);
-        if (i == 2)
-        {
-            if (KiteCoins.Balance >= KiteNumbers.MultiplayerMinimum)
-            {
-                DeActivateNotEnaugh();
-                Mode_NextButton?.SetActive(true);
-                FbAnalytics.LogEvent("MultiPlayer_ModeSelected");
-                KiteModes.Current = KiteMode.Multiplayer;
-            }
-            else
-            {
-                Mode_NextButton?.SetActive(false);
-                Message(NoCoinsForModeText, 2f);
-            }
-            return;
-        }
-        DeActivateNotEnaugh();
-        KiteModes.Current = KiteMode.OtherMode;
-        MiniGame_Manager.KiteCurrent_Mode = i;
-        Mode_NextButton?.SetActive(true);
-        FbAnalytics.LogEvent("Current Mode" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
-    }
+    public void SelectMode(int i) => Modes.Select(i);
 
     // ---- country and city --------------------------------------------------------------------------------------------
 
@@ -292,92 +241,23 @@ public class MainMenuManager : Component
 
     // ---- kite and reel carousels ---------------------------------------------------------------------------------------
 
-    public void KiteRight() => Step(kites, +1, v => Selected_kite = v);
-    public void KiteLeft() => Step(kites, -1, v => Selected_kite = v);
-    public void ReelRight() => Step(reels, +1, v => Selected_Reel = v);
-    public void ReelLeft() => Step(reels, -1, v => Selected_Reel = v);
-
-    private void Step(HubCarousel c, int dir, Action<int> store)
-    {
-        if (dir > 0 ? c.scroll >= 1f - 1e-4f : c.scroll <= 1e-4f) return;
-        c.scroll = Math.Clamp(c.scroll + 0.2f * dir, 0f, 1f);
-        c.position = Math.Clamp(c.position + dir, 0, c.items.Count - 1);
-        c.rightButton?.SetActive(c.position < c.items.Count - 1);
-        c.leftButton?.SetActive(c.position > 0);
-        Refresh(c);
-        store(c.position);
-        FbAnalytics.LogEvent("Select_kite" + c.position.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static bool Unlocked(HubCarousel c, int i) => PlayerPrefs.GetInt(c.unlockKey(i)) != 0;
+    public void KiteRight() => Purchases.Step(kites, +1, v => Selected_kite = v);
+    public void KiteLeft() => Purchases.Step(kites, -1, v => Selected_kite = v);
+    public void ReelRight() => Purchases.Step(reels, +1, v => Selected_Reel = v);
+    public void ReelLeft() => Purchases.Step(reels, -1, v => Selected_Reel = v);
 
     /// <summary>Shows the item at the carousel's position with its lock, price and the buttons that fit.</summary>
-    public void Refresh(HubCarousel c)
-    {
-        var i = c.position;
-        for (var k = 0; k < c.items.Count; k++) c.items[k].SetActive(k == i);
-        var open = Unlocked(c, i);
-        if (i < c.locks.Count) c.locks[i].SetActive(!open);
-        c.watchVideo?.SetActive(!open);
-        c.buy?.SetActive(!open);
-        c.next?.SetActive(open);
-        if (c.priceText != null) c.priceText.text = open ? "Unlocked" : c.prices[i].ToString(CultureInfo.InvariantCulture);
-        if (c.nameText != null && i < c.names.Length) c.nameText.text = c.names[i];
-        c.rightButton?.SetActive(i < c.items.Count - 1);
-        c.leftButton?.SetActive(i > 0);
-    }
+    public void Refresh(HubCarousel c) => HubPurchases.Refresh(c);
 
     public void CheckKite_ForBtn() => Refresh(kites);
-    public void UnlockKitesByCoin() => BuyWithCoins(kites);
-    public void UnlockReelsByCoin() => BuyWithCoins(reels);
-
-    private void BuyWithCoins(HubCarousel c)
-    {
-        var i = c.position;
-        if (Unlocked(c, i)) return;
-        if (!KiteCoins.TryBuy(c.prices[i], c.unlockKey(i)))
-        {
-            if (c.notEnoughHint != null) c.notEnoughHint.text = ShortfallHint(c.prices[i] - KiteCoins.Balance);
-            c.notEnough?.SetActive(true);
-            StartCoroutine(HideAfter(c.notEnough, 3f));
-            Refresh(c);
-            return;
-        }
-        ShowCoins();
-        if (IsTutorial && c == kites)
-        {
-            IsTutorial = false;
-            TutorialObject?.SetActive(false);
-        }
-        Refresh(c);
-    }
+    public void UnlockKitesByCoin() => Purchases.BuyWithCoins(kites);
+    public void UnlockReelsByCoin() => Purchases.BuyWithCoins(reels);
 
     /// <summary>What the refused buyer is missing, and the ways the arena pays coins.</summary>
-    public static string ShortfallHint(int missing) =>
-        "You need " + missing.ToString(CultureInfo.InvariantCulture) + " more coins: win levels or fly the open world.";
+    public static string ShortfallHint(int missing) => HubPurchases.ShortfallHint(missing);
 
-    private static IEnumerator HideAfter(GameObject? go, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        go?.SetActive(false);
-    }
-
-    public void UnlockKiteUsingReward() => UnlockByVideo(kites);
-    public void UnlockReelUsingReward() => UnlockByVideo(reels);
-
-    private void UnlockByVideo(HubCarousel c)
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        var i = c.position;
-        ads.ShowRewardedVideo(() =>
-        {
-            PlayerPrefs.SetInt(c.unlockKey(i), 1);
-            PlayerPrefs.Save();
-            Refresh(c);
-        });
-    }
+    public void UnlockKiteUsingReward() => Purchases.UnlockByVideo(kites);
+    public void UnlockReelUsingReward() => Purchases.UnlockByVideo(reels);
 
     public void KiteReward() { PlayerPrefs.SetInt(kites.unlockKey(kites.position), 1); Refresh(kites); }
     public void ReelReward() { PlayerPrefs.SetInt(reels.unlockKey(reels.position), 1); Refresh(reels); }
@@ -431,17 +311,17 @@ public class MainMenuManager : Component
     // ---- the kite match's pairing -------------------------------------------------------------------------------------
 
     /// <summary>Opens the pairing: the player's card, the rival being picked, both stakes at 50 and the pot empty.</summary>
-    public void MultiPlayerMode() => _pairing.Open();
+    public void MultiPlayerMode() => Pairing.Open();
 
     protected override void Update()
     {
         if (!isPlayerSelected) return;
         isPlayerSelected = false;
-        _pairing.PickRival();
+        Pairing.PickRival();
     }
 
     /// <summary>Escape on the pairing: back to the reel while the rival is picked; once the stake is in, the match goes ahead.</summary>
-    public void PairingEscape() => _pairing.Escape();
+    public void PairingEscape() => Pairing.Escape();
 
     // ---- navigation ----------------------------------------------------------------------------------------------------
 
@@ -531,35 +411,35 @@ public class MainMenuManager : Component
     public void Back_Shop_to_Menu() { Interstitial(); Show(Mini_MainMenuPanel, ShopPanel); }
 
     /// <summary>Store items 1 to 5 lose their lock once their "StoreFish" key holds 1; the chosen one is framed.</summary>
-    public void CheckFishLockingUnlocking() => _store.Refresh();
+    public void CheckFishLockingUnlocking() => Store.Refresh();
 
     /// <summary>A store card pressed: an open item is chosen, a locked one offers its video.</summary>
-    public void StoreItem(int i) => _store.Press(i);
+    public void StoreItem(int i) => Store.Press(i);
 
-    public void SelectFish(int i) => _store.Choose(i);
+    public void SelectFish(int i) => Store.Choose(i);
 
     /// <summary>Opens the video popup for store item <paramref name="i"/>, its button bound to that item alone.</summary>
-    public void RewardedVideo(int i) => _store.OfferVideo(i);
+    public void RewardedVideo(int i) => Store.OfferVideo(i);
 
     /// <summary>The video for store item <paramref name="i"/>; once watched the item is unlocked and kept.</summary>
-    public void WatchVideo(int i) => _store.WatchVideo(i);
+    public void WatchVideo(int i) => Store.WatchVideo(i);
 
     // ---- the skies: straight to a city of the last country ------------------------------------------------------------
 
-    public void Main_to_Enviro_Select() => _skies.Open();
+    public void Main_to_Enviro_Select() => Skies.Open();
 
     /// <summary>Skies 2 and 3 are open once their "Env2" / "Env3" key holds 1; a locked card offers its video.</summary>
     public static bool EnvironmentUnlocked(int i) => HubSkies.Unlocked(i);
 
     /// <summary>A sky card pressed: an open sky is flown, a locked one offers its video.</summary>
-    public void EnvironmentCard(int i) => _skies.Press(i);
+    public void EnvironmentCard(int i) => Skies.Press(i);
 
-    public void Environment_Select(int i) => _skies.Choose(i);
+    public void Environment_Select(int i) => Skies.Choose(i);
 
-    public void UnlockE2_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env2, 1);
-    public void UnlockE3_UsingReward() => _skies.UnlockByVideo(PrefKeys.Env3, 2);
-    public void Env2() => _skies.Reward(PrefKeys.Env2, 1);
-    public void Env3() => _skies.Reward(PrefKeys.Env3, 2);
+    public void UnlockE2_UsingReward() => Skies.UnlockByVideo(PrefKeys.Env2, 1);
+    public void UnlockE3_UsingReward() => Skies.UnlockByVideo(PrefKeys.Env3, 2);
+    public void Env2() => Skies.Reward(PrefKeys.Env2, 1);
+    public void Env3() => Skies.Reward(PrefKeys.Env3, 2);
 
     /// <summary>The sky screen's back: to the country screen, as the city screen's does.</summary>
     public void Back_Enviro_Select_to_Country() { Interstitial(); cameBySkies = false; Show(CountrySelection, Environment_Panel); }

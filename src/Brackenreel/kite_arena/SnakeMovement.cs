@@ -98,6 +98,10 @@ public class SnakeMovement : Component
     public Camera? arenaCamera;
     public string nickname = "";
 
+    // the helpers keep no state of their own, so a copied arena never shares one with its original
+    private ArenaRewards Rewards => new(this);
+    private ArenaRobots AiKites => new(this);
+
     protected override void Awake()
     {
         ins = this;
@@ -264,33 +268,10 @@ public class SnakeMovement : Component
     // ---- AI kites ------------------------------------------------------------------------------------------------
 
     /// <summary>Adds an AI kite beside and above the player, sides alternating, at most two alive.</summary>
-    public void GenerateRobotBeforeBegin()
-    {
-        if (game_puased || curAmountOfRobot > 1) return;
-        Enemy_Mov = prevEnv = 1 - prevEnv;
-        var r1 = Random.Range(800, 1200);
-        var r2 = Random.Range(300, 450);
-        var left = Enemy_Mov == 1;
-        var at = transform.position + (left ? new Vector3(-r1, r2, 0) : new Vector3(r1, r2, 0));
-        var list = left ? robotGenerateTarget_LeftSide : robotGenerateTarget_RightSide;
-        if (head == null || GameFinish || list.Count == 0) return;
-        var kite = Instantiate(list[Random.Range(0, list.Count)], robotsParent);
-        kite.transform.position = at with { Z = 0 };
-        kite.transform.localRotation = Quaternion.Identity;
-        kite.SetActive(true);
-        Robots.Add(kite);
-        var ai = kite.GetComponent<RobotAction>();
-        if (ai != null) ai.SkinId = Random.Range(1, 4);
-        kite.GetComponent<KiteLook>()?.Dress(ai?.SkinId ?? 1);
-        curAmountOfRobot += 1;
-    }
+    public void GenerateRobotBeforeBegin() => AiKites.Spawn();
 
     /// <summary>Removes and destroys an AI kite this controller spawned; anything else is left alone.</summary>
-    public void RemoveEnemyFish(GameObject obj)
-    {
-        if (!Robots.Remove(obj)) return;
-        Destroy(obj);
-    }
+    public void RemoveEnemyFish(GameObject obj) => AiKites.Remove(obj);
 
     // ---- cuts and the outcome ------------------------------------------------------------------------------------
 
@@ -391,28 +372,9 @@ public class SnakeMovement : Component
 
     // ---- rewards -------------------------------------------------------------------------------------------------
 
-    public void Watch_Videofor2x()
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null || doubled) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(() =>
-        {
-            if (doubled) return;
-            doubled = true;
-            if (TotalScore != null) TotalScore.text = (2L * Score).ToString(CultureInfo.InvariantCulture);
-            KiteCoins.Add(Score);
-            Double_Btn?.SetActive(false);
-        });
-    }
+    public void Watch_Videofor2x() => Rewards.DoubleCoins();
 
-    public void VideoforSkipLevel()
-    {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads == null) return;
-        if (!ads.IsRewardedVideoAvailable()) { AdNot_Avalible?.SetActive(true); return; }
-        ads.ShowRewardedVideo(Skip_Level);
-    }
+    public void VideoforSkipLevel() => Rewards.SkipLevel();
 
     public void Skip_Level()
     {

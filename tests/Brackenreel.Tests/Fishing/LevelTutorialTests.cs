@@ -161,6 +161,56 @@ public sealed class LevelTutorialTests
                 }
     }
 
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    public void The_camera_lesson_waits_until_the_casts_verdict_has_gone(int seed, int width, int height)
+    {
+        using var host = GameTest.Launch(seed, width: width, height: height);
+        host.Load(SceneNames.GamePlay);
+        var lesson = host.Runtime.FindObjectOfType<GameplayTutorialTouchManager>()!;
+        var hint = lesson.underWater!;
+        host.Seconds(1f);
+        host.Click("TutorialWelcomeOk");
+        host.Click("CastButton");
+        var verdictSeen = false;
+        host.Until(() =>
+        {
+            var verdict = host.Runtime.Find("Perfect") is { activeInHierarchy: true } || host.Runtime.Find("Good") is { activeInHierarchy: true };
+            verdictSeen |= verdict;
+            Assert.False(verdict && hint.isActiveAndEnabled && hint.alpha > 0f, "the camera lesson shows over the cast's verdict");
+            return lesson.isWaiting;
+        }, 10f, "the camera hint");
+        Assert.True(verdictSeen); // the cast was rated on screen, so the check had something to see
+        Assert.Equal(1f, hint.alpha);
+    }
+
+    [Theory]
+    [InlineData("Revive", "RevivePanel")]
+    [InlineData("Rate", "RateUSDLG")]
+    [InlineData("Loading", "Loading")]
+    public void A_new_players_lesson_cards_stay_under_a_question_or_the_loading_cover_and_leave_it_the_focus(string show, string dialogName)
+    {
+        using var host = GameTest.Launch(1, show: show);
+        host.Load(SceneNames.GamePlay);
+        host.Seconds(3.5f);
+        var dialog = host.Find(dialogName);
+        Assert.True(dialog.activeInHierarchy);
+        var dialogOrder = dialog.GetComponentInParent<Canvas>()!.sortingOrder;
+        var cards = 0;
+        foreach (var panel in host.Find("TutorialCanvas").GetComponentsInChildren<UIImage>())
+            if (panel.isActiveAndEnabled && panel.drawColor.A > 0.05f)
+            {
+                cards++;
+                Assert.True(panel.GetComponentInParent<Canvas>()!.sortingOrder < dialogOrder, $"'{panel.gameObject.name}' is drawn over {dialogName}");
+            }
+        Assert.True(cards > 0); // the welcome card and the cast hint are up: the check has something to see
+        // nor does the focus (and its ring, drawn over everything) stay on a card under it
+        var focused = host.Runtime.Ui.selected;
+        Assert.True(focused == null || focused.GetComponentInParent<Canvas>()!.sortingOrder >= dialogOrder, $"'{focused?.gameObject.name}' keeps the focus under {dialogName}");
+    }
+
     /// <summary>Casts, answers the lesson and the cards, and steps to the fight.</summary>
     private static StringFish ToTheFight(TestHost host)
     {

@@ -81,6 +81,7 @@ public static class GamePlaySceneBuilder
             t.pauseButton = controls.PauseButton;
             t.dummyUnderCameraButton = lesson.DummyCamera;
             t.hold = lesson.Hold;
+            t.verdicts = new[] { hud.Perfect, hud.Good };
         });
         // the edge tip is a hint that goes by itself, shown once per player; the view lesson too is taught once
         var edgeDue = lessonDue && !LakeLessons.Seen(LakeLesson.Edge);
@@ -271,8 +272,9 @@ public static class GamePlaySceneBuilder
         flow.AddComponent<LevelFocus>(f =>
         {
             f.ring = focusRing;
-            f.panels = new List<(GameObject, UISelectable)>
+            f.panels = new List<(GameObject, UISelectable?)>
             {
+                (dialogs.Loading, null), // the cover hides every card: nothing under it keeps the focus or the ring
                 (dialogs.Rate, dialogs.RateLater),
                 (dialogs.Revive, dialogs.ReviveNo), // the free answer first
                 (teach.ControlsCard, teach.ControlsOk),

@@ -23,7 +23,8 @@ public static class GamePlayTutorial
 {
     public static GamePlayTutorialParts Build(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, "TutorialCanvas", sortingOrder: 25);
+        // over the controls and the hud, under the level's dialogs: a question, the pause or the loading cover is never hidden by a lesson
+        var canvas = UiKit.Canvas(scene, "TutorialCanvas", sortingOrder: 19);
         var root = canvas.gameObject;
 
         var card = root.CreateChild("ControlsTutorial");
