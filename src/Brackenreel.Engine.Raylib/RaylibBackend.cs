@@ -25,6 +25,9 @@ public sealed unsafe class RaylibBackend : IBackend
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private EdgeSmoothing? _smoothing;
+    private readonly ScaledView _scaled = new();
+    /// <summary>How many of the interface's first commands the scaled view's last drawing holds.</summary>
+    private int _softDrawn;
     private WindowEdges _edges;
     private RenderFrame? _last;
     private bool _open;
@@ -183,6 +186,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private void DrawScreen(RenderFrame frame)
     {
         var clear = frame.HasMain && frame.Main.ClearColor ? frame.Main.Background : frame.ScreenClear;
+        var soft = 0;
         if (frame.HasMain && _smoothing != null)
         {
             Raylib.BeginTextureMode(_smoothing.Target(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
@@ -191,12 +195,31 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.EndTextureMode();
             _smoothing.Present();
         }
+        else if (frame.HasMain && ScaledView.Applies(frame.Main.Camera.RenderScale))
+        {
+            var scale = frame.Main.Camera.RenderScale;
+            var (w, h) = ScaledView.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), scale);
+            var target = _scaled.Target(w, h);
+            // Soft washes at the back of the interface are drawn with the view, at its size, and kept with it.
+            soft = scale >= 0.5f ? UiRenderer.SoftLead(frame.Ui) : 0;
+            // a change in what is drawn with it (a screen opened) is drawn at once, not a frame late
+            if (_scaled.Due(_frame, frame.Main.Camera.DrawEvery) | soft != _softDrawn)
+            {
+                _softDrawn = soft;
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(clear.ToRaylib());
+                _scene!.Draw(frame.Main, w, h, _frame);
+                _ui!.DrawLead(frame.Ui, soft, w / (float)Raylib.GetRenderWidth(), _frame);
+                Raylib.EndTextureMode();
+            }
+            _scaled.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         else
         {
             Raylib.ClearBackground(clear.ToRaylib());
             if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
         }
-        _ui!.Draw(frame.Ui, _frame);
+        _ui!.Draw(frame.Ui, _frame, soft);
     }
 
     /// <summary>
@@ -269,6 +292,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_open) return;
         _ui?.Dispose();
         _smoothing?.Dispose();
+        _scaled.Dispose();
         _fonts?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

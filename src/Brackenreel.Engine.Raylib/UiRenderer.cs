@@ -49,7 +49,50 @@ internal sealed unsafe class UiRenderer : IDisposable
         return _textures.Get(pic, frame, out flipped);
     }
 
-    public void Draw(List<UiDraw> commands, long frame)
+    /// <summary>A picture drawn at least this many window pixels a texel (a glow, a soft wash) is soft at any finer size.</summary>
+    public const float SoftMagnification = 4f;
+
+    /// <summary>
+    /// How many of the first commands are soft washes: pictures with no border, no cut and no turn, drawn so much larger
+    /// than their texels that a view drawn below full size (at least half) can take them, blurred no more than they are.
+    /// The run stops at the first other command, so what lies over them keeps its order.
+    /// </summary>
+    public static int SoftLead(List<UiDraw> commands)
+    {
+        var n = 0;
+        for (; n < commands.Count; n++)
+        {
+            var c = commands[n];
+            var pic = c.Picture;
+            if (c.Kind != UiDrawKind.Picture || pic == null || !pic.Smooth || pic.IsRenderTarget || c.Fill != FillMethod.None
+                || MathF.Abs(c.Rotation) > 0.01f || (pic.Border.L | pic.Border.T | pic.Border.R | pic.Border.B) != 0
+                || c.Rect.Width < pic.Width * SoftMagnification || c.Rect.Height < pic.Height * SoftMagnification) break;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Draws the first <paramref name="count"/> commands (a <see cref="SoftLead"/>) into the current target, a view
+    /// <paramref name="scale"/> of the window's size.
+    /// </summary>
+    public void DrawLead(List<UiDraw> commands, int count, float scale, long frame)
+    {
+        if (count <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
+        _window = new RectF(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _occlusion.Find(commands, _window);
+        for (var i = 0; i < count; i++)
+            if (commands[i].Color.A > 0.002f) DrawPicture(commands[i], i, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the commands in order, from <paramref name="start"/> (those before were drawn with the 3D view).</summary>
+    public void Draw(List<UiDraw> commands, long frame, int start = 0)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -61,7 +104,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var height = Raylib.GetRenderHeight();
         _window = new RectF(0, 0, width, height);
         _occlusion.Find(commands, _window);
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = start; i < commands.Count; i++)
         {
             var cmd = commands[i];
             switch (cmd.Kind)

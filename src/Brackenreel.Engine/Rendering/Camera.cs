@@ -17,12 +17,22 @@ public class Camera : Component, IRegisteredComponent
     public float orthographicSize = 5f;
     /// <summary>When set the camera draws into this picture instead of the screen.</summary>
     public RenderTexture? targetTexture;
+    /// <summary>
+    /// The share of the window's width and height a screen camera's view is drawn at before it is stretched over the
+    /// window (1: every pixel). Below 1 a still, soft backdrop costs a quarter of its fill at 0.5, at little loss to the eye.
+    /// </summary>
+    public float renderScale = 1f;
+    /// <summary>
+    /// A screen camera drawn below full size (<see cref="renderScale"/>) draws its view every this many frames and shows
+    /// its last drawing between: for a backdrop that moves too slowly for a frame to tell (1: every frame).
+    /// </summary>
+    public int drawEvery = 1;
 
     public CameraView View => new()
     {
         Position = transform.position, Forward = transform.forward, Up = transform.up,
         FieldOfView = fieldOfView, Near = nearClipPlane, Far = farClipPlane,
-        Orthographic = orthographic, OrthographicSize = orthographicSize,
+        Orthographic = orthographic, OrthographicSize = orthographicSize, RenderScale = renderScale, DrawEvery = drawEvery,
     };
 
     /// <summary>Projects a world point to window pixels (origin top-left); z is the distance along the view, negative behind.</summary>

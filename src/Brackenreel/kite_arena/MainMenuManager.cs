@@ -112,6 +112,7 @@ public class MainMenuManager : Component
     private HubSkies Skies => new(this);
     private HubModes Modes => new(this);
     private HubPurchases Purchases => new(this);
+    private HubCountries CountryScreens => new(this);
 
     /// <summary>The running pairing has taken the player's stake.</summary>
     public bool entryPaid;
@@ -206,26 +207,9 @@ public class MainMenuManager : Component
 
     // ---- country and city --------------------------------------------------------------------------------------------
 
-    public void SelectCountry(int i)
-    {
-        MiniGame_Manager.KiteCurrent_Country = i;
-        countryIndex = i;
-        FbAnalytics.LogEvent("Current Country" + i.ToString(CultureInfo.InvariantCulture) + "Selected");
-        FbAnalytics.LogEvent("Environment_Selection_Panel_Open");
-        Show(Envirn_Panel, CountrySelection);
-        for (var k = 0; k < KiteAll_City.Count; k++) KiteAll_City[k].SetActive(k == i);
-        if (cityTitle != null) cityTitle.text = "Cities of " + KiteCountries.At(i).coutryName;
-    }
+    public void SelectCountry(int i) => CountryScreens.SelectCountry(i);
 
-    public void CitySelect(string city)
-    {
-        cityIndex = KiteCountries.CityIndex(city);
-        MiniGame_Manager.Current_Environment = Math.Max(0, cityIndex);
-        MiniGame_Manager.CurrentEnvironment = city;
-        FbAnalytics.LogEvent("Current Environment" + city + "Selected");
-        cameBySkies = false;
-        StartCoroutine(ToKiteScreen(Envirn_Panel));
-    }
+    public void CitySelect(string city) => CountryScreens.SelectCity(city);
 
     internal void ToKiteScreenFrom(GameObject? from) => StartCoroutine(ToKiteScreen(from));
 
@@ -328,7 +312,7 @@ public class MainMenuManager : Component
     internal static void Interstitial() => AdsManagerWrapper.Instance?.ShowInterstitial();
 
     public void Menu_to_ModeSelection() { Show(KiteModeSelection_Panel, Mini_MainMenuPanel); FbAnalytics.LogEvent("Mode_Selection_Panel_Open"); }
-    public void Mode_to_Country() { Interstitial(); ShowMyCountry(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
+    public void Mode_to_Country() { Interstitial(); CountryScreens.ShowMyCountry(); Show(CountrySelection, KiteModeSelection_Panel); FbAnalytics.LogEvent("Country_Selection_Panel_Open"); }
     public void Kite_to_ReelSelection()
     {
         Interstitial();
@@ -447,24 +431,7 @@ public class MainMenuManager : Component
     // ---- the country by its name (the profile's own) ------------------------------------------------------------------
 
     /// <summary>Straight to the cities of the country called <paramref name="name"/>.</summary>
-    public void SelectCountryName(string name)
-    {
-        Interstitial();
-        FbAnalytics.LogEvent("Current Country" + MiniGame_Manager.KiteCurrent_Country.ToString(CultureInfo.InvariantCulture) + "Selected");
-        var index = Array.FindIndex(allCountries, c => c.coutryName == name);
-        if (index < 0) return;
-        countryIndex = index;
-        SelectCountry(index);
-    }
-
-    /// <summary>The country screen offers the profile's own country when the hub flies over it.</summary>
-    private void ShowMyCountry()
-    {
-        var mine = ProfileManagement.Player_Country.ToString();
-        var has = Array.Exists(allCountries, c => c.coutryName == mine);
-        myCountryButton?.gameObject.SetActive(has);
-        if (has && myCountryText != null) myCountryText.text = "Fly over " + mine;
-    }
+    public void SelectCountryName(string name) => CountryScreens.SelectByName(name);
 
     // ---- outside links, as on the fishing menu ---------------------------------------------------------------------------
 

@@ -101,6 +101,7 @@ public class SnakeMovement : Component
     // the helpers keep no state of their own, so a copied arena never shares one with its original
     private ArenaRewards Rewards => new(this);
     private ArenaRobots AiKites => new(this);
+    private ArenaPayout Payout => new(this);
 
     protected override void Awake()
     {
@@ -340,24 +341,10 @@ public class SnakeMovement : Component
     }
 
     /// <summary>The level's reward: 100 × the kill target at the number of cuts (kept inside the table), paid once.</summary>
-    public void TotalScoreFun()
-    {
-        Score = LevelProgress.Reward(count);
-        if (TotalScore != null) TotalScore.text = Score.ToString(CultureInfo.InvariantCulture);
-        KiteCoins.Add(Score);
-    }
+    public void TotalScoreFun() => Payout.PayLevel();
 
     /// <summary>The open-world coins of the run (50 a cut), paid the one time the run ends.</summary>
-    public void OpenWorldScore()
-    {
-        var duel = pecha.___Ins;
-        var coins = count * KiteNumbers.OpenWorldCoinsPerCut;
-        if (duel != null) duel.score = coins;
-        if (OW_CoinText != null) OW_CoinText.text = coins.ToString(CultureInfo.InvariantCulture);
-        if (openWorldPaid) return;
-        openWorldPaid = true;
-        KiteCoins.Add(coins);
-    }
+    public void OpenWorldScore() => Payout.PayOpenWorld();
 
     /// <summary>The kite match decides its round here (its own controller does); any other arena goes back to the hub.</summary>
     public virtual void WinLoseDecide(GameWinLoseState state)

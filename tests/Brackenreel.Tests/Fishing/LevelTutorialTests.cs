@@ -162,6 +162,26 @@ public sealed class LevelTutorialTests
     }
 
     [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_welcome_cards_last_line_stands_clear_of_its_button(int textSize)
+    {
+        using var host = GameTest.Launch(1);
+        AccessOptions.Change(host.Runtime.Prefs, o => o.textSize = textSize);
+        host.Load(SceneNames.GamePlay);
+        host.Seconds(1f);
+        var card = host.Find("TutorialWelcome");
+        var text = card.GetComponentsInChildren<UIText>().First(t => t.gameObject.name == "Text");
+        var button = host.Find("TutorialWelcomeOk").rectTransform!.screenRect;
+        var gap = button.Y - text.drawnBounds.Bottom;
+        Assert.True(gap >= WelcomeTextRoom, $"{text.lineCount} line(s) end {gap:0} px above the button at {textSize} %");
+    }
+
+    /// <summary>Pixels, at least, between the welcome card's text and its button: a line of air, not a touch.</summary>
+    private const float WelcomeTextRoom = 12f;
+
+    [Theory]
     [InlineData(1, 1280, 720)]
     [InlineData(3, 1280, 720)]
     [InlineData(3, 1920, 1080)]

@@ -33,7 +33,8 @@ public class AnglerAndGearTests
         if (unlocks)
         {
             Assert.Equal((0u, 0u, 1), (Saved.gold, Saved.gems, Saved.selectedAnglerIndex));
-            Assert.Equal(("0", "0"), (host.TextOf("CoinsText"), host.TextOf("GemsText")));
+            // the screen's own wallet (the home screen's top bar is away while it is up)
+            Assert.Equal(("0", "0"), (host.TextOf("CoinsText2"), host.TextOf("GemsText2")));
             Assert.Equal("Owned", host.TextIn("AnglerCard1", "StatusPill/StatusText"));
             Assert.True(host.Shown("UseAnglerButton"));
             Assert.True(host.Shown("UpgradeAnglerButton"));

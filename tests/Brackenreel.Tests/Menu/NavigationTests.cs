@@ -41,6 +41,44 @@ public class NavigationTests
         Assert.True(host.Shown("ExitDialog"));
     }
 
+    [Theory]
+    [InlineData("AnglersButton", "AnglersPanel", "AnglersBackButton")]
+    [InlineData("GearButton", "GearPanel", "GearBackButton")]
+    [InlineData("RodStoreButton", "RodStorePanel", "RodStoreBackButton")]
+    [InlineData("AlbumButton", "FishAlbumPanel", "AlbumBackButton")]
+    public void An_inner_screen_hides_the_home_screens_logo_and_top_bar_until_it_closes(string open, string screen, string back)
+    {
+        using var host = ToMenu();
+        foreach (var close in new Action[] { () => host.Click(back), () => host.Tap(Key.Escape) })
+        {
+            host.Click(open);
+            host.Seconds(0.5f);
+            Assert.True(host.Shown(screen));
+            Assert.False(host.Shown("Logo"), $"the home screen's logo shows behind {screen}");
+            Assert.False(host.Shown("CurrencyBar"), $"the top bar shows behind {screen}");
+            close();
+            host.Seconds(0.3f);
+            Assert.False(host.Shown(screen));
+            Assert.True(host.Shown("MenuPanel"));
+            Assert.True(host.Shown("CurrencyBar"));
+        }
+    }
+
+    [Fact]
+    public void The_gear_screen_opened_from_the_start_screen_closes_back_to_it_with_the_home_screen_still_away()
+    {
+        using var host = ToMenu();
+        foreach (var c in new[] { "PlayButton", "IslandButton0", "MissionButton0_0", "MissionNextButton", "ChangeGearButton" })
+        {
+            host.Click(c);
+            host.Seconds(0.3f);
+        }
+        Assert.True(host.Shown("GearPanel"));
+        host.Tap(Key.Escape);
+        Assert.True(host.Shown("MissionStartScreen"));
+        Assert.False(host.Shown("MenuPanel"));
+    }
+
     [Fact]
     public void Escape_on_the_welcome_gift_claims_it()
     {

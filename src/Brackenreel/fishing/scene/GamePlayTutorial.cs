@@ -45,7 +45,13 @@ public static class GamePlayTutorial
         var welcome = Fading(root, "TutorialWelcome", "Welcome to the lake!",
             "Cast while the needle sweeps the gold, watch the fish below,\nand get ready: a fish bites about twelve seconds after the cast.", UiKit.Center, new Vector2(0, -60),
             wide: true);
-        var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!  [Enter]", UiKit.Bottom, new Vector2(340, 56), new Vector2(0, -18), color: Palette.Reed);
+        // its three lines at the designed size need air above the button: the card grows upward (the dial is under it)
+        // and the button sits a little lower; larger text, on fewer lines, has its room already
+        var welcomeRect = welcome.gameObject.rectTransform!;
+        var welcomeRoom = TextRoom.Grow(12f, -12f);
+        welcomeRect.sizeDelta += new Vector2(0, welcomeRoom);
+        welcomeRect.anchoredPosition -= new Vector2(0, welcomeRoom / 2);
+        var welcomeOk = UiKit.Button(welcome.gameObject, "TutorialWelcomeOk", "Let's fish!  [Enter]", UiKit.Bottom, new Vector2(340, 56), new Vector2(0, TextRoom.Grow(-12f, -6f)), color: Palette.Reed);
         welcomeOk.onClick.Add(() => welcome.gameObject.SetActive(false));
         var swipe = Fading(root, "TutorialSwipe", "Swipe!", "Drag across the fish while it is in the air  [{Strike}].", UiKit.Center, new Vector2(0, 120));
         // the power-up hint stands beside its button and names its key; the fight runs on under it

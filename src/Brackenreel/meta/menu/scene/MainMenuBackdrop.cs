@@ -29,6 +29,18 @@ public static class MainMenuBackdrop
     public static readonly LakeEyes Eyes = new("menu", CameraAt - CameraDrift - new Vector3(0.5f), CameraAt + CameraDrift + new Vector3(0.5f),
         LookAt, halfAngleDegrees: 62f);
 
+    /// <summary>
+    /// The lake is drawn at this share of the window's size and stretched: behind the menu's panels (and the guide's
+    /// dimming) its soft evening light loses nothing a player sees, and it costs the machine a quarter of the fill.
+    /// </summary>
+    public const float RenderScale = 0.5f;
+
+    /// <summary>
+    /// The lake is drawn every second frame (the last drawing shown between): the camera drifts a few hundredths of a
+    /// unit a second and the float bobs less than a pixel a frame, so no frame tells.
+    /// </summary>
+    public const int DrawEvery = 2;
+
     public static MainMenuBackdropParts Build(Scene scene, int anglerIndex, int gearIndex)
     {
         var root = scene.Create("Backdrop");
@@ -37,7 +49,7 @@ public static class MainMenuBackdrop
         var camGo = scene.Create("Main Camera");
         camGo.transform.position = CameraAt;
         camGo.transform.LookAt(LookAt);
-        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; });
+        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; c.renderScale = RenderScale; c.drawEvery = DrawEvery; });
 
         // the angler with the rod held out over the water
         var standing = root.CreateChild("AnglerOnJetty");
