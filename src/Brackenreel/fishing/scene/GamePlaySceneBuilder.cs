@@ -37,14 +37,56 @@ public static class GamePlaySceneBuilder
 
     public static void Build(Scene scene, bool firstTime)
     {
+        var anglerIndex = ReadRecord();
+        var parts = BuildLevel(scene, anglerIndex);
+        var lessons = AddLessons(scene, parts);
+        var (flow, gm) = AddGameManager(scene, parts, lessons.Tutorial);
+        var fm = AddFishingManager(scene, parts);
+        var (rod, bait) = AddRodAndLine(parts, fm);
+        var (fight, escapeZone, warnings) = AddFight(parts, lessons);
+        var (leap, qte, powerup, reelButton) = AddLeapAndPowerUp(scene, parts, lessons.Tutorial);
+        var note = AddResultAndFailDialogs(scene, parts, gm);
+        var hints = AddHints(parts);
+        AddPauseAndFocus(scene, parts, flow);
+        var level = new LevelLogic(gm, fm, rod, bait, fight, escapeZone, warnings, leap, qte, powerup, reelButton, note, hints);
+        WireStart(level);
+        WireCast(parts, lessons, level);
+        WireBite(parts, level);
+        WireReel(parts, level);
+        WireLeaps(lessons, level);
+        WireEndings(parts, level);
+        WireLevelEnd(scene, firstTime, parts, level);
+        WireDialogButtons(scene, parts, lessons, level);
+    }
+
+    /// <summary>The lake, its fish, the angler, the fight, the cameras and the screens, as built.</summary>
+    private sealed record LevelParts(GamePlayAnglerParts Angler, GamePlayWorldParts World, GamePlayFightParts Arena, Camera MainCamera,
+        VirtualCamera SurfaceCam, GamePlaySoundParts Sounds, GamePlayControlParts Controls, GamePlayHudParts Hud, GamePlayDialogParts Dialogs,
+        GamePlayTutorialParts Teach);
+
+    /// <summary>The first-level lessons: the tutorial, the cast and view lesson, the edge tip and whether it is due.</summary>
+    private sealed record Lessons(GameplayTutorialManager Tutorial, GameplayTutorialTouchManager CastLesson, ftueTip EscapeTip, bool EdgeDue);
+
+    /// <summary>The level's components the wiring connects.</summary>
+    private sealed record LevelLogic(GameManager Gm, fishingManager Fm, Rod Rod, Bait Bait, StringFish Fight, failTrigger EscapeZone,
+        warning[] Warnings, jumpFish Leap, QTEManager Qte, Powerup Powerup, ReelButton ReelButton, FailNote Note, LevelHints Hints);
+
+    /// <summary>Fills the fish pictures and makes sure the record is read; returns the chosen angler.</summary>
+    private static int ReadRecord()
+    {
         DataHandler.Instance?.FillFishPictures(FishPortraits.Big, FishPortraits.Small);
         // the record picks the island's lakes and the angler; a level opened straight from the command line reads it now
         // (its screens, waking this frame, keep this read)
         if (DataLoadSaveManager.data == null) DataLoadSaveManager.ReloadLiveRecord();
-        var anglerIndex = DataLoadSaveManager.data?.selectedAnglerIndex ?? 0;
+        return DataLoadSaveManager.data?.selectedAnglerIndex ?? 0;
+    }
 
-        // ---- the lake, the fish, the angler, the fight, the cameras, the screens --------------------------------------
-        // (the angler first: near things drawn first make the lake behind them cheaper to draw)
+    /// <summary>
+    /// The lake, the fish, the angler, the fight, the cameras, the screens
+    /// (the angler first: near things drawn first make the lake behind them cheaper to draw).
+    /// </summary>
+    private static LevelParts BuildLevel(Scene scene, int anglerIndex)
+    {
         var angler = GamePlayAngler.Build(scene, anglerIndex);
         var world = GamePlayWorld.Build(scene);
         var arena = GamePlayFight.Build(scene);
@@ -56,9 +98,13 @@ public static class GamePlaySceneBuilder
         GamePlayCaptions.Build(scene);
         var dialogs = GamePlayDialogs.Build(scene);
         var teach = GamePlayTutorial.Build(scene);
+        return new LevelParts(angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach);
+    }
 
-        // ---- the level's components and their scene values --------------------------------------------------------------
-        // The first-level tutorial belongs to both level scenes; each piece stands down once "gameplayT" is set.
+    /// <summary>The first-level tutorial belongs to both level scenes; each piece stands down once "gameplayT" is set.</summary>
+    private static Lessons AddLessons(Scene scene, LevelParts p)
+    {
+        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
         var lessonDue = TutorialData.getGameplayT() == 0;
         var tutorial = scene.Create("GameplayTutorial").AddComponent<GameplayTutorialManager>(t =>
         {
@@ -94,7 +140,12 @@ public static class GamePlaySceneBuilder
         });
         lesson.Root.SetActive(lessonDue && !LakeLessons.Seen(LakeLesson.View));
         teach.EscapeTip.SetActive(edgeDue);
+        return new Lessons(tutorial, castLesson, escapeTip, edgeDue);
+    }
 
+    private static (GameObject, GameManager) AddGameManager(Scene scene, LevelParts p, GameplayTutorialManager tutorial)
+    {
+        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
         var flow = scene.Create("GameManager");
         flow.AddComponent<AudioSource>(a => { a.clip = GameSounds.MusicLoop; a.loop = true; a.volume = 0.4f; });
         var gm = flow.AddComponent<GameManager>(g =>
@@ -116,7 +167,12 @@ public static class GamePlaySceneBuilder
             g.baitPos = world.Bait.transform;
             g.tManager = tutorial;
         });
+        return (flow, gm);
+    }
 
+    private static fishingManager AddFishingManager(Scene scene, LevelParts p)
+    {
+        var (world, dialogs) = (p.World, p.Dialogs);
         var managerGo = scene.Create("FishingManager");
         managerGo.tag = "Manager";
         var fm = managerGo.AddComponent<fishingManager>(m =>
@@ -132,7 +188,13 @@ public static class GamePlaySceneBuilder
             m.gemsText = dialogs.Gems;
             m.missionCompleteBadge = dialogs.Result.MissionComplete;
         });
+        return fm;
+    }
 
+    /// <summary>The cast: the dial, the rod, the line, the float and the bait.</summary>
+    private static (Rod, Bait) AddRodAndLine(LevelParts p, fishingManager fm)
+    {
+        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
         var radar = controls.Dial.AddComponent<RadarManager>(r => r.redDot = controls.DialDot.transform);
         var rod = angler.RodObject.AddComponent<Rod>(r =>
         {
@@ -169,7 +231,14 @@ public static class GamePlaySceneBuilder
         world.Float.AddComponent<FloatBite>(f => { f.manager = fm; f.ripples = world.Ripples; f.biteSound = sounds.Bite; });
         angler.Angler.watch = new Transform?[] { world.Float.transform, arena.StringPoint.transform };
         var bait = world.Bait.GetComponent<Bait>()!;
+        return (rod, bait);
+    }
 
+    /// <summary>The hooked fish, the line's tension warning and the zones of the fight.</summary>
+    private static (StringFish, failTrigger, warning[]) AddFight(LevelParts p, Lessons lessons)
+    {
+        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (tutorial, edgeDue) = (lessons.Tutorial, lessons.EdgeDue);
         var fight = arena.HookedFish.AddComponent<StringFish>(f =>
         {
             f.HPperBar = HpPerBar;
@@ -203,7 +272,13 @@ public static class GamePlaySceneBuilder
             w.w = hud.Warning;
             if (edgeDue) w.y = teach.EscapeTip; // the first run for an edge explains the edge, once
         })).ToArray();
+        return (fight, escapeZone, warnings);
+    }
 
+    /// <summary>The leap and its countdown, the power-up and the reel button.</summary>
+    private static (jumpFish, QTEManager, Powerup, ReelButton) AddLeapAndPowerUp(Scene scene, LevelParts p, GameplayTutorialManager tutorial)
+    {
+        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
         var leap = arena.Leaper.AddComponent<jumpFish>(j =>
         {
             j.Models = arena.Models;
@@ -241,6 +316,13 @@ public static class GamePlaySceneBuilder
             r.tr = controls.ReelIcon.GetComponent<TweenRotation>();
             r.button = controls.ReelButton;
         });
+        return (leap, qte, powerup, reelButton);
+    }
+
+    /// <summary>The result and fail dialogs' components; returns the note that says why a level failed.</summary>
+    private static FailNote AddResultAndFailDialogs(Scene scene, LevelParts p, GameManager gm)
+    {
+        var dialogs = p.Dialogs;
         dialogs.Result.Dialog.AddComponent<complete>(c =>
         {
             c.nam = dialogs.Result.Name;
@@ -255,12 +337,25 @@ public static class GamePlaySceneBuilder
         dialogs.Fail.Dialog.AddComponent<LefelFailed>(l => l.fishImage = dialogs.Fail.FishImage);
         LevelShots.AddTo(scene, gm);
         var note = dialogs.Fail.Dialog.AddComponent<FailNote>(n => { n.reasonText = dialogs.Fail.Reason; n.revivePanel = dialogs.Revive; });
+        return note;
+    }
+
+    private static LevelHints AddHints(LevelParts p)
+    {
+        var (hud, lesson) = (p.Hud, p.Teach.Lesson);
         var hints = hud.Hint.gameObject.AddComponent<LevelHints>(h =>
         {
             h.text = hud.Hint;
             h.louder = new[] { hud.Perfect, hud.Good, hud.Swipe, hud.FishOn, hud.Warning };
             h.louderCards = new[] { lesson.CameraHint }; // at larger text the view lesson's card reaches down over the line
         });
+        return hints;
+    }
+
+    /// <summary>Pause (also when the window loses focus), the level's keys, and the focus ring of its cards and dialogs.</summary>
+    private static void AddPauseAndFocus(Scene scene, LevelParts p, GameObject flow)
+    {
+        var (controls, dialogs, teach, lesson) = (p.Controls, p.Dialogs, p.Teach, p.Teach.Lesson);
         flow.AddComponent<PauseOnFocusLoss>(p => { p.pauseButton = controls.PauseButton; p.pauseDialog = dialogs.Pause.Dialog; });
         dialogs.Pause.Dialog.AddComponent<StillWhileShown>();
         flow.AddComponent<LevelKeys>(k => { k.pauseButton = controls.PauseButton; k.resumeButton = dialogs.Pause.Resume; k.pauseDialog = dialogs.Pause.Dialog; });
@@ -285,10 +380,12 @@ public static class GamePlaySceneBuilder
                 (teach.Welcome.gameObject, teach.WelcomeOk),
             };
         });
+    }
 
-        // The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.
-        void EndFight()
-        {
+    /// <summary>The fight is over one way or another: the fish stops, the reel lets go, the fight's screens go.</summary>
+    private static void EndFight(LevelParts p, LevelLogic l)
+    {
+        var (fight, rod, sounds, controls, arena, hud) = (l.Fight, l.Rod, p.Sounds, p.Controls, p.Arena, p.Hud);
             fight.actv = false;
             fight.reel = false;
             sounds.Strain.Stop(); // the line's creak (and its caption) go with the fight
@@ -300,14 +397,22 @@ public static class GamePlaySceneBuilder
             hud.Warning.SetActive(false);
             hud.Swipe.SetActive(false);
             hud.SwipeGraphic.SetActive(false);
-        }
+    }
 
-        // ---- wiring -------------------------------------------------------------------------------------------------------
-        // Level start: fade in from black, say what to do.
+    // ---- wiring ---------------------------------------------------------------------------------------------------------
+
+    /// <summary>Level start: fade in from black, say what to do.</summary>
+    private static void WireStart(LevelLogic l)
+    {
+        var (gm, hints) = (l.Gm, l.Hints);
         gm.onStart.Add(() => gm.Fade(0.5f, FadeType.Out));
         gm.onStart.Add(() => hints.Show("Press CAST [{Cast}] while the needle sweeps the gold", sticky: true));
+    }
 
-        // The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.
+    /// <summary>The cast: the button starts the rod's cast animation; its landing event (at 1.05 s) calls rod.throwRod.</summary>
+    private static void WireCast(LevelParts p, Lessons lessons, LevelLogic l)
+    {
+        var (controls, lesson, castLesson, rod, gm, hints) = (p.Controls, p.Teach.Lesson, lessons.CastLesson, l.Rod, l.Gm, l.Hints);
         controls.CastButton.onClick.Add(rod.tt);
         controls.CastButton.onClick.Add(gm.throwEffectCamera);
         controls.CastButton.onClick.Add(AdsManagerWrapper.NoteCast);
@@ -320,8 +425,13 @@ public static class GamePlaySceneBuilder
         lesson.DummyCamera.onClick.Add(rod.underGroundCameraMove);
         rod.onThrowCalls.Add(() => hints.Show("Watch the fish... one will take the bait. [{View}] switches the view"));
         controls.ViewButton.onClick.Add(rod.underGroundCameraMove);
+    }
 
-        // The bite: the fish on the bait starts the fight with the first leap.
+    /// <summary>The bite: the fish on the bait starts the fight with the first leap.</summary>
+    private static void WireBite(LevelParts p, LevelLogic l)
+    {
+        var (controls, arena, hud, world, fm, fight, rod, gm, leap, qte, warnings, hints) =
+            (p.Controls, p.Arena, p.Hud, p.World, l.Fm, l.Fight, l.Rod, l.Gm, l.Leap, l.Qte, l.Warnings, l.Hints);
         fm.onCaughtEvents.Add(fight.activate);
         fm.onCaughtEvents.Add(() => { hud.Hp.value = hud.HpGhost.value = fight.currentHPperBar; hud.Tension.value = 0; }); // full bars from the first leap on
         fm.onCaughtEvents.Add(rod.surfaceCameraMove);
@@ -333,8 +443,12 @@ public static class GamePlaySceneBuilder
         leap.onCaughtEnds.Add(() => SetFightControls(controls, arena, true));
         leap.onCaughtEnds.Add(() => { foreach (var w in warnings) w.ACTIVVV(); });
         leap.onCaughtEnds.Add(() => hints.Show("Hold REEL [{Reel}] to pull it into the gold ring. Let go when the bar glows amber!"));
+    }
 
-        // The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.
+    /// <summary>The reel button: the fish, the rod, the bait and the button's own icon together; the reel spins while held.</summary>
+    private static void WireReel(LevelParts p, LevelLogic l)
+    {
+        var (controls, fight, rod, bait, reelButton, powerup) = (p.Controls, l.Fight, l.Rod, l.Bait, l.ReelButton, l.Powerup);
         controls.ReelButton.onDown.Add(fight.reelDown);
         controls.ReelButton.onDown.Add(rod.reelDown);
         controls.ReelButton.onDown.Add(bait.reelDown);
@@ -346,41 +460,58 @@ public static class GamePlaySceneBuilder
         controls.ReelButton.onUp.Add(reelButton.reelUp);
         controls.ReelButton.onUp.Add(() => rod.reel = false);
         controls.PowerButton.onClick.Add(powerup.Fire);
+    }
 
-        // Leaps during the fight: the fish jumps and a four-second countdown runs until it is swiped.
-        // The leap waits for the surface view, so its prompt and countdown start with the fish in sight.
+    /// <summary>
+    /// Leaps during the fight: the fish jumps and a four-second countdown runs until it is swiped.
+    /// The leap waits for the surface view, so its prompt and countdown start with the fish in sight.
+    /// </summary>
+    private static void WireLeaps(Lessons lessons, LevelLogic l)
+    {
+        var (fight, leap, qte, tutorial) = (l.Fight, l.Leap, l.Qte, lessons.Tutorial);
         fight.onJumpCalls.Add(leap.Leap);
         leap.onLeapShown.Add(qte.stopTime);
         leap.onLeapShown.Add(qte.QTEGameOver);
         leap.onLeapShown.Add(() => tutorial.swipeUpState(true));
         leap.onSwiped.Add(qte.resumeTime);
         leap.onSwiped.Add(() => tutorial.swipeUpState(false));
+    }
 
-        // The three endings.
-        fight.onDeathCalls.Add(() => EndFight());
+    /// <summary>The three endings: landed, snapped, escaped.</summary>
+    private static void WireEndings(LevelParts p, LevelLogic l)
+    {
+        var (fight, gm, sounds, rod, note, escapeZone) = (l.Fight, l.Gm, p.Sounds, l.Rod, l.Note, l.EscapeZone);
+        fight.onDeathCalls.Add(() => EndFight(p, l));
         fight.onDeathCalls.Add(gm.LevelCompleted);
         fight.onDeathCalls.Add(sounds.Win.Play);
         fight.onSnapCalls.Add(rod.snap);
         fight.onSnapCalls.Add(note.Snapped);
-        fight.onSnapCalls.Add(() => EndFight());
+        fight.onSnapCalls.Add(() => EndFight(p, l));
         fight.onSnapCalls.Add(gm.LevelFailed);
         escapeZone.onEscapeCalls.Add(note.Escaped);
-        escapeZone.onEscapeCalls.Add(() => EndFight());
+        escapeZone.onEscapeCalls.Add(() => EndFight(p, l));
         escapeZone.onEscapeCalls.Add(gm.LevelFailed);
+    }
 
-        // The level's end and the revive.
+    /// <summary>The level's end and the revive.</summary>
+    private static void WireLevelEnd(Scene scene, bool firstTime, LevelParts p, LevelLogic l)
+    {
+        var (gm, fm, dialogs, controls, arena, hud, sounds, note, fight) = (l.Gm, l.Fm, p.Dialogs, p.Controls, p.Arena, p.Hud, p.Sounds, l.Note, l.Fight);
         gm.onComplete.Add(RatingPrompt.CountCompletedLevel);
         scene.Create("RatingAtStart").AddComponent<lvlstartcalls>(c => c.calls.Add(() => RatingPrompt.AskIfDue(dialogs.Rate)));
         // the fight's video offer belongs to the fight: the result screens have their own buttons there
         gm.onComplete.Add(() => controls.OfferButton.gameObject.SetActive(false));
         gm.onFail.Add(() => controls.OfferButton.gameObject.SetActive(false));
         if (firstTime) gm.onComplete.Add(fm.SetTutorialValue);
-        gm.onFail.Add(() => EndFight());
+        gm.onFail.Add(() => EndFight(p, l));
         gm.onFail.Add(note.OnFail);
         gm.onFail.Add(sounds.Fail.Play);
         gm.onRevive.Add(() => { fight.actv = true; hud.FightHud.SetActive(true); SetFightControls(controls, arena, true); controls.ReelButton.gameObject.SetActive(true); });
+    }
 
-        // Dialog buttons.
+    private static void WireDialogButtons(Scene scene, LevelParts p, Lessons lessons, LevelLogic l)
+    {
+        var (controls, dialogs, angler, teach, gm, fm, rod, powerup, escapeTip) = (p.Controls, p.Dialogs, p.Angler, p.Teach, l.Gm, l.Fm, l.Rod, l.Powerup, lessons.EscapeTip);
         controls.PauseButton.onClick.Add(gm.Pause);
         dialogs.Pause.Resume.onClick.Add(gm.Resume);
         dialogs.Pause.Restart.onClick.Add(gm.RestartOnPause);
