@@ -104,7 +104,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The first-level tutorial belongs to both level scenes; each piece stands down once "gameplayT" is set.</summary>
     private static Lessons AddLessons(Scene scene, LevelParts p)
     {
-        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (controls, hud, dialogs, teach) = (p.Controls, p.Hud, p.Dialogs, p.Teach);
         var lessonDue = TutorialData.getGameplayT() == 0;
         var tutorial = scene.Create("GameplayTutorial").AddComponent<GameplayTutorialManager>(t =>
         {
@@ -145,7 +145,7 @@ public static class GamePlaySceneBuilder
 
     private static (GameObject, GameManager) AddGameManager(Scene scene, LevelParts p, GameplayTutorialManager tutorial)
     {
-        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (world, surfaceCam, sounds, controls, dialogs) = (p.World, p.SurfaceCam, p.Sounds, p.Controls, p.Dialogs);
         var flow = scene.Create("GameManager");
         flow.AddComponent<AudioSource>(a => { a.clip = GameSounds.MusicLoop; a.loop = true; a.volume = 0.4f; });
         var gm = flow.AddComponent<GameManager>(g =>
@@ -194,7 +194,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The cast: the dial, the rod, the line, the float and the bait.</summary>
     private static (Rod, Bait) AddRodAndLine(LevelParts p, fishingManager fm)
     {
-        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (angler, world, arena, surfaceCam, sounds, controls, hud) = (p.Angler, p.World, p.Arena, p.SurfaceCam, p.Sounds, p.Controls, p.Hud);
         var radar = controls.Dial.AddComponent<RadarManager>(r => r.redDot = controls.DialDot.transform);
         var rod = angler.RodObject.AddComponent<Rod>(r =>
         {
@@ -237,7 +237,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The hooked fish, the line's tension warning and the zones of the fight.</summary>
     private static (StringFish, failTrigger, warning[]) AddFight(LevelParts p, Lessons lessons)
     {
-        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (angler, arena, sounds, controls, hud, teach) = (p.Angler, p.Arena, p.Sounds, p.Controls, p.Hud, p.Teach);
         var (tutorial, edgeDue) = (lessons.Tutorial, lessons.EdgeDue);
         var fight = arena.HookedFish.AddComponent<StringFish>(f =>
         {
@@ -278,7 +278,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The leap and its countdown, the power-up and the reel button.</summary>
     private static (jumpFish, QTEManager, Powerup, ReelButton) AddLeapAndPowerUp(Scene scene, LevelParts p, GameplayTutorialManager tutorial)
     {
-        var (angler, world, arena, mainCamera, surfaceCam, sounds, controls, hud, dialogs, teach) = (p.Angler, p.World, p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Dialogs, p.Teach);
+        var (arena, mainCamera, surfaceCam, sounds, controls, hud, teach) = (p.Arena, p.MainCamera, p.SurfaceCam, p.Sounds, p.Controls, p.Hud, p.Teach);
         var leap = arena.Leaper.AddComponent<jumpFish>(j =>
         {
             j.Models = arena.Models;
