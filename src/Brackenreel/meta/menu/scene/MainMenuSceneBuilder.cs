@@ -43,8 +43,7 @@ public static class MainMenuSceneBuilder
         WireGear(screens, logic);
         WirePopups(screens, logic);
         WireSettings(screens, logic);
-        // every button clicks
-        foreach (var b in screens.Ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
+        EveryButtonClicks(screens.Ui, backdrop);
         var nav = AddKeyboardLayers(screens, logic);
         var controlsScreen = AddInnerScreens(scene, screens, logic, nav, backdrop);
         OpenForScreenshot(logic.Logic, GameContext.Of(scene.runtime).Show, logic.Menu, logic.Missions, logic.Accordion, logic.AnglerDialog,
@@ -435,6 +434,12 @@ public static class MainMenuSceneBuilder
             var size = AccessOptions.TextSizes[i];
             sp.TextSizes[i].onClick.Add(() => textSize.Choose(size));
         }
+    }
+
+    /// <summary>Every button built so far clicks when pressed.</summary>
+    private static void EveryButtonClicks(GameObject ui, MainMenuBackdropParts backdrop)
+    {
+        foreach (var b in ui.GetComponentsInChildren<UIButton>(includeInactive: true)) b.onClick.Add(() => backdrop.Clicks.Play());
     }
 
     /// <summary>Keyboard and gamepad: the layers Escape walks back through, top first.</summary>
