@@ -42,11 +42,11 @@ public class NavigationTests
     }
 
     [Theory]
-    [InlineData("AnglersButton", "AnglersPanel", "AnglersBackButton")]
-    [InlineData("GearButton", "GearPanel", "GearBackButton")]
-    [InlineData("RodStoreButton", "RodStorePanel", "RodStoreBackButton")]
-    [InlineData("AlbumButton", "FishAlbumPanel", "AlbumBackButton")]
-    public void An_inner_screen_hides_the_home_screens_logo_and_top_bar_until_it_closes(string open, string screen, string back)
+    [InlineData("AnglersButton", "AnglersPanel", "AnglersBackButton", false)]
+    [InlineData("GearButton", "GearPanel", "GearBackButton", true)] // no wallet of its own: its prices are paid from the top bar's
+    [InlineData("RodStoreButton", "RodStorePanel", "RodStoreBackButton", false)]
+    [InlineData("AlbumButton", "FishAlbumPanel", "AlbumBackButton", false)]
+    public void An_inner_screen_hides_the_home_screens_logo_and_top_bar_until_it_closes(string open, string screen, string back, bool keepsTopBar)
     {
         using var host = ToMenu();
         foreach (var close in new Action[] { () => host.Click(back), () => host.Tap(Key.Escape) })
@@ -55,7 +55,7 @@ public class NavigationTests
             host.Seconds(0.5f);
             Assert.True(host.Shown(screen));
             Assert.False(host.Shown("Logo"), $"the home screen's logo shows behind {screen}");
-            Assert.False(host.Shown("CurrencyBar"), $"the top bar shows behind {screen}");
+            Assert.Equal(keepsTopBar, host.Shown("CurrencyBar"));
             close();
             host.Seconds(0.3f);
             Assert.False(host.Shown(screen));

@@ -478,9 +478,11 @@ public static class MainMenuSceneBuilder
         var (ui, hud, home, islands, anglers, gear, popups, toast, menu, logic) = (s.Ui, s.Hud, s.Home, s.Islands, s.Anglers, s.Gear, s.Popups, s.Toast, l.Menu, l.Logic);
         var store = MainMenuStore.AddTo(ui, home.Panel, nav, backdrop.Clicks, popups.Loading);
         var album = MainMenuAlbum.AddTo(ui, home.Panel, nav, backdrop.Clicks);
-        // the inner screens hide the home screen they open from, as the island screen covers it
-        foreach (var inner in new[] { anglers.Screen, gear.Screen, store.Screen, album.Screen })
+        // the inner screens hide the home screen they open from, as the island screen covers it; the gear screen keeps
+        // the top bar, as it has no wallet of its own and its sets are bought with those coins and gems
+        foreach (var inner in new[] { anglers.Screen, store.Screen, album.Screen })
             inner.AddComponent<HidesHomeWhileShown>(h => h.home = new[] { home.Panel, hud.Bar });
+        gear.Screen.AddComponent<HidesHomeWhileShown>(h => h.home = new[] { home.Panel });
         MainMenuExitReward.AddTo(ui, logic, popups, home.Panel, menu, nav, backdrop.Clicks);
         MainMenuFeedback.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
         var controls = MainMenuControls.AddTo(ui, popups.Settings, nav, backdrop.Clicks);
