@@ -13,6 +13,9 @@ public class DuelHud : Component
     public UIText? text;
     public UISlider? timer;
     private int _shown = -1;
+    // the tap prompt, made again only when the keys change, so a duel's start writes no new text
+    private string? _tapPrompt;
+    private int _tapPromptVersion = -1;
 
     protected override void Update()
     {
@@ -28,8 +31,20 @@ public class DuelHud : Component
         if (state != _shown && text != null)
         {
             _shown = state;
-            text.text = tapped ? "Pulling... hold on!" : "Strings crossed! Tap: " + InputBindings.Fill(ArenaControls.TapKeys);
+            text.text = tapped ? "Pulling... hold on!" : TapPrompt();
         }
+    }
+
+    protected override void Start() => TapPrompt();
+
+    private string TapPrompt()
+    {
+        if (_tapPrompt == null || _tapPromptVersion != InputBindings.Version)
+        {
+            _tapPromptVersion = InputBindings.Version;
+            _tapPrompt = "Strings crossed! Tap: " + InputBindings.Fill(ArenaControls.TapKeys);
+        }
+        return _tapPrompt;
     }
 }
 

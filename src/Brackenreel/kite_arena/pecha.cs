@@ -40,6 +40,11 @@ public class pecha : Component
     public Func<bool>? mayTap;
 
     private SnakeMovement? _match;
+    // the duel's timed calls, made once and run again at each duel, so a duel in the middle of play makes no garbage
+    private WaitThenStep? _failLater, _winLater, _relaunchLater;
+    private Routine? _failing, _winning, _relaunching;
+    private Action? _fail, _win, _relaunch;
+    private readonly WaitForSeconds _drainWait = new(KiteNumbers.DrainEvery);
 
     protected override void Awake() => ___Ins = this;
 
@@ -48,7 +53,16 @@ public class pecha : Component
         if (___Ins == this) ___Ins = null;
     }
 
-    protected override void Start() => _match = SnakeMovement.ins;
+    protected override void Start()
+    {
+        _match = SnakeMovement.ins;
+        _failLater ??= new WaitThenStep(new WaitForSeconds(KiteNumbers.DuelSeconds), _fail ??= PechaFailed);
+        _winLater ??= new WaitThenStep(new WaitForSeconds(KiteNumbers.DuelSeconds), _win ??= PechaClickWin);
+        _relaunchLater ??= new WaitThenStep(new WaitForSeconds(KiteNumbers.RelaunchAfter), _relaunch ??= Relaunch);
+        _failing ??= ReserveCoroutine(nameof(PechaFailed));
+        _winning ??= ReserveCoroutine(nameof(PechaClickWin));
+        _relaunching ??= ReserveCoroutine(nameof(Relaunch));
+    }
 
     /// <summary>Whether a duel is running now (between the contact and its outcome).</summary>
     public bool InDuel => contactTime >= 0;
@@ -102,8 +116,24 @@ public class pecha : Component
         }
         firstPromptShown = FirstPromptDue(m);
         ShowPrompt(true);
-        CancelInvoke(nameof(PechaFailed));
-        Invoke(nameof(PechaFailed), KiteNumbers.DuelSeconds);
+        StopCoroutine(_failing);
+        _failing = Later(_failing, ref _failLater, KiteNumbers.DuelSeconds, _fail ??= PechaFailed, nameof(PechaFailed));
+    }
+
+    /// <summary>
+    /// Calls <paramref name="step"/> after <paramref name="seconds"/> of game time on the kept sequence and handle.
+    /// While the kept one is still waiting, the new call gets a sequence of its own (as two delayed calls would), and
+    /// the kept handle goes on with the first.
+    /// </summary>
+    private Routine Later(Routine? kept, ref WaitThenStep? later, float seconds, Action step, string name)
+    {
+        if (kept is { IsRunning: true })
+        {
+            StartCoroutine(new WaitThenStep(new WaitForSeconds(seconds), step), name);
+            return kept;
+        }
+        later ??= new WaitThenStep(new WaitForSeconds(seconds), step);
+        return RestartCoroutine(kept, later.Again(), name);
     }
 
     private static bool FirstPromptDue(SnakeMovement m) =>
@@ -174,7 +204,7 @@ public class pecha : Component
         // tapped: the prompt gives way to the pull toward the cut
         _match!.PechaObj?.SetActive(false);
         Runtime.Device.Vibrate();
-        Invoke(nameof(PechaClickWin), KiteNumbers.DuelSeconds);
+        _winning = Later(_winning, ref _winLater, KiteNumbers.DuelSeconds, _win ??= PechaClickWin, nameof(PechaClickWin));
     }
 
     public void PechaClickWin()
@@ -280,7 +310,8 @@ public class pecha : Component
         Time.timeScale = 1f;
         if (m.Player_Health > 0)
         {
-            if (!Multiplayer) Invoke(nameof(Relaunch), KiteNumbers.RelaunchAfter);
+            if (!Multiplayer)
+                _relaunching = Later(_relaunching, ref _relaunchLater, KiteNumbers.RelaunchAfter, _relaunch ??= Relaunch, nameof(Relaunch));
             return;
         }
         if (m.GameFinish) return;
@@ -336,7 +367,7 @@ public class pecha : Component
             if (m.Player_Health <= 0) { PechaFailed(); yield break; }
             m.Player_Health -= KiteNumbers.DrainStep;
             if (m.PlayerPower_value != null) m.PlayerPower_value.value = m.Player_Health / KiteNumbers.MultiplayerHealth;
-            yield return new WaitForSeconds(KiteNumbers.DrainEvery);
+            yield return _drainWait;
         }
     }
 
