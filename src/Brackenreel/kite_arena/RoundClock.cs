@@ -19,12 +19,15 @@ public class RoundClock : Component
 
     private int _shownWhole = int.MinValue;
     private string _round = "";
+    // the label's text is written into this buffer each second, so the running clock makes no strings
+    private char[] _line = [];
 
     protected override void Start()
     {
         remaining = seconds;
         var index = match != null ? Math.Max(match.roundIndex, 0) : 0;
         _round = "Round " + (index + 1).ToString(CultureInfo.InvariantCulture) + " of " + MatchRounds.MostRounds.ToString(CultureInfo.InvariantCulture);
+        _line = new char[_round.Length + 32];
         Show();
     }
 
@@ -48,6 +51,17 @@ public class RoundClock : Component
         var whole = (int)MathF.Ceiling(remaining);
         if (whole == _shownWhole || label == null) return;
         _shownWhole = whole;
-        label.text = _round + " · " + Timer.Format(whole - 1f);
+        // "mm:ss" as the level clock writes it
+        var line = _line.AsSpan();
+        _round.AsSpan().CopyTo(line);
+        var n = _round.Length;
+        " · ".AsSpan().CopyTo(line[n..]);
+        n += 3;
+        (whole / 60).TryFormat(line[n..], out var w, "00", CultureInfo.InvariantCulture);
+        n += w;
+        line[n++] = ':';
+        (whole % 60).TryFormat(line[n..], out w, "00", CultureInfo.InvariantCulture);
+        n += w;
+        label.SetText(line[..n]);
     }
 }

@@ -100,7 +100,9 @@ public class SnakeMovement : Component
 
     // the helpers keep no state of their own, so a copied arena never shares one with its original
     private ArenaRewards Rewards => new(this);
-    private ArenaRobots AiKites => new(this);
+    // kept: the spawner asks for it every few seconds of play
+    private ArenaRobots? _aiKites;
+    private ArenaRobots AiKites => _aiKites ??= new(this);
     private ArenaPayout Payout => new(this);
 
     protected override void Awake()
