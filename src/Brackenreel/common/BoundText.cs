@@ -11,6 +11,7 @@ public sealed class BoundText : Component
     public UIText? text;
     public Func<string>? source;
     private int _version = -1;
+    private string? _written;
 
     /// <summary>Puts "{Cast}"-style <paramref name="template"/> on <paramref name="text"/>, filled from the live controls.</summary>
     public static UIText Add(UIText text, string template) => Add(text, () => InputBindings.Fill(template));
@@ -21,7 +22,13 @@ public sealed class BoundText : Component
         return text;
     }
 
-    protected override void OnEnable() => Refresh();
+    // a text shown again with the keys unchanged and its line still in place is not written again (a duel prompt
+    // shown at every duel would otherwise make its line anew each time)
+    protected override void OnEnable()
+    {
+        if (_version == InputBindings.Version && _written != null && ReferenceEquals(text?.text, _written)) return;
+        Refresh();
+    }
 
     protected override void Update()
     {
@@ -32,6 +39,6 @@ public sealed class BoundText : Component
     {
         if (text == null || source == null) return;
         _version = InputBindings.Version;
-        text.text = source();
+        text.text = _written = source();
     }
 }
