@@ -100,9 +100,18 @@ public class SnakeMovement : Component
 
     // the helpers keep no state of their own, so a copied arena never shares one with its original
     private ArenaRewards Rewards => new(this);
-    // kept: the spawner asks for it every few seconds of play
+    // kept, as the spawner asks for it every few seconds of play; a copied arena (whose fields are copied as they
+    // are) sees that the kept one was made for its original and makes its own
     private ArenaRobots? _aiKites;
-    private ArenaRobots AiKites => _aiKites ??= new(this);
+    private SnakeMovement? _aiKitesFor;
+    private ArenaRobots AiKites
+    {
+        get
+        {
+            if (_aiKites == null || !ReferenceEquals(_aiKitesFor, this)) (_aiKites, _aiKitesFor) = (new(this), this);
+            return _aiKites;
+        }
+    }
     private ArenaPayout Payout => new(this);
 
     protected override void Awake()
