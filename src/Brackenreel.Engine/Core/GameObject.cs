@@ -40,7 +40,18 @@ public sealed class GameObject
         return go;
     }
 
-    public string name { get; set; }
+    public string name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            scene?.runtime.TreeChanged();
+        }
+    }
+    private string _name = "";
+
     public string tag { get; set; } = Untagged;
     public int layer { get; set; }
     public Transform transform { get; }

@@ -62,6 +62,11 @@ public sealed class GameRuntime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Counts every change to a tree of objects (a child or root added, removed or moved, a name changed).</summary>
+    internal int treeVersion { get; private set; }
+
+    internal void TreeChanged() => treeVersion++;
+
     public int ScreenWidth => Backend.ScreenWidth;
     public int ScreenHeight => Backend.ScreenHeight;
 

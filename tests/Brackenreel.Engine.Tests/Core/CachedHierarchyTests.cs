@@ -58,4 +58,60 @@ public class CachedHierarchyTests
         hidden.SetActive(true);
         Assert.True(child.activeInHierarchy);
     }
+
+    /// <summary>
+    /// A search by name, hidden objects included, is remembered until a tree changes; after each change the same
+    /// question must get the answer a fresh walk of the scene gives.
+    /// </summary>
+    [Theory]
+    [InlineData("a card made after a miss", "Card", null, "Card")]
+    [InlineData("a card copied from a template after a miss", "Card", null, "Card")]
+    [InlineData("a template's child moved into the scene after a miss", "Card", null, "Card")]
+    [InlineData("an object renamed to the name after a miss", "Card", null, "Card")]
+    [InlineData("the found object renamed", "Twin", "TwinA", "TwinB")]
+    [InlineData("the found object destroyed now", "Twin", "TwinA", "TwinB")]
+    [InlineData("the found object destroyed at the end of the frame", "Twin", "TwinA", "TwinB")]
+    [InlineData("the second twin moved first among its siblings", "Twin", "TwinA", "TwinB")]
+    [InlineData("the second twin's root moved before the first's", "Twin", "TwinA", "TwinB")]
+    [InlineData("the found object kept across loads, out of this scene", "Twin", "TwinA", "TwinB")]
+    [InlineData("the found object moved under a later, hidden root", "Twin", "TwinA", "TwinB")]
+    public void A_search_by_name_sees_every_change_to_the_trees(string change, string name, string? before, string? after)
+    {
+        using var t = new TestRuntime();
+        GameObject holder = null!, twinA = null!, twinB = null!, hidden = null!;
+        var scene = t.Load(s =>
+        {
+            holder = s.Create("Holder");
+            twinA = holder.CreateChild("Twin");
+            twinB = s.Create("Other").CreateChild("Twin");
+            hidden = s.Create("Hidden");
+        });
+        hidden.SetActive(false);
+        string? Label(GameObject? go) => go == null ? null : go == twinA ? "TwinA" : go == twinB ? "TwinB" : go.name;
+        Assert.Equal(before, Label(scene.FindIncludingInactive(name)));
+        Assert.Equal(before, Label(scene.FindIncludingInactive(name)));
+
+        switch (change)
+        {
+            case "a card made after a miss": holder.CreateChild("Card"); break;
+            case "a card copied from a template after a miss": t.Rt.Instantiate(GameObject.CreateTemplate("Card"), holder.transform); break;
+            case "a template's child moved into the scene after a miss":
+                GameObject.CreateTemplate("Deck").CreateChild("Card").transform.SetParent(holder.transform);
+                break;
+            case "an object renamed to the name after a miss": hidden.name = "Card"; break;
+            case "the found object renamed": twinA.name = "Single"; break;
+            case "the found object destroyed now": t.Rt.DestroyImmediate(twinA); break;
+            case "the found object destroyed at the end of the frame": t.Rt.Destroy(twinA); t.Step(); break;
+            case "the second twin moved first among its siblings":
+                twinB.transform.SetParent(holder.transform);
+                twinB.transform.SetAsFirstSibling();
+                break;
+            case "the second twin's root moved before the first's": twinB.transform.parent!.SetAsFirstSibling(); break;
+            case "the found object kept across loads, out of this scene": t.Rt.DontDestroyOnLoad(twinA); break;
+            case "the found object moved under a later, hidden root": twinA.transform.SetParent(hidden.transform); break;
+            default: throw new ArgumentException(change);
+        }
+        Assert.Equal(after, Label(scene.FindIncludingInactive(name)));
+        if (change.Contains("kept")) Assert.Same(twinA, t.Rt.PersistentScene.FindIncludingInactive(name));
+    }
 }
