@@ -172,9 +172,9 @@ public sealed class GameHost
             var dt = _options.Headless ? HeadlessStep : now - last;
             last = now;
             runtime.Step(dt);
-            // Nothing is shown headless, so only the UI layout (which the pointer and the bot aim by) is brought up to date.
-            if (_options.Headless) runtime.Ui.LayoutNow();
-            else
+            // Nothing is shown headless, and nothing is laid out for the picture either: the next frame lays the UI out
+            // afresh as it starts (the pointer, the bots and the game read the layout only inside a frame).
+            if (!_options.Headless)
             {
                 runtime.Render();
                 launch.FrameShown(runtime, backend.ScreenWidth, backend.ScreenHeight);
