@@ -101,6 +101,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        ShapeChanged();
         MarkChainStale();
         OnHierarchyActiveMaybeChanged(was);
     }
@@ -109,6 +110,7 @@ public sealed class GameObject
     internal void SetActiveQuiet(bool value)
     {
         _activeSelf = value;
+        ShapeChanged();
         MarkChainStale();
     }
 
@@ -132,6 +134,7 @@ public sealed class GameObject
         var c = new T();
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
         setup(c);
         if (activeInHierarchy) scene!.runtime!.Lifecycle.Wake(c);
         return c;
@@ -141,6 +144,7 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
         if (activeInHierarchy) scene!.runtime!.Lifecycle.Wake(c);
     }
 
@@ -148,9 +152,16 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c)) ShapeChanged();
+    }
+
+    /// <summary>A component or an active flag changed here: answers kept from searches by type are stale.</summary>
+    private void ShapeChanged() => scene?.runtime.ShapeChanged();
 
     public T? GetComponent<T>() where T : class
     {
