@@ -256,6 +256,22 @@ internal sealed class UiChanges
         return Turned(r, cmd.Pivot, cmd.Rotation);
     }
 
+    /// <summary>
+    /// The pixels a command fills, for what drawing it costs: its box, or for a line of text the line as placed in its
+    /// box (a label's box is often far wider than its word). Turned commands fill as much as upright ones.
+    /// </summary>
+    public static RectF Inked(in UiDraw cmd, IFontMetrics fonts)
+    {
+        var r = cmd.Rect;
+        if (cmd.Kind != UiDrawKind.Text || cmd.Wrap) return r;
+        var text = cmd.Text != null ? cmd.Text.AsSpan() : cmd.Chars.Span;
+        var w = fonts.Measure(text, cmd.FontSize).X;
+        var a = (int)cmd.Alignment;
+        var x = (a % 3) switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
+        var y = (a / 3) switch { 0 => r.Y, 1 => r.Y + (r.Height - cmd.FontSize) / 2, _ => r.Bottom - cmd.FontSize };
+        return new RectF(x, y, w, cmd.FontSize);
+    }
+
     /// <summary>The upright box around <paramref name="r"/> turned by <paramref name="degrees"/> about <paramref name="pivot"/>.</summary>
     private static RectF Turned(RectF r, System.Numerics.Vector2 pivot, float degrees)
     {

@@ -19,8 +19,14 @@ internal sealed class UiComposite : IDisposable
     /// <summary>The kept way is taken only when it fills at most this share of the pixels the straight way would.</summary>
     private const double Worthwhile = 0.8;
 
-    /// <summary>A kept picture that fell behind is drawn whole again only after a frame that changed at most this share of the window.</summary>
+    /// <summary>What a pass into the texture costs besides its pixels, as a share of the window's pixels.</summary>
+    private const double PassPixels = 0.1;
+
+    /// <summary>A frame that changed at most this share of the window counts as still.</summary>
     private const double Still = 0.25;
+
+    /// <summary>A kept picture that fell behind is drawn whole again after this many still frames in a row.</summary>
+    private const int SettleFrames = 8;
 
     private readonly UiRenderer _renderer;
     private readonly UiChanges _changes;
@@ -32,6 +38,7 @@ internal sealed class UiComposite : IDisposable
     /// <summary>This frame's interface goes straight into the window.</summary>
     private bool _direct = true;
     private int _start;
+    private int _stillFor;
     private readonly RectF[] _whole = new RectF[1];
     private Shader _over;
     private int _overUi;
@@ -63,14 +70,17 @@ internal sealed class UiComposite : IDisposable
         _whole[0] = window;
         _tiles.Cover(commands, start, window, _valid ? _changes.Boxes : _whole, _fonts);
         var whole = _tiles.Pixels;
-        if (_valid && _tiles.ChangedPixels + _tiles.TilePixels <= Worthwhile * whole)
+        // a drawing into the texture is a pass of its own, which a software GL starts and ends on all its threads
+        var pass = _changes.Boxes.Count > 0 ? PassPixels * width * height : 0;
+        if (_valid && _tiles.ChangedPixels + pass + _tiles.TilePixels <= Worthwhile * whole)
         {
             _direct = false;
             foreach (var box in _changes.Boxes) Redraw(commands, start, box, frame);
             return;
         }
-        // A texture that fell behind is drawn whole again only on a frame that changed little, as the next ones likely will.
-        if (!_valid && _tiles.TilePixels <= Worthwhile * whole && _changes.Area <= Still * width * height)
+        // A texture that fell behind is drawn whole again only once the interface has changed little for a while.
+        _stillFor = _changes.Area <= Still * width * height ? _stillFor + 1 : 0;
+        if (!_valid && _stillFor >= SettleFrames && _tiles.TilePixels + PassPixels * width * height <= Worthwhile * whole)
         {
             _direct = false;
             if (_target.Id == 0)

@@ -17,10 +17,10 @@ internal sealed class UiTiles
     public int Columns { get; private set; }
     public int Rows { get; private set; }
 
-    /// <summary>The window pixels of every box drawn, overdraw counted: the cost of drawing the interface whole.</summary>
+    /// <summary>The window pixels every command fills, overdraw counted: the cost of drawing the interface whole.</summary>
     public double Pixels { get; private set; }
 
-    /// <summary>The pixels of those boxes inside the changed boxes: the cost of drawing just those parts again.</summary>
+    /// <summary>The pixels of those inside the changed boxes: the cost of drawing just those parts again.</summary>
     public double ChangedPixels { get; private set; }
 
     /// <summary>The pixels of the marked squares (cut to the window): the cost of laying the kept picture over the window.</summary>
@@ -50,15 +50,18 @@ internal sealed class UiTiles
                     continue;
             }
             if (cmd.Color.A <= 0.002f) continue;
-            var box = UiChanges.Bounds(cmd, fonts).Intersect(_clips.Count > 0 ? _clips[^1] : window);
+            var clip = _clips.Count > 0 ? _clips[^1] : window;
+            var box = UiChanges.Bounds(cmd, fonts).Intersect(clip);
             if (box.Width <= 0 || box.Height <= 0) continue;
-            pixels += (double)box.Width * box.Height;
+            Mark(box, window);
+            var inked = UiChanges.Inked(cmd, fonts);
+            if (MathF.Abs(cmd.Rotation) <= 0.01f) inked = inked.Intersect(clip);
+            pixels += (double)inked.Width * inked.Height;
             foreach (var c in changed)
             {
-                var part = box.Intersect(c);
+                var part = inked.Intersect(c);
                 inChanged += (double)part.Width * part.Height;
             }
-            Mark(box, window);
         }
         Pixels = pixels;
         ChangedPixels = inChanged;

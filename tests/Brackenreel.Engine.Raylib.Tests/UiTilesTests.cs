@@ -16,9 +16,9 @@ public class UiTilesTests
         var tiles = new UiTiles();
         var list = new List<UiDraw> { Box(40, 40, 200, 100), Box(40, 40, 200, 100), Box(600, 300, 10, 10) with { Color = new Color(1, 1, 1, 0) } };
         tiles.Cover(list, 0, Window, new[] { new RectF(0, 0, 100, 720) }, new ApproximateFontMetrics());
-        // 200×100 drawn twice, each with a pixel of edge around it; the see-through box draws nothing
-        Assert.Equal(2 * 202 * 102, tiles.Pixels, 1);
-        Assert.Equal(2 * 61 * 102, tiles.ChangedPixels, 1);
+        // 200×100 drawn twice; the see-through box draws nothing
+        Assert.Equal(2 * 200 * 100, tiles.Pixels, 1);
+        Assert.Equal(2 * 60 * 100, tiles.ChangedPixels, 1);
         var run = Assert.Single(tiles.Runs);
         Assert.Equal(new RectF(32, 32, 224, 128), run);
         Assert.Equal(224 * 128, tiles.TilePixels, 1);
