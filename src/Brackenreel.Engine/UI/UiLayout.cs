@@ -69,25 +69,24 @@ internal sealed class UiLayout
     {
         var comps = node.gameObject.componentList;
         var mask = false;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup g && g.enabled && !g.destroyed)
-            {
-                alpha *= g.alpha;
-                blocks &= g.blocksRaycasts;
-            }
-        node.uiAlpha = alpha;
-        node.uiBlocksRaycasts = blocks;
+        // one pass: the entries keep no alpha, so the groups' alpha may be gathered alongside them
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.enabled || c.destroyed) continue;
             switch (c)
             {
+                case CanvasGroup g:
+                    alpha *= g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    break;
                 case UIGraphic gr: entries.Add(new UiDrawEntry { Kind = UiDrawEntryKind.Graphic, Graphic = gr, Clipped = clipped, Clip = clip }); break;
                 case UISelectable s: selectables.Add(s); break;
                 case UIRectMask: mask = true; break;
             }
         }
+        node.uiAlpha = alpha;
+        node.uiBlocksRaycasts = blocks;
         if (mask)
         {
             var r = node.screenBounds;
