@@ -5,10 +5,15 @@ namespace Brackenreel.KiteArena;
 
 /// <summary>
 /// The arena's AI kites: one added beside and above the player, sides alternating, at most two alive, each dressed
-/// in a skin of its own; and a cut one taken out of play.
+/// in a skin of its own; and a cut or departed one taken out of play. A kite taken out is put away and flies again as
+/// a later spawn from the same template, as fresh as a new copy: a copy of a kite costs some 12 KB, and a level
+/// sends one every few seconds.
 /// </summary>
 public sealed class ArenaRobots(SnakeMovement arena)
 {
+    private readonly List<(GameObject template, GameObject kite)> _resting = new();
+    private readonly Dictionary<GameObject, GameObject> _templateOf = new();
+
     /// <summary>Adds an AI kite beside and above the player, sides alternating, at most two alive.</summary>
     public void Spawn()
     {
@@ -21,7 +26,13 @@ public sealed class ArenaRobots(SnakeMovement arena)
         var at = arena.transform.position + (left ? new Vector3(-r1, r2, 0) : new Vector3(r1, r2, 0));
         var list = left ? arena.robotGenerateTarget_LeftSide : arena.robotGenerateTarget_RightSide;
         if (arena.head == null || arena.GameFinish || list.Count == 0) return;
-        var kite = arena.Instantiate(list[random.Range(0, list.Count)], arena.robotsParent);
+        var template = list[random.Range(0, list.Count)];
+        var kite = TakeResting(template);
+        if (kite == null)
+        {
+            kite = arena.Instantiate(template, arena.robotsParent);
+            _templateOf[kite] = template;
+        }
         kite.transform.position = at with { Z = 0 };
         kite.transform.localRotation = Quaternion.Identity;
         kite.SetActive(true);
@@ -32,10 +43,32 @@ public sealed class ArenaRobots(SnakeMovement arena)
         arena.curAmountOfRobot += 1;
     }
 
-    /// <summary>Removes and destroys an AI kite this arena spawned; anything else is left alone.</summary>
+    /// <summary>Takes an AI kite this arena spawned out of play, to fly again later; anything else is left alone.</summary>
     public void Remove(GameObject obj)
     {
         if (!arena.Robots.Remove(obj)) return;
-        arena.Destroy(obj);
+        arena.curAmountOfRobot -= 1;
+        if (obj.destroyed || !_templateOf.TryGetValue(obj, out var template))
+        {
+            arena.Destroy(obj);
+            return;
+        }
+        obj.SetActive(false);
+        _resting.Add((template, obj));
+    }
+
+    /// <summary>A kite put away that was copied from <paramref name="template"/>, made fresh for its next flight; null when none waits.</summary>
+    private GameObject? TakeResting(GameObject template)
+    {
+        for (var i = 0; i < _resting.Count; i++)
+        {
+            var (from, kite) = _resting[i];
+            if (from != template) continue;
+            _resting.RemoveAt(i);
+            if (kite.destroyed) return null;
+            kite.GetComponent<RobotAction>()?.FlyAgain(template.GetComponent<RobotAction>(), template.transform.localScale);
+            return kite;
+        }
+        return null;
     }
 }
