@@ -14,6 +14,22 @@ public sealed class ArenaRobots(SnakeMovement arena)
     private readonly List<(GameObject template, GameObject kite)> _resting = new();
     private readonly Dictionary<GameObject, GameObject> _templateOf = new();
 
+    /// <summary>
+    /// Makes one kite of each template ready and put away, while the level starts, so the level's first spawns do
+    /// not copy a kite in the middle of play. Each is woken and put away at once; it starts when it first flies.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var list in (ReadOnlySpan<List<GameObject>>)[arena.robotGenerateTarget_LeftSide, arena.robotGenerateTarget_RightSide])
+            foreach (var template in list)
+            {
+                var kite = arena.Instantiate(template, arena.robotsParent);
+                kite.SetActive(false);
+                _templateOf[kite] = template;
+                _resting.Add((template, kite));
+            }
+    }
+
     /// <summary>Adds an AI kite beside and above the player, sides alternating, at most two alive.</summary>
     public void Spawn()
     {
