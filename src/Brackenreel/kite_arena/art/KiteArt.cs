@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
@@ -45,6 +46,28 @@ public static class KiteArt
             return p;
         }
     }
+
+    /// <summary>
+    /// A round burst behind a countdown word of the kite match (red for 3, then coral, gold and green for GO!). Painted
+    /// once: each round of the match is a fresh load of its scene, and the four are a megabyte of pixels.
+    /// </summary>
+    public static Picture CountdownBurst(Color color, int index) => Cached($"countdown{index}{color}", () =>
+    {
+        const int s = 256;
+        var c = new PictureCanvas(s, s);
+        var o = new Vector2(s / 2f, s / 2f);
+        var pts = new List<Vector2>();
+        for (var i = 0; i < 24; i++)
+        {
+            var a = i * MathF.Tau / 24;
+            var r = i % 2 == 0 ? 124f : 104f;
+            pts.Add(o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+        c.Paint(p => Sdf.Polygon(p, pts), color);
+        c.Paint(p => Sdf.Circle(p, o, 92), Color.Lerp(color, Palette.Ink, 0.25f));
+        c.Paint(p => Sdf.Ring(p, o, 92, 5), Palette.Cream);
+        return c.ToPicture("countdown " + index);
+    });
 
     public static Picture PlayerKite(int index) => Kite(PlayerKites[Math.Clamp(index, 0, PlayerKites.Length - 1)]);
     public static Picture AiKite(int skin) => Kite(AiKites[Math.Clamp(skin - 1, 0, AiKites.Length - 1)]);
