@@ -72,12 +72,16 @@ public static class KiteArt
     public static Picture PlayerKite(int index) => Kite(PlayerKites[Math.Clamp(index, 0, PlayerKites.Length - 1)]);
     public static Picture AiKite(int skin) => Kite(AiKites[Math.Clamp(skin - 1, 0, AiKites.Length - 1)]);
 
+    /// <summary>A kite's sail, painted the first time it is drawn (or read): a run with no window never paints one.</summary>
     public static Picture Kite((KitePattern pattern, Color sail, Color accent) look) =>
-        Cached($"kite{look.pattern}{look.sail}{look.accent}", () => PaintKite(look.pattern, look.sail, look.accent));
+        Cached($"kite{look.pattern}{look.sail}{look.accent}", () =>
+            Picture.Later(KiteWidth, KiteHeight, $"kite {look.pattern}", () => PaintKite(look.pattern, look.sail, look.accent)));
+
+    private const int KiteWidth = 128, KiteHeight = 160;
 
     private static Picture PaintKite(KitePattern pattern, Color sail, Color accent)
     {
-        const int w = 128, h = 160;
+        const int w = KiteWidth, h = KiteHeight;
         var c = new PictureCanvas(w, h);
         var top = new Vector2(64, 4);
         var bottom = new Vector2(64, pattern == KitePattern.Fighter ? 132 : 150);
