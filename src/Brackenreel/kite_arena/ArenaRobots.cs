@@ -20,12 +20,19 @@ public sealed class ArenaRobots(SnakeMovement arena)
     /// </summary>
     public void Prepare()
     {
-        // the skins a spawn may dress are painted on a worker meanwhile, so a kite's first flight in a skin does not
-        // paint it in a frame of play (some 11 ms each); a picture still unpainted when drawn is painted then
+        // the skins a spawn may dress (sails and tail bows) are painted on a worker meanwhile, so a kite's first flight
+        // in a skin does not paint it in a frame of play (some 11 ms each); a sail still unpainted when drawn is painted then
         var log = arena.Log;
         Task.Run(() =>
         {
-            try { foreach (var look in KiteArt.AiKites) KiteArt.Kite(look).Painted(); }
+            try
+            {
+                foreach (var look in KiteArt.AiKites)
+                {
+                    KiteArt.Kite(look).Painted();
+                    KiteArt.TailBow(look.accent).Painted();
+                }
+            }
             catch (Exception e) { log.Warn($"Painting the AI kites' skins ahead failed: {e.Message}"); }
         });
         foreach (var list in (ReadOnlySpan<List<GameObject>>)[arena.robotGenerateTarget_LeftSide, arena.robotGenerateTarget_RightSide])
@@ -33,6 +40,7 @@ public sealed class ArenaRobots(SnakeMovement arena)
             {
                 var kite = arena.Instantiate(template, arena.robotsParent);
                 kite.SetActive(false);
+                kite.GetComponent<KiteLook>()?.Prepare();
                 _templateOf[kite] = template;
                 _resting.Add((template, kite));
             }

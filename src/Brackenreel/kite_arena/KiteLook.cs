@@ -11,31 +11,44 @@ public class KiteLook : Component
 
     // the copies of the template's materials this kite dresses; a kite that flies again keeps them
     private bool _ownMaterials;
-
-    // the pictures of each skin this kite has worn, so one that flies again in a skin it wore before asks the painted
-    // pictures' store (which names them anew at each look) no more
+    // the pictures of each skin, looked up once, so a kite that flies again asks the painted pictures' store (which
+    // names them anew at each look) no more
     private Picture?[]? _sails, _bowPictures;
+
+    /// <summary>
+    /// Takes its own copies of its materials and looks up every skin's pictures (painted later, when first drawn),
+    /// while a level starts, so that dressing it in the middle of play makes nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        OwnMaterials();
+        for (var i = 0; i < KiteArt.AiKites.Length; i++)
+        {
+            SailOf(i);
+            BowOf(i);
+        }
+    }
 
     public void Dress(int skin)
     {
-        var skins = KiteArt.AiKites.Length;
-        var index = Math.Clamp(skin - 1, 0, skins - 1);
-        var look = KiteArt.AiKites[index];
-        var own = _ownMaterials;
-        _ownMaterials = true;
-        _sails ??= new Picture?[skins];
-        _bowPictures ??= new Picture?[skins];
-        if (sail?.material != null)
-        {
-            if (!own) sail.material = sail.material.Clone();
-            sail.material.mainTexture = _sails[index] ??= KiteArt.Kite(look);
-        }
+        var index = Math.Clamp(skin - 1, 0, KiteArt.AiKites.Length - 1);
+        OwnMaterials();
+        if (sail?.material != null) sail.material.mainTexture = SailOf(index);
         foreach (var b in bows)
-            if (b.material != null)
-            {
-                if (!own) b.material = b.material.Clone();
-                b.material.mainTexture = _bowPictures[index] ??= KiteArt.TailBow(look.accent);
-            }
-        if (tail != null) tail.startColor = tail.endColor = look.accent;
+            if (b.material != null) b.material.mainTexture = BowOf(index);
+        if (tail != null) tail.startColor = tail.endColor = KiteArt.AiKites[index].accent;
     }
+
+    private void OwnMaterials()
+    {
+        if (_ownMaterials) return;
+        _ownMaterials = true;
+        if (sail?.material != null) sail.material = sail.material.Clone();
+        foreach (var b in bows)
+            if (b.material != null) b.material = b.material.Clone();
+    }
+
+    private Picture SailOf(int index) => (_sails ??= new Picture?[KiteArt.AiKites.Length])[index] ??= KiteArt.Kite(KiteArt.AiKites[index]);
+
+    private Picture BowOf(int index) => (_bowPictures ??= new Picture?[KiteArt.AiKites.Length])[index] ??= KiteArt.TailBow(KiteArt.AiKites[index].accent);
 }

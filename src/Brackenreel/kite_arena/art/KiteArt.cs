@@ -115,14 +115,15 @@ public static class KiteArt
     }
 
     /// <summary>A bow of the kite's tail.</summary>
-    public static Picture TailBow(Color color) => Cached($"bow{color}", () =>
+    /// <summary>A tail bow, painted the first time it is drawn (or read).</summary>
+    public static Picture TailBow(Color color) => Cached($"bow{color}", () => Picture.Later(48, 32, "tail bow", () =>
     {
         var c = new PictureCanvas(48, 32);
         c.Paint(p => Sdf.Union(Sdf.Polygon(p, new[] { new Vector2(24, 16), new Vector2(2, 2), new Vector2(2, 30) }),
             Sdf.Polygon(p, new[] { new Vector2(24, 16), new Vector2(46, 2), new Vector2(46, 30) })), color);
         c.Paint(p => Sdf.Circle(p, new Vector2(24, 16), 5), color * 0.8f);
         return c.ToPicture("tail bow");
-    });
+    }));
 
     /// <summary>A reel (charkhi) seen from the front: a spool with spokes and a handle.</summary>
     public static Picture Reel(int index) => Cached($"reel{index}", () =>
