@@ -36,6 +36,13 @@ public static class TankArt
         var half = Inner / 2;
         var floorY = -half.Y;
 
+        // the floor of the tank and its ornaments, before the stand that it hides in part: the depth test then spares
+        // the stand's top under the sand
+        var floor = new ArtMesh();
+        Floor(floor, index, floorY);
+        Ornaments(floor, index, floorY);
+        ArtMesh.Place(root, "Floor", floor.Build($"tank {index} floor"), Vector3.Zero);
+
         // stand and frame
         var stand = new ArtMesh();
         stand.Box(new Vector3(0, floorY - 0.95f, 0), new Vector3(Inner.X + 0.6f, 1.7f, Inner.Z + 0.5f), Wood);
@@ -51,12 +58,6 @@ public static class TankArt
         for (var d = 0; d < 2; d++)
             stand.Box(new Vector3(d == 0 ? -1.6f : 1.6f, floorY - 0.95f, -(Inner.Z + 0.5f) / 2 - 0.01f), new Vector3(2.4f, 1.2f, 0.02f), Wood * 0.8f);
         ArtMesh.Place(root, "Stand", stand.Build($"tank {index} stand"), Vector3.Zero);
-
-        // the floor of the tank and its ornaments
-        var floor = new ArtMesh();
-        Floor(floor, index, floorY);
-        Ornaments(floor, index, floorY);
-        ArtMesh.Place(root, "Floor", floor.Build($"tank {index} floor"), Vector3.Zero);
 
         // light rippling on the sand
         var causticsMat = new Material(Color.White, lit: false) { transparent = true, mainTexture = CausticPictures.All[0] };
