@@ -107,6 +107,23 @@ public static class MainMenuGear
             Image: image);
     }
 
+    /// <summary>One gear set's rod, float and lure on the turntable.</summary>
+    private static void GearModel(GameObject model, int set)
+    {
+        var rodRoot = model.CreateChild("Rod");
+        // seen from -Z the world's +X is on the left: the butt sits low on the right, the tip reaches up to the left
+        rodRoot.transform.localPosition = new Vector3(-1.15f, -1.3f, 0);
+        rodRoot.transform.localRotation = Mathf.Euler(0, 0, -30f);
+        var rod = RodModel.Build(rodRoot);
+        var material = rod.GearMaterials[set % rod.GearMaterials.Length];
+        rod.Blank.material = material;
+        foreach (var b in rod.OtherBlanks) b.material = material;
+        var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(1.45f, 0.35f, 0));
+        bobber.transform.localScale = new Vector3(2.6f);
+        var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(1.45f, -0.55f, 0));
+        lure.transform.localScale = new Vector3(3.2f);
+    }
+
     /// <summary>The turntable with one model per gear set (rod, reel, float and lure), its light and the camera that draws it.</summary>
     private static (GameObject stage, List<GameObject> models, RenderTexture picture) Stage(Scene scene, int gearCount)
     {
@@ -124,18 +141,10 @@ public static class MainMenuGear
         for (var i = 0; i < gearCount; i++)
         {
             var model = turntable.CreateChild($"GearModel{i}");
-            var rodRoot = model.CreateChild("Rod");
-            // seen from -Z the world's +X is on the left: the butt sits low on the right, the tip reaches up to the left
-            rodRoot.transform.localPosition = new Vector3(-1.15f, -1.3f, 0);
-            rodRoot.transform.localRotation = Mathf.Euler(0, 0, -30f);
-            var rod = RodModel.Build(rodRoot);
-            var material = rod.GearMaterials[i % rod.GearMaterials.Length];
-            rod.Blank.material = material;
-            foreach (var b in rod.OtherBlanks) b.material = material;
-            var bobber = ArtMesh.Place(model, "Float", TackleModels.Float, new Vector3(1.45f, 0.35f, 0));
-            bobber.transform.localScale = new Vector3(2.6f);
-            var lure = ArtMesh.Place(model, "Lure", TackleModels.Lure, new Vector3(1.45f, -0.55f, 0));
-            lure.transform.localScale = new Vector3(3.2f);
+            // made the first time it is shown: the stage is hidden until the gear screen opens, and shows one set at a
+            // time, so a menu (built at every return from a level) need not make every set's rod
+            var set = i;
+            model.AddComponent<BuiltWhenShown>(b => b.build = shown => GearModel(shown, set));
             model.SetActive(i == 0);
             models.Add(model);
         }
