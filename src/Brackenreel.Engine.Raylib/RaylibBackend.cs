@@ -173,7 +173,8 @@ public sealed unsafe class RaylibBackend : IBackend
             _scene!.Draw(view, view.Target.Width, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
-        _composite!.Update(frame.Ui, SoftCount(frame), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
+        var overBackdrop = frame.HasMain && _smoothing == null && ScaledView.Applies(frame.Main.Camera.RenderScale);
+        _composite!.Update(frame.Ui, SoftCount(frame), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), overBackdrop, _frame);
         Raylib.BeginDrawing();
         DrawScreen(frame);
         _ui!.Counter.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float dist, int index)> _order = new();
     private readonly List<(float dist, int index)> _pieces = new();
     private readonly int _unlitViewPos, _unlitFogColor, _unlitFogDensity;
+    private readonly StencilClear _stencil = new();
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private bool _orthographic;
@@ -49,9 +50,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShadersValid => Array.TrueForAll(_programs, p => p.Valid) && Raylib.IsShaderValid(_unlit);
 
-    /// <summary>Draws <paramref name="view"/> into the current target, <paramref name="targetWidth"/> × <paramref name="targetHeight"/> pixels.</summary>
+    /// <summary>
+    /// Draws <paramref name="view"/> into the current target, <paramref name="targetWidth"/> × <paramref name="targetHeight"/>
+    /// pixels, just cleared.
+    /// </summary>
     public void Draw(View3D view, int targetWidth, int targetHeight, long frame)
     {
+        _stencil.Run();
         var cam = view.Camera;
         var forward = cam.Forward.LengthSquared() > 0 ? Vector3.Normalize(cam.Forward) : Vector3.UnitZ;
         var up = cam.Up.LengthSquared() > 0 ? Vector3.Normalize(cam.Up) : Vector3.UnitY;

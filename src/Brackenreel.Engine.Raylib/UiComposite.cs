@@ -19,6 +19,9 @@ internal sealed class UiComposite : IDisposable
     /// <summary>The kept way is taken only when it fills at most this share of the pixels the straight way would.</summary>
     private const double Worthwhile = 0.8;
 
+    /// <summary>What laying the picture over a stretched backdrop adds to the backdrop's pass, as a share of a pass of its own.</summary>
+    private const double OverBackdropShare = 0.35;
+
     /// <summary>What a pass into the texture costs besides its pixels, as a share of the window's pixels.</summary>
     private const double PassPixels = 0.1;
 
@@ -39,7 +42,6 @@ internal sealed class UiComposite : IDisposable
     private bool _direct = true;
     private int _start;
     private int _stillFor;
-    private readonly RectF[] _whole = new RectF[1];
     private Shader _over;
     private int _overUi;
 
@@ -59,28 +61,32 @@ internal sealed class UiComposite : IDisposable
     /// <summary>
     /// Brings the kept picture up to this frame's interface (the commands from <paramref name="start"/>), or decides to
     /// draw it straight; called before the window's drawing begins, so the window's pass is not cut in two.
+    /// <paramref name="overBackdrop"/>: the frame's 3D view is drawn below full size, so the picture can be laid over
+    /// it in the same pass (<see cref="PresentOver"/>).
     /// </summary>
-    public void Update(List<UiDraw> commands, int start, int width, int height, long frame)
+    public void Update(List<UiDraw> commands, int start, int width, int height, bool overBackdrop, long frame)
     {
         _start = start;
         Redrawn = 0;
         var window = new RectF(0, 0, width, height);
         if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height)) Drop();
         _changes.Compare(commands, start, window);
-        _whole[0] = window;
-        _tiles.Cover(commands, start, window, _valid ? _changes.Boxes : _whole, _fonts);
+        _tiles.Cover(commands, start, window, _changes.Boxes, _fonts);
         var whole = _tiles.Pixels;
         // a drawing into the texture is a pass of its own, which a software GL starts and ends on all its threads
         var pass = _changes.Boxes.Count > 0 ? PassPixels * width * height : 0;
-        if (_valid && _tiles.ChangedPixels + pass + _tiles.TilePixels <= Worthwhile * whole)
+        // laid over a stretched backdrop in the backdrop's own pass, the picture costs a second read, not a pass
+        var layOver = overBackdrop ? OverBackdropShare * _tiles.TilePixels : _tiles.TilePixels;
+        var steady = _tiles.ChangedPixels + pass + layOver <= Worthwhile * whole;
+        _stillFor = steady && _changes.Area <= Still * width * height ? _stillFor + 1 : 0;
+        if (_valid && steady)
         {
             _direct = false;
             foreach (var box in _changes.Boxes) Redraw(commands, start, box, frame);
             return;
         }
         // A texture that fell behind is drawn whole again only once the interface has changed little for a while.
-        _stillFor = _changes.Area <= Still * width * height ? _stillFor + 1 : 0;
-        if (!_valid && _stillFor >= SettleFrames && _tiles.TilePixels + PassPixels * width * height <= Worthwhile * whole)
+        if (!_valid && _stillFor >= SettleFrames)
         {
             _direct = false;
             if (_target.Id == 0)

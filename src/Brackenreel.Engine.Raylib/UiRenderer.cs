@@ -206,6 +206,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var tex = Source(pic, frame, out var origin, out _);
         var b = pic.Border;
         var src = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height);
+        if (_occlusion.MiddleClear(pic) && NinePatchAround(tex, src, b, r, Middle(r, b), color)) return;
         if (cut && NinePatchAround(tex, src, b, r, hidden, color)) return;
         var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
         Covered(r);
@@ -272,6 +273,12 @@ internal sealed unsafe class UiRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The middle slice of a nine-sliced box: left out when the picture's middle is clear (a ring, a frame), as a
+    /// software GL would blend every one of its see-through pixels for nothing.
+    /// </summary>
+    private static RectF Middle(RectF r, (int L, int T, int R, int B) b) => new(r.X + b.L, r.Y + b.T, r.Width - b.L - b.R, r.Height - b.T - b.B);
+
     private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>A white round-cornered tile (filled, or just its edge) to stretch over any rectangle.</summary>
@@ -324,6 +331,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 var cut = !flipped && !rotated && _occlusion.Hidden(index, r, out hidden);
                 if (!flipped && (b.L | b.T | b.R | b.B) != 0)
                 {
+                    if (_occlusion.MiddleClear(pic) && NinePatchAround(tex, src, b, r, Middle(r, b), tint)) return;
                     if (cut && NinePatchAround(tex, src, b, r, hidden, tint)) return;
                     var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
                     Covered(r);

@@ -36,6 +36,13 @@ public static class TankArt
         var half = Inner / 2;
         var floorY = -half.Y;
 
+        // the floor of the tank and its ornaments, before the stand that it hides in part: the depth test then spares
+        // the stand's top under the sand
+        var floor = new ArtMesh();
+        Floor(floor, index, floorY);
+        Ornaments(floor, index, floorY);
+        ArtMesh.Place(root, "Floor", floor.Build($"tank {index} floor"), Vector3.Zero);
+
         // stand and frame
         var stand = new ArtMesh();
         stand.Box(new Vector3(0, floorY - 0.95f, 0), new Vector3(Inner.X + 0.6f, 1.7f, Inner.Z + 0.5f), Wood);
@@ -51,12 +58,6 @@ public static class TankArt
         for (var d = 0; d < 2; d++)
             stand.Box(new Vector3(d == 0 ? -1.6f : 1.6f, floorY - 0.95f, -(Inner.Z + 0.5f) / 2 - 0.01f), new Vector3(2.4f, 1.2f, 0.02f), Wood * 0.8f);
         ArtMesh.Place(root, "Stand", stand.Build($"tank {index} stand"), Vector3.Zero);
-
-        // the floor of the tank and its ornaments
-        var floor = new ArtMesh();
-        Floor(floor, index, floorY);
-        Ornaments(floor, index, floorY);
-        ArtMesh.Place(root, "Floor", floor.Build($"tank {index} floor"), Vector3.Zero);
 
         // light rippling on the sand
         var causticsMat = new Material(Color.White, lit: false) { transparent = true, mainTexture = CausticPictures.All[0] };
@@ -196,9 +197,14 @@ public static class TankArt
     }
 
     /// <summary>The tank's picture in the tank list: its glass with its sand and a hint of its ornaments.</summary>
-    public static Picture Portrait(int index)
+    /// <remarks>Painted when first drawn: the list is built at every visit, and a headless run never draws it.</remarks>
+    public static Picture Portrait(int index) => Picture.Later(PortraitWidth, PortraitHeight, $"tank {index}", () => PaintPortrait(index));
+
+    private const int PortraitWidth = 192, PortraitHeight = 128;
+
+    private static Picture PaintPortrait(int index)
     {
-        var c = new PictureCanvas(192, 128);
+        var c = new PictureCanvas(PortraitWidth, PortraitHeight);
         var sand = index switch { 0 => Color.FromHex("#B9A58A"), 1 => Color.FromHex("#8C7B5A"), 2 => Color.FromHex("#D8C49A"), _ => Color.FromHex("#C9B48A") };
         // the fill runs per pixel: its colours are read once, outside it
         var surface = Color.FromHex("#7FD0E6");

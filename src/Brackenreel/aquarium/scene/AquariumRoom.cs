@@ -24,13 +24,6 @@ public static class AquariumRoom
         scene.renderSettings.ambientLight = new Color(0.42f, 0.46f, 0.52f);
         var root = scene.Create("AquariumRoom");
 
-        var room = new ArtMesh();
-        room.Box(new Vector3(0, -1.05f, 0), new Vector3(60, 0.1f, 60), Color.FromHex("#6B4A33"));
-        for (var i = -15; i <= 15; i++) room.Box(new Vector3(i * 2f, -0.999f, 0), new Vector3(0.03f, 0.01f, 60), Color.FromHex("#4E3524"));
-        room.Box(new Vector3(0, 8, 9), new Vector3(60, 20, 0.2f), Color.FromHex("#24384F"));
-        room.Box(new Vector3(0, 0.2f, 8.85f), new Vector3(60, 0.35f, 0.1f), Color.FromHex("#3A2A1E"));
-        ArtMesh.Place(root, "Room", room.Build("aquarium room"), Vector3.Zero);
-
         var target = root.CreateChild("OrbitTarget");
         target.transform.position = TankCentre;
         var camGo = scene.Create("Main Camera");
@@ -52,6 +45,15 @@ public static class AquariumRoom
             tanks[i].Root.transform.position = TankCentre;
             tanks[i].Root.SetActive(i == 0);
         }
+
+        // The room after the tanks, and in it the skirting, the wall and the floor's boards before the floor: what stands in front
+        // is drawn first, so the depth test spares the floor under the stand and behind the wall.
+        var room = new ArtMesh();
+        room.Box(new Vector3(0, 0.2f, 8.85f), new Vector3(60, 0.35f, 0.1f), Color.FromHex("#3A2A1E"));
+        room.Box(new Vector3(0, 8, 9), new Vector3(60, 20, 0.2f), Color.FromHex("#24384F"));
+        for (var i = -15; i <= 15; i++) room.Box(new Vector3(i * 2f, -0.999f, 0), new Vector3(0.03f, 0.01f, 60), Color.FromHex("#4E3524"));
+        room.Box(new Vector3(0, -1.05f, 0), new Vector3(60, 0.1f, 60), Color.FromHex("#6B4A33"));
+        ArtMesh.Place(root, "Room", room.Build("aquarium room"), Vector3.Zero);
 
         var bubbles = root.AddComponent<AudioSource>(a => { a.clip = AquariumSounds.Bubbles; a.loop = true; a.playOnAwake = true; a.volume = 0.35f; a.category = AudioCategory.Music; });
         var effects = root.AddComponent<AudioSource>(a => a.volume = 0.8f);
