@@ -6,7 +6,7 @@ namespace Brackenreel.Bench;
 
 /// <summary>
 /// The kite arena, headless: one frame with two AI kites in the air and a duel running after the tap (target: under
-/// 0.25 ms of logic and nothing allocated in steady state).
+/// 0.25 ms of logic and nothing allocated in steady state); and the spawner sending up a kite it put away.
 /// </summary>
 [MemoryDiagnoser]
 public class KiteArenaBenchmarks
@@ -55,6 +55,34 @@ public class KiteArenaBenchmarks
     public void ArenaFrameWithDuel()
     {
         for (var i = 0; i < DuelFrames; i++) Step(_rt!);
+    }
+
+    private const int Flights = 100;
+
+    [IterationSetup(Target = nameof(KiteTakenOutAndSentUpAgain))]
+    public void IntoTheLevel()
+    {
+        IntoTheDuel();
+        // the duel's kite back in play and the duel over, so only the spawner works
+        for (var i = 0; i < 60 * 6; i++) Step(_rt!);
+    }
+
+    /// <summary>
+    /// A kite taken out of play and the spawner's next kite (the one put away, made fresh), as cuts and spawns go in a
+    /// long level (target: nothing allocated).
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = Flights)]
+    [InvocationCount(1)]
+    public void KiteTakenOutAndSentUpAgain()
+    {
+        var m = SnakeMovement.ins!;
+        var flying = m.Robots.Count;
+        for (var i = 0; i < Flights; i++)
+        {
+            m.RemoveEnemyFish(m.Robots[0]);
+            m.GenerateRobotBeforeBegin();
+            if (m.Robots.Count != flying) throw new InvalidOperationException("the spawner sent no kite up");
+        }
     }
 
     [IterationCleanup]
