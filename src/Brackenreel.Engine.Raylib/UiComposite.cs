@@ -68,6 +68,13 @@ internal sealed class UiComposite : IDisposable
     {
         _start = start;
         Redrawn = 0;
+        if (width <= 0 || height <= 0)
+        {
+            // a minimised window: nothing to keep
+            _direct = true;
+            _valid = false;
+            return;
+        }
         var window = new RectF(0, 0, width, height);
         if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height)) Drop();
         _changes.Compare(commands, start, window);
