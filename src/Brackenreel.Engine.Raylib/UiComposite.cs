@@ -5,7 +5,7 @@ namespace Brackenreel.Engine.RaylibBackend;
 
 /// <summary>
 /// Keeps a still interface as a picture. A software GL pays for every blended pixel of every layer each frame, and a
-/// menu stacks two screens of them; when the interface barely changes, drawing again only the box that changed into a
+/// menu stacks two screens of them; when the interface barely changes, drawing again only the boxes that changed into a
 /// kept window-sized texture, then laying that texture over the window once, costs a fraction. The texture holds the
 /// interface over nothing, its colours already multiplied by their cover, so laying it over the 3D view gives what
 /// drawing straight over it gives. Each frame takes the cheaper way by the pixels either would fill: a screen that
