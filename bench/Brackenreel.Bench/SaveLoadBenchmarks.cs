@@ -3,7 +3,10 @@ using Brackenreel.Engine;
 
 namespace Brackenreel.Bench;
 
-/// <summary>A whole save-and-read-back of a record whose tanks hold 100 fish (the target is under 1 ms).</summary>
+/// <summary>
+/// A whole save-and-read-back of a record whose tanks hold 100 fish (the target is under 1 ms); and the preferences'
+/// save that the ads' pacing makes every 15 s of play in every scene (the target: a few hundred bytes of garbage).
+/// </summary>
 [MemoryDiagnoser]
 public class SaveLoadBenchmarks
 {
@@ -37,6 +40,15 @@ public class SaveLoadBenchmarks
 
     [Benchmark]
     public void SaveLoadWith100TankFish() => DataLoadSaveManager.SaveLoad();
+
+    private float _played;
+
+    [Benchmark]
+    public void PreferencesSaveOfThePlayTime()
+    {
+        Prefs.AdPlaySeconds.Set(_rt.Prefs, _played += InterstitialPacing.WriteEverySeconds);
+        _rt.Prefs.Save();
+    }
 
     [GlobalCleanup]
     public void Cleanup()

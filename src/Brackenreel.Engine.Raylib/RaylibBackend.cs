@@ -24,6 +24,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private TextureCache? _textures;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
+    private UiComposite? _composite;
     private EdgeSmoothing? _smoothing;
     private readonly ScaledView _scaled = new();
     /// <summary>How many of the interface's first commands the scaled view's last drawing holds.</summary>
@@ -76,6 +77,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!_scene.ShadersValid) _log.Error("The 3D shaders did not compile; meshes will not show");
         _fonts = FontSet.Load(_fontFiles, _log);
         _ui = new UiRenderer(_textures, _fonts);
+        _composite = new UiComposite(_ui, _fonts);
         _edges = edges;
     }
 
@@ -171,8 +173,11 @@ public sealed unsafe class RaylibBackend : IBackend
             _scene!.Draw(view, view.Target.Width, view.Target.Height, _frame);
             Raylib.EndTextureMode();
         }
+        var overBackdrop = frame.HasMain && _smoothing == null && ScaledView.Applies(frame.Main.Camera.RenderScale);
+        _composite!.Update(frame.Ui, SoftCount(frame), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), overBackdrop, _frame);
         Raylib.BeginDrawing();
         DrawScreen(frame);
+        _ui!.Counter.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndDrawing();
         _scene!.Counter.EndFrame(_textures!.Uploads + _ui!.AtlasUploads);
         _last = frame;
@@ -182,6 +187,15 @@ public sealed unsafe class RaylibBackend : IBackend
             _textures!.Sweep(_frame - UnusedFrames);
         }
     }
+
+    /// <summary>
+    /// How many of the interface's first commands are drawn with the 3D view: the soft washes at its back, when the view
+    /// is drawn below full size (see <see cref="UiRenderer.SoftLead"/>).
+    /// </summary>
+    private int SoftCount(RenderFrame frame) =>
+        frame.HasMain && _smoothing == null && ScaledView.Applies(frame.Main.Camera.RenderScale) && frame.Main.Camera.RenderScale >= 0.5f
+            ? UiRenderer.SoftLead(frame.Ui)
+            : 0;
 
     private void DrawScreen(RenderFrame frame)
     {
@@ -201,7 +215,7 @@ public sealed unsafe class RaylibBackend : IBackend
             var (w, h) = ScaledView.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), scale);
             var target = _scaled.Target(w, h);
             // Soft washes at the back of the interface are drawn with the view, at its size, and kept with it.
-            soft = scale >= 0.5f ? UiRenderer.SoftLead(frame.Ui) : 0;
+            soft = SoftCount(frame);
             // a change in what is drawn with it (a screen opened) is drawn at once, not a frame late
             if (_scaled.Due(_frame, frame.Main.Camera.DrawEvery) | soft != _softDrawn)
             {
@@ -212,14 +226,27 @@ public sealed unsafe class RaylibBackend : IBackend
                 _ui!.DrawLead(frame.Ui, soft, w / (float)Raylib.GetRenderWidth(), _frame);
                 Raylib.EndTextureMode();
             }
+            if (_composite!.PresentOver(target.Texture, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return;
             _scaled.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
-        else
+        else if (frame.HasMain)
         {
             Raylib.ClearBackground(clear.ToRaylib());
-            if (frame.HasMain) _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
+            _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
         }
-        _ui!.Draw(frame.Ui, _frame, soft);
+        else ClearColourOnly(clear);
+        _composite!.Present(frame.Ui, _frame);
+    }
+
+    /// <summary>
+    /// Clears the colour and leaves the depth buffer as it is, for a frame with no 3D: a software GL clears depth by
+    /// reading and writing every value (it keeps the stencil bits beside them), a cost no flat interface needs.
+    /// </summary>
+    internal static void ClearColourOnly(Color colour)
+    {
+        Rlgl.DisableDepthMask();
+        Raylib.ClearBackground(colour.ToRaylib());
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>
@@ -253,7 +280,8 @@ public sealed unsafe class RaylibBackend : IBackend
         if (_open) Raylib.ToggleBorderlessWindowed();
     }
 
-    public string DrawStats => _scene == null ? "" : $"{_scene.Counter} {_ui!.Counter}";
+    public string DrawStats => _scene == null ? "" : FormattableString.Invariant(
+        $"{_scene.Counter} {_ui!.Counter} ui_kept={(_composite!.Kept ? 1 : 0)} ui_redrawn={_composite.Redrawn:0}");
 
     public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -290,6 +318,7 @@ public sealed unsafe class RaylibBackend : IBackend
         _audio?.Dispose();
         _audio = null;
         if (!_open) return;
+        _composite?.Dispose();
         _ui?.Dispose();
         _smoothing?.Dispose();
         _scaled.Dispose();

@@ -187,6 +187,23 @@ internal static class Shaders
         """;
 
     /// <summary>
+    /// A backdrop drawn below the window's size with the kept interface laid over it, in one pass: the interface's
+    /// colours are already multiplied by their cover, so the sum is what blending the interface over the backdrop gives.
+    /// </summary>
+    public const string OverBackdropFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 ui = texture(texture1, fragTexCoord);
+            finalColor = vec4(ui.rgb + texture(texture0, fragTexCoord).rgb * (1.0 - ui.a), 1.0);
+        }
+        """;
+
+    /// <summary>
     /// Edge smoothing for windows without multisampling: where the brightness of the four diagonal neighbours
     /// says there is an edge, the pixel is blended along the edge's direction; flat areas are copied untouched.
     /// </summary>

@@ -23,6 +23,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly VisibleBounds _visible = new();
     private readonly RectF[] _around = new RectF[4];
     private RectF _window;
+    /// <summary>The box a drawing is kept to (the window when it is not kept to one).</summary>
+    private RectF _limit;
+    private bool _limited;
 
     /// <summary>The pixels the last frame's interface covered.</summary>
     public readonly UiCounter Counter = new();
@@ -83,6 +86,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale, scale, 1);
         _window = new RectF(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _limit = _window;
         _occlusion.Find(commands, _window);
         for (var i = 0; i < count; i++)
             if (commands[i].Color.A > 0.002f) DrawPicture(commands[i], i, frame);
@@ -91,8 +95,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws the commands in order, from <paramref name="start"/> (those before were drawn with the 3D view).</summary>
-    public void Draw(List<UiDraw> commands, long frame, int start = 0)
+    /// <summary>
+    /// Draws the commands in order, from <paramref name="start"/> (those before were drawn with the 3D view); with a
+    /// <paramref name="limit"/>, only inside that box of the window, leaving out the commands that draw nothing there.
+    /// </summary>
+    public void Draw(List<UiDraw> commands, long frame, int start = 0, RectF? limit = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -103,6 +110,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         _window = new RectF(0, 0, width, height);
+        _limited = limit.HasValue;
+        _limit = limit ?? _window;
+        if (_limited) Scissor(_limit);
         _occlusion.Find(commands, _window);
         for (var i = start; i < commands.Count; i++)
         {
@@ -113,6 +123,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 case UiDrawKind.PopClip: PopClip(); continue;
             }
             if (cmd.Color.A <= 0.002f) continue;
+            if (_limited && UiChanges.Bounds(cmd, _fonts).Intersect(_limit) is { Width: <= 0 } or { Height: <= 0 }) continue;
             var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
             if (rotated)
             {
@@ -129,22 +140,22 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
             if (rotated) Rlgl.PopMatrix();
         }
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0 || _limited) Raylib.EndScissorMode();
         _clips.Clear();
+        _limited = false;
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShapesTexture(shapes, shapesRect);
         Rlgl.EnableBackfaceCulling();
-        Counter.EndFrame(width, height);
     }
 
     /// <summary>Counts a box drawn over <paramref name="r"/> against the clip in force.</summary>
-    private void Covered(RectF r) => Counter.Box(r, _clips.Count > 0 ? _clips[^1] : _window);
+    private void Covered(RectF r) => Counter.Box(r, _clips.Count > 0 ? _clips[^1] : _limit);
 
     // ---- Clips -----------------------------------------------------------------------------------------------------
 
     private void PushClip(RectF r)
     {
-        if (_clips.Count > 0) r = r.Intersect(_clips[^1]);
+        r = r.Intersect(_clips.Count > 0 ? _clips[^1] : _limit);
         _clips.Add(r);
         Scissor(r);
     }
@@ -153,8 +164,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.RemoveAt(_clips.Count - 1);
-        if (_clips.Count == 0) Raylib.EndScissorMode();
-        else Scissor(_clips[^1]);
+        if (_clips.Count > 0) Scissor(_clips[^1]);
+        else if (_limited) Scissor(_limit);
+        else Raylib.EndScissorMode();
     }
 
     private static void Scissor(RectF r)
@@ -194,6 +206,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var tex = Source(pic, frame, out var origin, out _);
         var b = pic.Border;
         var src = new Rectangle(origin.X, origin.Y, pic.Width, pic.Height);
+        if (_occlusion.MiddleClear(pic) && NinePatchAround(tex, src, b, r, Middle(r, b), color)) return;
         if (cut && NinePatchAround(tex, src, b, r, hidden, color)) return;
         var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
         Covered(r);
@@ -260,6 +273,12 @@ internal sealed unsafe class UiRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The middle slice of a nine-sliced box: left out when the picture's middle is clear (a ring, a frame), as a
+    /// software GL would blend every one of its see-through pixels for nothing.
+    /// </summary>
+    private static RectF Middle(RectF r, (int L, int T, int R, int B) b) => new(r.X + b.L, r.Y + b.T, r.Width - b.L - b.R, r.Height - b.T - b.B);
+
     private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>A white round-cornered tile (filled, or just its edge) to stretch over any rectangle.</summary>
@@ -312,6 +331,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 var cut = !flipped && !rotated && _occlusion.Hidden(index, r, out hidden);
                 if (!flipped && (b.L | b.T | b.R | b.B) != 0)
                 {
+                    if (_occlusion.MiddleClear(pic) && NinePatchAround(tex, src, b, r, Middle(r, b), tint)) return;
                     if (cut && NinePatchAround(tex, src, b, r, hidden, tint)) return;
                     var patch = new NPatchInfo { Source = src, Left = b.L, Top = b.T, Right = b.R, Bottom = b.B, Layout = NPatchLayout.NinePatch };
                     Covered(r);

@@ -22,7 +22,7 @@ public sealed class FrameStats
     private readonly int[] _coarse = new int[CoarseSteps];
     private readonly long[] _blockBytes = new long[MaxBlocks];
     private readonly int[] _blockAllocating = new int[MaxBlocks];
-    /// <summary>The process's user+sys CPU (all threads, ms) at the end of each run's last frame.</summary>
+    /// <summary>The process's user+sys CPU (all threads, ms) at the end of each full run's last frame.</summary>
     private readonly double[] _blockCpuEnd = new double[MaxBlocks];
     private int _framesPerBlock = 1;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -44,7 +44,8 @@ public sealed class FrameStats
         var block = Frames / _framesPerBlock;
         _blockBytes[block] += frameBytes;
         if (frameBytes > 0) _blockAllocating[block]++;
-        _blockCpuEnd[block] = Environment.CpuUsage.TotalTime.TotalMilliseconds;
+        // read only where a run of frames ends (a system call, a good part of a headless frame when read at each one)
+        if ((Frames + 1) % _framesPerBlock == 0) _blockCpuEnd[block] = CpuMs();
         Frames++;
         // read again after the bookkeeping, so the stats' own work is not counted against the next frame
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -90,8 +91,12 @@ public sealed class FrameStats
         if (Frames < 2) return 0;
         var (block, frame) = SecondHalf();
         if (block == 0) return 0;
-        return (_blockCpuEnd[LastBlock] - _blockCpuEnd[block - 1]) / (Frames - frame);
+        // a last run of frames not yet full has no end read: it ends now
+        var end = Frames % _framesPerBlock == 0 ? _blockCpuEnd[LastBlock] : CpuMs();
+        return (end - _blockCpuEnd[block - 1]) / (Frames - frame);
     }
+
+    private static double CpuMs() => Environment.CpuUsage.TotalTime.TotalMilliseconds;
 
     /// <summary>The frame time that <paramref name="p"/> percent of the frames do not exceed, to the histogram's step.</summary>
     public float Percentile(float p)

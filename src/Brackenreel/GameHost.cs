@@ -88,10 +88,13 @@ public sealed class GameHost
         }
 
         var stats = new FrameStats();
+        var realtimeX = 0.0;
         try
         {
             GameSetup.Boot(runtime, _options);
             Loop(runtime, backend, stats, launch);
+            // the game's clock over the wall clock from the process start: how much faster than real time a headless run went
+            realtimeX = runtime.Time.realtimeSinceStartupAsDouble * 1000.0 / Math.Max(1.0, FrameStats.SinceProcessStartMs());
         }
         catch (Exception e)
         {
@@ -109,7 +112,9 @@ public sealed class GameHost
             _error.WriteLine($"brackenreel: no save could be written in {_options.DataDirectory} during this run; progress was not kept (see brackenreel.log).");
             code = ExitCodes.SaveNeverWritten;
         }
-        if (_options.Stats) Console.WriteLine($"{stats.Line()} {launch.Fields()} {backend.DrawStats}".TrimEnd());
+        if (_options.Stats)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{stats.Line()} realtime_x={realtimeX:F1} {launch.Fields()} {backend.DrawStats}").TrimEnd());
         return code;
     }
 
@@ -172,9 +177,9 @@ public sealed class GameHost
             var dt = _options.Headless ? HeadlessStep : now - last;
             last = now;
             runtime.Step(dt);
-            // Nothing is shown headless, so only the UI layout (which the pointer and the bot aim by) is brought up to date.
-            if (_options.Headless) runtime.Ui.LayoutNow();
-            else
+            // Nothing is shown headless, and nothing is laid out for the picture either: the next frame lays the UI out
+            // afresh as it starts (the pointer, the bots and the game read the layout only inside a frame).
+            if (!_options.Headless)
             {
                 runtime.Render();
                 launch.FrameShown(runtime, backend.ScreenWidth, backend.ScreenHeight);

@@ -40,7 +40,18 @@ public sealed class GameObject
         return go;
     }
 
-    public string name { get; set; }
+    public string name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            scene?.runtime.TreeChanged();
+        }
+    }
+    private string _name = "";
+
     public string tag { get; set; } = Untagged;
     public int layer { get; set; }
     public Transform transform { get; }
@@ -90,6 +101,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        ShapeChanged();
         MarkChainStale();
         OnHierarchyActiveMaybeChanged(was);
     }
@@ -98,6 +110,7 @@ public sealed class GameObject
     internal void SetActiveQuiet(bool value)
     {
         _activeSelf = value;
+        ShapeChanged();
         MarkChainStale();
     }
 
@@ -121,6 +134,7 @@ public sealed class GameObject
         var c = new T();
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
         setup(c);
         if (activeInHierarchy) scene!.runtime!.Lifecycle.Wake(c);
         return c;
@@ -130,6 +144,7 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
         if (activeInHierarchy) scene!.runtime!.Lifecycle.Wake(c);
     }
 
@@ -137,9 +152,16 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        ShapeChanged();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c)) ShapeChanged();
+    }
+
+    /// <summary>A component or an active flag changed here: answers kept from searches by type are stale.</summary>
+    private void ShapeChanged() => scene?.runtime.ShapeChanged();
 
     public T? GetComponent<T>() where T : class
     {

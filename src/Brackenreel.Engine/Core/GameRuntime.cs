@@ -62,6 +62,27 @@ public sealed class GameRuntime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Counts every change to a tree of objects (a child or root added, removed or moved, a name changed).</summary>
+    internal int treeVersion { get; private set; }
+
+    /// <summary>
+    /// Counts every change that can change what a search by type finds: the trees, an object's own active flag, a
+    /// component added, removed or destroyed, a scene loaded or unloaded.
+    /// </summary>
+    internal int shapeVersion { get; private set; }
+
+    internal void TreeChanged()
+    {
+        treeVersion++;
+        shapeVersion++;
+    }
+
+    internal void ShapeChanged() => shapeVersion++;
+
+    /// <summary>Answers of <see cref="FindObjectOfType{T}"/> (misses too) since the shape of the objects last changed.</summary>
+    private readonly Dictionary<(Type, bool), object?> _foundOfType = new();
+    private int _foundOfTypeVersion = -1;
+
     public int ScreenWidth => Backend.ScreenWidth;
     public int ScreenHeight => Backend.ScreenHeight;
 
@@ -196,6 +217,7 @@ public sealed class GameRuntime : IDisposable
         for (var i = 0; i < go.transform.childCount; i++) DestroyTree(go.transform.GetChild(i).gameObject);
         foreach (var c in go.components.ToArray()) Lifecycle.DestroyComponent(c);
         go.destroyed = true;
+        ShapeChanged();
     }
 
     public void DestroyImmediate(Component c)
@@ -280,18 +302,28 @@ public sealed class GameRuntime : IDisposable
     /// The first component of type <typeparamref name="T"/> on an object active in the hierarchy (enabled or not, as the
     /// lists of <see cref="FindObjectsOfType{T}"/>), the process-wide scene first; hidden objects too when asked.
     /// </summary>
+    /// <remarks>
+    /// The answer is kept until the objects' shape changes (<see cref="shapeVersion"/>): the bots ask every frame for an
+    /// ad or a level's angler, and each miss walked every object of every scene.
+    /// </remarks>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        for (var i = 0; i < SceneSlots; i++)
+        if (_foundOfTypeVersion != shapeVersion)
+        {
+            _foundOfType.Clear();
+            _foundOfTypeVersion = shapeVersion;
+        }
+        var key = (typeof(T), includeInactive);
+        if (_foundOfType.TryGetValue(key, out var known)) return (T?)known;
+        T? hit = null;
+        for (var i = 0; i < SceneSlots && hit == null; i++)
         {
             var roots = SceneSlot(i).rootObjects;
             for (var r = 0; r < roots.Count; r++)
-            {
-                var c = roots[r].GetComponentInChildren<T>(includeInactive);
-                if (c != null) return c;
-            }
+                if ((hit = roots[r].GetComponentInChildren<T>(includeInactive)) != null) break;
         }
-        return null;
+        _foundOfType[key] = hit;
+        return hit;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

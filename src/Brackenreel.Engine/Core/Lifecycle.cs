@@ -142,6 +142,7 @@ internal sealed class Lifecycle
         if (c.enabledCalled) { c.enabledCalled = false; Call(c, Hook.OnDisable); }
         if (c.awoken) Call(c, Hook.OnDestroy);
         c.destroyed = true;
+        _rt.ShapeChanged();
         if (c.awoken) Unregister(c);
     }
 

@@ -28,14 +28,25 @@ public sealed class Scene
     /// <summary>Creates a root object in this scene.</summary>
     public GameObject Create(string name, bool ui = false) => GameObject.Create(this, name, ui);
 
-    internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void AddRoot(GameObject go)
+    {
+        if (_roots.Contains(go)) return;
+        _roots.Add(go);
+        runtime.TreeChanged();
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (_roots.Remove(go)) runtime.TreeChanged();
+    }
+
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        runtime.TreeChanged();
     }
 
     /// <summary>
@@ -67,15 +78,29 @@ public sealed class Scene
     }
 
     /// <summary>Finds an object by name, hidden ones included.</summary>
+    /// <remarks>
+    /// The answer depends only on the trees of objects and their names, so it is kept until any tree or name of the
+    /// runtime changes: the bots ask every frame for cards and dialogs that are mostly not there, and each miss walked
+    /// the whole scene.
+    /// </remarks>
     public GameObject? FindIncludingInactive(string name)
     {
-        foreach (var r in _roots)
+        if (_foundVersion != runtime.treeVersion)
         {
-            var hit = FirstNamed(r, name, activeOnly: false);
-            if (hit != null) return hit;
+            _found.Clear();
+            _foundVersion = runtime.treeVersion;
         }
-        return null;
+        if (_found.TryGetValue(name, out var known)) return known;
+        GameObject? hit = null;
+        foreach (var r in _roots)
+            if ((hit = FirstNamed(r, name, activeOnly: false)) != null) break;
+        _found[name] = hit;
+        return hit;
     }
+
+    /// <summary>Answers of <see cref="FindIncludingInactive"/> (misses too) since the runtime's trees last changed.</summary>
+    private readonly Dictionary<string, GameObject?> _found = new(StringComparer.Ordinal);
+    private int _foundVersion = -1;
 
     private static GameObject? FirstNamed(GameObject go, string name, bool activeOnly)
     {

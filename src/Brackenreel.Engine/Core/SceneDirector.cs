@@ -135,11 +135,13 @@ public sealed class SceneDirector
             SceneChanging?.Invoke();
             foreach (var s in _loaded.ToArray()) TearDown(s);
             _loaded.Clear();
+            _rt.ShapeChanged();
             _active = null;
             _rt.Time.timeScale = 1f;
         }
         var scene = new Scene(_rt, NameOf(index), index);
         _loaded.Add(scene);
+        _rt.ShapeChanged();
         scene.isLoaded = true;
         // active before its objects wake, so what they copy in Awake lands in this scene
         if (!additive || _active == null) _active = scene;
@@ -165,6 +167,7 @@ public sealed class SceneDirector
         {
             TearDown(scene);
             _loaded.Remove(scene);
+            _rt.ShapeChanged();
             if (_active == scene) _active = _loaded.Count > 0 ? _loaded[^1] : null;
             _rt.Log.Info($"Scene '{scene.name}' unloaded");
         }

@@ -146,13 +146,18 @@ public class Transform
         var wasActive = gameObject.activeInHierarchy;
 
         if (_parent == null) gameObject.scene?.RemoveRoot(gameObject);
-        else _parent._children.Remove(this);
+        else
+        {
+            _parent._children.Remove(this);
+            _parent.TreeChanged();
+        }
         _parent = newParent;
         MarkWorldStale();
         gameObject.MarkChainStale();
         if (newParent != null)
         {
             newParent._children.Add(this);
+            newParent.TreeChanged();
             // the tree follows its new parent into that parent's scene (a kept object, an additive scene)
             if (newParent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(newParent.gameObject.scene);
         }
@@ -173,6 +178,7 @@ public class Transform
         if (_parent == null) { gameObject.scene?.SetRootIndex(gameObject, index); return; }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent.TreeChanged();
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndexOf(gameObject) ?? 0;
@@ -198,13 +204,21 @@ public class Transform
         }
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        TreeChanged();
+    }
+
+    /// <summary>This object's children changed: answers kept from walks of the trees are stale.</summary>
+    private void TreeChanged() => gameObject.scene?.runtime.TreeChanged();
 
     /// <summary>Parents without keeping world values or calling lifecycle; for trees still being copied.</summary>
     internal void AttachQuiet(Transform newParent)
     {
         _parent = newParent;
         newParent._children.Add(this);
+        newParent.TreeChanged();
         MarkWorldStale();
         gameObject.MarkChainStale();
     }

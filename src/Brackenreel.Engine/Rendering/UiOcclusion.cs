@@ -16,6 +16,7 @@ internal sealed class UiOcclusion
     private readonly List<(int index, RectF box)> _opaque = new();
     private readonly List<RectF> _clips = new();
     private readonly Dictionary<int, (int version, bool opaque)> _middles = new();
+    private readonly Dictionary<int, (int version, bool clear)> _clear = new();
 
     /// <summary>Walks the commands once, keeping each large opaque box with the index of the command that draws it.</summary>
     public void Find(List<UiDraw> commands, RectF window)
@@ -84,18 +85,40 @@ internal sealed class UiOcclusion
     private bool MiddleOpaque(Picture pic)
     {
         if (_middles.TryGetValue(pic.Id, out var known) && known.version == pic.Version) return known.opaque;
+        var opaque = AlphaIn(pic, pic.Border, 255, 255);
+        _middles[pic.Id] = (pic.Version, opaque);
+        return opaque;
+    }
+
+    /// <summary>
+    /// Whether the picture's middle slice and the texel around it are fully see-through (a ring, a frame), so drawing
+    /// the middle adds nothing; false for a picture with no border.
+    /// </summary>
+    public bool MiddleClear(Picture pic)
+    {
+        if (_clear.TryGetValue(pic.Id, out var known) && known.version == pic.Version) return known.clear;
         var b = pic.Border;
+        var clear = (b.L | b.T | b.R | b.B) != 0 && !pic.IsRenderTarget && AlphaIn(pic, b, 0, 0);
+        _clear[pic.Id] = (pic.Version, clear);
+        return clear;
+    }
+
+    /// <summary>Whether every texel of the middle slice and the texel around it has an alpha from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    private static bool AlphaIn(Picture pic, (int L, int T, int R, int B) b, byte min, byte max)
+    {
         var x0 = Math.Max(0, b.L - 1);
         var y0 = Math.Max(0, b.T - 1);
         var x1 = Math.Min(pic.Width, pic.Width - b.R + 1);
         var y1 = Math.Min(pic.Height, pic.Height - b.B + 1);
-        var opaque = x1 > x0 && y1 > y0;
+        if (x1 <= x0 || y1 <= y0) return false;
         var px = pic.Pixels;
-        for (var y = y0; y < y1 && opaque; y++)
+        for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
-                if (px[(y * pic.Width + x) * 4 + 3] != 255) { opaque = false; break; }
-        _middles[pic.Id] = (pic.Version, opaque);
-        return opaque;
+            {
+                var a = px[(y * pic.Width + x) * 4 + 3];
+                if (a < min || a > max) return false;
+            }
+        return true;
     }
 
     private static RectF Inset(RectF r, float l, float t, float right, float bottom) =>

@@ -31,24 +31,55 @@ public static class AtomicFile
     /// </summary>
     /// <returns>False when the new content was written but the old content could not be kept as the backup.</returns>
     public static bool Write(string path, byte[] content, bool keepBackup = true) =>
-        Write(path, s => s.Write(content, 0, content.Length), keepBackup);
+        Write(path, content.AsMemory(), keepBackup);
 
     /// <summary>As <see cref="Write(string, byte[], bool)"/>, for content in part of a buffer kept by the caller.</summary>
     public static bool Write(string path, ReadOnlyMemory<byte> content, bool keepBackup = true) =>
-        Write(path, s => s.Write(content.Span), keepBackup);
+        Write(new Names(path), content, null, keepBackup);
+
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlyMemory{byte}, bool)"/>, to a file whose names were worked out once. The
+    /// bytes go to the file in one write, with no buffer of the stream's own, so a store saved every few seconds makes
+    /// little garbage.
+    /// </summary>
+    public static bool Write(Names names, ReadOnlyMemory<byte> content, bool keepBackup = true) =>
+        Write(names, content, null, keepBackup);
 
     /// <summary>As <see cref="Write(string, byte[], bool)"/>, with the content written by <paramref name="writeContent"/> into the temporary file.</summary>
-    public static bool Write(string path, Action<Stream> writeContent, bool keepBackup = true)
+    public static bool Write(string path, Action<Stream> writeContent, bool keepBackup = true) =>
+        Write(new Names(path), default, writeContent, keepBackup);
+
+    /// <summary>The names a write of one file uses: the file, its folder, the temporary file, the backup and its link.</summary>
+    public sealed class Names
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + TempSuffix;
+        public Names(string path)
+        {
+            Full = Path.GetFullPath(path);
+            Folder = Path.GetDirectoryName(Full)!;
+            Temp = Full + TempSuffix;
+            Backup = BackupPathOf(Full);
+            BackupLink = Backup + TempSuffix;
+        }
+
+        public string Full { get; }
+        public string Folder { get; }
+        public string Temp { get; }
+        public string Backup { get; }
+        public string BackupLink { get; }
+    }
+
+    private static bool Write(Names names, ReadOnlyMemory<byte> content, Action<Stream>? writeContent, bool keepBackup)
+    {
+        var full = names.Full;
+        if (!Directory.Exists(names.Folder)) Directory.CreateDirectory(names.Folder); // asked first: the asking makes no garbage
+        var temp = names.Temp;
         try
         {
-            using (var fs = CreateFresh(temp))
+            using (var fs = CreateFresh(temp, buffered: writeContent != null))
             {
                 Crash?.Invoke(Step.Opened);
-                writeContent(fs);
+                if (writeContent != null) writeContent(fs);
+                else fs.Write(content.Span);
                 fs.Flush(flushToDisk: true);
             }
         }
@@ -59,7 +90,7 @@ public static class AtomicFile
         }
         Crash?.Invoke(Step.Written);
 
-        var backupKept = !keepBackup || !File.Exists(full) || KeepAsBackup(full);
+        var backupKept = !keepBackup || !File.Exists(full) || KeepAsBackup(names);
         Crash?.Invoke(Step.BackupKept);
 
         try
@@ -72,7 +103,7 @@ public static class AtomicFile
             throw;
         }
         Crash?.Invoke(Step.Replaced);
-        SyncDirectory(Path.GetDirectoryName(full)!);
+        SyncDirectory(names.Folder);
         return backupKept;
     }
 
@@ -81,20 +112,21 @@ public static class AtomicFile
     /// the name already, a leftover from a crash or a link planted to have the write land elsewhere, loses its name
     /// first: only the entry goes, never what a link points at.
     /// </summary>
-    private static FileStream CreateFresh(string temp)
+    private static FileStream CreateFresh(string temp, bool buffered)
     {
-        try { return NewFile(temp); }
+        try { return NewFile(temp, buffered); }
         catch (IOException) { File.Delete(temp); }
-        return NewFile(temp);
+        return NewFile(temp, buffered);
     }
 
-    private static FileStream NewFile(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    // a stream written in small pieces gets the usual 4 KB buffer; content written at once needs none
+    private static FileStream NewFile(string path, bool buffered) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: buffered ? 4096 : 0);
 
     /// <summary>Makes the current content of <paramref name="full"/> its backup; false when that could not be done.</summary>
-    private static bool KeepAsBackup(string full)
+    private static bool KeepAsBackup(Names names)
     {
-        var backup = BackupPathOf(full);
-        var link = backup + TempSuffix;
+        var (full, backup, link) = (names.Full, names.Backup, names.BackupLink);
         try
         {
             TryDelete(link);

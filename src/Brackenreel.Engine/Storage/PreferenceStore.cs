@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -77,7 +78,7 @@ public sealed class PreferenceStore
         if (!_dirty) return;
         try
         {
-            if (!AtomicFile.Write(FilePath, Serialize()))
+            if (!AtomicFile.Write(_names ??= new AtomicFile.Names(FilePath), Serialize()))
                 _log.Warn($"Preferences saved, but the previous file could not be kept as '{AtomicFile.BackupPathOf(FilePath)}'.");
             _dirty = false;
             if (_failures.Succeeded() is > 0 and var n) _log.Info($"The preferences were saved again after {n} failed attempts.");
@@ -98,10 +99,17 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    private byte[] Serialize()
+    // kept, with their writer, from one save to the next: the store is saved every few seconds of play
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
+    private AtomicFile.Names? _names;
+
+    private ReadOnlyMemory<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        _buffer.ResetWrittenCount();
+        if (_writer == null) _writer = new Utf8JsonWriter(_buffer);
+        else _writer.Reset(_buffer);
+        var w = _writer;
         {
             w.WriteStartObject();
             foreach (var (key, value) in _values)
@@ -118,8 +126,9 @@ public sealed class PreferenceStore
                 w.WriteEndObject();
             }
             w.WriteEndObject();
+            w.Flush();
         }
-        return buffer.ToArray();
+        return _buffer.WrittenMemory;
     }
 
     private void LoadFromDisk()

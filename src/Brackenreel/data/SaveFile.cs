@@ -44,6 +44,11 @@ public sealed class SaveFile
     private byte[] _envelope = Array.Empty<byte>();
     private int _envelopeLength;
     private bool _writtenLast;
+    /// <summary>The bytes of this run's last write, and the file's size and time just after it: while the file keeps
+    /// them, it holds those bytes.</summary>
+    private byte[] _lastWritten = Array.Empty<byte>();
+    private int _lastWrittenLength;
+    private (long Length, DateTime Written)? _lastWrittenStamp;
 
     /// <param name="path">The save file.</param>
     /// <param name="log">Where failures are reported.</param>
@@ -101,6 +106,15 @@ public sealed class SaveFile
         {
             return WriteFailed($"Could not turn the player record into save text ({e.Message}); the previous save is unchanged.");
         }
+        if (_lastWrittenStamp is { } last && Stamp() == last && _envelope.AsSpan(0, _envelopeLength).SequenceEqual(_lastWritten.AsSpan(0, _lastWrittenLength)))
+        {
+            // The file is still the one this run last wrote, and that is byte for byte what would be written now: it
+            // already holds this record, durably. Writing it again would only make its backup a copy of it (the menus
+            // save the same record on every visit).
+            Remember(null, last);
+            WritesDone++;
+            return true;
+        }
         try
         {
             // A broken or hollow file must not push the good backup out, so only a whole, readable save becomes the backup.
@@ -113,7 +127,11 @@ public sealed class SaveFile
         {
             return WriteFailed($"Could not write the save file '{Path}' ({e.Message}); the previous save is unchanged.");
         }
-        Remember(null);
+        _lastWrittenStamp = Stamp();
+        Remember(null, _lastWrittenStamp);
+        if (_lastWritten.Length < _envelopeLength) _lastWritten = new byte[_envelope.Length];
+        _envelope.AsSpan(0, _envelopeLength).CopyTo(_lastWritten);
+        _lastWrittenLength = _envelopeLength;
         if (_failures.Succeeded() is > 0 and var n) _log.Info($"The save file '{Path}' was written again after {Attempts(n)} that failed.");
         WritesDone++;
         return true;
@@ -262,9 +280,7 @@ public sealed class SaveFile
         }
     }
 
-    /// <summary>Remembers the save file as this run just wrote it, its JSON in the kept buffer.</summary>
-    private void Remember(string? text) => Remember(text, Stamp());
-
+    /// <summary>Remembers the save file as this run read or wrote it.</summary>
     /// <param name="text">The file's JSON text; null after a write, whose JSON is in the kept buffer.</param>
     /// <param name="stamp">The file's size and time, taken before it was read: should anything change it during the
     /// read, the stamp no longer matches and the next read opens the file again rather than trust an older text.</param>

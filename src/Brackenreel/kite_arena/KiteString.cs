@@ -47,6 +47,14 @@ public class KiteString : Component
         line?.SetPositions(_points);
     }
 
+    /// <summary>A string taken up again after a flight: no slack, and no motion remembered from before.</summary>
+    public void Slacken()
+    {
+        slack = 0;
+        _moved = false;
+        _ready = false;
+    }
+
     /// <summary>Whether the point comes within <paramref name="reach"/> of the string, anywhere from the kite to the reel.</summary>
     public bool Touches(Vector3 point, float reach)
     {

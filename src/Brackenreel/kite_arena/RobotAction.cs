@@ -43,12 +43,20 @@ public class RobotAction : Component
     public bool remote;
 
     private SnakeMovement? _match;
+    private bool _started;
 
     protected override void Awake() => Ins = this;
 
     protected override void Start()
     {
         _match = SnakeMovement.ins;
+        _started = true;
+        Launch();
+    }
+
+    /// <summary>The start of a flight: a first wander target, and in the kite match a side of the screen.</summary>
+    private void Launch()
+    {
         targetPosition = GetRandomPosition();
         E_State = 0;
         if (_match != null && _match.IsMultiplayerMode() && !remote)
@@ -56,6 +64,40 @@ public class RobotAction : Component
             var p = transform.position;
             transform.position = new Vector3(Random.Range(0, 2) == 0 ? 2030 : -64, p.Y, 0);
         }
+    }
+
+    /// <summary>
+    /// A kite put away after a flight goes up again as fresh as a new copy of <paramref name="template"/>: its course,
+    /// speed, size, health and the cut or the leaving of the last flight are gone, and its string is whole and free
+    /// for a duel again.
+    /// </summary>
+    public void FlyAgain(RobotAction? template, Vector3 scale)
+    {
+        if (template != null)
+        {
+            speed = template.speed;
+            (minX, maxX, minY, maxY) = (template.minX, template.maxX, template.minY, template.maxY);
+            targetPos = template.targetPos;
+            curSize = template.curSize;
+            bodyPartSmoothTime = template.bodyPartSmoothTime;
+            Enemy_Health = template.Enemy_Health;
+            approachChance = template.approachChance;
+            reachAtDestination = template.reachAtDestination;
+            remote = template.remote;
+        }
+        fallVelocity = Vector3.Zero;
+        leaving = false;
+        leftAt = 0;
+        transform.localScale = scale;
+        foreach (var piece in robotBody) if (piece != null) piece.localScale = curSize;
+        if (door != null)
+        {
+            door.gameObject.tag = KiteString.DoorTag;
+            door.gameObject.SetActive(true);
+            door.Slacken();
+        }
+        // a kite that has not started yet will launch itself
+        if (_started) Launch();
     }
 
     private bool Moving => _match == null || !_match.IsMultiplayerMode() || SnakeMovement.gameStart;
@@ -183,6 +225,7 @@ public class RobotAction : Component
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;
-        if (_match != null && !_match.isDestroyed) _match.curAmountOfRobot -= 1;
+        // one put away by the spawner is no longer counted
+        if (_match != null && !_match.isDestroyed && _match.Robots.Contains(gameObject)) _match.curAmountOfRobot -= 1;
     }
 }

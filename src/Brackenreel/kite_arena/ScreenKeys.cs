@@ -87,10 +87,17 @@ public class ScreenKeys : Component
 
     private static bool Usable(UISelectable s) => !s.isDestroyed && s.isActiveAndEnabled && s.IsInteractable();
 
+    /// <summary>
+    /// The first usable control of the screen, in the order of its tree. Walked in place rather than listed: a screen
+    /// with nothing usable on it yet (a loading card) is asked again every frame.
+    /// </summary>
     private static UISelectable? FirstUsable(GameObject panel)
     {
-        foreach (var s in panel.GetComponentsInChildren<UISelectable>())
-            if (Usable(s)) return s;
+        if (!panel.activeSelf) return null;
+        foreach (var c in panel.components)
+            if (c is UISelectable s && Usable(s)) return s;
+        foreach (var child in panel.transform.children)
+            if (FirstUsable(child.gameObject) is { } s) return s;
         return null;
     }
 

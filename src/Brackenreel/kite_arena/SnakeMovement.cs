@@ -209,6 +209,7 @@ public class SnakeMovement : Component
                 totalkillcount = totalkill[30];
                 if (TotalKillText != null) TotalKillText.gameObject.SetActive(false);
             }
+            AiKites.Prepare();
             InvokeRepeating(nameof(GenerateRobotBeforeBegin), KiteNumbers.SpawnFirstAfter, KiteNumbers.SpawnEvery);
             Maxhealth = Player_Health;
             ShowHealth();

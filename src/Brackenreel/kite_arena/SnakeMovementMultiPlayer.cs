@@ -249,10 +249,20 @@ public class SnakeMovementMultiPlayer : SnakeMovement
     {
         var remaining = RoundCountdownSeconds;
         var slot = ShowDataDescriptionWinLose.descriptionShowText;
+        // the line is written into a buffer of its own when its whole second changes, so the countdown makes no strings
+        var line = new char[description.Length + 11];
+        description.AsSpan().CopyTo(line);
+        var shown = int.MinValue;
         while (true)
         {
             remaining -= Time.deltaTime;
-            if (slot != null) slot.text = description + ((int)remaining).ToString(CultureInfo.InvariantCulture);
+            var whole = (int)remaining;
+            if (slot != null && whole != shown)
+            {
+                shown = whole;
+                whole.TryFormat(line.AsSpan(description.Length), out var digits, default, CultureInfo.InvariantCulture);
+                slot.SetText(line.AsSpan(0, description.Length + digits));
+            }
             yield return null;
             if (remaining <= 0) break;
         }

@@ -53,6 +53,27 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_save_after_a_longer_one_writes_only_the_keys_of_now()
+    {
+        // the store writes each save into the buffer of the last one: nothing of a longer save may be left at its end
+        using var dir = new TempDir();
+        var file = dir.File("prefs.json");
+        var store = new PreferenceStore(file, new MemoryLog());
+        for (var i = 0; i < 50; i++) store.SetString("note" + i, new string('x', 100));
+        store.Save();
+        store.DeleteAll();
+        store.SetInt("lvl", 2);
+        store.Save();
+        store.SetFloat("AdPlaySeconds", 15f);
+        store.Save();
+
+        Assert.Equal("{\"lvl\":{\"int\":2},\"AdPlaySeconds\":{\"float\":15}}", File.ReadAllText(file));
+        var reloaded = new PreferenceStore(file, new MemoryLog());
+        Assert.False(reloaded.HasKey("note0"));
+        Assert.Equal(15f, reloaded.GetFloat("AdPlaySeconds"));
+    }
+
+    [Fact]
     public void Values_survive_a_flush_and_a_new_store_exactly()
     {
         using var dir = new TempDir();

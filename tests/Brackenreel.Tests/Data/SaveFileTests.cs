@@ -131,4 +131,55 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(200u, _save.Read().Data!.gold);
         Assert.True(_log.Contains("Could not write the save file"));
     }
+
+    public static TheoryData<string, bool> SavesAgain => new()
+    {
+        { "nothing else", false },
+        { "the record changed", true },
+        { "the file was replaced by another program", true },
+        { "the file was touched by another program", true },
+        { "the file was removed", true },
+        { "a write of another record failed", false },
+    };
+
+    /// <summary>
+    /// The menus save the same record on every visit. A save of the bytes the file already holds, as this run wrote
+    /// them, is not written again; anything that may have changed the file since, or a new record, writes it.
+    /// </summary>
+    [Theory, MemberData(nameof(SavesAgain))]
+    public void A_save_of_the_bytes_the_file_holds_from_this_run_is_not_written_again(string since, bool written)
+    {
+        _save.Write(Record(100));
+        _save.Write(Record(200));
+        var gold = 200u;
+        switch (since)
+        {
+            case "the record changed": gold = 250; break;
+            case "the file was replaced by another program": File.WriteAllBytes(_save.Path, SaveEnvelope.Wrap(PlayerDataJson.Write(Record(300)))); break;
+            case "the file was touched by another program": File.SetLastWriteTimeUtc(_save.Path, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)); break;
+            case "the file was removed": File.Delete(_save.Path); break;
+            case "a write of another record failed":
+                AtomicFile.Crash = step => { if (step == AtomicFile.Step.Opened) throw new IOException("No space left on device"); };
+                try { Assert.False(_save.Write(Record(300))); }
+                finally { AtomicFile.Crash = null; }
+                break;
+        }
+        var (bytes, backup) = (File.Exists(_save.Path) ? File.ReadAllBytes(_save.Path) : null, File.ReadAllBytes(_save.BackupPath));
+        var writes = 0;
+        AtomicFile.Crash = step => { if (step == AtomicFile.Step.Opened) writes++; };
+        try
+        {
+            Assert.True(_save.Write(Record(gold)));
+            Assert.Equal(written ? 1 : 0, writes);
+            Assert.Equal(SaveEnvelope.Wrap(PlayerDataJson.Write(Record(gold))), File.ReadAllBytes(_save.Path));
+            if (!written) Assert.Equal(backup, File.ReadAllBytes(_save.BackupPath));
+            else if (bytes != null) Assert.Equal(bytes, File.ReadAllBytes(_save.BackupPath));
+            Assert.Equal(gold, _save.Read().Data!.gold);
+
+            // once written, the same record again is not
+            Assert.True(_save.Write(Record(gold)));
+            Assert.Equal(written ? 1 : 0, writes);
+        }
+        finally { AtomicFile.Crash = null; }
+    }
 }

@@ -120,11 +120,12 @@ public class ContactAndStallTests
         var winner = host.TouchString();
         host.Until(() => Duel.playerKite_Cut, 6, "the lost duel");
         Assert.True(winner.leaving);
-        host.Until(() => winner.isDestroyed, KiteNumbers.LeaveWithin + 1, "the winner gone");
+        host.Until(() => !KiteHost.Match.Robots.Contains(winner.gameObject), KiteNumbers.LeaveWithin + 1, "the winner gone");
         // two lost duels in a row and still a rival with its string to duel
         host.Seconds(KiteNumbers.RelaunchAfter);
         var second = host.TouchString();
-        Assert.NotSame(winner, second);
+        // the winner went out of play; the rival now is on a flight of its own (the spawner may send the same kite up again)
+        Assert.False(second.leaving);
         host.Until(() => Duel.playerKite_Cut, 6, "the second lost duel");
         host.Seconds(KiteNumbers.RelaunchAfter);
         host.Until(() => KiteHost.Match.Robots.Any(r => r.GetComponent<RobotAction>()!.door!.gameObject.CompareTag(KiteString.DoorTag)), 15, "a fresh rival");

@@ -1,3 +1,4 @@
+using Brackenreel.Engine;
 using Brackenreel.KiteArena;
 using static Brackenreel.Tests.KiteArena.KiteHost;
 
@@ -32,6 +33,46 @@ public class SpawnAndCoinTests
         sides.Add(Match.Enemy_Mov);
         Assert.Equal(2, Match.Robots.Count);
         Assert.Equal(new[] { 1, 0, 1 }, sides);
+    }
+
+    [Fact]
+    public void A_cut_kite_put_away_flies_again_as_a_fresh_rival_that_can_be_cut_again()
+    {
+        using var host = Arena(level: 5);
+        var cut = host.TouchString();
+        var kite = cut.gameObject;
+        host.Tap(Key.Space);
+        host.Until(() => Match.count == 1, 8, "the cut");
+        Assert.Equal(1, cut.E_State);
+        host.Until(() => !Match.Robots.Contains(kite), 30, "the cut kite out of play");
+        Assert.Equal(Match.Robots.Count, Match.curAmountOfRobot);
+
+        // the spawner sends the same kite up again rather than a new copy
+        host.Until(() => Match.Robots.Contains(kite), 30, "the kite flying again");
+        Assert.True(kite.activeInHierarchy);
+        Assert.Equal(Match.Robots.Count, Match.curAmountOfRobot);
+        Assert.Equal(0, cut.E_State);
+        Assert.False(cut.leaving);
+        Assert.Equal(KiteNumbers.AiSpeed, cut.speed);
+        Assert.Equal(System.Numerics.Vector3.Zero, cut.fallVelocity);
+        Assert.True(cut.door!.gameObject.activeInHierarchy, "its string is whole again");
+        Assert.True(cut.door.gameObject.CompareTag(KiteString.DoorTag), "its string can be duelled again");
+        var from = kite.transform.position;
+        host.Seconds(1);
+        Assert.NotEqual(from, kite.transform.position);
+        Assert.True(kite.transform.position.Y > from.Y - 200, "it flies its course, it does not fall");
+
+        // and it is a rival like any other: touched, duelled and cut once more
+        for (var i = 0; i < 60 && !(Duel.InDuel && Duel.Door == cut.door.gameObject); i++)
+        {
+            cut.door.Refresh();
+            Match.transform.position = cut.door.Points[KiteString.PointCount / 2] with { Z = 0 };
+            host.Frame();
+        }
+        Assert.Same(cut.door.gameObject, Duel.Door);
+        host.Tap(Key.Space);
+        host.Until(() => Match.count == 2, 8, "the second cut");
+        Assert.Equal(1, cut.E_State);
     }
 
     [Theory]

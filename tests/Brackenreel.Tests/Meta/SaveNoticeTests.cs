@@ -22,9 +22,11 @@ public sealed class SaveNoticeTests : IDisposable
         var savePath = Path.Combine(_dir, "com.brackenreel.lakesideangler01.txt");
         var mine = InitialPlayerData.Load();
         mine.gold = 777;
+        var earlier = InitialPlayerData.Load();
+        earlier.gold = 700;
         var probe = new SaveFile(savePath, new MemoryLog(), _ => null);
-        probe.Write(mine);
-        probe.Write(mine);
+        probe.Write(earlier);
+        probe.Write(mine); // the earlier record becomes the backup
         var (save, backup) = (File.ReadAllBytes(savePath), File.ReadAllBytes(probe.BackupPath));
 
         using (new FileStream(savePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))

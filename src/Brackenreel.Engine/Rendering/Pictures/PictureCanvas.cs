@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
@@ -38,6 +39,7 @@ public sealed class PictureCanvas
         ForEachCovered(distance, (x, y, p, cover) => Blend(x, y, shade(p), cover));
 
     /// <summary>Calls <paramref name="visit"/> for every pixel the shape covers at all, with its centre and its share.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ForEachCovered(Func<Vector2, float> distance, Action<int, int, Vector2, float> visit)
     {
         for (var ty = 0; ty < Height; ty += Tile)
@@ -72,6 +74,7 @@ public sealed class PictureCanvas
     /// a true one and still paints every pixel as the pixel-by-pixel test would.
     /// <para>Returns a bound past ±0.5 for a tile wholly outside (positive) or inside (negative), else zero.</para>
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float TileEdge(Func<Vector2, float> distance, int x0, int y0, int x1, int y1)
     {
         var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
@@ -88,6 +91,7 @@ public sealed class PictureCanvas
     private const float Steepness = 2f;
 
     /// <summary>Lays a colour with its own alpha over every pixel (glows, gradients).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Func<Vector2, Color> shade)
     {
         for (var y = 0; y < Height; y++)
@@ -96,6 +100,7 @@ public sealed class PictureCanvas
     }
 
     /// <summary>Lays one pixel of <paramref name="c"/> over what is there, <paramref name="cover"/> of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Color c, float cover = 1f)
     {
         var i = (y * Width + x) * 4;
@@ -122,6 +127,7 @@ public sealed class PictureCanvas
         ForEachCovered(distance, (x, y, _, cover) => _px[(y * Width + x) * 4 + 3] *= 1 - cover);
 
     /// <summary>The finished picture; the canvas gives its surface back and cannot be painted on afterwards.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Picture ToPicture(string name)
     {
         var px = _px;

@@ -1,16 +1,25 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackenreel.Engine;
 
 /// <summary>Signed distances in pixels (negative inside) of the simple shapes the picture factory combines.</summary>
+/// <remarks>
+/// Each is asked for every pixel of a picture, many of them painted as a scene is built. Compiled ahead of time their
+/// vector sums and clamps are calls into the runtime's library, and a headless run builds its scenes faster than the
+/// runtime gets round to recompiling them, so they are compiled fully at their first call instead.
+/// </remarks>
 public static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>A ring of <paramref name="thickness"/> centred on the circle of <paramref name="radius"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(Vector2 p, Vector2 centre, float radius, float thickness) =>
         MathF.Abs(Circle(p, centre, radius)) - thickness / 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RoundBox(Vector2 p, Vector2 centre, Vector2 half, float radius = 0f)
     {
         radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -18,6 +27,7 @@ public static class Sdf
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
     {
         var ab = b - a;
@@ -34,6 +44,7 @@ public static class Sdf
         _ => Polygon(p, pts.ToArray().AsSpan()),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Polygon(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         var best = float.MaxValue;
@@ -51,6 +62,7 @@ public static class Sdf
     }
 
     /// <summary>An ellipse with the given radii (an approximation that is exact on the axes; fine for soft edges).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
     {
         var q = (p - centre) / radii;
@@ -58,6 +70,7 @@ public static class Sdf
     }
 
     /// <summary>The slice of a ring between two angles (degrees, 0 up, clockwise on screen).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Arc(Vector2 p, Vector2 centre, float radius, float thickness, float fromDeg, float toDeg)
     {
         var d = p - centre;
@@ -69,6 +82,7 @@ public static class Sdf
     }
 
     /// <summary>A quadratic curve from <paramref name="a"/> to <paramref name="b"/> bent towards <paramref name="bend"/>, drawn as a line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Curve(Vector2 p, Vector2 a, Vector2 bend, Vector2 b, float halfWidth, int steps = 24)
     {
         var d = float.MaxValue;

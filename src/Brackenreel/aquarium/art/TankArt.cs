@@ -197,9 +197,14 @@ public static class TankArt
     }
 
     /// <summary>The tank's picture in the tank list: its glass with its sand and a hint of its ornaments.</summary>
-    public static Picture Portrait(int index)
+    /// <remarks>Painted when first drawn: the list is built at every visit, and a headless run never draws it.</remarks>
+    public static Picture Portrait(int index) => Picture.Later(PortraitWidth, PortraitHeight, $"tank {index}", () => PaintPortrait(index));
+
+    private const int PortraitWidth = 192, PortraitHeight = 128;
+
+    private static Picture PaintPortrait(int index)
     {
-        var c = new PictureCanvas(192, 128);
+        var c = new PictureCanvas(PortraitWidth, PortraitHeight);
         var sand = index switch { 0 => Color.FromHex("#B9A58A"), 1 => Color.FromHex("#8C7B5A"), 2 => Color.FromHex("#D8C49A"), _ => Color.FromHex("#C9B48A") };
         // the fill runs per pixel: its colours are read once, outside it
         var surface = Color.FromHex("#7FD0E6");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenreel.Common;
 using Brackenreel.Engine;
 
 namespace Brackenreel.KiteArena;
@@ -46,15 +47,41 @@ public static class KiteArt
         }
     }
 
+    /// <summary>
+    /// A round burst behind a countdown word of the kite match (red for 3, then coral, gold and green for GO!). Painted
+    /// once: each round of the match is a fresh load of its scene, and the four are a megabyte of pixels.
+    /// </summary>
+    public static Picture CountdownBurst(Color color, int index) => Cached($"countdown{index}{color}", () =>
+    {
+        const int s = 256;
+        var c = new PictureCanvas(s, s);
+        var o = new Vector2(s / 2f, s / 2f);
+        var pts = new List<Vector2>();
+        for (var i = 0; i < 24; i++)
+        {
+            var a = i * MathF.Tau / 24;
+            var r = i % 2 == 0 ? 124f : 104f;
+            pts.Add(o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+        c.Paint(p => Sdf.Polygon(p, pts), color);
+        c.Paint(p => Sdf.Circle(p, o, 92), Color.Lerp(color, Palette.Ink, 0.25f));
+        c.Paint(p => Sdf.Ring(p, o, 92, 5), Palette.Cream);
+        return c.ToPicture("countdown " + index);
+    });
+
     public static Picture PlayerKite(int index) => Kite(PlayerKites[Math.Clamp(index, 0, PlayerKites.Length - 1)]);
     public static Picture AiKite(int skin) => Kite(AiKites[Math.Clamp(skin - 1, 0, AiKites.Length - 1)]);
 
+    /// <summary>A kite's sail, painted the first time it is drawn (or read): a run with no window never paints one.</summary>
     public static Picture Kite((KitePattern pattern, Color sail, Color accent) look) =>
-        Cached($"kite{look.pattern}{look.sail}{look.accent}", () => PaintKite(look.pattern, look.sail, look.accent));
+        Cached($"kite{look.pattern}{look.sail}{look.accent}", () =>
+            Picture.Later(KiteWidth, KiteHeight, $"kite {look.pattern}", () => PaintKite(look.pattern, look.sail, look.accent)));
+
+    private const int KiteWidth = 128, KiteHeight = 160;
 
     private static Picture PaintKite(KitePattern pattern, Color sail, Color accent)
     {
-        const int w = 128, h = 160;
+        const int w = KiteWidth, h = KiteHeight;
         var c = new PictureCanvas(w, h);
         var top = new Vector2(64, 4);
         var bottom = new Vector2(64, pattern == KitePattern.Fighter ? 132 : 150);
@@ -88,14 +115,15 @@ public static class KiteArt
     }
 
     /// <summary>A bow of the kite's tail.</summary>
-    public static Picture TailBow(Color color) => Cached($"bow{color}", () =>
+    /// <summary>A tail bow, painted the first time it is drawn (or read).</summary>
+    public static Picture TailBow(Color color) => Cached($"bow{color}", () => Picture.Later(48, 32, "tail bow", () =>
     {
         var c = new PictureCanvas(48, 32);
         c.Paint(p => Sdf.Union(Sdf.Polygon(p, new[] { new Vector2(24, 16), new Vector2(2, 2), new Vector2(2, 30) }),
             Sdf.Polygon(p, new[] { new Vector2(24, 16), new Vector2(46, 2), new Vector2(46, 30) })), color);
         c.Paint(p => Sdf.Circle(p, new Vector2(24, 16), 5), color * 0.8f);
         return c.ToPicture("tail bow");
-    });
+    }));
 
     /// <summary>A reel (charkhi) seen from the front: a spool with spokes and a handle.</summary>
     public static Picture Reel(int index) => Cached($"reel{index}", () =>

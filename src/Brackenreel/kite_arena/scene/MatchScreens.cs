@@ -57,7 +57,7 @@ public static class MatchScreens
         m.RoundLabel = UiKit.Text(bar.gameObject, "RoundLabel", "Round 1 of 5", 20, UiKit.Bottom, new Vector2(240, 28), new Vector2(0, -10), color: Palette.Cream.WithAlpha(0.85f));
 
         // ---- the start countdown -------------------------------------------------------------------------------------------
-        m.StartingPictures = new[] { Palette.Green, Palette.Gold, Palette.Coral, Palette.Red }.Select((c, i) => CountdownPicture(c, i)).ToArray();
+        m.StartingPictures = new[] { Palette.Green, Palette.Gold, Palette.Coral, Palette.Red }.Select((c, i) => KiteArt.CountdownBurst(c, i)).ToArray();
         m.Starting = UiKit.Image(ui, "startingImg", m.StartingPictures[3], UiKit.Center, new Vector2(260, 260), new Vector2(0, -20));
         m.StartingText = UiKit.Text(m.Starting.gameObject, "Word", "3", 110, UiKit.Center, new Vector2(260, 150), color: Palette.Cream);
         m.StartingText.gameObject.AddComponent<UIOutline>(o => { o.effectColor = new Color(0, 0, 0, 0.45f); o.effectDistance = new Vector2(0, 5); });
@@ -164,24 +164,5 @@ public static class MatchScreens
         UiKit.Image(root.gameObject, "Crown", KiteIcons.Star, UiKit.Top, new Vector2(44, 44), new Vector2(0, -14), Palette.Gold);
         root.gameObject.SetActive(false);
         return root.gameObject;
-    }
-
-    /// <summary>A round burst behind each countdown word: red for 3, then coral, gold and green for GO!.</summary>
-    private static Picture CountdownPicture(Color color, int index)
-    {
-        const int s = 256;
-        var c = new PictureCanvas(s, s);
-        var o = new Vector2(s / 2f, s / 2f);
-        var pts = new List<Vector2>();
-        for (var i = 0; i < 24; i++)
-        {
-            var a = i * MathF.Tau / 24;
-            var r = i % 2 == 0 ? 124f : 104f;
-            pts.Add(o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-        }
-        c.Paint(p => Sdf.Polygon(p, pts), color);
-        c.Paint(p => Sdf.Circle(p, o, 92), Color.Lerp(color, Palette.Ink, 0.25f));
-        c.Paint(p => Sdf.Ring(p, o, 92, 5), Palette.Cream);
-        return c.ToPicture("countdown " + index);
     }
 }

@@ -57,7 +57,9 @@ public sealed class RewardedFill
     {
         if (!_granted.TryGetValue(reward, out var list)) _granted[reward] = list = new List<DateTime>();
         var now = _utcNow();
-        list.RemoveAll(t => now - t >= Window || t - now > Window);
+        // in place of RemoveAll with a lambda, which would make a closure at each look (the menu looks twice a second)
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (now - list[i] >= Window || list[i] - now > Window) list.RemoveAt(i);
         return list;
     }
 

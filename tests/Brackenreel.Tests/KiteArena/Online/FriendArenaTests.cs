@@ -30,7 +30,9 @@ public class FriendArenaTests
         host.Click("FriendHostButton");
         var friend = new OnlineSession(new OnlineProfile("Bram", 1, 0));
         friend.Join("127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-        UntilNet(host, () => SnakeMovement.ins is SnakeMovementMultiPlayer && host.Exists("RivalKite"), "the first round", friend);
+        // the friend's session must have heard the host's hello too: before that it sends nothing (a quick round load
+        // would otherwise leave the friend's ready unsent)
+        UntilNet(host, () => SnakeMovement.ins is SnakeMovementMultiPlayer && host.Exists("RivalKite") && friend.State == OnlineState.Playing, "the first round", friend);
         Assert.Equal(Purse - KiteNumbers.MultiplayerEntry, PlayerPrefs.GetInt(PrefKeys.Score));
         return (host, friend);
     }
@@ -121,6 +123,8 @@ public class FriendArenaTests
         var first = MatchHost.Round;
         var seen = new List<OnlineMessage>();
         host.Until(() => { friend.Poll(); seen.AddRange(Drain(friend)); return SnakeMovement.ins != first && SnakeMovement.ins != null; }, KiteNumbers.RoundSeconds + 10, "the round again");
+        // the host's word on the round left it in the frame of the reload; the friend may hear it a moment later
+        UntilNet(host, () => { seen.AddRange(Drain(friend)); return seen.Contains(OnlineMessage.Round(0, RoundWinner.Nobody, 0, 0)); }, "the round's end told", friend);
         Assert.Contains(OnlineMessage.Round(0, RoundWinner.Nobody, 0, 0), seen);
         host.Frame();
         Assert.Equal(0, MatchHost.Round.roundIndex);

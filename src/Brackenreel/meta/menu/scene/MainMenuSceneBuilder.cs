@@ -89,8 +89,9 @@ public static class MainMenuSceneBuilder
         var saved = record.Saved;
         var canvas = UiKit.Canvas(scene, "MenuCanvas", sortingOrder: 5);
         var ui = canvas.gameObject;
-        var hud = MainMenuHome.BuildHud(ui);
+        // the wallet bar over the home screen, not under its soft wash: the wash is then the first thing drawn, with the lake
         var home = MainMenuHome.BuildHome(ui, saved?.selectedAnglerIndex ?? 0);
+        var hud = MainMenuHome.BuildHud(ui);
         var islands = MainMenuIslands.Build(ui, record.IslandNames);
         var anglers = MainMenuAnglers.Build(ui, record.AnglerCount);
         var gear = MainMenuGear.Build(scene, ui, record.GearCount);
