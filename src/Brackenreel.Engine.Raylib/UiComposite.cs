@@ -82,7 +82,8 @@ internal sealed class UiComposite : IDisposable
         if (_valid && steady)
         {
             _direct = false;
-            foreach (var box in _changes.Boxes) Redraw(commands, start, box, frame);
+            var boxes = _changes.Boxes;
+            for (var i = 0; i < boxes.Count; i++) Redraw(commands, start, boxes[i], frame);
             return;
         }
         // A texture that fell behind is drawn whole again only once the interface has changed little for a while.
@@ -141,8 +142,10 @@ internal sealed class UiComposite : IDisposable
         var h = tex.Height;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var run in _tiles.Runs)
+        var runs = _tiles.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             // the texture is stored bottom row first
             var src = new Rectangle(run.X, h - run.Y - run.Height, run.Width, -run.Height);
             Raylib.DrawTexturePro(tex, src, new Rectangle(run.X, run.Y, run.Width, run.Height), Vector2.Zero, 0, Raylib_cs.Color.White);

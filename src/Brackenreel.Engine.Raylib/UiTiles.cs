@@ -57,9 +57,9 @@ internal sealed class UiTiles
             var inked = UiChanges.Inked(cmd, fonts);
             if (MathF.Abs(cmd.Rotation) <= 0.01f) inked = inked.Intersect(clip);
             pixels += (double)inked.Width * inked.Height;
-            foreach (var c in changed)
+            for (var k = 0; k < changed.Count; k++)
             {
-                var part = inked.Intersect(c);
+                var part = inked.Intersect(changed[k]);
                 inChanged += (double)part.Width * part.Height;
             }
         }
