@@ -15,8 +15,12 @@ internal static class MeshSplitter
     /// <summary>Meshes with fewer triangles than this are drawn whole: splitting them saves less than the extra draws cost.</summary>
     public const int SplitTriangles = 2048;
 
-    /// <summary>About this many triangles per piece; more pieces cull finer but each draw has a fixed cost.</summary>
-    public const int PieceTriangles = 400;
+    /// <summary>
+    /// About this many triangles per piece; more pieces cull finer but each draw has a fixed cost. At the lake, 200
+    /// leaves out the reeds and woods beside the camera that bigger pieces' boxes reached into the view with: a
+    /// tenth fewer triangles and frame time than at 400, for seven more draws.
+    /// </summary>
+    public const int PieceTriangles = 200;
 
     /// <summary>At most this many cells along one axis.</summary>
     public const int MaxCellsPerAxis = 12;

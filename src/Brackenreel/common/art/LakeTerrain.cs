@@ -45,13 +45,13 @@ public static class LakeTerrain
     /// <summary>The ground, from the lake bed to the hills, one mesh with a colour per facet.</summary>
     public static Mesh Ground(LakeMood mood)
     {
-        const int nx = 70, nz = 60;
+        const int nx = GroundCellsX, nz = GroundCellsZ;
         var pts = new Vector3[nx + 1, nz + 1];
         for (var i = 0; i <= nx; i++)
             for (var j = 0; j <= nz; j++)
             {
-                var x = Warp(i / (float)nx * 2 - 1, 230f, 1.6f);
-                var z = 22f + Warp(j / (float)nz * 2 - 1, 190f, 1.6f);
+                var x = GroundX(i);
+                var z = GroundZ(j);
                 pts[i, j] = new Vector3(x, Height(x, z), z);
             }
         var b = new ArtMesh();
@@ -65,7 +65,50 @@ public static class LakeTerrain
         return b.Build("lake ground");
     }
 
+    /// <summary>The ground mesh's grid: cells across and along, and where its lines run (closer together near the lake).</summary>
+    private const int GroundCellsX = 70, GroundCellsZ = 60;
+    private static float GroundX(int i) => Warp(i / (float)GroundCellsX * 2 - 1, 230f, 1.6f);
+    private static float GroundZ(int j) => 22f + Warp(j / (float)GroundCellsZ * 2 - 1, 190f, 1.6f);
+
     private static float Warp(float s, float extent, float power) => MathF.Sign(s) * MathF.Pow(MathF.Abs(s), power) * extent;
+
+    /// <summary>
+    /// Where the ground mesh stands above the water: its facets are flat, so no point of a grid cell lies lower than
+    /// the cell's lowest corner, and a box of the water under cells that all stand above it lies inside the land,
+    /// hidden from every eye above the ground.
+    /// </summary>
+    public sealed class Land
+    {
+        private readonly float[] _x = new float[GroundCellsX + 1], _z = new float[GroundCellsZ + 1];
+        private readonly float[,] _height = new float[GroundCellsX + 1, GroundCellsZ + 1];
+
+        public Land()
+        {
+            for (var i = 0; i <= GroundCellsX; i++) _x[i] = GroundX(i);
+            for (var j = 0; j <= GroundCellsZ; j++) _z[j] = GroundZ(j);
+            for (var i = 0; i <= GroundCellsX; i++)
+                for (var j = 0; j <= GroundCellsZ; j++) _height[i, j] = Height(_x[i], _z[j]);
+        }
+
+        /// <summary>True when the ground mesh is at least <paramref name="clearance"/> above y = 0 everywhere over x0..x1, z0..z1.</summary>
+        public bool Covers(float x0, float x1, float z0, float z1, float clearance)
+        {
+            if (x0 < _x[0] || x1 > _x[^1] || z0 < _z[0] || z1 > _z[^1]) return false;
+            int i0 = Cell(_x, x0), i1 = Cell(_x, x1), j0 = Cell(_z, z0), j1 = Cell(_z, z1);
+            for (var i = i0; i <= i1 + 1; i++)
+                for (var j = j0; j <= j1 + 1; j++)
+                    if (_height[i, j] < clearance) return false;
+            return true;
+        }
+
+        /// <summary>The grid cell holding <paramref name="v"/> (the last one for the far edge).</summary>
+        private static int Cell(float[] lines, float v)
+        {
+            var k = 0;
+            while (k < lines.Length - 2 && lines[k + 1] <= v) k++;
+            return k;
+        }
+    }
 
     private static void Facet(ArtMesh b, LakeMood mood, Vector3 a, Vector3 c, Vector3 d, int i, int j)
     {
