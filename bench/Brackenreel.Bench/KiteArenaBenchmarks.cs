@@ -57,6 +57,22 @@ public class KiteArenaBenchmarks
         for (var i = 0; i < DuelFrames; i++) Step(_rt!);
     }
 
+    private const int OutcomeFrames = 60 * 6;
+
+    [IterationSetup(Target = nameof(DuelToItsOutcome))]
+    public void IntoTheDuelAgain() => IntoTheDuel();
+
+    /// <summary>
+    /// The rest of the duel, the cut and what follows it (its sound, the changed labels, the winner leaving), a frame
+    /// on average: the moment a duel ends is where the arena still allocated.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = OutcomeFrames)]
+    [InvocationCount(1)]
+    public void DuelToItsOutcome()
+    {
+        for (var i = 0; i < OutcomeFrames; i++) Step(_rt!);
+    }
+
     private const int Flights = 100;
 
     [IterationSetup(Target = nameof(KiteTakenOutAndSentUpAgain))]

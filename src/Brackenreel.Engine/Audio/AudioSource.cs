@@ -8,10 +8,17 @@ public class AudioSource : Component, IRegisteredComponent
 {
     private IAudioVoice? _voice;
     private AudioClip? _voiceClip;
-    private readonly List<IAudioVoice> _oneShots = new();
+    /// <summary>
+    /// The voices of one-shots, kept when they end so the next shot of the same clip plays on one of them and makes
+    /// nothing. Finished voices beyond <see cref="KeptOneShots"/> go; playing ones are never taken or cut.
+    /// </summary>
+    private readonly List<(AudioClip clip, IAudioVoice voice)> _oneShots = new();
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
+
+    /// <summary>How many finished one-shot voices a source keeps for its next shots.</summary>
+    public const int KeptOneShots = 4;
 
     public AudioClip? clip;
     public bool loop;
@@ -69,12 +76,28 @@ public class AudioSource : Component, IRegisteredComponent
         if (_mute) return;
         var gain = Runtime.Mixer.Gain(category);
         if (gain <= 0f) return;
-        _oneShots.RemoveAll(v => { if (v.IsPlaying) return false; v.Dispose(); return true; });
-        var v = Runtime.Audio.CreateVoice(oneShot);
+        var v = OneShotVoice(oneShot);
         v.Volume = _volume * volumeScale * gain;
         v.Pitch = _pitch;
+        v.Loop = false;
         v.Play();
-        _oneShots.Add(v);
+    }
+
+    /// <summary>A finished voice of <paramref name="oneShot"/> if this source keeps one, else a new one.</summary>
+    private IAudioVoice OneShotVoice(AudioClip oneShot)
+    {
+        for (var i = 0; i < _oneShots.Count; i++)
+            if (_oneShots[i].clip == oneShot && !_oneShots[i].voice.IsPlaying) return _oneShots[i].voice;
+        var idle = 0;
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (_oneShots[i].voice.IsPlaying || ++idle < KeptOneShots) continue;
+            _oneShots[i].voice.Dispose();
+            _oneShots.RemoveAt(i);
+        }
+        var voice = Runtime.Audio.CreateVoice(oneShot);
+        _oneShots.Add((oneShot, voice));
+        return voice;
     }
 
     void IRegisteredComponent.OnRegister(GameRuntime runtime) => runtime.Mixer.Add(this);
@@ -95,7 +118,7 @@ public class AudioSource : Component, IRegisteredComponent
     protected internal override void OnDestroy()
     {
         _voice?.Dispose();
-        foreach (var v in _oneShots) v.Dispose();
+        foreach (var (_, v) in _oneShots) v.Dispose();
         _oneShots.Clear();
     }
 }

@@ -30,6 +30,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly List<SilentVoice> _voices = new();
     public bool Available => false;
     public float MasterVolume { get; set; } = 1f;
+    /// <summary>The voices made and not yet disposed: what a source keeps.</summary>
+    internal IReadOnlyList<IAudioVoice> Voices => _voices;
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
