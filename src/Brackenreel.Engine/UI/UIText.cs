@@ -52,6 +52,14 @@ public sealed class UIText : UIGraphic
         _charsVersion++;
     }
 
+    /// <summary>Sets the text to <paramref name="value"/> in invariant digits through the kept buffer: a count that changes makes no string.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..length]);
+    }
+
     /// <summary>Makes room for texts of up to <paramref name="length"/> characters set through <see cref="SetText"/>.</summary>
     public void ReserveChars(int length)
     {

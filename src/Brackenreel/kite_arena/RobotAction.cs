@@ -219,7 +219,7 @@ public class RobotAction : Component
     /// <summary>Writes the health, kept within 0..1000000, into its text.</summary>
     public void Enemy_HealthFun()
     {
-        if (Enemy_healthValue != null) Enemy_healthValue.text = ((int)Math.Clamp(Enemy_Health, 0, 1000000)).ToString();
+        Enemy_healthValue?.SetNumber((int)Math.Clamp(Enemy_Health, 0, 1000000));
     }
 
     protected override void OnDestroy()

@@ -297,7 +297,7 @@ public class SnakeMovement : Component
             return;
         }
         count += 1;
-        if (CountValue != null) CountValue.text = count.ToString(CultureInfo.InvariantCulture);
+        CountValue?.SetNumber(count);
         if (OpenWorldMode)
         {
             ScoreHighlight?.SetActive(true);
@@ -483,7 +483,7 @@ public class SnakeMovement : Component
     private void ShowHealth()
     {
         if (PlayerPower_value != null) PlayerPower_value.value = Maxhealth > 0 ? Math.Clamp(Player_Health / Maxhealth, 0, 1) : 0;
-        if (healthText != null) healthText.text = ((int)Math.Clamp(Player_Health, 0, 1000000)).ToString(CultureInfo.InvariantCulture);
+        healthText?.SetNumber((int)Math.Clamp(Player_Health, 0, 1000000));
     }
 
     /// <summary>The duel changed the player's strength: the bar and the text show it.</summary>

@@ -241,7 +241,7 @@ public class SnakeMovementMultiPlayer : SnakeMovement
 
     private void ShowScore(int coins)
     {
-        if (totalCoins != null) totalCoins.text = coins.ToString(CultureInfo.InvariantCulture);
+        totalCoins?.SetNumber(coins);
     }
 
     /// <summary>Counts down from 6 s on the round popup, then loads the next round.</summary>
@@ -280,7 +280,7 @@ public class SnakeMovementMultiPlayer : SnakeMovement
             shown -= 1;
             total += 1;
             if (coinsCollection != null) Cherring_Sound?.PlayOneShot(coinsCollection);
-            if (collectedCoins != null) collectedCoins.text = shown.ToString(CultureInfo.InvariantCulture);
+            collectedCoins?.SetNumber(shown);
             ShowScore(total);
             yield return new WaitForSeconds(0.01f);
         }

@@ -37,6 +37,25 @@ public class CharTextTests
         Assert.Equal(asString.bounds, asChars.bounds);
     }
 
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(-1234567L, "-1234567")]
+    [InlineData(long.MinValue, "-9223372036854775808")] // the longest a count can be
+    public void A_count_set_as_a_number_reads_in_invariant_digits_whatever_the_culture(long value, string expected)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE"); // writes its minus sign as U+2212
+        try
+        {
+            using var rig = new UiRig();
+            var t = rig.Box("Count", new Vector2(0.5f, 0.5f), new Vector2(300, 60), image: false).AddComponent<UIText>();
+            t.text = "old";
+            t.SetNumber(value);
+            Assert.Equal(expected, t.text);
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
     [Fact]
     public void A_number_changed_every_frame_reads_back_and_allocates_nothing()
     {
