@@ -12,7 +12,7 @@ public class AudioSource : Component, IRegisteredComponent
     /// The voices of one-shots, kept when they end so the next shot of the same clip plays on one of them and makes
     /// nothing. Finished voices beyond <see cref="KeptOneShots"/> go; playing ones are never taken or cut.
     /// </summary>
-    private readonly List<(AudioClip clip, IAudioVoice voice)> _oneShots = new();
+    private readonly List<(AudioClip clip, IAudioVoice voice)> _oneShots = new(KeptOneShots);
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
@@ -81,6 +81,18 @@ public class AudioSource : Component, IRegisteredComponent
         v.Pitch = _pitch;
         v.Loop = false;
         v.Play();
+    }
+
+    /// <summary>
+    /// Makes a voice for a shot of <paramref name="oneShot"/> now, while the scene loads, so its first shot in the middle
+    /// of the action makes none.
+    /// </summary>
+    public void PrepareOneShot(AudioClip? oneShot)
+    {
+        if (oneShot == null) return;
+        for (var i = 0; i < _oneShots.Count; i++)
+            if (_oneShots[i].clip == oneShot) return;
+        _oneShots.Add((oneShot, Runtime.Audio.CreateVoice(oneShot)));
     }
 
     /// <summary>A finished voice of <paramref name="oneShot"/> if this source keeps one, else a new one.</summary>

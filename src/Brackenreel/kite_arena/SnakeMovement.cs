@@ -210,6 +210,7 @@ public class SnakeMovement : Component
                 if (TotalKillText != null) TotalKillText.gameObject.SetActive(false);
             }
             AiKites.Prepare();
+            PrepareDuelSounds();
             InvokeRepeating(nameof(GenerateRobotBeforeBegin), KiteNumbers.SpawnFirstAfter, KiteNumbers.SpawnEvery);
             Maxhealth = Player_Health;
             ShowHealth();
@@ -488,6 +489,16 @@ public class SnakeMovement : Component
 
     /// <summary>The duel changed the player's strength: the bar and the text show it.</summary>
     public void ShowPlayerHealth() => ShowHealth();
+
+    /// <summary>The duel's sounds get their voices with the level, so the first duel's end makes none.</summary>
+    private void PrepareDuelSounds()
+    {
+        Cherring_Sound?.Prepare();
+        Horn_Sound?.Prepare();
+        FlySound?.Prepare();
+        KiteCut_Sound?.PrepareOneShot(Cherring_Clip);
+        Cherring_Sound?.PrepareOneShot(Cherring_Clip);
+    }
 
     public void HornPlay() => Horn_Sound?.Play();
     public void HornStop() => Horn_Sound?.Stop();

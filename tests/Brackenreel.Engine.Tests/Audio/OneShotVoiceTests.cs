@@ -49,4 +49,23 @@ public class OneShotVoiceTests
         foreach (var clip in Clips()) { source.PlayOneShot(clip); host.Seconds(0.5f); }  // new clips one after another
         Assert.Equal(AudioSource.KeptOneShots, voices.Count);
     }
+
+    [Fact]
+    public void A_prepared_one_shot_plays_on_the_voice_made_for_it_and_is_heard_at_its_level()
+    {
+        using var host = new TestHost();
+        host.Runtime.Scenes.Register("Sounds", _ => { });
+        var source = host.Load("Sounds").Create("Source").AddComponent<AudioSource>(a => a.volume = 0.5f);
+        var voices = ((SilentAudioDevice)host.Runtime.Audio).Voices;
+        var shot = SoundFactory.Tone(660, 0.1f);
+
+        source.PrepareOneShot(shot);
+        source.PrepareOneShot(shot);                         // once is enough
+        var made = Assert.Single(voices);
+        Assert.False(made.IsPlaying);
+
+        source.PlayOneShot(shot);
+        Assert.Same(made, Assert.Single(voices));
+        Assert.Equal((true, 0.5f), (made.IsPlaying, made.Volume));
+    }
 }

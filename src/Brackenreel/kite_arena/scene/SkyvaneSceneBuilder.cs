@@ -165,6 +165,8 @@ public class ArenaCutSounds : Component
     protected override void Start()
     {
         if (duel != null) duel.onCut = at => { burst?.Play(at); coins?.Play(); onCut?.Invoke(); };
+        coins?.Prepare();
+        win?.Prepare();
     }
 
     protected override void Update()
