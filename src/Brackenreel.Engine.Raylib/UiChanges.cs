@@ -13,7 +13,7 @@ internal sealed class UiChanges
 {
     private readonly IFontMetrics _fonts;
     private UiDraw[] _last = new UiDraw[256];
-    private int[] _versions = new int[256];
+    private int[] _looks = new int[256];
     private (int Start, int Length)[] _charRanges = new (int, int)[256];
     private char[] _chars = new char[1024];
     private int _count = -1;
@@ -193,13 +193,16 @@ internal sealed class UiChanges
         if (a.Rotation != 0 && a.Pivot != b.Pivot) return false;
         if (!ReferenceEquals(a.Picture, b.Picture) || a.Fill != b.Fill || a.FillAmount != b.FillAmount || a.FillOrigin != b.FillOrigin
             || a.FillClockwise != b.FillClockwise || a.CornerRadius != b.CornerRadius || a.OutlineWidth != b.OutlineWidth) return false;
-        if (b.Picture != null && (b.Picture.IsRenderTarget || b.Picture.Version != _versions[i])) return false;
+        if (b.Picture != null && (b.Picture.IsRenderTarget || Look(b.Picture) != _looks[i])) return false;
         if (b.Kind != UiDrawKind.Text) return true;
         if (a.FontSize != b.FontSize || a.Alignment != b.Alignment || a.Wrap != b.Wrap) return false;
         if (a.Text != null || b.Text != null) return string.Equals(a.Text, b.Text, StringComparison.Ordinal);
         var (s, n) = _charRanges[i];
         return b.Chars.Span.SequenceEqual(_chars.AsSpan(s, n));
     }
+
+    /// <summary>What a picture looks like drawn: its pixels' version, its smoothing and its nine-slice border.</summary>
+    private static int Look(Picture pic) => HashCode.Combine(pic.Version, pic.Smooth, pic.Border);
 
     private void Keep(List<UiDraw> commands, int start, RectF window)
     {
@@ -208,7 +211,7 @@ internal sealed class UiChanges
         {
             var size = Math.Max(n, _last.Length * 2);
             Array.Resize(ref _last, size);
-            Array.Resize(ref _versions, size);
+            Array.Resize(ref _looks, size);
             Array.Resize(ref _charRanges, size);
         }
         var used = 0;
@@ -216,7 +219,7 @@ internal sealed class UiChanges
         {
             var cmd = commands[i];
             _last[i] = cmd;
-            _versions[i] = cmd.Picture?.Version ?? 0;
+            _looks[i] = cmd.Picture != null ? Look(cmd.Picture) : 0;
             if (cmd.Kind != UiDrawKind.Text || cmd.Text != null) { _charRanges[i] = default; continue; }
             var chars = cmd.Chars.Span;
             if (_chars.Length < used + chars.Length) Array.Resize(ref _chars, Math.Max(used + chars.Length, _chars.Length * 2));

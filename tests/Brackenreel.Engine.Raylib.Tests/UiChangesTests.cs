@@ -43,7 +43,8 @@ public class UiChangesTests
 
     public static TheoryData<string> Edits => new()
     {
-        "moved", "pixels rewritten", "tinted", "turned", "added at the end", "taken away", "characters rewritten in place",
+        "moved", "pixels rewritten", "smoothing turned off", "border set", "tinted", "turned", "added at the end", "taken away",
+        "characters rewritten in place",
     };
 
     [Theory]
@@ -61,6 +62,8 @@ public class UiChangesTests
         {
             case "moved": after[1] = Pic(140, 120, pic: pic); now = after[1].Rect; break;
             case "pixels rewritten": pic.MarkChanged(); break;
+            case "smoothing turned off": pic.Smooth = false; break;
+            case "border set": pic.Border = (4, 4, 4, 4); break;
             case "tinted": after[1] = after[1] with { Color = new Color(1, 0, 0) }; break;
             case "turned": after[1] = after[1] with { Rotation = 30, Pivot = new System.Numerics.Vector2(150, 130) }; now = new RectF(92, 80, 116, 100); break;
             case "added at the end": after.Add(Pic(600, 50)); was = now = after[3].Rect; break;
