@@ -217,7 +217,7 @@ public sealed unsafe class RaylibBackend : IBackend
             // Soft washes at the back of the interface are drawn with the view, at its size, and kept with it.
             soft = SoftCount(frame);
             // a change in what is drawn with it (a screen opened) is drawn at once, not a frame late
-            if (_scaled.Due(_frame, frame.Main.Camera.DrawEvery) | soft != _softDrawn)
+            if (_scaled.Due(Raylib.GetTime(), frame.Main.Camera.DrawRate) | soft != _softDrawn)
             {
                 _softDrawn = soft;
                 Raylib.BeginTextureMode(target);

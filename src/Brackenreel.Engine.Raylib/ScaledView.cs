@@ -14,8 +14,8 @@ internal sealed class ScaledView : IDisposable
     public const float FullSize = 0.95f;
 
     private RenderTexture2D _target;
-    /// <summary>The window's frame the texture was last drawn in; none when it is new.</summary>
-    private long _drawn = long.MinValue;
+    /// <summary>When (seconds) the texture was last drawn; none when it is new.</summary>
+    private double? _drawn;
 
     /// <summary>True when a view of this scale is drawn through the texture rather than straight into the window.</summary>
     public static bool Applies(float scale) => scale > 0 && scale < FullSize;
@@ -31,7 +31,7 @@ internal sealed class ScaledView : IDisposable
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(width, height);
-            _drawn = long.MinValue;
+            _drawn = null;
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
@@ -39,13 +39,15 @@ internal sealed class ScaledView : IDisposable
     }
 
     /// <summary>
-    /// Whether the view is due to be drawn again in window frame <paramref name="frame"/> when it is drawn every
-    /// <paramref name="every"/> frames (a new texture always is); when it is, the frame is taken as its drawing's.
+    /// Whether the view is due to be drawn again at <paramref name="now"/> (seconds) when it is drawn at most
+    /// <paramref name="rate"/> times a second (0: every frame; a new texture always is); when it is, now is taken as its
+    /// drawing's. A drawing falls due once three quarters of its interval have passed, so a frame rate that is a whole
+    /// multiple of the rate keeps its step through the frames' jitter: 60 frames a second and 30 drawings, every second frame.
     /// </summary>
-    public bool Due(long frame, int every)
+    public bool Due(double now, float rate)
     {
-        if (_drawn != long.MinValue && frame >= _drawn && frame - _drawn < Math.Max(1, every)) return false;
-        _drawn = frame;
+        if (_drawn is { } last && rate > 0 && now >= last && now - last < 0.75 / rate) return false;
+        _drawn = now;
         return true;
     }
 

@@ -21,24 +21,26 @@ public class ScaledViewTests
         Assert.Equal((w, h), ScaledView.Size(width, height, scale));
 
     [Theory]
-    [InlineData(1, new[] { true, true, true, true, true })]
-    [InlineData(2, new[] { true, false, true, false, true })]
-    [InlineData(3, new[] { true, false, false, true, false })]
-    [InlineData(0, new[] { true, true, true, true, true })]   // not set: every frame
-    public void A_view_drawn_every_few_frames_is_due_on_its_first_frame_and_then_every_so_many(int every, bool[] due)
+    [InlineData(30f, 60.0, 0.003, 30)]    // the default frame rate, its frames a little uneven: every second frame
+    [InlineData(30f, 250.0, 0.0005, 36)]  // unlimited: still about 30 drawings a second, not 250
+    [InlineData(30f, 20.0, 0.002, 20)]    // a slow machine: every frame
+    [InlineData(0f, 250.0, 0, 250)]       // not set: every frame
+    public void A_view_with_a_rate_is_drawn_about_that_often_whatever_the_frame_rate(float rate, double fps, double jitter, int drawings)
     {
         var view = new ScaledView();
-        var seen = new bool[due.Length];
-        for (var i = 0; i < due.Length; i++) seen[i] = view.Due(10 + i, every);
-        Assert.Equal(due, seen);
+        var random = new Random(3);
+        var seen = 0;
+        for (var i = 0; i < (int)fps; i++)
+            if (view.Due(100 + i / fps + (random.NextDouble() - 0.5) * jitter, rate)) seen++;
+        Assert.Equal(drawings, seen);
     }
 
     [Fact]
-    public void A_frame_count_that_goes_back_draws_at_once()
+    public void The_first_frame_and_a_clock_that_goes_back_draw_at_once()
     {
         var view = new ScaledView();
-        Assert.True(view.Due(100, 4));
-        Assert.False(view.Due(101, 4));
-        Assert.True(view.Due(5, 4));
+        Assert.True(view.Due(100, 30));
+        Assert.False(view.Due(100.01, 30));
+        Assert.True(view.Due(5, 30));
     }
 }

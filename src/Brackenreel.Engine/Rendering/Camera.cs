@@ -23,16 +23,17 @@ public class Camera : Component, IRegisteredComponent
     /// </summary>
     public float renderScale = 1f;
     /// <summary>
-    /// A screen camera drawn below full size (<see cref="renderScale"/>) draws its view every this many frames and shows
-    /// its last drawing between: for a backdrop that moves too slowly for a frame to tell (1: every frame).
+    /// A screen camera drawn below full size (<see cref="renderScale"/>) draws its view at most this many times a second
+    /// and shows its last drawing between, at any frame rate: for a backdrop that moves too slowly for a frame to tell
+    /// (0: every frame).
     /// </summary>
-    public int drawEvery = 1;
+    public float drawRate;
 
     public CameraView View => new()
     {
         Position = transform.position, Forward = transform.forward, Up = transform.up,
         FieldOfView = fieldOfView, Near = nearClipPlane, Far = farClipPlane,
-        Orthographic = orthographic, OrthographicSize = orthographicSize, RenderScale = renderScale, DrawEvery = drawEvery,
+        Orthographic = orthographic, OrthographicSize = orthographicSize, RenderScale = renderScale, DrawRate = drawRate,
     };
 
     /// <summary>Projects a world point to window pixels (origin top-left); z is the distance along the view, negative behind.</summary>

@@ -50,8 +50,8 @@ public struct CameraView
     public float OrthographicSize;
     /// <summary>The share of the window's size a screen view is drawn at, then stretched (0 or 1: full size).</summary>
     public float RenderScale;
-    /// <summary>A view drawn below full size is drawn every this many frames, its last drawing shown between (0 or 1: every frame).</summary>
-    public int DrawEvery;
+    /// <summary>A view drawn below full size is drawn at most this many times a second, its last drawing shown between (0: every frame).</summary>
+    public float DrawRate;
 }
 
 /// <summary>Everything a 3D view needs: camera, sky colour, sun, fog and the items to draw.</summary>

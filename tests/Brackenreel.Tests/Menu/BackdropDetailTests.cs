@@ -5,7 +5,7 @@ using static Brackenreel.Tests.Menu.MenuHost;
 namespace Brackenreel.Tests.Menu;
 
 /// <summary>
-/// The lake behind the menu is drawn at a share of the window's size (stretched over it) every second frame; the level's
+/// The lake behind the menu is drawn at a share of the window's size (stretched over it) a few dozen times a second; the level's
 /// lake, played up close, at every pixel of every frame.
 /// </summary>
 [Collection("Game state")]
@@ -20,13 +20,14 @@ public class BackdropDetailTests
         Assert.True(menu.HasMain);
         Assert.Equal(MainMenuBackdrop.RenderScale, menu.Main.Camera.RenderScale);
         Assert.InRange(menu.Main.Camera.RenderScale, 0.25f, 0.9f);
-        Assert.Equal(MainMenuBackdrop.DrawEvery, menu.Main.Camera.DrawEvery);
+        Assert.Equal(MainMenuBackdrop.DrawRate, menu.Main.Camera.DrawRate);
+        Assert.InRange(menu.Main.Camera.DrawRate, 24f, 60f);
 
         host.SkipLevelTutorial();
         host.Load(SceneNames.GamePlay);
         host.Frame();
         var level = host.Backend.LastFrame!;
         Assert.True(level.HasMain);
-        Assert.Equal((1f, 1), (level.Main.Camera.RenderScale, level.Main.Camera.DrawEvery));
+        Assert.Equal((1f, 0f), (level.Main.Camera.RenderScale, level.Main.Camera.DrawRate));
     }
 }

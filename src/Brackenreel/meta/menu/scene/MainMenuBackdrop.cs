@@ -36,10 +36,11 @@ public static class MainMenuBackdrop
     public const float RenderScale = 0.5f;
 
     /// <summary>
-    /// The lake is drawn every second frame (the last drawing shown between): the camera drifts a few hundredths of a
-    /// unit a second and the float bobs less than a pixel a frame, so no frame tells.
+    /// The lake is drawn 30 times a second at most (the last drawing shown between): every second frame at the default
+    /// 60 frames a second, and no more often at a higher or unlimited rate. The camera drifts a few hundredths of a unit a
+    /// second and the float bobs less than a pixel a frame at 60, so no frame tells.
     /// </summary>
-    public const int DrawEvery = 2;
+    public const float DrawRate = 30f;
 
     public static MainMenuBackdropParts Build(Scene scene, int anglerIndex, int gearIndex)
     {
@@ -49,7 +50,7 @@ public static class MainMenuBackdrop
         var camGo = scene.Create("Main Camera");
         camGo.transform.position = CameraAt;
         camGo.transform.LookAt(LookAt);
-        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; c.renderScale = RenderScale; c.drawEvery = DrawEvery; });
+        var camera = camGo.AddComponent<Camera>(c => { c.fieldOfView = 46f; c.farClipPlane = 600f; c.renderScale = RenderScale; c.drawRate = DrawRate; });
 
         // the angler with the rod held out over the water
         var standing = root.CreateChild("AnglerOnJetty");
