@@ -35,9 +35,6 @@ internal sealed class UiChanges
 
     public UiChanges(IFontMetrics fonts) => _fonts = fonts;
 
-    /// <summary>Forgets the last frame, so the next comparison marks the whole window.</summary>
-    public void Forget() => _count = -1;
-
     /// <summary>
     /// Compares <paramref name="commands"/> from <paramref name="start"/> with the last frame's and keeps them for the
     /// next frame; <see cref="Boxes"/> then holds what changed (none when nothing did).
