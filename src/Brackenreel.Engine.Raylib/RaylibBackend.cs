@@ -234,19 +234,8 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.ClearBackground(clear.ToRaylib());
             _scene!.Draw(frame.Main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _frame);
         }
-        else ClearColourOnly(clear);
+        else ColourClear.Run(clear);
         _composite!.Present(frame.Ui, _frame);
-    }
-
-    /// <summary>
-    /// Clears the colour and leaves the depth buffer as it is, for a frame with no 3D: a software GL clears depth by
-    /// reading and writing every value (it keeps the stencil bits beside them), a cost no flat interface needs.
-    /// </summary>
-    internal static void ClearColourOnly(Color colour)
-    {
-        Rlgl.DisableDepthMask();
-        Raylib.ClearBackground(colour.ToRaylib());
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>

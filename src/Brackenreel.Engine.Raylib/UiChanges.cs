@@ -241,15 +241,9 @@ internal sealed class UiChanges
         if (cmd.Kind == UiDrawKind.Text)
         {
             if (cmd.Wrap) return new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
-            var text = cmd.Text != null ? cmd.Text.AsSpan() : cmd.Chars.Span;
-            var w = fonts.Measure(text, cmd.FontSize).X;
-            var col = (int)cmd.Alignment % 3;
-            var x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
-            var left = MathF.Min(r.X, x);
-            var top = MathF.Min(r.Y, r.Bottom - cmd.FontSize);
-            var bottom = MathF.Max(r.Bottom, r.Y + cmd.FontSize);
+            var both = Join(r, Inked(cmd, fonts));
             var grow = cmd.FontSize * 0.5f + 2;
-            r = new RectF(left - grow, top - grow, MathF.Max(r.Right, x + w) - left + 2 * grow, bottom - top + 2 * grow);
+            r = new RectF(both.X - grow, both.Y - grow, both.Width + 2 * grow, both.Height + 2 * grow);
         }
         else r = new RectF(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
         if (MathF.Abs(cmd.Rotation) <= 0.01f) return r;

@@ -168,7 +168,7 @@ internal sealed class UiComposite : IDisposable
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
-        RaylibBackend.ClearColourOnly(new Color(0, 0, 0, 0));
+        ColourClear.Run(new Color(0, 0, 0, 0));
         Raylib.EndScissorMode();
         _renderer.Draw(commands, frame, start, box);
         Raylib.EndBlendMode();
